@@ -1,0 +1,9 @@
+namespace Lumo.Engine.Audio;
+
+/// <summary>A loaded sound; <see cref="Sound"/> is the device's own object, or null when there is no device.</summary>
+public sealed class AudioClip(string path, TimeSpan duration, object? sound)
+{
+    public string Path { get; } = path;
+    public TimeSpan Duration { get; } = duration;
+    internal object? Sound { get; } = sound;
+}

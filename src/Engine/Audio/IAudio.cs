@@ -1,0 +1,13 @@
+namespace Lumo.Engine.Audio;
+
+/// <summary>Short sounds by resource path (WAV) and one-shot playback. Without a sound device everything is silent and nothing throws.</summary>
+public interface IAudio
+{
+    bool HasDevice { get; }
+
+    /// <summary>Loads (and caches) the clip at <paramref name="path"/>; a missing or unreadable file is logged and gives null.</summary>
+    AudioClip? Load(string path);
+
+    /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/> (0-1).</summary>
+    void PlayOneShot(AudioClip clip, float volume = 1f);
+}

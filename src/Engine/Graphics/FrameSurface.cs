@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Lumo.Engine.Graphics;
+
+/// <summary>
+/// The CPU frame buffer the host uploads to the window: RGBA premultiplied, which is the
+/// window texture's own format, so the upload needs no conversion.
+/// </summary>
+public sealed class FrameSurface : IDisposable
+{
+    private SKSurface _surface;
+    private SKImageInfo _info;
+
+    public FrameSurface(int width, int height)
+    {
+        (_surface, _info) = Create(width, height);
+    }
+
+    public SKSizeI Size => new(_info.Width, _info.Height);
+    public SKCanvas Canvas => _surface.Canvas;
+
+    /// <summary>Changes the size; the content is lost and must be redrawn.</summary>
+    public bool Resize(int width, int height)
+    {
+        if (width == _info.Width && height == _info.Height) return false;
+        _surface.Dispose();
+        (_surface, _info) = Create(width, height);
+        return true;
+    }
+
+    /// <summary>The pixels, valid until the next resize.</summary>
+    public SKPixmap PeekPixels() => _surface.PeekPixels();
+
+    public Texture Snapshot(string name = "frame") => new(_surface.Snapshot(), name);
+
+    public void Dispose() => _surface.Dispose();
+
+    private static (SKSurface, SKImageInfo) Create(int width, int height)
+    {
+        var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface for a {info.Width}x{info.Height} frame");
+        return (surface, info);
+    }
+}

@@ -1,0 +1,54 @@
+using Lumo.Engine.Diagnostics;
+using SkiaSharp;
+
+namespace Lumo.Engine.Graphics;
+
+/// <summary>PNG to and from textures. Decoding keeps straight alpha, so a round trip is bit-exact.</summary>
+public static class PngCodec
+{
+    /// <summary>zlib effort used unless a caller asks otherwise: a good size at a fraction of the slowest setting's cost.</summary>
+    public const int DefaultCompression = 6;
+
+    /// <summary>Decodes PNG (or any format Skia reads); malformed data is logged and gives null.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> data, string name)
+    {
+        if (data.IsEmpty)
+        {
+            Log.Error($"image {name}: no data");
+            return null;
+        }
+        using var skData = SKData.CreateCopy(data);
+        using var codec = SKCodec.Create(skData);
+        if (codec is null)
+        {
+            Log.Error($"image {name}: not a readable image ({data.Length} bytes)");
+            return null;
+        }
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        var result = codec.GetPixels(info, bitmap.GetPixels());
+        if (result != SKCodecResult.Success)
+        {
+            Log.Error($"image {name}: decoding failed ({result})");
+            return null;
+        }
+        bitmap.SetImmutable();
+        return new Texture(SKImage.FromBitmap(bitmap), name);
+    }
+
+    public static byte[] Encode(Texture texture, int compression = DefaultCompression)
+    {
+        using var pixmap = texture.Image.PeekPixels();
+        if (pixmap is not null) return Encode(pixmap, compression);
+        using var raster = texture.Image.ToRasterImage();
+        using var rasterPixmap = raster.PeekPixels();
+        return Encode(rasterPixmap, compression);
+    }
+
+    public static byte[] Encode(SKPixmap pixmap, int compression = DefaultCompression)
+    {
+        var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, Math.Clamp(compression, 0, 9));
+        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed");
+        return data.ToArray();
+    }
+}

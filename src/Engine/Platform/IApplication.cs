@@ -1,0 +1,32 @@
+namespace Lumo.Engine.Platform;
+
+/// <summary>What the app may ask of the machine it runs on.</summary>
+public interface IApplication
+{
+    /// <summary>The app's own writable folder (preferences, works, logs). Exists and is writable.</summary>
+    string DataFolder { get; }
+
+    /// <summary>Where exported pictures go (the user's pictures folder); created on first use by the caller.</summary>
+    string PicturesFolder { get; }
+
+    string ProductName { get; }
+    string Version { get; }
+
+    /// <summary>The machine's model-like description ("x86_64 Linux desktop").</summary>
+    string DeviceDescription { get; }
+
+    string OsDescription { get; }
+
+    /// <summary>The user's language as a culture name ("de-DE", "zh-Hans", "en").</summary>
+    string SystemLanguage { get; }
+
+    bool IsNetworkReachable { get; }
+
+    /// <summary>Opens an http, https or mailto address with the desktop's handler. Anything else is refused; returns whether a handler was started.</summary>
+    bool OpenUrl(string url);
+
+    /// <summary>Asks the host to end the app after the current frame.</summary>
+    void Quit();
+
+    bool QuitRequested { get; }
+}

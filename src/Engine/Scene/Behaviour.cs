@@ -1,0 +1,39 @@
+namespace Lumo.Engine.Scene;
+
+/// <summary>
+/// A piece of behaviour on a <see cref="SceneObject"/>. Callback order within a frame:
+/// <see cref="Start"/> once, on the first frame after the behaviour was added (before that
+/// frame's <see cref="Update"/>); then <see cref="Update"/> every frame. <see cref="OnFocus"/>
+/// and <see cref="OnPause"/> run when the window gains or loses focus or is minimised, before the
+/// next <see cref="Update"/>. Named messages arrive through handlers added with
+/// <see cref="OnMessage"/>, on the main thread, after the frame's posted work.
+/// </summary>
+public abstract class Behaviour
+{
+    private readonly Dictionary<string, Action<string>> _handlers = new(StringComparer.Ordinal);
+
+    public SceneObject? Owner { get; internal set; }
+
+    internal bool Started { get; set; }
+
+    public virtual void Start() { }
+
+    public virtual void Update() { }
+
+    public virtual void OnFocus(bool focused) { }
+
+    public virtual void OnPause(bool paused) { }
+
+    /// <summary>Called when the app is about to quit, so pending state can be written.</summary>
+    public virtual void OnQuit() { }
+
+    /// <summary>Handles the named message <paramref name="name"/> sent to the owning object.</summary>
+    protected void OnMessage(string name, Action<string> handler) => _handlers[name] = handler;
+
+    internal bool TryReceive(string name, string argument)
+    {
+        if (!_handlers.TryGetValue(name, out var handler)) return false;
+        handler(argument);
+        return true;
+    }
+}

@@ -1,0 +1,85 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Threading;
+
+namespace Lumo.Engine.Scene;
+
+/// <summary>
+/// The scene: named objects and their behaviours, ticked by the frame loop. Named messages
+/// may be sent from any thread with <see cref="Post"/>; they are delivered on the main thread.
+/// A behaviour that throws is logged and the frame goes on.
+/// </summary>
+public sealed class SceneGraph
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly MainThreadQueue _mainThread;
+
+    public SceneGraph(MainThreadQueue mainThread) => _mainThread = mainThread;
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public SceneObject Create(string name)
+    {
+        if (Find(name) is not null) throw new InvalidOperationException($"scene object \"{name}\" exists already");
+        var obj = new SceneObject(name);
+        _objects.Add(obj);
+        return obj;
+    }
+
+    public SceneObject? Find(string name) => _objects.Find(o => o.Name == name);
+
+    /// <summary>Queues the named message for the main thread. An object that is missing or a message nobody handles is logged.</summary>
+    public void Post(string objectName, string message, string argument = "") =>
+        _mainThread.Post(() => Send(objectName, message, argument));
+
+    /// <summary>Delivers a named message now (main thread only).</summary>
+    public void Send(string objectName, string message, string argument = "")
+    {
+        var target = Find(objectName);
+        if (target is null)
+        {
+            Log.Warning($"message \"{message}\" to missing object \"{objectName}\"");
+            return;
+        }
+        if (!target.Receive(message, argument)) Log.Warning($"object \"{objectName}\" does not handle \"{message}\"");
+    }
+
+    public void Update()
+    {
+        foreach (var behaviour in AllBehaviours())
+        {
+            if (behaviour.Started) continue;
+            behaviour.Started = true;
+            Guard(behaviour, b => b.Start());
+        }
+        foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.Update());
+    }
+
+    public void SetFocus(bool focused)
+    {
+        foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.OnFocus(focused));
+    }
+
+    public void SetPaused(bool paused)
+    {
+        foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.OnPause(paused));
+    }
+
+    public void Quit()
+    {
+        foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.OnQuit());
+    }
+
+    private Behaviour[] AllBehaviours() => _objects.SelectMany(o => o.Behaviours).ToArray();
+
+    private static void Guard(Behaviour behaviour, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(behaviour);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{behaviour.GetType().Name} on \"{behaviour.Owner?.Name}\" failed", e);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Lumo.Engine.Scene;
+
+/// <summary>A named object of the scene that carries behaviours.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Behaviour> _behaviours = new();
+
+    internal SceneObject(string name) => Name = name;
+
+    public string Name { get; }
+
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    public T Add<T>(T behaviour) where T : Behaviour
+    {
+        if (behaviour.Owner is not null) throw new InvalidOperationException("a behaviour belongs to one object");
+        behaviour.Owner = this;
+        _behaviours.Add(behaviour);
+        return behaviour;
+    }
+
+    public T? Get<T>() where T : Behaviour => _behaviours.OfType<T>().FirstOrDefault();
+
+    /// <summary>Delivers a named message to every behaviour that handles it; returns whether any did.</summary>
+    public bool Receive(string name, string argument)
+    {
+        var handled = false;
+        foreach (var behaviour in _behaviours.ToArray()) handled |= behaviour.TryReceive(name, argument);
+        return handled;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Lumo.Engine.Tasks;
+
+/// <summary>Something a coroutine can wait on; the scheduler asks once per frame.</summary>
+public interface IYieldInstruction
+{
+    bool KeepWaiting { get; }
+}

@@ -1,0 +1,28 @@
+using Lumo.Engine.Time;
+
+namespace Lumo.Engine.Tasks;
+
+/// <summary>The waits a coroutine can yield. Yielding null waits one frame.</summary>
+public static class Wait
+{
+    public static IYieldInstruction Seconds(IClock clock, double seconds) => new UntilTime(clock, clock.Time + seconds);
+
+    public static IYieldInstruction Frames(IClock clock, int frames) => new UntilFrame(clock, clock.FrameCount + frames);
+
+    public static IYieldInstruction Until(Func<bool> condition) => new UntilCondition(condition);
+
+    private sealed class UntilTime(IClock clock, double due) : IYieldInstruction
+    {
+        public bool KeepWaiting => clock.Time < due;
+    }
+
+    private sealed class UntilFrame(IClock clock, long due) : IYieldInstruction
+    {
+        public bool KeepWaiting => clock.FrameCount < due;
+    }
+
+    private sealed class UntilCondition(Func<bool> condition) : IYieldInstruction
+    {
+        public bool KeepWaiting => !condition();
+    }
+}

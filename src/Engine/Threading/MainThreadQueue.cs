@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+using Lumo.Engine.Diagnostics;
+
+namespace Lumo.Engine.Threading;
+
+/// <summary>
+/// Work posted from any thread (HTTP completions, native callbacks) that must run on the
+/// main thread. The frame loop drains it once per frame; a failing item is logged and the
+/// rest still run.
+/// </summary>
+public sealed class MainThreadQueue
+{
+    private readonly ConcurrentQueue<Action> _work = new();
+
+    public int Pending => _work.Count;
+
+    public void Post(Action action) => _work.Enqueue(action);
+
+    /// <summary>Runs what was posted before this call; items posted while draining wait for the next frame.</summary>
+    public void Drain()
+    {
+        for (var n = _work.Count; n > 0 && _work.TryDequeue(out var action); n--)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Error("main-thread work failed", e);
+            }
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Lumo.Engine.Time;
+
+/// <summary>
+/// The engine's own clock. Everything that waits (delayed calls, tweens, timers, coroutines)
+/// reads this instead of the wall clock, so tests can drive time by hand.
+/// </summary>
+public interface IClock
+{
+    /// <summary>Seconds of frame time since start; advances once per frame.</summary>
+    double Time { get; }
+
+    /// <summary>Seconds the last frame took (0 before the first frame).</summary>
+    float DeltaTime { get; }
+
+    /// <summary>Seconds since start as the wall clock sees it (for a manual clock: the same as <see cref="Time"/> plus any extra advance).</summary>
+    double RealTimeSinceStartup { get; }
+
+    /// <summary>Frames begun so far.</summary>
+    long FrameCount { get; }
+
+    /// <summary>Frames per second the host aims for.</summary>
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Called by the host once at the start of every frame.</summary>
+    void BeginFrame();
+}
