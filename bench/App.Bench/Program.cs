@@ -1,0 +1,1 @@
+Console.WriteLine("App bench: nothing measured yet");

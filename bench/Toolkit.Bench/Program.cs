@@ -1,0 +1,1 @@
+Console.WriteLine("Toolkit bench: nothing measured yet");
