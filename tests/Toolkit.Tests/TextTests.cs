@@ -36,9 +36,9 @@ public class TextTests
         var isolated = new TextNode { Text = "م" }.Layout.FontRuns.Single(r => r.Length > 0).Glyphs[0];
         var glyphs = arabic.Glyphs.ToArray();
         Assert.DoesNotContain(isolated, glyphs);
-        // Right to left: the first letter (meem) is drawn rightmost.
-        var positions = arabic.GlyphPositions.ToArray();
-        Assert.True(positions[0].X > positions[^1].X || arabic.Direction == Topten.RichTextKit.TextDirection.RTL);
+        // Right to left: the first letter (meem) is drawn right of the last (alif).
+        var xs = arabic.RelativeCodePointXCoords.ToArray();
+        Assert.True(xs[0] > xs[^1], $"first letter at {xs[0]}, last at {xs[^1]}");
     }
 
     [Theory]
