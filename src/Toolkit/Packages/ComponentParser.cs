@@ -42,7 +42,7 @@ internal sealed class ComponentParser
         return new ComponentDef(_package, name, _file, root, _controllers, transitions);
     }
 
-    private NodeDef ParseNode(JsonTree obj, string type, bool topLevel)
+    private NodeDef ParseNode(JsonTree obj, string type, bool topLevel, bool listItem = false)
     {
         var def = new NodeDef(type, obj.Line, obj.Column);
         foreach (var (key, value) in obj.Properties)
@@ -73,13 +73,13 @@ internal sealed class ComponentParser
             (late ? def.LateSetters : def.Setters).Add(setter!);
         }
         if (type == "image" && def.Source is null) throw Fail(obj, "an image needs \"src\"");
-        if (type == "component" && !topLevel && def.Source is null) throw Fail(obj, "a component reference needs \"src\"");
+        if (type == "component" && !topLevel && !listItem && def.Source is null) throw Fail(obj, "a component reference needs \"src\"");
         if (type == "list" && obj["items"] is { } items)
         {
             foreach (var item in Array(items))
             {
                 if (item.Kind != JsonValueKind.Object) throw Fail(item, "a list item is an object");
-                var itemDef = ParseNode(item, "component", topLevel: false);
+                var itemDef = ParseNode(item, "component", topLevel: false, listItem: obj["item"] is not null);
                 def.Children.Add(itemDef);
             }
         }

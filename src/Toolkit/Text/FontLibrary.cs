@@ -99,12 +99,12 @@ public static class FontLibrary
 
     private sealed class BundledFontMapper : FontMapper
     {
-        public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) => Typeface(style.FontFamily, style.FontWeight >= 600 && style.FontFamily != DefaultFont);
+        public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) => Typeface(style.FontFamily, style.FontWeight >= 700);
     }
 
     private sealed class BundledCharacterMatcher : ICharacterMatcher
     {
         public SKTypeface? MatchCharacter(string familyName, int weight, int width, SKFontStyleSlant slant, string[] bcp47, int character) =>
-            ForCodePoint(character, weight >= 600);
+            ForCodePoint(character, weight >= 700);
     }
 }
