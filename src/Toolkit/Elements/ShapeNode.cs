@@ -5,7 +5,9 @@ namespace Lumo.Toolkit.Elements;
 
 /// <summary>
 /// A drawn shape: a rectangle with rounded corners (a panel, a pill) or an ellipse, filled with
-/// a colour or a vertical gradient, with an optional outline and a soft drop shadow.
+/// a colour or a vertical gradient, with an optional outline and a soft drop shadow. Shapes
+/// are drawn once into a raster of their pixel size (blurring a shadow every frame is the
+/// dearest thing on a CPU canvas) and then blitted like an image.
 /// </summary>
 public class ShapeNode : Nodes.Node, IColored
 {
@@ -19,6 +21,7 @@ public class ShapeNode : Nodes.Node, IColored
     private SKShader? _shader;
     private SKImageFilter? _shadow;
     private SKSize _shaderSize;
+    private SKImage? _raster;
 
     public ShapeKind Kind { get => _kind; set => Change(ref _kind, value); }
     public SKColor Color { get => _fill; set => Change(ref _fill, value); }
@@ -40,10 +43,57 @@ public class ShapeNode : Nodes.Node, IColored
         _shadowY = offsetY;
         _shadow?.Dispose();
         _shadow = null;
+        DropRaster();
         MarkDirty();
     }
 
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
+    {
+        if (Width <= 0 || Height <= 0) return;
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0)
+        {
+            DrawShape(canvas, alpha);
+            return;
+        }
+        var pad = Padding;
+        var device = m.MapRect(new SKRect(-pad, -pad, Width + pad, Height + pad));
+        var snapped = new SKRectI((int)MathF.Floor(device.Left), (int)MathF.Floor(device.Top), (int)MathF.Ceiling(device.Right), (int)MathF.Ceiling(device.Bottom));
+        if (_raster is null || _raster.Width != snapped.Width || _raster.Height != snapped.Height)
+        {
+            DropRaster();
+            _raster = Rasterise(snapped.Width, snapped.Height, pad);
+            if (_raster is null) return;
+        }
+        var count = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(_raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, context.Paint(null, alpha));
+        canvas.RestoreToCount(count);
+    }
+
+    /// <summary>How far the shadow and outline reach outside the rectangle.</summary>
+    private float Padding => (_shadowColor.Alpha > 0 ? _shadowBlur * 1.5f + Math.Max(Math.Abs(_shadowX), Math.Abs(_shadowY)) : 0) + 2;
+
+    private SKImage? Rasterise(int width, int height, float pad)
+    {
+        if (width <= 0 || height <= 0) return null;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        if (surface is null) return null;
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(width / (Width + 2 * pad), height / (Height + 2 * pad));
+        surface.Canvas.Translate(pad, pad);
+        DrawShape(surface.Canvas, 1);
+        return surface.Snapshot();
+    }
+
+    private void DropRaster()
+    {
+        _raster?.Dispose();
+        _raster = null;
+    }
+
+    private void DrawShape(SKCanvas canvas, float alpha)
     {
         var rect = new SKRect(0, 0, Width, Height);
         if (rect.Width <= 0 || rect.Height <= 0) return;
@@ -81,10 +131,15 @@ public class ShapeNode : Nodes.Node, IColored
         Fill(canvas, rect, Math.Max(0, radius - inset), _paint);
     }
 
-    protected override void OnSizeChanged(float oldWidth, float oldHeight) => _shaderSize = SKSize.Empty;
+    protected override void OnSizeChanged(float oldWidth, float oldHeight)
+    {
+        _shaderSize = SKSize.Empty;
+        DropRaster();
+    }
 
     protected override void OnDisposing()
     {
+        DropRaster();
         _shader?.Dispose();
         _shadow?.Dispose();
         _paint.Dispose();
@@ -102,6 +157,7 @@ public class ShapeNode : Nodes.Node, IColored
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _shaderSize = SKSize.Empty;
+        DropRaster();
         MarkDirty();
     }
 }
