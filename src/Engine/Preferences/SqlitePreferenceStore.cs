@@ -154,14 +154,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     {
         try
         {
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
+            // Check before anything writes: switching the journal mode alone rewrites the header.
             using (var check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA integrity_check";
                 var verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
                 if (verdict != "ok") return $"integrity check: {verdict}";
             }
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection,
                 "CREATE TABLE IF NOT EXISTS prefs(" +
                 "key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT, " +
