@@ -86,9 +86,21 @@ public class GraphicsTests
         Assert.Equal(SKColors.Lime, At(150, 50));
         Assert.Equal(SKColors.Blue, At(50, 150));
         Assert.Equal(0, At(150, 150).Alpha);
-        // The edge between red and lime is blended, not a hard nearest-neighbour step.
-        var edge = At(100, 50);
-        Assert.True(edge.Red > 0 && edge.Green > 0, $"edge {edge} should mix both sides");
+    }
+
+    [Fact]
+    public void ResamplingIsBilinearNotNearest()
+    {
+        var info = new SKImageInfo(2, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        bitmap.SetPixel(0, 0, SKColors.Red);
+        bitmap.SetPixel(1, 0, SKColors.Blue);
+        using var source = Texture.FromBitmap(bitmap);
+        using var wide = Resampler.Resize(source, 200, 1);
+        var middle = wide.ReadRgba()[(100 * 4)..(100 * 4 + 4)];
+
+        Assert.InRange(middle[0], 100, 155);
+        Assert.InRange(middle[2], 100, 155);
     }
 
     [Fact]

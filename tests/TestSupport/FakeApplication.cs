@@ -28,5 +28,12 @@ public sealed class FakeApplication : IApplication
         return true;
     }
 
-    public void Quit() => QuitRequested = true;
+    public event Action? Quitting;
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Quitting?.Invoke();
+    }
 }

@@ -14,13 +14,14 @@ public static class TestEngine
     public static EngineContext Create(ManualClock? clock = null, IResources? resources = null, IPreferenceStore? preferences = null)
     {
         var mainThread = new MainThreadQueue();
+        resources ??= new MemoryResources();
         var dataFolder = Directory.CreateTempSubdirectory("lumo-test-").FullName;
         return new EngineContext(
             clock ?? new ManualClock(),
             preferences ?? new InMemoryPreferenceStore(),
-            resources ?? new MemoryResources(new Dictionary<string, byte[]>()),
+            resources,
             new HttpService(mainThread),
-            new SilentAudio(),
+            new SilentAudio(resources),
             new FakeApplication(dataFolder),
             mainThread);
     }

@@ -16,13 +16,13 @@ public static class DesktopServices
 
     public static EngineContext Create(HostOptions options, string productName, string version)
     {
-        var application = DesktopApplication.Create(productName, version, options.DataDir);
+        var application = new DesktopApplication(productName, version, options.DataDir);
         Log.OpenFile(Path.Combine(application.StateFolder, "log.txt"));
         IClock clock = options.Headless ? new ManualClock() : new RealClock();
         var mainThread = new MainThreadQueue();
-        var resources = new FileResources(Path.Combine(AppContext.BaseDirectory, "resources"));
+        var resources = new FileResources();
         var preferences = new SqlitePreferenceStore(Path.Combine(application.DataFolder, PreferencesFile));
-        IAudio audio = options.Headless ? new SilentAudio() : new DesktopAudio(resources);
+        IAudio audio = options.Headless ? new SilentAudio(resources) : new DesktopAudio(resources);
         return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
         {
             Title = productName,
