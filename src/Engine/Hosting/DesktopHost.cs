@@ -29,6 +29,7 @@ public sealed class DesktopHost : Game
     private SpriteBatch? _sprites;
     private SKRectI _area;
     private bool _presentPending = true;
+    private bool _paused;
     private int _frames;
 
     public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals)
@@ -76,10 +77,11 @@ public sealed class DesktopHost : Game
             return;
         }
         if (Window.Title != context.Title) Window.Title = context.Title;
+        UpdatePaused();
         ReadDevices();
         _loop.Update();
         var source = context.RenderSource;
-        if (!_presentPending && (source is null || !source.NeedsRedraw) && !ScreenshotDue) SuppressDraw();
+        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !ScreenshotDue)) SuppressDraw();
         base.Update(gameTime);
     }
 
@@ -117,6 +119,16 @@ public sealed class DesktopHost : Game
             _sprites?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    // A phone app pauses when it leaves the screen; on the desktop that is minimising the window.
+    private void UpdatePaused()
+    {
+        var paused = SdlWindow.IsMinimised(Window.Handle);
+        if (paused == _paused) return;
+        _paused = paused;
+        _loop.Context.Scene.SetPaused(paused);
+        if (!paused) Repaint();
     }
 
     private void Repaint()
