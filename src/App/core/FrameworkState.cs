@@ -5,7 +5,12 @@ public static class FrameworkState
 {
     public static void Reset()
     {
+        MessageBus.Reset();
+        ObjectPool.Reset();
+        PlayerPrefsMgr.Reset();
         TableManager.ResetAll();
+        LanguageSettings.Reset();
+        Localization.Reset();
         FrameworkServices.Reset();
     }
 }

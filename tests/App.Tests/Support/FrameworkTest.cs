@@ -1,3 +1,4 @@
+using Lumo.Engine.Time;
 using ZentCommon;
 
 namespace Lumo.App.Tests.Support;
@@ -5,23 +6,26 @@ namespace Lumo.App.Tests.Support;
 /// <summary>Every test starts from a clean framework with fake engine services and a log capture.</summary>
 public abstract class FrameworkTest : IDisposable
 {
-    private readonly LogCapture _logs;
-
     protected FrameworkTest()
     {
         FrameworkState.Reset();
-        _logs = new LogCapture();
-        Resources = new FakeResources();
-        FrameworkServices.Configure(resources: Resources);
+        Logs = new LogCapture();
+        FrameworkServices.Configure(Clock, Store, Resources, Application);
     }
 
-    internal FakeResources Resources { get; }
+    internal FakeResources Resources { get; } = new();
 
-    internal LogCapture Logs => _logs;
+    internal FakePreferenceStore Store { get; } = new();
+
+    internal FakeApplication Application { get; } = new();
+
+    internal ManualClock Clock { get; } = new();
+
+    internal LogCapture Logs { get; }
 
     public virtual void Dispose()
     {
-        _logs.Dispose();
+        Logs.Dispose();
         FrameworkState.Reset();
         GC.SuppressFinalize(this);
     }
