@@ -89,6 +89,17 @@ public class LocaleFileTests
     }
 
     [Theory]
+    [MemberData(nameof(ShippedLocales.TranslationCodes), MemberType = typeof(ShippedLocales))]
+    public void Translation_lists_its_keys_and_sections_in_the_order_of_the_source_file(string code)
+    {
+        // Aligned files let a translator compare any two line by line.
+        static IEnumerable<string> Outline(string c) =>
+            ShippedLocales.Text(c).Split('\n').Where(l => l.Length > 0).Select(l => l.StartsWith('#') ? l : l.Split('=')[0]);
+
+        Assert.Equal(Outline(ShippedLocales.SourceCode), Outline(code));
+    }
+
+    [Theory]
     [MemberData(nameof(ShippedLocales.AllCodes), MemberType = typeof(ShippedLocales))]
     public void Every_text_keeps_the_placeholders_of_its_key_and_formats(string code)
     {
