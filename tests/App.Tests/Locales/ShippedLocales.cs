@@ -1,4 +1,5 @@
 using System.Text;
+using ZentCommon;
 
 namespace Lumo.App.Tests.Locales;
 
@@ -8,8 +9,7 @@ internal static class ShippedLocales
     public const string SourceCode = "zh-CHS";
 
     /// <summary>The file code of every offered language, in the order of the language list.</summary>
-    public static readonly string[] Codes =
-        ["en", "zh-CHS", "zh-TW", "ru", "fr", "es", "ja", "ar", "ko", "pt", "de", "id", "vi"];
+    public static readonly string[] Codes = LanguageSettings.Languages.Select(l => l.Code).ToArray();
 
     public static IEnumerable<object[]> AllCodes => Codes.Select(c => new object[] { c });
 
