@@ -8,6 +8,9 @@ public static class FrameworkState
         MessageBus.Reset();
         ObjectPool.Reset();
         PlayerPrefsMgr.Reset();
+        TimeMgr.Reset();
+        ScreenInfo.Reset();
+        ConfigModule.Reset();
         TableManager.ResetAll();
         LanguageSettings.Reset();
         Localization.Reset();
