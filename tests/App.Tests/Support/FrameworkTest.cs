@@ -1,4 +1,5 @@
 using Lumo.Engine.Time;
+using Lumo.TestSupport;
 using ZentCommon;
 
 namespace Lumo.App.Tests.Support;
@@ -17,7 +18,7 @@ public abstract class FrameworkTest : IDisposable
 
     internal FakePreferenceStore Store { get; } = new();
 
-    internal FakeApplication Application { get; } = new();
+    internal FakeApplication Application { get; } = new(Path.GetTempPath());
 
     internal ManualClock Clock { get; } = new();
 
