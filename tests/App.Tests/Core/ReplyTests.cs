@@ -29,9 +29,8 @@ public sealed class ReplyTests : FrameworkTest
     public void Conversions_of_every_reply_kind(string name, IReply reply, long asLong, int asInt, bool asBool, string asString, float? asFloat)
     {
         Assert.Equal((asLong, asInt, asBool, asString), (reply.AsLong(), reply.AsInt(), reply.AsBool(), reply.AsString()));
-        if (asFloat is { } value) Assert.Equal(value, reply.AsFloat());
+        if (asFloat is { } value) Assert.True(value == reply.AsFloat(), name);
         else Assert.Throws<NotImplementedException>(() => reply.AsFloat());
-        Assert.NotEmpty(name);
     }
 
     [Fact]

@@ -29,8 +29,11 @@ public sealed class TimeMgr : Behaviour
     /// <summary>Engine time in whole milliseconds as of the last frame.</summary>
     public static int MsTime { get; private set; }
 
-    /// <summary>The engine clock now, in milliseconds.</summary>
-    public static double EngineMilliseconds => FrameworkServices.Clock.Time * 1000.0;
+    /// <summary>The chain heads, at most one per phase, in order of first registration.</summary>
+    public IReadOnlyList<RepeatTimer> Heads => _heads;
+
+    /// <summary>The engine clock now, in milliseconds, rounded to the microsecond so sums of frame times meet due points exactly.</summary>
+    public static double EngineMilliseconds => Math.Round(FrameworkServices.Clock.Time * 1000.0, 3);
 
     /// <summary>Engine milliseconds as of the last frame.</summary>
     public double CurrentTime { get; private set; }
