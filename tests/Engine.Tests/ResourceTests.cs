@@ -35,7 +35,7 @@ public sealed class ResourceTests : IDisposable
         Assert.True(resources.Exists("cfg/face"));
         Assert.Equal(["cfg/face.txt", "cfg/locales.txt"], resources.List("cfg"));
         // Fallback candidates that do not exist are not worth a warning.
-        Assert.Empty(_log.Entries.Where(e => new[] { "cfg/face", "UI/Game/Eye_1", "Sound/tap" }.Any(e.Message.Contains)));
+        Assert.DoesNotContain(_log.Entries, e => new[] { "cfg/face", "UI/Game/Eye_1", "Sound/tap" }.Any(e.Message.Contains));
     }
 
     [Theory]
