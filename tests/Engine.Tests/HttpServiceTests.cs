@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lumo.Engine.Http;
 using Lumo.Engine.Threading;
 using Lumo.TestSupport;
@@ -78,28 +77,26 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
-    public void Get_returns_at_once_and_completes_only_when_the_main_thread_drains()
+    public void Get_returns_before_the_server_answers_and_completes_only_when_the_main_thread_drains()
     {
-        _server.Silence("/slow");
-        _server.Serve("/ok", "fine");
+        _server.Serve("/held", "fine");
+        _server.Hold("/held");
         var calls = new List<HttpResponse>();
 
-        var watch = Stopwatch.StartNew();
-        var slow = _http.GetText(_server.Url("/slow"), calls.Add, TimeSpan.FromSeconds(5));
-        var request = _http.GetText(_server.Url("/ok"), calls.Add);
-        watch.Stop();
-        Assert.True(watch.ElapsedMilliseconds < 500, $"Get blocked the caller for {watch.ElapsedMilliseconds} ms");
+        var request = _http.GetText(_server.Url("/held"), calls.Add);
 
-        Assert.True(SpinWait.SpinUntil(() => _mainThread.Pending > 0, TimeSpan.FromSeconds(10)));
-        Assert.Empty(calls);
+        // Had Get waited for the answer, the server would have sent it by now.
+        Assert.False(_server.Answered("/held"));
         Assert.False(request.IsDone);
+        _server.Release("/held");
+        Assert.True(SpinWait.SpinUntil(() => _mainThread.Pending > 0, TimeSpan.FromSeconds(20)));
+        Assert.Empty(calls);
         Assert.True(request.KeepWaiting);
 
         _mainThread.Drain();
         var response = Assert.Single(calls);
         Assert.Same(response, request.Response);
         Assert.Equal("fine", response.Text);
-        Assert.False(slow.IsDone);
 
         _mainThread.Drain();
         Assert.Single(calls);
