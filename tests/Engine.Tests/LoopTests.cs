@@ -67,6 +67,27 @@ public class LoopTests
         Assert.Equal(3, source.Renders);
     }
 
+    [Theory]
+    [InlineData(-1f, 255)]
+    [InlineData(1f, 255)]
+    [InlineData(0.5f, 128)]
+    [InlineData(0.01f, 3)]
+    public void BrightnessDimsTheWholeFrame(float brightness, int expectedRed)
+    {
+        var context = TestEngine.Create();
+        context.RenderSource = new CountingSource { Fill = SKColors.Red };
+        var loop = new EngineLoop(context);
+        using var surface = new FrameSurface(10, 10);
+        loop.Draw(surface);
+
+        context.Brightness = brightness;
+        var redrawn = loop.Draw(surface);
+
+        using var frame = surface.Snapshot();
+        Assert.Equal(brightness != -1f, redrawn);
+        Assert.InRange(frame.ReadRgba()[0], expectedRed - 1, expectedRed + 1);
+    }
+
     [Fact]
     public void PostedMessagesReachTheirObjectOnTheMainThreadDuringTheFrame()
     {
@@ -117,7 +138,13 @@ public class LoopTests
         public int Renders { get; private set; }
         public bool NeedsRedraw => Changed;
 
-        public void Render(SKCanvas canvas, SKSizeI frameSize, RenderLayers layers) => Renders++;
+        public SKColor Fill { get; init; } = SKColors.Transparent;
+
+        public void Render(SKCanvas canvas, SKSizeI frameSize, RenderLayers layers)
+        {
+            Renders++;
+            canvas.Clear(Fill);
+        }
 
         public void FramePresented() => Changed = false;
     }

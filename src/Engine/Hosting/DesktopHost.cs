@@ -46,7 +46,7 @@ public sealed class DesktopHost : Game
         };
         IsMouseVisible = true;
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, loop.Context.Clock.TargetFrameRate));
+        ApplyFrameRate();
         Window.AllowUserResizing = true;
         Window.Title = loop.Context.Title;
         Window.ClientSizeChanged += (_, _) => Repaint();
@@ -78,6 +78,7 @@ public sealed class DesktopHost : Game
         }
         if (Window.Title != context.Title) Window.Title = context.Title;
         UpdatePaused();
+        ApplyFrameRate();
         ReadDevices();
         _loop.Update();
         var source = context.RenderSource;
@@ -119,6 +120,12 @@ public sealed class DesktopHost : Game
             _sprites?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var step = FrameRate.Step(_loop.Context.Clock.TargetFrameRate);
+        if (TargetElapsedTime != step) TargetElapsedTime = step;
     }
 
     // A phone app pauses when it leaves the screen; on the desktop that is minimising the window.

@@ -1,4 +1,5 @@
 using Lumo.Engine.Audio;
+using Lumo.Engine.Clipboard;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Http;
 using Lumo.Engine.Platform;
@@ -26,6 +27,7 @@ public static class DesktopServices
         return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
         {
             Title = productName,
+            Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(),
         };
     }
 }

@@ -1,4 +1,5 @@
 using Lumo.Engine.Audio;
+using Lumo.Engine.Clipboard;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Http;
 using Lumo.Engine.Input;
@@ -48,4 +49,30 @@ public sealed class EngineContext
 
     /// <summary>The window title; the host shows changes on the next frame.</summary>
     public string Title { get; set; } = "";
+
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>
+    /// The window's brightness as a phone sets a screen's: 0-1 dims the whole picture towards
+    /// black (0.01 is almost black, 1 is full), any negative value means no dimming.
+    /// </summary>
+    public float Brightness
+    {
+        get => _brightness;
+        set
+        {
+            var level = value < 0 ? NoDimming : Math.Min(value, 1f);
+            if (level == _brightness) return;
+            _brightness = level;
+            BrightnessChanged = true;
+        }
+    }
+
+    /// <summary>The brightness that means "follow the system": no dimming layer.</summary>
+    public const float NoDimming = -1f;
+
+    private float _brightness = NoDimming;
+
+    /// <summary>Set when <see cref="Brightness"/> changed since the last drawn frame.</summary>
+    internal bool BrightnessChanged { get; set; }
 }

@@ -13,6 +13,7 @@ namespace Lumo.Engine.Hosting;
 public sealed class EngineLoop
 {
     private readonly EngineContext _context;
+    private readonly SKPaint _dimming = new();
     private bool _forceRedraw = true;
 
     public EngineLoop(EngineContext context) => _context = context;
@@ -35,8 +36,9 @@ public sealed class EngineLoop
     public bool Draw(FrameSurface surface)
     {
         var source = _context.RenderSource;
-        if (source is null || (!_forceRedraw && !source.NeedsRedraw)) return false;
+        if (source is null || (!_forceRedraw && !_context.BrightnessChanged && !source.NeedsRedraw)) return false;
         _forceRedraw = false;
+        _context.BrightnessChanged = false;
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Black);
         try
@@ -47,9 +49,18 @@ public sealed class EngineLoop
         {
             Log.Error("drawing the frame failed", e);
         }
+        DrawDimming(canvas, surface.Size);
         canvas.Flush();
         source.FramePresented();
         return true;
+    }
+
+    private void DrawDimming(SKCanvas canvas, SKSizeI size)
+    {
+        var level = _context.Brightness;
+        if (level < 0 || level >= 1) return;
+        _dimming.Color = SKColors.Black.WithAlpha((byte)Math.Round((1 - level) * 255));
+        canvas.DrawRect(0, 0, size.Width, size.Height, _dimming);
     }
 
     /// <summary>Lets every behaviour write what it holds before the process ends.</summary>

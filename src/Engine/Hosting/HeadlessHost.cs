@@ -30,7 +30,7 @@ public sealed class HeadlessHost
             if (signals.Received || context.Application.QuitRequested) break;
             _loop.Update();
             _loop.Draw(surface);
-            if (paced) Thread.Sleep(1000 / Math.Max(1, context.Clock.TargetFrameRate));
+            if (paced) Thread.Sleep(FrameRate.Step(context.Clock.TargetFrameRate));
         }
         _loop.Quit();
         if (_options.Screenshot is { } path) return WriteScreenshot(surface, path);
