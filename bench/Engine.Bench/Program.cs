@@ -31,6 +31,12 @@ results.Add(Measure.Run("PNG encode 600x600 RGBA (level 6)", 40, () => PngCodec.
 results.Add(Measure.Run("PNG decode 600x600 RGBA", 100, () => PngCodec.Decode(png, "bench")!.Dispose()));
 results.Add(Measure.Run("bilinear resample 600x600 to 200x200", 200, () => Resampler.Resize(picture, 200, 200).Dispose()));
 
+results.Add(UnchangedFrame.Measure());
+if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+    Console.WriteLine("texture upload: skipped, needs a display (run under xvfb-run -a)");
+else
+    UploadBench.Run(results);
+
 var folder = Path.Combine(Path.GetTempPath(), "lumo-bench-" + Environment.ProcessId);
 try
 {
@@ -56,6 +62,7 @@ Console.WriteLine($"png size: {png.Length} bytes");
 foreach (var result in results) Console.WriteLine(result);
 Console.WriteLine();
 Target(results[0], 8);
+Target(results.Single(r => r.Name.StartsWith("frame loop", StringComparison.Ordinal)), 2);
 Target(results[^1], 20);
 
 static void Target(Measure.Result result, double limitMs) =>
