@@ -14,6 +14,9 @@ public sealed class TimeMgr : Behaviour
     public const int LagSteps = 5;
     public const float SmoothedStepMs = 80f;
 
+    /// <summary>The desktop tells the engine no refresh rate; nearly every monitor runs at 60 Hz.</summary>
+    public const int ScreenRefreshRate = 60;
+
     private const int SmoothedResetSteps = 301;
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -45,6 +48,7 @@ public sealed class TimeMgr : Behaviour
 
     public override void Start()
     {
+        FrameworkServices.Clock.TargetFrameRate = ScreenRefreshRate;
         SyncClock();
         AddTimer(null, RepeatTimer.Never, 1);
     }
