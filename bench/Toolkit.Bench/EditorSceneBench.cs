@@ -22,7 +22,7 @@ internal static class EditorSceneBench
 
     public static void Run()
     {
-        using var h = new UiHarness(450, 975, GalleryScenes.Resources, RepoPaths.AppResources);
+        using var h = new UiHarness(450, 975, GalleryScenes.Resources);
         Lumo.Engine.Diagnostics.Log.WriteToConsole = false;
         h.Packages.AddPackage("UI/Gallery");
         var (scene, moving) = Build(h);

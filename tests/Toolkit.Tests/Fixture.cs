@@ -9,7 +9,7 @@ internal static class Fixture
 
     public static UiHarness Harness(int width = 450, int height = 975)
     {
-        var harness = new UiHarness(width, height, Resources, RepoPaths.AppResources);
+        var harness = new UiHarness(width, height, Resources);
         Lumo.Engine.Diagnostics.Log.WriteToConsole = false;
         return harness;
     }

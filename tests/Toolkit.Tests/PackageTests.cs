@@ -1,4 +1,4 @@
-using Lumo.TestSupport.Ui;
+using Lumo.Engine.Resources;
 using Lumo.Toolkit.Elements;
 using Lumo.Toolkit.Packages;
 
@@ -55,7 +55,7 @@ public class PackageTests
             File.Copy(Path.Combine(Fixture.Resources, "UI", "Probe", "Dot.svg"), Path.Combine(pkg, "Dot.svg"));
             File.WriteAllText(Path.Combine(pkg, "AGood.json"), "{ \"children\": [ { \"type\": \"image\", \"src\": \"Dot\" } ] }");
             File.WriteAllText(Path.Combine(pkg, "Broken.json"), text);
-            var packages = new UiPackages(new FolderResources(dir));
+            var packages = new UiPackages(new FileResources(dir));
             var e = Assert.Throws<PackageFormatException>(() => packages.AddPackage("UI/Bad"));
             Assert.Equal("resources/UI/Bad/Broken.json", e.File);
             Assert.Equal(line, e.Line);

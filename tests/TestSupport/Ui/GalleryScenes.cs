@@ -27,7 +27,7 @@ public static class GalleryScenes
 
     public static UiHarness Open(string screen, int width = 450, int height = 975)
     {
-        var h = new UiHarness(width, height, Resources, RepoPaths.AppResources);
+        var h = new UiHarness(width, height, Resources);
         h.Packages.AddPackage("UI/Gallery");
         var component = h.Packages.CreateObject("Gallery", screen);
         h.Root.Layer("Windows").AddChild(component);

@@ -1,5 +1,6 @@
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Input;
+using Lumo.Engine.Resources;
 using Lumo.Engine.Time;
 using Lumo.Toolkit.Nodes;
 using Lumo.Toolkit.Packages;
@@ -17,12 +18,13 @@ public sealed class UiHarness : IDisposable
 {
     private readonly FrameSurface _surface;
 
-    public UiHarness(int width = 450, int height = 975, params string[] resourceRoots)
+    /// <param name="resourcesRoot">The folder holding UI/&lt;Package&gt;/; the app's resources when null.</param>
+    public UiHarness(int width = 450, int height = 975, string? resourcesRoot = null)
     {
         FontLibrary.LoadFolder(RepoPaths.Fonts);
         Clock = new ManualClock();
         Input = new InputQueue();
-        Packages = new UiPackages(new FolderResources(resourceRoots.Length == 0 ? [RepoPaths.AppResources] : resourceRoots));
+        Packages = new UiPackages(new FileResources(resourcesRoot ?? RepoPaths.AppResources));
         Root = new UiRoot(Clock, Input, Packages, null, width, height);
         _surface = new FrameSurface(width, height);
     }
