@@ -96,7 +96,7 @@ public static partial class GameParams
         return written;
     }
 
-    public static void SaveData() => Write(SaveInfosKey, JsonRecords.ToJson(new Serialization<SaveInfo>(_SaveInfos)));
+    public static void SaveData() => WriteWorks();
 
     public static void SaveUnlock() => Write(UnlocksKey, JsonRecords.ToJson(new Serialization<string, int>(_Unlocks)));
 
@@ -118,15 +118,15 @@ public static partial class GameParams
     public static bool HasSignRewardLeft() => Array.IndexOf(_SignItem, Uncollected) >= 0;
 
     /// <summary>
-    /// Removes the listed work at <paramref name="index"/> and then its two image files, in that
-    /// order, so the stored list never names a file that is gone.
+    /// Removes the listed work at <paramref name="index"/>, and its two image files once the list
+    /// without it is stored, so the stored list never names a file that is gone.
     /// </summary>
     public static void DeleteSaveInfo(int index)
     {
         var work = _SaveInfos[index];
         _SaveInfos.RemoveAt(index);
-        SaveData();
-        WorkFiles.Delete(work);
+        if (WriteWorks()) WorkFiles.Delete(work);
+        else Log.Warning($"work {work.Stem()}: its images stay until the list without it is stored");
     }
 
     /// <summary>Puts every static back to its state before <see cref="Init"/>, so each test or restart begins clean.</summary>
@@ -163,14 +163,17 @@ public static partial class GameParams
         return WorkFiles.Write(work, picture, bytes);
     }
 
-    private static void Write(string key, string json)
+    private static bool WriteWorks() => Write(SaveInfosKey, JsonRecords.ToJson(new Serialization<SaveInfo>(_SaveInfos)));
+
+    /// <summary>Stores and commits one piece; false when it is not committed (not loaded yet, or the store failed).</summary>
+    private static bool Write(string key, string json)
     {
         if (!IsLoaded)
         {
             Log.Error($"{key} was not written: the saved works are not loaded yet");
-            return;
+            return false;
         }
-        StoredJson.Write(key, json);
+        return StoredJson.Write(key, json);
     }
 
     /// <summary>The first second from <paramref name="seconds"/> on that no listed work was created in, so no two works share image files.</summary>

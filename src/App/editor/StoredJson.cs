@@ -33,17 +33,19 @@ public static class StoredJson
         return null;
     }
 
-    /// <summary>Stores <paramref name="json"/> and commits it; a store that cannot be written is logged and keeps the value pending for its next commit.</summary>
-    public static void Write(string key, string json)
+    /// <summary>Stores <paramref name="json"/> and commits it. False (logged) when the store cannot be written; the value then stays pending for its next commit.</summary>
+    public static bool Write(string key, string json)
     {
         Store.SetString(key, json);
         try
         {
             Store.Save();
+            return true;
         }
         catch (PreferenceStoreException e)
         {
             Log.Error($"{key} could not be stored yet: {e.Message}", e);
+            return false;
         }
     }
 
