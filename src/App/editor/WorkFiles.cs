@@ -1,3 +1,4 @@
+using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
 using ZentCommon;
 
@@ -26,6 +27,24 @@ public static class WorkFiles
         using var thumbnail = GameParams.ScaleTexture(picture, ThumbnailSize, ThumbnailSize);
         return WholeFile.Write(ThumbnailPath(work), PngCodec.Encode(thumbnail))
             && WholeFile.Write(PicturePath(work), pictureBytes);
+    }
+
+    /// <summary>Writes the picture the share sheet sends.</summary>
+    public static bool WriteShare(ReadOnlySpan<byte> png) => WholeFile.Write(SharePath, png);
+
+    /// <summary>Puts the full picture of <paramref name="work"/> where sharing reads it; without that picture no older share is left behind.</summary>
+    public static bool CopyToShare(SaveInfo work)
+    {
+        try
+        {
+            return WriteShare(File.ReadAllBytes(PicturePath(work)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"work {work.Stem()}: its picture could not be read for sharing: {e.Message}");
+            WholeFile.TryDelete(SharePath);
+            return false;
+        }
     }
 
     public static void Delete(SaveInfo work)

@@ -139,4 +139,20 @@ public sealed class WorkFileTests : WorksTest
             Files().Where(f => f.EndsWith(".png", StringComparison.Ordinal)));
         Assert.DoesNotContain(Files(), f => f.StartsWith(b.Stem(), StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Sharing_a_work_copies_its_full_picture_and_a_missing_picture_leaves_no_old_share()
+    {
+        GameParams.Init();
+        var work = SaveNewWork(0);
+        Assert.True(WorkFiles.WriteShare([1, 2, 3]));
+
+        Assert.True(WorkFiles.CopyToShare(work));
+        Assert.Equal(Capture.PngBytes, File.ReadAllBytes(WorkFiles.SharePath));
+
+        File.Delete(WorkFiles.PicturePath(work));
+        Assert.False(WorkFiles.CopyToShare(work));
+        Assert.False(File.Exists(WorkFiles.SharePath));
+        Assert.Equal(Path.Join(Folder.Path, "share.png"), WorkFiles.SharePath);
+    }
 }
