@@ -66,10 +66,11 @@ public static partial class GameParams
         }
         var listed = _SaveInfos.Contains(work);
         if (!listed) work._OrderNumber = FreeOrderNumber(work._OrderNumber);
+        // A work whose images could not be written keeps its old parts, so they still match its files.
+        if (!SaveBytes()) return false;
         work._Info = _StrNames;
         work._Time = WorkClock.DisplayTime();
         work._TimeNum = WorkClock.EpochSeconds();
-        if (!SaveBytes()) return false;
         // The work just saved leads among works saved in the same second.
         _SaveInfos.Remove(work);
         _SaveInfos.Insert(0, work);

@@ -57,6 +57,8 @@ public sealed class WorkFileTests : WorksTest
         GameParams.PictureSource = other;
 
         Assert.False(GameParams.SaveFilter(3, 80));
+        Assert.False(GameParams.SaveCurInfo([new SubInfo("Eye_9", 0, 0, 1, 0)]));
+        Assert.Equal("F.Hair_26", work._Info![0]._Names);
 
         Assert.Equal(picture, File.ReadAllBytes(WorkFiles.PicturePath(work)));
         Assert.NotEqual(thumbnail, File.ReadAllBytes(WorkFiles.ThumbnailPath(work)));
