@@ -1,1 +1,8 @@
-Console.WriteLine("Lumo Avatar");
+using System.Reflection;
+using Lumo.Demo;
+using Lumo.Engine.Hosting;
+
+var assembly = Assembly.GetExecutingAssembly();
+var product = assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Lumo Avatar";
+var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+return HostRunner.Run(new DemoApp(), args, product, version);

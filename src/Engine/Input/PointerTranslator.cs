@@ -13,22 +13,35 @@ public sealed class PointerTranslator
     private readonly InputQueue _queue;
     private PointerSample _last;
     private bool _hasLast;
+    private bool _down;
     private readonly HashSet<KeyCode> _keysDown = new();
 
     public PointerTranslator(InputQueue queue) => _queue = queue;
 
     public void Sample(PointerSample now)
     {
+        // A button already held at the first sample (the click that focused the window) is not a press.
         if (!_hasLast)
         {
-            _last = now with { Pressed = false };
+            _last = now;
             _hasLast = true;
         }
 
         var moved = now.X != _last.X || now.Y != _last.Y;
-        if (now.Pressed && !_last.Pressed) _queue.Enqueue(InputEvent.Down(0, now.X, now.Y));
-        else if (moved) _queue.Enqueue(InputEvent.Move(0, now.X, now.Y));
-        if (!now.Pressed && _last.Pressed) _queue.Enqueue(InputEvent.Up(0, now.X, now.Y));
+        if (now.Pressed && !_last.Pressed)
+        {
+            _queue.Enqueue(InputEvent.Down(0, now.X, now.Y));
+            _down = true;
+        }
+        else if (moved)
+        {
+            _queue.Enqueue(InputEvent.Move(0, now.X, now.Y));
+        }
+        if (!now.Pressed && _down)
+        {
+            _queue.Enqueue(InputEvent.Up(0, now.X, now.Y));
+            _down = false;
+        }
 
         var notches = now.WheelTotal - _last.WheelTotal;
         if (notches != 0)

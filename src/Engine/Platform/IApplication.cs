@@ -29,4 +29,7 @@ public interface IApplication
     void Quit();
 
     bool QuitRequested { get; }
+
+    /// <summary>Raised once, when <see cref="Quit"/> is first called; the host ends the loop on it.</summary>
+    event Action? Quitting;
 }

@@ -4,8 +4,10 @@ namespace Lumo.Engine.Resources;
 
 /// <summary>
 /// Read-only files shipped with the app, by path relative to the resources folder with '/'
-/// separators. A path without extension also finds the file with ".txt" (tables) or ".png"
-/// (images). A missing resource is logged and gives null; it never throws.
+/// separators. A path without extension also finds the file with ".txt" (text), ".png"
+/// (textures), or any of ".txt", ".png", ".wav" (bytes). A missing resource is logged and
+/// gives null; a path that is absolute or leaves the folder is refused the same way. Nothing
+/// here throws.
 /// </summary>
 public interface IResources
 {
@@ -14,6 +16,6 @@ public interface IResources
     byte[]? LoadBytes(string path);
     Texture? LoadTexture(string path);
 
-    /// <summary>The resource paths directly inside <paramref name="folder"/>.</summary>
+    /// <summary>The paths of the files directly inside <paramref name="folder"/> ("" is the root), sorted.</summary>
     IReadOnlyList<string> List(string folder);
 }

@@ -12,6 +12,11 @@ public sealed class SceneGraph
 {
     private readonly List<SceneObject> _objects = new();
     private readonly MainThreadQueue _mainThread;
+    private Behaviour[] _behaviours = Array.Empty<Behaviour>();
+    private int _behavioursVersion = -1;
+
+    /// <summary>Bumped whenever a behaviour is added anywhere in the scene, so the frame loop can reuse its list.</summary>
+    internal int Version { get; set; }
 
     public SceneGraph(MainThreadQueue mainThread) => _mainThread = mainThread;
 
@@ -20,7 +25,8 @@ public sealed class SceneGraph
     public SceneObject Create(string name)
     {
         if (Find(name) is not null) throw new InvalidOperationException($"scene object \"{name}\" exists already");
-        var obj = new SceneObject(name);
+        var obj = new SceneObject(name, this);
+        Version++;
         _objects.Add(obj);
         return obj;
     }
@@ -49,9 +55,9 @@ public sealed class SceneGraph
         {
             if (behaviour.Started) continue;
             behaviour.Started = true;
-            Guard(behaviour, b => b.Start());
+            Guard(behaviour, static b => b.Start());
         }
-        foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.Update());
+        foreach (var behaviour in AllBehaviours()) Guard(behaviour, static b => b.Update());
     }
 
     public void SetFocus(bool focused)
@@ -66,10 +72,19 @@ public sealed class SceneGraph
 
     public void Quit()
     {
-        foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.OnQuit());
+        foreach (var behaviour in AllBehaviours()) Guard(behaviour, static b => b.OnQuit());
     }
 
-    private Behaviour[] AllBehaviours() => _objects.SelectMany(o => o.Behaviours).ToArray();
+    // The same array every frame until the scene changes: the loop allocates nothing while idle.
+    private Behaviour[] AllBehaviours()
+    {
+        if (_behavioursVersion != Version)
+        {
+            _behaviours = _objects.SelectMany(o => o.Behaviours).ToArray();
+            _behavioursVersion = Version;
+        }
+        return _behaviours;
+    }
 
     private static void Guard(Behaviour behaviour, Action<Behaviour> callback)
     {

@@ -5,7 +5,13 @@ public sealed class SceneObject
 {
     private readonly List<Behaviour> _behaviours = new();
 
-    internal SceneObject(string name) => Name = name;
+    private readonly SceneGraph _scene;
+
+    internal SceneObject(string name, SceneGraph scene)
+    {
+        Name = name;
+        _scene = scene;
+    }
 
     public string Name { get; }
 
@@ -16,6 +22,7 @@ public sealed class SceneObject
         if (behaviour.Owner is not null) throw new InvalidOperationException("a behaviour belongs to one object");
         behaviour.Owner = this;
         _behaviours.Add(behaviour);
+        _scene.Version++;
         return behaviour;
     }
 

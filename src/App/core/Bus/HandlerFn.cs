@@ -1,0 +1,3 @@
+namespace ZentCommon;
+
+public delegate IReply? HandlerFn(IMessage msg);

@@ -1,0 +1,8 @@
+namespace ZentCommon;
+
+public interface IModule
+{
+    void Init();
+
+    void Clear();
+}

@@ -1,0 +1,4 @@
+namespace ZentCommon;
+
+/// <summary>Marks the modules that own windows.</summary>
+public interface IUiModule : IModule;

@@ -1,0 +1,13 @@
+namespace ZentCommon;
+
+public sealed class EffectManager : UrlTableManager<EffectManager, Effect>
+{
+    public override string GetTableName() => "effects";
+
+    /// <summary>The asset of the first effect named <paramref name="name"/>; null when no row or no resource matches.</summary>
+    public static byte[]? LoadByName(string name)
+    {
+        var url = FindByName(name)?.URL;
+        return string.IsNullOrEmpty(url) ? null : FrameworkServices.Resources.LoadBytes(url);
+    }
+}

@@ -1,0 +1,4 @@
+namespace ZentCommon;
+
+/// <summary>An offered language: its name, the code of its locale file and the name shown in the list.</summary>
+public sealed record LanguageInfo(string Name, string Code, string DisplayName);

@@ -1,0 +1,62 @@
+namespace ZentCommon;
+
+/// <summary>
+/// The chosen language: the stored choice ("lge"), else the device language when it is one
+/// of the offered ones, else English. A choice taken from the device is not stored.
+/// </summary>
+public sealed class LanguageSettings
+{
+    public const string DefaultLanguage = "English";
+    public const string PreferenceKey = "lge";
+
+    private static LanguageSettings? _instance;
+
+    private string _current = "";
+
+    private LanguageSettings() { }
+
+    public static LanguageSettings Instance => _instance ??= new LanguageSettings();
+
+    /// <summary>The 13 offered languages in list order: name, file code, name shown in the list.</summary>
+    public static IReadOnlyList<LanguageInfo> Languages { get; } =
+    [
+        new("English", "en", "English"),
+        new("ChineseSimplified", "zh-CHS", "简体中文"),
+        new("ChineseTraditional", "zh-TW", "繁體中文"),
+        new("Russian", "ru", "русский"),
+        new("French", "fr", "Le français"),
+        new("Spanish", "es", "Espanol"),
+        new("Japanese", "ja", "日本語"),
+        new("Arabic", "ar", "عربي"),
+        new("Korean", "ko", "한국어"),
+        new("Portuguese", "pt", "Português"),
+        new("German", "de", "Deutsche"),
+        new("Indonesian", "id", "bahasa Indonesia"),
+        new("Vietnamese", "vi", "Tiếng Việt"),
+    ];
+
+    public static IReadOnlyList<string> DisplayNames { get; } = Languages.Select(l => l.DisplayName).ToArray();
+
+    public static IReadOnlyDictionary<string, int> LanguageIndex { get; } =
+        Languages.Select((l, i) => (l.Name, i)).ToDictionary(p => p.Name, p => p.i, StringComparer.Ordinal);
+
+    public string Current()
+    {
+        if (_current.Length > 0) return _current;
+        var stored = PlayerPrefsMgr.GetString(PreferenceKey);
+        _current = !string.IsNullOrEmpty(stored) ? stored : DeviceLanguage.Name(FrameworkServices.Application.SystemLanguage) ?? DefaultLanguage;
+        return _current;
+    }
+
+    public static void SetLanguage(string name)
+    {
+        Instance._current = name;
+        PlayerPrefsMgr.SetString(PreferenceKey, name);
+        MessageSender.SendBare(MessageId.LanguageChanged);
+    }
+
+    /// <summary>The list position of the current language; -1 for a stored name that is no longer offered.</summary>
+    public static int CurrentIndex() => LanguageIndex.GetValueOrDefault(Instance.Current(), -1);
+
+    public static void Reset() => _instance = null;
+}

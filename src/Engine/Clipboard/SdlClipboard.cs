@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+using Lumo.Engine.Diagnostics;
+
+namespace Lumo.Engine.Clipboard;
+
+/// <summary>The desktop clipboard through SDL, which the window host has already started.</summary>
+public sealed partial class SdlClipboard : IClipboard
+{
+    // The exact soname: the short name "SDL2" is not found on Linux.
+    private const string Library = "libSDL2-2.0.so.0";
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetClipboardText(string text);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    private static partial IntPtr GetClipboardText();
+
+    [LibraryImport(Library, EntryPoint = "SDL_free")]
+    private static partial void Free(IntPtr memory);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetError")]
+    private static partial IntPtr GetError();
+
+    public bool SetText(string text)
+    {
+        try
+        {
+            if (SetClipboardText(text) == 0) return true;
+            Log.Warning($"clipboard refused the text: {Marshal.PtrToStringUTF8(GetError())}");
+            return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"clipboard is not available: {e.Message}");
+            return false;
+        }
+    }
+
+    public string GetText()
+    {
+        try
+        {
+            var text = GetClipboardText();
+            if (text == IntPtr.Zero) return "";
+            try
+            {
+                return Marshal.PtrToStringUTF8(text) ?? "";
+            }
+            finally
+            {
+                Free(text);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"clipboard is not available: {e.Message}");
+            return "";
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Runtime.InteropServices;
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Graphics;
+using Lumo.Engine.Input;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using SkiaSharp;
+
+namespace Lumo.Engine.Hosting;
+
+/// <summary>
+/// The real window: a phone-shaped, resizable MonoGame window whose drawing area is
+/// letterboxed to the design aspect. Each frame it reads the mouse and keyboard into the
+/// input queue and runs the engine loop; it rasterises and presents only when the app's
+/// picture changed (or the window was resized or re-activated).
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    private readonly EngineLoop _loop;
+    private readonly HostOptions _options;
+    private readonly QuitSignals _signals;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly PointerTranslator _pointer;
+    private readonly List<KeyCode> _heldKeys = new();
+    private FrameSurface? _surface;
+    private Texture2D? _texture;
+    private byte[] _upload = Array.Empty<byte>();
+    private SpriteBatch? _sprites;
+    private SKRectI _area;
+    private bool _presentPending = true;
+    private bool _paused;
+    private int _frames;
+
+    public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals)
+    {
+        _loop = loop;
+        _options = options;
+        _signals = signals;
+        _pointer = new PointerTranslator(loop.Context.Input);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        ApplyFrameRate();
+        Window.AllowUserResizing = true;
+        Window.Title = loop.Context.Title;
+        Window.ClientSizeChanged += (_, _) => Repaint();
+        Activated += (_, _) =>
+        {
+            Repaint();
+            _loop.Context.Scene.SetFocus(true);
+        };
+        Deactivated += (_, _) => _loop.Context.Scene.SetFocus(false);
+        Exiting += (_, _) => _loop.Quit();
+    }
+
+    /// <summary>The last frame's cost of rasterising and uploading, for the benchmark and the stats line.</summary>
+    public TimeSpan LastDrawCost { get; private set; }
+
+    protected override void LoadContent()
+    {
+        _sprites = new SpriteBatch(GraphicsDevice);
+        base.LoadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var context = _loop.Context;
+        if (_signals.Received || context.Application.QuitRequested)
+        {
+            Exit();
+            return;
+        }
+        if (Window.Title != context.Title) Window.Title = context.Title;
+        UpdatePaused();
+        ApplyFrameRate();
+        ReadDevices();
+        _loop.Update();
+        var source = context.RenderSource;
+        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !ScreenshotDue)) SuppressDraw();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        PrepareSurface();
+        if (_surface is not null && _texture is not null && _loop.Draw(_surface)) Upload(_surface, _texture);
+        GraphicsDevice.Clear(Color.Black);
+        if (_texture is not null && _sprites is not null)
+        {
+            _sprites.Begin(samplerState: SamplerState.PointClamp, blendState: BlendState.Opaque);
+            _sprites.Draw(_texture, new Rectangle(_area.Left, _area.Top, _area.Width, _area.Height), Color.White);
+            _sprites.End();
+        }
+        LastDrawCost = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        _presentPending = false;
+        _frames++;
+        if (ScreenshotDue)
+        {
+            WriteBackBuffer(_options.Screenshot!);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private bool ScreenshotDue => _options.Frames is { } limit && _frames >= limit - 1;
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _texture?.Dispose();
+            _surface?.Dispose();
+            _sprites?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var step = FrameRate.Step(_loop.Context.Clock.TargetFrameRate);
+        if (TargetElapsedTime != step) TargetElapsedTime = step;
+    }
+
+    // A phone app pauses when it leaves the screen; on the desktop that is minimising the window.
+    private void UpdatePaused()
+    {
+        var paused = SdlWindow.IsMinimised(Window.Handle);
+        if (paused == _paused) return;
+        _paused = paused;
+        _loop.Context.Scene.SetPaused(paused);
+        if (!paused) Repaint();
+    }
+
+    private void Repaint()
+    {
+        _presentPending = true;
+        _loop.Invalidate();
+    }
+
+    private void ReadDevices()
+    {
+        if (!IsActive) return;
+        var mouse = Mouse.GetState(Window);
+        var keyboard = Keyboard.GetState();
+        var ctrl = keyboard.IsKeyDown(Keys.LeftControl) || keyboard.IsKeyDown(Keys.RightControl);
+        _pointer.Sample(new PointerSample(mouse.X - _area.Left, mouse.Y - _area.Top, mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue / 120f, ctrl));
+        _heldKeys.Clear();
+        foreach (var key in keyboard.GetPressedKeys()) _heldKeys.Add(KeyMap.From(key));
+        _pointer.Keys(_heldKeys);
+    }
+
+    private void PrepareSurface()
+    {
+        var viewport = GraphicsDevice.PresentationParameters;
+        var area = Letterbox.Fit(viewport.BackBufferWidth, viewport.BackBufferHeight);
+        if (area.Width <= 0 || area.Height <= 0) return;
+        if (_surface is not null && _texture is not null && area == _area) return;
+        _area = area;
+        if (_surface is null) _surface = new FrameSurface(area.Width, area.Height);
+        else _surface.Resize(area.Width, area.Height);
+        _texture?.Dispose();
+        _texture = new Texture2D(GraphicsDevice, area.Width, area.Height, false, SurfaceFormat.Color);
+        _upload = new byte[area.Width * area.Height * 4];
+        _loop.Context.FrameSize = _surface.Size;
+        _loop.Invalidate();
+    }
+
+    private void Upload(FrameSurface surface, Texture2D texture)
+    {
+        using var pixmap = surface.PeekPixels();
+        Marshal.Copy(pixmap.GetPixels(), _upload, 0, _upload.Length);
+        texture.SetData(_upload);
+    }
+
+    private void WriteBackBuffer(string path)
+    {
+        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var pixels = new byte[width * height * 4];
+        GraphicsDevice.GetBackBufferData(pixels);
+        // The back buffer's alpha channel means nothing on screen; the picture is opaque.
+        for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
+        using var pixmap = bitmap.PeekPixels();
+        try
+        {
+            File.WriteAllBytes(path, PngCodec.Encode(pixmap));
+            Log.Info($"window screenshot written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot {path} could not be written: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Lumo.Engine.Audio;
+using Lumo.Engine.Clipboard;
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Http;
+using Lumo.Engine.Platform;
+using Lumo.Engine.Preferences;
+using Lumo.Engine.Resources;
+using Lumo.Engine.Threading;
+using Lumo.Engine.Time;
+
+namespace Lumo.Engine.Hosting;
+
+/// <summary>Builds the engine's real services for a desktop run: the one place that picks implementations.</summary>
+public static class DesktopServices
+{
+    public const string PreferencesFile = "prefs.db";
+
+    public static EngineContext Create(HostOptions options, string productName, string version)
+    {
+        var application = new DesktopApplication(productName, version, options.DataDir);
+        Log.OpenFile(Path.Combine(application.StateFolder, "log.txt"));
+        IClock clock = options.Headless ? new ManualClock() : new RealClock();
+        var mainThread = new MainThreadQueue();
+        var resources = new FileResources();
+        var preferences = new SqlitePreferenceStore(Path.Combine(application.DataFolder, PreferencesFile));
+        IAudio audio = options.Headless ? new SilentAudio(resources) : new DesktopAudio(resources);
+        return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
+        {
+            Title = productName,
+            Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(),
+        };
+    }
+}

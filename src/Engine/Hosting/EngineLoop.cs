@@ -1,0 +1,68 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Graphics;
+using SkiaSharp;
+
+namespace Lumo.Engine.Hosting;
+
+/// <summary>
+/// One frame of the engine, shared by the window and the headless host. Order per frame:
+/// the clock begins the frame; work posted from other threads (HTTP completions, native
+/// callbacks, named messages) runs; behaviours start and update (the app drains the input
+/// queue there); coroutines step; then, if the render source changed, the frame is drawn.
+/// </summary>
+public sealed class EngineLoop
+{
+    private readonly EngineContext _context;
+    private readonly SKPaint _dimming = new();
+    private bool _forceRedraw = true;
+
+    public EngineLoop(EngineContext context) => _context = context;
+
+    public EngineContext Context => _context;
+
+    /// <summary>Runs the non-drawing part of a frame.</summary>
+    public void Update()
+    {
+        _context.Clock.BeginFrame();
+        _context.MainThread.Drain();
+        _context.Scene.Update();
+        _context.Coroutines.Tick();
+    }
+
+    /// <summary>Makes the next <see cref="Draw"/> repaint even if the source reports no change (after a resize or expose).</summary>
+    public void Invalidate() => _forceRedraw = true;
+
+    /// <summary>Draws the frame into <paramref name="surface"/> if anything changed; returns whether it drew.</summary>
+    public bool Draw(FrameSurface surface)
+    {
+        var source = _context.RenderSource;
+        if (source is null || (!_forceRedraw && !_context.BrightnessChanged && !source.NeedsRedraw)) return false;
+        _forceRedraw = false;
+        _context.BrightnessChanged = false;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Black);
+        try
+        {
+            source.Render(canvas, surface.Size, RenderLayers.All);
+        }
+        catch (Exception e)
+        {
+            Log.Error("drawing the frame failed", e);
+        }
+        DrawDimming(canvas, surface.Size);
+        canvas.Flush();
+        source.FramePresented();
+        return true;
+    }
+
+    private void DrawDimming(SKCanvas canvas, SKSizeI size)
+    {
+        var level = _context.Brightness;
+        if (level < 0 || level >= 1) return;
+        _dimming.Color = SKColors.Black.WithAlpha((byte)Math.Round((1 - level) * 255));
+        canvas.DrawRect(0, 0, size.Width, size.Height, _dimming);
+    }
+
+    /// <summary>Lets every behaviour write what it holds before the process ends.</summary>
+    public void Quit() => _context.Scene.Quit();
+}

@@ -1,0 +1,58 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Graphics;
+
+namespace Lumo.Engine.Hosting;
+
+/// <summary>
+/// The frame loop without a window, on a manual clock. With a frame count it runs that many
+/// frames as fast as it can (screenshots, tests); without one it paces itself at the target
+/// frame rate until the app quits or a quit signal arrives.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly EngineLoop _loop;
+    private readonly HostOptions _options;
+
+    public HeadlessHost(EngineLoop loop, HostOptions options)
+    {
+        _loop = loop;
+        _options = options;
+    }
+
+    public int Run(QuitSignals signals)
+    {
+        var context = _loop.Context;
+        using var surface = new FrameSurface(_options.Width, _options.Height);
+        context.FrameSize = surface.Size;
+        var paced = _options.Frames is null;
+        for (var frame = 0; _options.Frames is not { } limit || frame < limit; frame++)
+        {
+            if (signals.Received || context.Application.QuitRequested) break;
+            _loop.Update();
+            _loop.Draw(surface);
+            if (paced) Thread.Sleep(FrameRate.Step(context.Clock.TargetFrameRate));
+        }
+        _loop.Quit();
+        if (_options.Screenshot is { } path) return WriteScreenshot(surface, path);
+        return 0;
+    }
+
+    private int WriteScreenshot(FrameSurface surface, string path)
+    {
+        // The last frame may not have changed anything; draw it once more so the picture is complete.
+        _loop.Invalidate();
+        _loop.Draw(surface);
+        try
+        {
+            using var pixmap = surface.PeekPixels();
+            File.WriteAllBytes(path, PngCodec.Encode(pixmap));
+            Log.Info($"screenshot written to {path}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot {path} could not be written: {e.Message}");
+            return 1;
+        }
+    }
+}

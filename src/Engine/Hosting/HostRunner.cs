@@ -1,0 +1,50 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Platform;
+
+namespace Lumo.Engine.Hosting;
+
+/// <summary>The program's entry: reads the host options, builds the desktop services and runs the window or the headless loop.</summary>
+public static class HostRunner
+{
+    public static int Run(IEngineApp app, string[] args, string productName, string version)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"{productName}: {e.Message}");
+            Console.Error.WriteLine("options: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH]");
+            return 2;
+        }
+
+        EngineContext context;
+        try
+        {
+            context = DesktopServices.Create(options, productName, version);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"{productName}: {e.Message}");
+            return 3;
+        }
+
+        using var signals = new QuitSignals();
+        var loop = new EngineLoop(context);
+        try
+        {
+            app.Start(context);
+            if (options.Headless) return new HeadlessHost(loop, options).Run(signals);
+            using var host = new DesktopHost(loop, options, signals);
+            host.Run();
+            return 0;
+        }
+        finally
+        {
+            context.Preferences.Dispose();
+            Log.CloseFile();
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Lumo.Engine.Input;
+using Microsoft.Xna.Framework.Input;
+
+namespace Lumo.Engine.Hosting;
+
+/// <summary>MonoGame keys to the engine's own key codes.</summary>
+internal static class KeyMap
+{
+    public static KeyCode From(Keys key) => key switch
+    {
+        Keys.Escape => KeyCode.Escape,
+        Keys.Space => KeyCode.Space,
+        Keys.Enter => KeyCode.Enter,
+        Keys.Back => KeyCode.Backspace,
+        Keys.Delete => KeyCode.Delete,
+        Keys.Left => KeyCode.Left,
+        Keys.Right => KeyCode.Right,
+        Keys.Up => KeyCode.Up,
+        Keys.Down => KeyCode.Down,
+        Keys.Z => KeyCode.Z,
+        Keys.Y => KeyCode.Y,
+        Keys.S => KeyCode.S,
+        Keys.LeftControl => KeyCode.LeftControl,
+        Keys.RightControl => KeyCode.RightControl,
+        Keys.F12 => KeyCode.F12,
+        _ => KeyCode.Other,
+    };
+}

@@ -1,0 +1,67 @@
+using Lumo.Engine.Diagnostics;
+
+namespace Lumo.Engine.Platform;
+
+/// <summary>
+/// Where the app keeps its files. The data folder comes from the "--data-dir" option, else the
+/// LUMO_DATA_DIR variable, else the XDG data home. When it is overridden the state folder (the
+/// log) lives inside it, so a test run writes nothing to the user's home.
+/// </summary>
+public sealed record AppFolders(string Data, string State, string Pictures)
+{
+    /// <summary>The folder name under the XDG data and state homes.</summary>
+    public const string AppId = "lumo-avatar";
+
+    /// <summary>The environment variable that overrides the data folder.</summary>
+    public const string DataDirVariable = "LUMO_DATA_DIR";
+
+    /// <summary>Chooses the folders; nothing is created or checked here.</summary>
+    /// <param name="dataDirOption">The value of "--data-dir" given to the app, if any.</param>
+    /// <param name="environment">Reads an environment variable (null when unset).</param>
+    public static AppFolders Resolve(string? dataDirOption, Func<string, string?> environment)
+    {
+        var home = Set(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var overridden = Set(dataDirOption) ?? Set(environment(DataDirVariable));
+        var data = overridden is not null
+            ? Path.GetFullPath(overridden)
+            : Path.Combine(XdgHome(environment, "XDG_DATA_HOME", home, ".local/share"), AppId);
+        var state = overridden is not null
+            ? Path.Combine(data, "state")
+            : Path.Combine(XdgHome(environment, "XDG_STATE_HOME", home, ".local/state"), AppId);
+        return new AppFolders(data, state, UserDirs.Pictures(environment, home));
+    }
+
+    /// <summary>Creates the data folder if needed and proves it writable by writing and deleting a probe file.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be created or written.</exception>
+    public void PrepareData()
+    {
+        try
+        {
+            Directory.CreateDirectory(Data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(Data, $"data folder {Data} cannot be created: {e.Message}", e);
+        }
+        var probe = Path.Combine(Data, $".write-probe-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllText(probe, "probe");
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(Data, $"data folder {Data} is not writable: {e.Message}", e);
+        }
+        Log.Info($"data folder {Data}");
+    }
+
+    private static string XdgHome(Func<string, string?> environment, string variable, string home, string fallback)
+    {
+        // The XDG rules ignore relative values.
+        var value = Set(environment(variable));
+        return value is not null && Path.IsPathRooted(value) ? value : Path.Combine(home, fallback);
+    }
+
+    private static string? Set(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+}

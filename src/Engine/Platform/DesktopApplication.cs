@@ -1,0 +1,74 @@
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+
+namespace Lumo.Engine.Platform;
+
+/// <summary>The application services on a Linux desktop.</summary>
+public sealed class DesktopApplication : IApplication
+{
+    private const string ProductNameFile = "/sys/devices/virtual/dmi/id/product_name";
+
+    private readonly UrlOpener _urls;
+    private readonly Func<string, string?> _environment;
+
+    /// <summary>Chooses and prepares the data folder.</summary>
+    /// <param name="productName">Shown as the window title and in reports.</param>
+    /// <param name="version">The app's version text.</param>
+    /// <param name="dataDirOption">The value of the "--data-dir" option, if the host was given one.</param>
+    /// <exception cref="DataFolderException">The data folder cannot be created or written.</exception>
+    public DesktopApplication(string productName, string version, string? dataDirOption = null)
+        : this(productName, version, dataDirOption, Environment.GetEnvironmentVariable, new UrlOpener())
+    {
+    }
+
+    internal DesktopApplication(string productName, string version, string? dataDirOption, Func<string, string?> environment, UrlOpener urls)
+    {
+        ProductName = productName;
+        Version = version;
+        _environment = environment;
+        _urls = urls;
+        Folders = AppFolders.Resolve(dataDirOption, environment);
+        Folders.PrepareData();
+    }
+
+    public event Action? Quitting;
+
+    public AppFolders Folders { get; }
+
+    public string DataFolder => Folders.Data;
+    public string PicturesFolder => Folders.Pictures;
+
+    /// <summary>Where the log file goes; created by whoever opens the log.</summary>
+    public string StateFolder => Folders.State;
+
+    public string ProductName { get; }
+    public string Version { get; }
+    public string DeviceDescription { get; } = DescribeDevice();
+    public string OsDescription => RuntimeInformation.OSDescription;
+    public string SystemLanguage => Platform.SystemLanguage.Detect(_environment);
+    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+    public bool QuitRequested { get; private set; }
+
+    public bool OpenUrl(string url) => _urls.Open(url);
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    private static string DescribeDevice()
+    {
+        var machine = $"{RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant()} Linux desktop";
+        try
+        {
+            var product = File.Exists(ProductNameFile) ? File.ReadAllText(ProductNameFile).Trim() : "";
+            return product.Length > 0 ? $"{product} ({machine})" : machine;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return machine;
+        }
+    }
+}

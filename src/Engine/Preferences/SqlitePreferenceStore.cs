@@ -1,0 +1,244 @@
+using System.Globalization;
+using Lumo.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Lumo.Engine.Preferences;
+
+/// <summary>
+/// Preferences in a SQLite file. Every value is read into memory when the store opens, so reads
+/// never touch the disk; <see cref="Save"/> writes the pending changes in one transaction with
+/// the journal in WAL mode and full sync, so a saved value survives the process being killed.
+/// A file that is not a database or fails the integrity check is moved aside (never overwritten)
+/// and a fresh store is started. Use from one thread.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private static readonly string[] Companions = ["-wal", "-shm"];
+
+    private readonly PreferenceMap _map = new();
+    private readonly SqliteConnection _connection;
+    private bool _disposed;
+
+    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, creating its folder if needed.</summary>
+    /// <exception cref="PreferenceStoreException">The file cannot be created or opened.</exception>
+    public SqlitePreferenceStore(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        CreateFolder();
+        _connection = OpenChecked();
+        LoadValues();
+    }
+
+    /// <summary>The database file.</summary>
+    public string Path { get; }
+
+    public bool HasKey(string key) => _map.HasKey(key);
+    public int GetInt(string key, int defaultValue = 0) => _map.GetInt(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => _map.GetString(key, defaultValue);
+    public void SetInt(string key, int value) => _map.Set(key, PreferenceValue.Of(value));
+    public void SetString(string key, string value) => _map.Set(key, PreferenceValue.Of(value ?? ""));
+    public void DeleteKey(string key) => _map.Delete(key);
+
+    /// <summary>Commits every pending write in one transaction. On failure nothing is lost from memory and the next save tries again.</summary>
+    /// <exception cref="PreferenceStoreException">The file could not be written (disk full, file removed, read-only).</exception>
+    public void Save()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_map.PendingCount == 0) return;
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            using var upsert = Command(
+                "INSERT INTO prefs(key, int_value, text_value) VALUES($key, $int, $text) " +
+                "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value",
+                transaction);
+            var key = upsert.Parameters.Add("$key", SqliteType.Text);
+            var number = upsert.Parameters.Add("$int", SqliteType.Integer);
+            var text = upsert.Parameters.Add("$text", SqliteType.Text);
+            using var delete = Command("DELETE FROM prefs WHERE key = $key", transaction);
+            var deletedKey = delete.Parameters.Add("$key", SqliteType.Text);
+            foreach (var (name, value) in _map.Pending)
+            {
+                if (value is { } v)
+                {
+                    key.Value = name;
+                    number.Value = v.Int is { } n ? n : DBNull.Value;
+                    text.Value = (object?)v.Text ?? DBNull.Value;
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    deletedKey.Value = name;
+                    delete.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+            _map.ClearPending();
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException(Path, $"preferences could not be saved to {Path}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Saves what is pending (a failure is logged) and closes the file.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        try
+        {
+            Save();
+        }
+        catch (PreferenceStoreException e)
+        {
+            Log.Error(e.Message, e);
+        }
+        _disposed = true;
+        _connection.Dispose();
+    }
+
+    private void CreateFolder()
+    {
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferenceStoreException(Path, $"preference store {Path} cannot be created: folder {folder} is not usable ({e.Message})", e);
+        }
+    }
+
+    private SqliteConnection OpenChecked()
+    {
+        var connection = Open();
+        var problem = Check(connection);
+        if (problem is null) return connection;
+
+        connection.Dispose();
+        var aside = SetAside();
+        Log.Error($"preference store {Path} is damaged ({problem}); it was moved to {aside} and a fresh store was started");
+        connection = Open();
+        problem = Check(connection);
+        if (problem is null) return connection;
+        connection.Dispose();
+        throw new PreferenceStoreException(Path, $"preference store {Path} is damaged even after starting afresh: {problem}");
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new PreferenceStoreException(Path, $"preference store {Path} cannot be opened: {Reason(e)}", e);
+        }
+    }
+
+    /// <summary>Prepares the schema and checks the file; returns why it is damaged, or null when it is sound.</summary>
+    private string? Check(SqliteConnection connection)
+    {
+        try
+        {
+            // Check before anything writes: switching the journal mode alone rewrites the header.
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA integrity_check";
+                var verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
+                if (verdict != "ok") return $"integrity check: {verdict}";
+            }
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection,
+                "CREATE TABLE IF NOT EXISTS prefs(" +
+                "key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT, " +
+                "CHECK ((int_value IS NULL) <> (text_value IS NULL)))");
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return e.Message;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new PreferenceStoreException(Path, $"preference store {Path} cannot be opened: {Reason(e)}", e);
+        }
+    }
+
+    private string SetAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{Path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{Path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(Path, aside);
+            // A journal left beside the damaged file belongs to it, not to the fresh store.
+            foreach (var suffix in Companions)
+                if (File.Exists(Path + suffix)) File.Move(Path + suffix, aside + suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferenceStoreException(Path, $"preference store {Path} is damaged and could not be moved aside to {aside}: {e.Message}", e);
+        }
+        return aside;
+    }
+
+    private void LoadValues()
+    {
+        try
+        {
+            using var query = Command("SELECT key, int_value, text_value FROM prefs", null);
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+            {
+                var value = reader.IsDBNull(1) ? PreferenceValue.Of(reader.GetString(2)) : PreferenceValue.Of(reader.GetInt32(1));
+                _map.Load(reader.GetString(0), value);
+            }
+        }
+        catch (SqliteException e)
+        {
+            _connection.Dispose();
+            throw new PreferenceStoreException(Path, $"preference store {Path} cannot be read: {Reason(e)}", e);
+        }
+    }
+
+    private SqliteCommand Command(string sql, SqliteTransaction? transaction)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private string Reason(SqliteException e)
+    {
+        // SQLite says only "unable to open database file"; name the likely cause when we can see it.
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        if (Directory.Exists(Path)) return $"{Path} is a folder";
+        return e.Message;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lumo.App.Tests.Data;
+
+public enum RowKind
+{
+    None,
+    Small,
+    Large,
+}

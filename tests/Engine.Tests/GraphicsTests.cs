@@ -1,0 +1,142 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Graphics;
+using SkiaSharp;
+using Xunit;
+
+namespace Lumo.Engine.Tests;
+
+public class GraphicsTests
+{
+    private static Texture Gradient(int width, int height)
+    {
+        // Every alpha from 0 to 255 and colours that premultiplication would round away.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            bitmap.SetPixel(x, y, new SKColor((byte)(x * 7), (byte)(y * 13), (byte)(x ^ y), (byte)((x + y * width) % 256)));
+        return Texture.FromBitmap(bitmap, "gradient");
+    }
+
+    [Fact]
+    public void PngRoundTripKeepsStraightAlphaBitExact()
+    {
+        using var original = Gradient(64, 48);
+        var png = PngCodec.Encode(original);
+        using var decoded = PngCodec.Decode(png, "round-trip");
+
+        Assert.NotNull(decoded);
+        Assert.Equal((64, 48), (decoded!.Width, decoded.Height));
+        Assert.Equal(original.ReadRgba(), decoded.ReadRgba());
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3 })]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    public void MalformedPngGivesNoTextureAndLogs(byte[] data)
+    {
+        var errors = new List<string>();
+        using (Log.Subscribe(e => { if (e.Level == LogLevel.Error) errors.Add(e.Message); }))
+            Assert.Null(PngCodec.Decode(data, "broken.png"));
+        Assert.Contains(errors, m => m.Contains("broken.png"));
+    }
+
+    [Fact]
+    public void TruncatedPngGivesNoTexture()
+    {
+        using var original = Gradient(64, 64);
+        var png = PngCodec.Encode(original);
+        Assert.Null(PngCodec.Decode(png.AsSpan(0, png.Length / 2), "half.png"));
+    }
+
+    [Fact]
+    public void ResamplingTo200KeepsTheLook()
+    {
+        // Four flat quadrants: after a bilinear shrink each quadrant's centre keeps its colour.
+        var info = new SKImageInfo(600, 600, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint();
+            (SKColor colour, SKRect rect)[] quadrants =
+            {
+                (SKColors.Red, new SKRect(0, 0, 300, 300)), (SKColors.Lime, new SKRect(300, 0, 600, 300)),
+                (SKColors.Blue, new SKRect(0, 300, 300, 600)),
+            };
+            foreach (var (colour, rect) in quadrants)
+            {
+                paint.Color = colour;
+                canvas.DrawRect(rect, paint);
+            }
+        }
+        using var source = Texture.FromBitmap(bitmap);
+        using var small = Resampler.Resize(source, 200, 200);
+        var pixels = small.ReadRgba();
+
+        SKColor At(int x, int y)
+        {
+            var i = (y * 200 + x) * 4;
+            return new SKColor(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        }
+
+        Assert.Equal((200, 200), (small.Width, small.Height));
+        Assert.Equal(SKColors.Red, At(50, 50));
+        Assert.Equal(SKColors.Lime, At(150, 50));
+        Assert.Equal(SKColors.Blue, At(50, 150));
+        Assert.Equal(0, At(150, 150).Alpha);
+    }
+
+    [Fact]
+    public void ResamplingIsBilinearNotNearest()
+    {
+        var info = new SKImageInfo(2, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        bitmap.SetPixel(0, 0, SKColors.Red);
+        bitmap.SetPixel(1, 0, SKColors.Blue);
+        using var source = Texture.FromBitmap(bitmap);
+        using var wide = Resampler.Resize(source, 200, 1);
+        var middle = wide.ReadRgba()[(100 * 4)..(100 * 4 + 4)];
+
+        Assert.InRange(middle[0], 100, 155);
+        Assert.InRange(middle[2], 100, 155);
+    }
+
+    [Fact]
+    public void LayerCaptureDrawsOnlyItsLayerOnATransparentBackground()
+    {
+        var scene = new TwoLayerScene();
+        using var capture = LayerCapture.Capture(scene, new SKSizeI(100, 100), layer: 4, new SKRectI(10, 10, 90, 90));
+        var pixels = capture.ReadRgba();
+
+        int Alpha(int x, int y) => pixels[(y * capture.Width + x) * 4 + 3];
+
+        Assert.Equal((80, 80), (capture.Width, capture.Height));
+        Assert.Equal(0, Alpha(2, 2));                      // outside the circle: nothing, not the opaque layer-0 backdrop
+        var centre = (40 * capture.Width + 40) * 4;
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, pixels[centre..(centre + 4)]);
+    }
+
+    private sealed class TwoLayerScene : IRenderSource
+    {
+        public bool NeedsRedraw => true;
+
+        public void Render(SKCanvas canvas, SKSizeI frameSize, RenderLayers layers)
+        {
+            using var paint = new SKPaint { IsAntialias = true };
+            if (layers.Includes(0))
+            {
+                paint.Color = SKColors.White;
+                canvas.DrawRect(0, 0, frameSize.Width, frameSize.Height, paint);
+            }
+            if (layers.Includes(4))
+            {
+                paint.Color = SKColors.Red;
+                canvas.DrawCircle(50, 50, 20, paint);
+            }
+        }
+
+        public void FramePresented() { }
+    }
+}

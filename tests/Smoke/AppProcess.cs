@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Lumo.Smoke;
+
+/// <summary>Runs the built app as a child process, inside a virtual display when the machine has none.</summary>
+internal static class AppProcess
+{
+    public static string AppAssembly =>
+        typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "AppAssembly").Value!;
+
+    public static (int ExitCode, string Output) Run(TimeSpan limit, params string[] args)
+    {
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            info.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x1200x24", "dotnet" }) info.ArgumentList.Add(a);
+        }
+        else
+        {
+            info.FileName = "dotnet";
+        }
+        info.ArgumentList.Add(AppAssembly);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        // No sound card on build machines; OpenAL's null driver keeps the audio path alive.
+        info.Environment["ALSOFT_DRIVERS"] = Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") ?? "null";
+
+        Process process;
+        try
+        {
+            process = Process.Start(info)!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException($"could not start {info.FileName}: {e.Message}. The smoke test needs a display, or xvfb-run (apt-get install xvfb).", e);
+        }
+        using (process)
+        {
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the app did not finish within {limit}: {stderr.Result}");
+            }
+            return (process.ExitCode, stdout.Result + stderr.Result);
+        }
+    }
+}
