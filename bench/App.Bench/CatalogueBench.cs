@@ -27,8 +27,17 @@ public static class CatalogueBench
             var tables = clock.Elapsed.TotalMilliseconds;
             using var bitmap = new SKBitmap(new SKImageInfo(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Premul));
             using var canvas = new SKCanvas(bitmap);
-            foreach (var face in faces) DrawIcon(resources, canvas, face._Name + "s");
+            var byCategory = new Dictionary<string, double>();
+            foreach (var face in faces)
+            {
+                var start = clock.Elapsed.TotalMilliseconds;
+                DrawIcon(resources, canvas, face._Name + "s");
+                var category = face._Name!.Split('_')[0];
+                byCategory[category] = byCategory.GetValueOrDefault(category) + clock.Elapsed.TotalMilliseconds - start;
+            }
             DrawIcon(resources, canvas, "素材_移除");
+            if (run == times.Count && run > 0)
+                Console.WriteLine("  slowest categories: " + string.Join(", ", byCategory.OrderByDescending(c => c.Value).Take(4).Select(c => $"{c.Key} {c.Value:0} ms")));
             var total = clock.Elapsed.TotalMilliseconds;
             times.Add(total);
             Console.WriteLine($"run {run + 1}: {faces.Length} faces, {layers} layers, {colours} colours in {tables:0.0} ms; {faces.Length + 1} icons rasterised; total {total:0.0} ms");

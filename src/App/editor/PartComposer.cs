@@ -9,6 +9,9 @@ namespace Lumo;
 /// </summary>
 public static class PartComposer
 {
+    /// <summary>The side of the square drawing area the shipped part images are drawn for, in UI units.</summary>
+    public const float AreaSize = 860f;
+
     /// <summary>Layer 0 is the background; a category with <c>_Plural</c> 1 is a mirrored pair.</summary>
     public static PartShape ShapeOf(int layer, int plural) =>
         layer == 0 ? PartShape.Fill : plural == 1 ? PartShape.MirroredPair : PartShape.Single;

@@ -20,7 +20,7 @@ public sealed record BackHairArt(BackStyle Style)
             BackStyle.Bob => Hair(new PathBuilder().M(new Pt(-200, 236)).Smooth(new Pt(-290, 200), new Pt(-296, 20), new Pt(-270, -140), new Pt(-160, -262), new Pt(0, -288), new Pt(160, -262), new Pt(270, -140), new Pt(296, 20), new Pt(290, 200), new Pt(200, 236)).Q(new Pt(240, 180), new Pt(230, 120)).L(new Pt(-230, 120)).Q(new Pt(-240, 180), new Pt(-200, 236)).Z().ToString(), "b1"),
             BackStyle.Shoulder => Hair(new PathBuilder().M(new Pt(-250, 330)).Smooth(new Pt(-300, 300), new Pt(-292, 60), new Pt(-270, -140), new Pt(-160, -262), new Pt(0, -288), new Pt(160, -262), new Pt(270, -140), new Pt(292, 60), new Pt(300, 300), new Pt(330, 330)).Q(new Pt(280, 320), new Pt(240, 260)).L(new Pt(-240, 260)).Q(new Pt(-280, 320), new Pt(-330, 330)).Z().ToString(), "b1"),
             BackStyle.TwinTails => Hair(cap, "b0") + Tail(ink, new Pt(-240, -140), new Pt(-330, 120), new Pt(-300, 360), 70, "b1") + Tail(ink, new Pt(240, -140), new Pt(330, 120), new Pt(300, 360), 70, "b2"),
-            BackStyle.Ponytail => Hair(cap, "b0") + Tail(ink, new Pt(200, -220), new Pt(350, -40), new Pt(320, 300), 80, "b1"),
+            BackStyle.Ponytail => Hair(cap, "b0") + Tail(ink, new Pt(190, -170), new Pt(330, 20), new Pt(310, 330), 96, "b1"),
             BackStyle.LowTail => Hair(cap, "b0") + Tail(ink, new Pt(230, 60), new Pt(300, 200), new Pt(240, 400), 70, "b1"),
             BackStyle.Bun => Hair(cap, "b0") + Hair(Circle(0, -318, 64), "b1"),
             BackStyle.ManBun => Hair(cap, "b0") + Hair(Circle(0, -306, 46), "b1"),

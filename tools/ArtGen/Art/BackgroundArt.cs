@@ -22,9 +22,11 @@ public sealed record BackgroundArt(string Top, string Bottom, Motif Motif, strin
         switch (Motif)
         {
             case Motif.Dots:
+                var dots = new StringBuilder();
                 for (var y = -H + 30; y < H; y += 75)
                     for (var x = -H + 30 + (((int)((y + H) / 75)) % 2) * 37; x < H; x += 75)
-                        s.Append(Circle(new Pt(x, y), 11, a, extra: "opacity=\"0.45\""));
+                        dots.Append(Disc(new Pt(x, y), 11));
+                s.Append(Path(dots.ToString(), a, extra: "opacity=\"0.45\""));
                 break;
             case Motif.Stars:
                 for (var i = 0; i < 16; i++)
@@ -64,9 +66,11 @@ public sealed record BackgroundArt(string Top, string Bottom, Motif Motif, strin
                 }
                 break;
             case Motif.Checks:
+                var checks = new StringBuilder();
                 for (var y = -H; y < H; y += 75)
                     for (var x = -H + (((int)((y + H) / 75)) % 2) * 75; x < H; x += 150)
-                        s.Append(Rect(x, y, 75, 75, a, "opacity=\"0.3\""));
+                        checks.Append($"M{PathBuilder.N(x)} {PathBuilder.N(y)} h75 v75 h-75 Z ");
+                s.Append(Path(checks.ToString(), a, extra: "opacity=\"0.3\""));
                 break;
             case Motif.Waves:
                 for (var y = -H + 60; y < H; y += 110)
@@ -95,11 +99,10 @@ public sealed record BackgroundArt(string Top, string Bottom, Motif Motif, strin
                     s.Append(Line($"M-420 420 A420 420 0 0 1 420 420", colours[i], 34, $"opacity=\"0.55\" transform=\"translate(0 {PathBuilder.N(-120 + i * 0)}) scale({Op(1 - i * 0.09)})\""));
                 break;
             case Motif.Grid:
+                var grid = new StringBuilder();
                 for (var x = -H; x <= H; x += 62.5)
-                {
-                    s.Append(Line($"M{PathBuilder.N(x)} {PathBuilder.N(-H)} L{PathBuilder.N(x)} {PathBuilder.N(H)}", a, 3, "opacity=\"0.45\""));
-                    s.Append(Line($"M{PathBuilder.N(-H)} {PathBuilder.N(x)} L{PathBuilder.N(H)} {PathBuilder.N(x)}", a, 3, "opacity=\"0.45\""));
-                }
+                    grid.Append($"M{PathBuilder.N(x)} {PathBuilder.N(-H)} V{PathBuilder.N(H)} M{PathBuilder.N(-H)} {PathBuilder.N(x)} H{PathBuilder.N(H)} ");
+                s.Append(Line(grid.ToString(), a, 3, "opacity=\"0.45\""));
                 break;
             case Motif.Moons:
                 s.Append(Path("M250 -300 a70 70 0 1 0 60 110 a56 56 0 1 1 -60 -110 Z", a, extra: "opacity=\"0.8\""));
@@ -107,9 +110,11 @@ public sealed record BackgroundArt(string Top, string Bottom, Motif Motif, strin
                     s.Append(Circle(Scatter(random), 2 + random.NextDouble() * 4, a, extra: "opacity=\"0.8\""));
                 break;
         }
-        _ = ink;
         return s.ToString();
     }
+
+    private static string Disc(Pt c, double r) =>
+        $"M{PathBuilder.N(c.X - r)} {PathBuilder.N(c.Y)} a{PathBuilder.N(r)} {PathBuilder.N(r)} 0 1 0 {PathBuilder.N(2 * r)} 0 a{PathBuilder.N(r)} {PathBuilder.N(r)} 0 1 0 {PathBuilder.N(-2 * r)} 0 Z ";
 
     private static Pt Scatter(Random random) => new(-H + 20 + random.NextDouble() * (2 * H - 40), -H + 20 + random.NextDouble() * (2 * H - 40));
 

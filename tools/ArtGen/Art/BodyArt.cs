@@ -11,8 +11,8 @@ public sealed record BodyArt(double NeckW, double ShoulderY, bool Collarbones, b
         var sx = Broad ? 190.0 : 170.0;
         var d = new PathBuilder().M(new Pt(-NeckW, 150)).L(new Pt(-NeckW, 282))
             .C(new Pt(-NeckW, 300), new Pt(-sx + 40, ShoulderY - 10), new Pt(-sx, ShoulderY))
-            .C(new Pt(-260, ShoulderY + 8), new Pt(-340, ShoulderY + 18), new Pt(-380, ShoulderY + 40))
-            .L(new Pt(-380, 470)).L(new Pt(380, 470)).L(new Pt(380, ShoulderY + 40))
+            .C(new Pt(-260, ShoulderY + 8), new Pt(-340, ShoulderY + 18), new Pt(-435, ShoulderY + 40))
+            .L(new Pt(-435, 480)).L(new Pt(435, 480)).L(new Pt(435, ShoulderY + 40))
             .C(new Pt(340, ShoulderY + 18), new Pt(260, ShoulderY + 8), new Pt(sx, ShoulderY))
             .C(new Pt(sx - 40, ShoulderY - 10), new Pt(NeckW, 300), new Pt(NeckW, 282))
             .L(new Pt(NeckW, 150)).Z().ToString();

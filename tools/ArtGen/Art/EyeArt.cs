@@ -22,14 +22,14 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
 
         var (w, h, outerLift, innerDrop) = Shape switch
         {
-            EyeShape.Almond => (84.0, 64.0, 10.0, 6.0),
-            EyeShape.Droopy => (80.0, 70.0, -10.0, -2.0),
-            EyeShape.Cat => (84.0, 62.0, 18.0, 10.0),
-            EyeShape.Wide => (92.0, 86.0, 2.0, 2.0),
-            EyeShape.Narrow => (84.0, 44.0, 6.0, 4.0),
-            EyeShape.Sleepy => (80.0, 74.0, 0.0, 2.0),
-            EyeShape.Calm => (82.0, 58.0, 2.0, 2.0),
-            _ => (80.0, 80.0, 2.0, 2.0),
+            EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
+            EyeShape.Droopy => (96.0, 86.0, -10.0, -2.0),
+            EyeShape.Cat => (100.0, 76.0, 18.0, 10.0),
+            EyeShape.Wide => (102.0, 104.0, 2.0, 2.0),
+            EyeShape.Narrow => (98.0, 54.0, 6.0, 4.0),
+            EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
+            EyeShape.Calm => (98.0, 72.0, 2.0, 2.0),
+            _ => (96.0, 100.0, 2.0, 2.0),
         };
         w *= Size; h *= Size;
         var inner = new Pt(Cx + w / 2, Cy + innerDrop);
@@ -38,7 +38,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var bottom = new Pt(Cx, Cy + h / 2);
         var sclera = PathBuilder.Closed([inner, new Pt(Cx + w * 0.3, Cy - h * 0.42), top, new Pt(Cx - w * 0.32, Cy - h * 0.44), outer, new Pt(Cx - w * 0.3, Cy + h * 0.4), bottom, new Pt(Cx + w * 0.3, Cy + h * 0.38)]);
 
-        var irisR = Math.Min(h * 0.52, w * 0.36);
+        var irisR = Math.Min(h * 0.5, w * 0.38);
         var ic = new Pt(Cx + 3, Cy + h * 0.06);
         var irisDark = Darker(Iris, 0.55);
         var parts = Path(sclera, ink["#FFFFFF"])
@@ -63,13 +63,16 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         // Upper lid: heavier towards the outer corner, with a little flick.
         var lidTopY = Shape == EyeShape.Sleepy ? Cy - h * 0.05 : top.Y;
         var lid = new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, lidTopY + h * 0.06), new Pt(Cx, lidTopY), new Pt(Cx - w * 0.34, lidTopY + h * 0.08), outer + new Pt(-4, 0)).ToString();
-        s += Path(sclera, "none", o, 3.5);
+        var rim = Path(sclera, "none", o, 3.5);
+        s += Shape == EyeShape.Sleepy
+            ? Clipped("rim", $"M{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy + h)} L{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy + h)} Z", rim)
+            : rim;
         s += Line(lid, o, 9 * Math.Max(Size, 0.9));
-        s += Line($"M{outer + new Pt(-2, 0)} L{outer + new Pt(-12, -8)}", o, 7);
+        s += Line($"M{outer + new Pt(-2, 0)} L{outer + new Pt(-8, -8)}", o, 7);
         if (Lashes)
-            s += Line($"M{outer + new Pt(4, -6)} Q{outer + new Pt(-10, -18)} {outer + new Pt(-16, -24)}", o, 5)
-                + Line($"M{Pt.Lerp(outer, top, 0.35) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.35) + new Pt(-8, -16)} {Pt.Lerp(outer, top, 0.35) + new Pt(-12, -24)}", o, 5)
-                + Line($"M{Pt.Lerp(outer, bottom, 0.55)} L{Pt.Lerp(outer, bottom, 0.55) + new Pt(-10, 8)}", o, 3.5);
+            s += Line($"M{outer + new Pt(6, -4)} Q{outer + new Pt(-2, -16)} {outer + new Pt(-2, -26)}", o, 5)
+                + Line($"M{Pt.Lerp(outer, top, 0.4) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.4) + new Pt(-4, -14)} {Pt.Lerp(outer, top, 0.4) + new Pt(-4, -22)}", o, 5)
+                + Line($"M{Pt.Lerp(outer, bottom, 0.55)} L{Pt.Lerp(outer, bottom, 0.55) + new Pt(-6, 8)}", o, 3.5);
         s += Line($"M{new Pt(Cx - w * 0.3, Cy + h * 0.46)} Q{bottom + new Pt(0, 5)} {new Pt(Cx + w * 0.2, Cy + h * 0.46)}", ink["#C98F98"], 3, "opacity=\"0.7\"");
         return s;
     }

@@ -3,17 +3,17 @@ using Lumo.Tools.ArtGen.Svg;
 namespace Lumo.Tools.ArtGen.Art;
 
 /// <summary>
-/// The figure's shared geometry in drawing-area units (area 750 x 750, origin at its centre,
+/// The figure's shared geometry in drawing-area units (a square of PartComposer.AreaSize, origin at its centre,
 /// y down). Every category is drawn against these lines so any combination of parts fits.
 /// </summary>
 public static class Figure
 {
-    public const double Area = 750;
+    public const double Area = PartComposer.AreaSize;
     public const double Half = Area / 2;
 
     public const double HeadTop = -268;
     public const double EyeY = 76;
-    public const double EyeX = -166;
+    public const double EyeX = -172;
 
     /// <summary>The skull, shared by every face shape, from the crown down the right side to the cheek line.</summary>
     public static readonly Pt[] SkullRight = [new(0, HeadTop), new(150, -246), new(222, -162), new(242, -40)];

@@ -1,4 +1,6 @@
+using System.Text;
 using Lumo.Tools.ArtGen.Svg;
+using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
@@ -7,42 +9,106 @@ public enum Fringe { Straight, Swept, SweptRight, Curtain, Spiky, High, Choppy, 
 public enum Crown { Smooth, Curly, Spiky, Quiff }
 
 /// <summary>
-/// Front hair: a crown around the skull, a fringe over the forehead and side locks of the given length.
+/// Front hair: a crown around the skull with its hairline, side locks of the given length and a
+/// fringe of separate locks over the forehead.
 /// </summary>
 public sealed record FrontHairArt(Fringe Fringe, double Volume, double SideLength, Crown Crown = Crown.Smooth, double FringeY = -60, double SideWidth = 52)
 {
     private const double Cy = -50;
-    private const double Temple = 206;
 
     public string Draw(Ink ink)
     {
-        var rx = 248 + Volume * 0.6;
+        var s = new StringBuilder();
+        var rx = 250 + Volume * 0.6;
         var ry = 222 + Volume;
-        var bottom = SideLength;
-        var outerX = rx - 4;
-        var innerX = Math.Min(outerX - SideWidth, 222);
+        var sideBottom = Math.Min(SideLength, 40);
+        var hairline = Fringe switch { Fringe.None => -196.0, Fringe.High => -200.0, _ => -172.0 };
 
-        var b = new PathBuilder().M(new Pt(-outerX, bottom));
-        if (bottom > Cy) b.Smooth(new Pt(-rx - 2, (bottom + Cy) / 2), new Pt(-rx, Cy));
-        foreach (var p in CrownPoints(rx, ry)) b.L(p);
-        if (bottom > Cy) b.Smooth(new Pt(rx + 2, (bottom + Cy) / 2), new Pt(outerX, bottom));
-        var tip = SideLength > 120 ? 26.0 : 8.0;
-        b.Q(new Pt(outerX - 6, bottom + tip), new Pt((outerX + innerX) / 2, bottom + tip))
-            .Q(new Pt(innerX + 4, bottom + tip * 0.4), new Pt(innerX, bottom - 6));
-        b.Smooth(new Pt(innerX - 6, Math.Max(-40, (bottom - 100) / 2)), new Pt(Temple, -100));
-        FringePath(b);
-        b.Smooth(new Pt(-innerX + 6, Math.Max(-40, (bottom - 100) / 2)), new Pt(-innerX, bottom - 6));
-        b.Q(new Pt(-innerX - 4, bottom + tip * 0.4), new Pt(-(outerX + innerX) / 2, bottom + tip))
-            .Q(new Pt(-outerX + 6, bottom + tip), new Pt(-outerX, bottom));
-        var d = b.Z().ToString();
+        var crown = new PathBuilder().M(new Pt(-rx + 6, sideBottom));
+        crown.Smooth(new Pt(-rx, (sideBottom + Cy) / 2), new Pt(-rx, Cy));
+        foreach (var p in CrownPoints(rx, ry)) crown.L(p);
+        crown.Smooth(new Pt(rx, (sideBottom + Cy) / 2), new Pt(rx - 6, sideBottom));
+        crown.Q(new Pt(rx - 20, sideBottom + 14), new Pt(224, sideBottom - 4));
+        crown.Smooth(new Pt(220, -60), new Pt(206, -118), new Pt(120, hairline + 10), new Pt(0, hairline), new Pt(-120, hairline + 10), new Pt(-206, -118), new Pt(-220, -60), new Pt(-224, sideBottom - 4));
+        crown.Q(new Pt(-rx + 20, sideBottom + 14), new Pt(-rx + 6, sideBottom));
+        var crownD = crown.Z().ToString();
+        var shineY = -236 - Volume * 0.55;
+        var crownInside = HairInk.Strand(new(-30, -262 - Volume * 0.8), new(-80, -220), new(-150, -150), ink)
+            + HairInk.Strand(new(40, -262 - Volume * 0.8), new(90, -220), new(160, -150), ink)
+            + Line($"M-150 {PathBuilder.N(shineY + 26)} Q-60 {PathBuilder.N(shineY - 12)} 40 {PathBuilder.N(shineY + 2)}", ink[Palette.White], 16)
+            + Line($"M70 {PathBuilder.N(shineY + 8)} L110 {PathBuilder.N(shineY + 20)}", ink[Palette.White], 14);
+        s.Append(HairInk.Body("crown", crownD, ink, 30, crownInside));
 
-        var strands = HairInk.Strand(new(-40, -250), new(-90, -170), new(-120, -90), ink)
-            + HairInk.Strand(new(60, -255), new(100, -180), new(130, -100), ink)
-            + HairInk.Strand(new(0, -250), new(10, -170), new(-10, -95), ink);
-        if (SideLength > 120)
-            strands += HairInk.Strand(new(-innerX - 18, 0), new(-innerX - 24, 120), new(-innerX - 18, bottom - 30), ink)
-                + HairInk.Strand(new(innerX + 18, 0), new(innerX + 24, 120), new(innerX + 18, bottom - 30), ink);
-        return HairInk.Render(d, ink, "fhair", new Pt(-70, -214 - Volume * 0.6), 60, strands);
+        if (ink.Detail)
+            foreach (var hairLock in SideLocks().Concat(FringeLocks())) s.Append(hairLock.Draw(ink));
+        else
+            s.Append(Lock.DrawMerged(SideLocks(), ink)).Append(Lock.DrawMerged(FringeLocks(), ink));
+        return s.ToString();
+    }
+
+    private IEnumerable<Lock> SideLocks()
+    {
+        if (SideLength <= 20) yield break;
+        var flare = SideLength > 200 ? 40 : 16;
+        var width = SideLength > 200 ? 92 : SideLength > 60 ? 62 : 42;
+        foreach (var k in new[] { -1, 1 })
+        {
+            yield return new Lock(new Pt(k * (SideLength > 60 ? 236 : 228), -150), new Pt(k * (256 + flare - (SideLength > 60 ? 0 : 14)), SideLength), width, k * -22);
+            if (SideLength > 120)
+                yield return new Lock(new Pt(k * 196, -150), new Pt(k * (222 + flare * 0.4), SideLength - 50), width * 0.72, k * -16);
+        }
+    }
+
+    private IEnumerable<Lock> FringeLocks()
+    {
+        switch (Fringe)
+        {
+            case Fringe.None:
+                yield break;
+            case Fringe.Straight or Fringe.Spiky or Fringe.Choppy or Fringe.Wispy or Fringe.High:
+            {
+                var (n, width) = Fringe switch { Fringe.Spiky => (7, 74.0), Fringe.Wispy => (9, 58.0), Fringe.Choppy => (7, 80.0), Fringe.High => (7, 72.0), _ => (6, 90.0) };
+                int[] jitter = [0, -26, 8, -14, 12, -22, 4, -8, 10];
+                for (var i = 0; i < n; i++)
+                {
+                    var t = i / (double)(n - 1);
+                    var x = -180 + 360 * t;
+                    var rootY = -222 + 30 * Math.Pow(x / 200, 2);
+                    var tipY = Fringe switch
+                    {
+                        Fringe.Spiky => FringeY + (i % 2 == 0 ? 0 : -30),
+                        Fringe.Choppy => FringeY + jitter[i],
+                        Fringe.Wispy => FringeY + (i % 2 == 0 ? 6 : -6),
+                        Fringe.High => -150 + 20 * Math.Pow(x / 200, 2),
+                        _ => FringeY,
+                    } + 26 * Math.Pow(x / 200, 2);
+                    yield return new Lock(new Pt(x * 0.9, rootY), new Pt(x * 1.04, tipY), width, (i % 2 == 0 ? 1 : -1) * 6);
+                }
+                break;
+            }
+            case Fringe.Swept or Fringe.SweptRight:
+            {
+                var k = Fringe == Fringe.Swept ? 1 : -1;
+                for (var i = 0; i < 5; i++)
+                {
+                    var t = i / 4.0;
+                    var x = k * (170 - 320 * t);
+                    yield return new Lock(new Pt(k * (140 - 280 * t), -226 + 20 * t), new Pt(x - k * 40, FringeY - 80 + 100 * t), 104, k * 26);
+                }
+                break;
+            }
+            case Fringe.Curtain:
+                foreach (var k in new[] { -1, 1 })
+                    for (var i = 0; i < 3; i++)
+                        yield return new Lock(new Pt(k * (30 + i * 50), -226 + i * 6), new Pt(k * (120 + i * 50), FringeY - 70 + i * 34), 92, k * -22);
+                break;
+            case Fringe.Parted:
+                yield return new Lock(new Pt(-110, -220), new Pt(-200, -100), 70, 14);
+                yield return new Lock(new Pt(-150, -200), new Pt(-212, -70), 60, 10);
+                for (var i = 0; i < 3; i++)
+                    yield return new Lock(new Pt(-70 + i * 70, -230 + i * 8), new Pt(40 + i * 80, FringeY - 40 + i * 30), 108, -28);
+                break;
+        }
     }
 
     private IEnumerable<Pt> CrownPoints(double rx, double ry)
@@ -53,62 +119,12 @@ public sealed record FrontHairArt(Fringe Fringe, double Volume, double SideLengt
             var theta = Math.PI + k * Math.PI / n;
             var bump = Crown switch
             {
-                Crown.Curly => 1 + 0.045 * Math.Abs(Math.Sin(k * Math.PI / 2.0)),
+                Crown.Curly => 1 + 0.05 * Math.Abs(Math.Sin(k * Math.PI / 2.0)),
                 Crown.Spiky => k % 2 == 1 && k > 3 && k < n - 3 ? 1.12 : 1,
                 Crown.Quiff => 1 + 0.16 * Math.Exp(-Math.Pow((k - n * 0.42) / 3.5, 2)),
                 _ => 1,
             };
             yield return new Pt(rx * Math.Cos(theta) * bump, Cy + ry * Math.Sin(theta) * bump);
-        }
-    }
-
-    private void FringePath(PathBuilder b)
-    {
-        if (Fringe == Fringe.None)
-        {
-            b.Smooth(new Pt(120, -190), new Pt(0, -205), new Pt(-120, -190), new Pt(-Temple, -100));
-            return;
-        }
-        var (n, depth, lean) = Fringe switch
-        {
-            Fringe.Straight => (8, 20.0, 0.0),
-            Fringe.Swept => (5, 56.0, -34.0),
-            Fringe.SweptRight => (5, 56.0, 34.0),
-            Fringe.Curtain => (6, 40.0, 0.0),
-            Fringe.Spiky => (7, 58.0, 0.0),
-            Fringe.High => (9, 14.0, 0.0),
-            Fringe.Choppy => (9, 34.0, -8.0),
-            Fringe.Wispy => (11, 36.0, 0.0),
-            _ => (6, 46.0, 0.0),
-        };
-        var tips = new List<Pt>();
-        for (var i = 0; i <= n; i++)
-        {
-            var t = i / (double)n;
-            var x = Temple - 2 * Temple * t;
-            var y = Fringe switch
-            {
-                Fringe.Straight => FringeY,
-                Fringe.Swept => FringeY - 90 + 110 * t,
-                Fringe.SweptRight => FringeY + 20 - 110 * t,
-                Fringe.Curtain => FringeY - 10 - 120 * Math.Pow(1 - Math.Abs(2 * t - 1), 1.3),
-                Fringe.Spiky => FringeY + (i % 2 == 0 ? 0 : -26),
-                Fringe.High => -165 + 55 * Math.Pow(2 * t - 1, 2),
-                Fringe.Choppy => FringeY + new[] { 0, -22, 6, -14, 10, -24, 2, -10, 8, 0 }[i],
-                Fringe.Wispy => FringeY + (i % 3 == 1 ? 12 : 0),
-                _ => FringeY - 40 - 90 * Math.Pow(1 - Math.Abs(2 * (t - 0.35) / 1.3), 2),
-            };
-            if (i == 0 || i == n) y = -100;
-            tips.Add(new Pt(x, y));
-        }
-        for (var i = 0; i < n; i++)
-        {
-            var a = tips[i];
-            var c = tips[i + 1];
-            var root = new Pt((a.X + c.X) / 2 - lean * 0.4, Math.Min(a.Y, c.Y) - depth);
-            if (i == 0) b.Q(new Pt(a.X, a.Y - 20), a);
-            b.Q(new Pt(a.X + lean * 0.2, root.Y + (a.Y - root.Y) * 0.2), root);
-            b.Q(new Pt(c.X + lean, root.Y + (c.Y - root.Y) * 0.25), c);
         }
     }
 }

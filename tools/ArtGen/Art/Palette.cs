@@ -17,6 +17,6 @@ public static class Palette
     public const string Blush = "#FFAFAA";
 
     // Brows stay darker than hair so an untinted brow still reads as a brow.
-    public const string Brow = "#8E7B77";
-    public const string BrowShade = "#6E5C58";
+    public const string Brow = "#7A6662";
+    public const string BrowShade = "#5E4D4A";
 }

@@ -10,15 +10,15 @@ public static class ArtCatalogue
     private const string SkinTint = "#F3C4A2";
     private const string BrowTint = "#6B4226";
 
-    public static readonly Category Bg = new(1, 0, "Bg", "Background", "背景", 0, 10, 0, 0, 0, 0, 1, 8, 0, 0, 750, 750, null);
+    public static readonly Category Bg = new(1, 0, "Bg", "Background", "背景", 0, 10, 0, 0, 0, 0, 1, 8, 0, 0, Figure.Area, Figure.Area, null);
     public static readonly Category BackHair = new(2, 2, "B.Hair", "BackHair", "后发", 0, 2, 0, 1, 1, 100, 1, 6, 0, 222, 780, 1180, HairTint);
-    public static readonly Category Body = new(3, 3, "Body", "Body", "身体", 0, 9, 0, 0, 0, 0, 0, 3, 0, 0, 750, 750, SkinTint);
+    public static readonly Category Body = new(3, 3, "Body", "Body", "身体", 0, 9, 0, 0, 0, 0, 0, 3, 0, 0, Figure.Area, Figure.Area, SkinTint);
     public static readonly Category Ear = new(4, 4, "Ear", "Ear", "耳朵", 1, 7, 1, 1, 1, 0, 1, 5, -113, 196, 130, 170, SkinTint);
     public static readonly Category Face = new(5, 5, "Face", "Face", "脸型", 0, 0, 0, 0, 0, 100, 0, 6, 0, 3, 560, 600, SkinTint);
-    public static readonly Category Clothes = new(6, 6, "Clothes", "Clothes", "衣服", 0, 8, 0, 0, 0, 100, 0, 11, 0, 333, 760, 250, null);
+    public static readonly Category Clothes = new(6, 6, "Clothes", "Clothes", "衣服", 0, 8, 0, 0, 0, 100, 0, 11, 0, 333, Figure.Area + 10, 250, null);
     public static readonly Category Nose = new(7, 7, "Nose", "Nose", "鼻子", 0, 5, 0, 1, 1, 0, 1, 6, 0, 147, 80, 80, SkinTint);
     public static readonly Category Mouth = new(8, 9, "Mouth", "Mouth", "嘴巴", 0, 6, 0, 1, 1, 0, 0, 9, 0, 208, 150, 100, SkinTint);
-    public static readonly Category Eye = new(9, 10, "Eye", "Eye", "眼睛", 1, 4, 1, 1, 1, 0, 0, 11, -56, 132, 120, 120, null);
+    public static readonly Category Eye = new(9, 10, "Eye", "Eye", "眼睛", 1, 4, 1, 1, 1, 0, 0, 11, -56, 132, 116, 120, null);
     public static readonly Category Brow = new(10, 11, "E.Brow", "Brow", "眉毛", 1, 3, 1, 1, 1, 100, 1, 6, -14, 13, 140, 70, BrowTint);
     public static readonly Category FrontHair = new(11, 15, "F.Hair", "FrontHair", "前发", 0, 1, 0, 1, 1, 100, 1, 14, 0, -120, 760, 480, HairTint);
 
@@ -97,11 +97,11 @@ public static class ArtCatalogue
     {
         (BrowArt Art, int Sex)[] brows =
         [
-            (new(-6, -26, -14, 14), 2), (new(-4, -28, -12, 8, 0.4), 0), (new(-10, -12, -14, 18, 0.7, Flat: true), 1),
-            (new(4, -16, -30, 16, 0.6), 2), (new(-30, -20, -4, 13, 0.5), 2), (new(-4, -40, -10, 11, 0.4), 0),
-            (new(-10, -16, -14, 20, 0.75, -128, -196), 2), (new(-2, -24, -6, 9, 0.35, -112, -218), 0), (new(-8, -20, -18, 24, 0.8), 1),
-            (new(-14, -18, -16, 11, 0.6, Flat: true), 2), (new(-16, -20, -16, 18, 0.9, -146, -184), 2), (new(-4, -36, -6, 12, 0.25), 0),
-            (new(-20, -22, -6, 10, 0.5), 2), (new(-6, -14, -24, 13, 0.5, Flat: true), 1),
+            (new(-6, -26, -14, 19), 2), (new(-4, -28, -12, 13, 0.4), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
+            (new(4, -16, -30, 21, 0.6), 2), (new(-30, -20, -4, 18, 0.5), 2), (new(-4, -40, -10, 16, 0.4), 0),
+            (new(-10, -16, -14, 25, 0.75, -128, -196), 2), (new(-2, -24, -6, 14, 0.35, -112, -218), 0), (new(-8, -20, -18, 29, 0.8), 1),
+            (new(-14, -18, -16, 16, 0.6, Flat: true), 2), (new(-16, -20, -16, 23, 0.9, -146, -184), 2), (new(-4, -36, -6, 17, 0.25), 0),
+            (new(-20, -22, -6, 15, 0.5), 2), (new(-6, -14, -24, 18, 0.5, Flat: true), 1),
         ];
         return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
     }

@@ -8,9 +8,12 @@ namespace Lumo.Tools.ArtGen.Svg;
 /// base colours (a tint is applied at run time); icons bake one tint in, the way the editor's
 /// Modulate tint would show it, so a white hair icon reads as hair in the option list.
 /// </summary>
-public sealed class Ink(SKColor? tint)
+public sealed class Ink(SKColor? tint, bool detail = true)
 {
     public static readonly Ink Plain = new(null);
+
+    /// <summary>False for list icons: hairline strands vanish at icon size and only cost parsing time.</summary>
+    public bool Detail { get; } = detail;
 
     public string this[string hex]
     {

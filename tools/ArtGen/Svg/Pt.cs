@@ -11,5 +11,5 @@ public readonly record struct Pt(double X, double Y)
     public Pt MirrorX() => new(-X, Y);
     public static Pt Lerp(Pt a, Pt b, double t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"{Math.Round(X, 1)} {Math.Round(Y, 1)}");
+        string.Create(CultureInfo.InvariantCulture, $"{Math.Round(X)} {Math.Round(Y)}");
 }

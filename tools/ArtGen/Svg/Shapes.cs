@@ -35,5 +35,15 @@ public static class Shapes
     public static string Clipped(string id, string clipD, string inner) =>
         $"<clipPath id=\"{id}\"><path d=\"{clipD}\"/></clipPath><g clip-path=\"url(#{id})\">{inner}</g>";
 
+    /// <summary>
+    /// A shape filled, shaded by a wide stroke kept inside it, and outlined, with its path written
+    /// once and referenced: the path text is what parsing the file costs.
+    /// </summary>
+    public static string Shaded(string id, string d, string fill, string shade, double shadeWidth, string outline, double outlineWidth, string inside = "") =>
+        $"<defs><path id=\"{id}\" d=\"{d}\"/><clipPath id=\"{id}c\"><use href=\"#{id}\"/></clipPath></defs>"
+        + $"<use href=\"#{id}\" fill=\"{fill}\"/>"
+        + $"<g clip-path=\"url(#{id}c)\"><use href=\"#{id}\" fill=\"none\" stroke=\"{shade}\" stroke-width=\"{PathBuilder.N(shadeWidth)}\"/>{inside}</g>"
+        + $"<use href=\"#{id}\" fill=\"none\" stroke=\"{outline}\" stroke-width=\"{PathBuilder.N(outlineWidth)}\" stroke-linejoin=\"round\"/>";
+
     public static string Group(string inner, string attributes) => $"<g {attributes}>{inner}</g>";
 }
