@@ -2,7 +2,7 @@ using Lumo.Tools.ArtGen.Catalogue;
 using Lumo.Tools.ArtGen.Review;
 
 // ArtGen generate [repo]  : writes the part images, icons and the catalogue tables.
-// ArtGen review [out.png] : renders the review sheet from the written images.
+// ArtGen review [out.png] [percent] : renders the review sheet from the written images (default docs/art/review-sheet.png at 50 %).
 // ArtGen crop in out x y w h percent : a scaled cut of a PNG.
 var command = args.Length > 0 ? args[0] : "generate";
 var repo = FindRepo();
@@ -16,9 +16,12 @@ switch (command)
         Console.WriteLine($"wrote {parts.Count} parts, {parts.Count} icons and the remove icon to {game}");
         break;
     case "review":
-        var output = args.Length > 1 ? args[1] : Path.Combine(repo, "docs/art/review-sheet-full.png");
+        var output = args.Length > 1 ? args[1] : Path.Combine(repo, "docs/art/review-sheet.png");
+        var percent = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 50;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
-        new ReviewSheet(game).Render(output, seed: 20261230);
+        var full = Path.Combine(Path.GetTempPath(), "review-sheet-full.png");
+        new ReviewSheet(game).Render(full, seed: 20261230);
+        PngCrop.Run(full, output, 0, 0, int.MaxValue / 2, int.MaxValue / 2, percent / 100f);
         Console.WriteLine($"wrote {output}");
         break;
     case "crop":

@@ -96,7 +96,10 @@ public sealed record BackgroundArt(string Top, string Bottom, Motif Motif, strin
             case Motif.Rainbow:
                 var colours = new[] { "#FF9AA2", "#FFC99A", "#FFF0A0", "#B5EAB0", "#A0D8F0", "#C7B5F0" };
                 for (var i = 0; i < colours.Length; i++)
-                    s.Append(Line($"M-420 420 A420 420 0 0 1 420 420", colours[i], 34, $"opacity=\"0.55\" transform=\"translate(0 {PathBuilder.N(-120 + i * 0)}) scale({Op(1 - i * 0.09)})\""));
+                {
+                    var r = PathBuilder.N(330 - i * 30);
+                    s.Append(Line($"M-{r} 330 A{r} {r} 0 0 1 {r} 330", colours[i], 30, "opacity=\"0.6\""));
+                }
                 break;
             case Motif.Grid:
                 var grid = new StringBuilder();

@@ -11,8 +11,8 @@ public static class Palette
 
     // Skin parts are a warm near-white: untinted (colour id 0) they read as pale skin,
     // tinted they take the chosen skin colour almost exactly.
-    public const string Skin = "#FFF2EA";
-    public const string SkinShade = "#F2D8CB";
+    public const string Skin = "#FFEBDF";
+    public const string SkinShade = "#F2D3C4";
     public const string SkinDeep = "#E2BCAD";
     public const string Blush = "#FFAFAA";
 
