@@ -55,7 +55,8 @@ public sealed class ModuleRoot : MessageHandlerBase
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
         // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
-        // RateModule, ShareModule, AchievementModule, MainMenuModule, FlyIconModule, AutoFirstModule, StopModule and
-        // EditorModule, in this order, as their issues land.
+        // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
+        new Lumo.MainMenuModule(),
+        // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
     ];
 }

@@ -1,0 +1,96 @@
+using Lumo.Engine.Graphics;
+using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Nodes;
+using ZentCommon;
+
+namespace Lumo;
+
+/// <summary>One saved work, large, with buttons to edit, share and delete it.</summary>
+public sealed class ArchiveWnd : DialogWindow
+{
+    private LoaderNode? _icon;
+    private Texture? _picture;
+    private int _request;
+
+    public override string _PkgName => "Game";
+    public override string _WndName => "ArchiveWnd";
+
+    public int WorkIndex { get; private set; } = -1;
+    private Action? _changedCallback;
+
+    protected override bool OnOpen()
+    {
+        _icon = (Part("_Item") as Component)?.GetChild<LoaderNode>("icon");
+        Part("_EditorBtn")?.OnClick.Add(_ => Edit());
+        Part("_ShareBtn")?.OnClick.Add(_ => SDKUtils.inst?.SharePhoto(""));
+        Part("_DeleteBtn")?.OnClick.Add(e =>
+        {
+            e.StopPropagation();
+            Delete();
+        });
+        return base.OnOpen();
+    }
+
+    public override void Refresh()
+    {
+        SetTitle("档案[大]");
+        SetPartText("_EditorBtn", "编辑");
+        SetPartText("_ShareBtn", "分享");
+        SetPartText("_DeleteBtn", "删除");
+    }
+
+    /// <summary>Shows work <paramref name="index"/>; <paramref name="changed"/> runs after it was deleted.</summary>
+    public void ShowWork(int index, Action? changed)
+    {
+        WorkIndex = index;
+        _changedCallback = changed;
+        ReleasePicture();
+        if (index < 0 || index >= GameParams._SaveInfos.Count) return;
+        var work = GameParams._SaveInfos[index];
+        var request = ++_request;
+        DownloadJson.DownImg(WorkFiles.Url(WorkFiles.ThumbnailPath(work)), picture =>
+        {
+            if (request != _request || _icon is not { IsDisposed: false } icon)
+            {
+                picture?.Dispose();
+                return;
+            }
+            if (picture is null) return;
+            _picture = picture;
+            icon.Texture = picture;
+            // Sharing sends the full picture, not the thumbnail.
+            WorkFiles.CopyToShare(work);
+        });
+    }
+
+    protected override bool OnClose()
+    {
+        _request++;
+        ReleasePicture();
+        return base.OnClose();
+    }
+
+    private void Edit()
+    {
+        if (CurrentWork() is not { } work) return;
+        MessageSender.SendInt2Action(MessageId.OpenEditor, work._Sex, WorkIndex, () => { });
+    }
+
+    private void Delete()
+    {
+        if (CurrentWork() is null) return;
+        GameParams.DeleteSaveInfo(WorkIndex);
+        Close();
+        _changedCallback?.Invoke();
+    }
+
+    private SaveInfo? CurrentWork() =>
+        WorkIndex >= 0 && WorkIndex < GameParams._SaveInfos.Count ? GameParams._SaveInfos[WorkIndex] : null;
+
+    private void ReleasePicture()
+    {
+        if (_icon is { IsDisposed: false } icon) icon.Texture = null;
+        _picture?.Dispose();
+        _picture = null;
+    }
+}

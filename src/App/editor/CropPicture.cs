@@ -1,0 +1,66 @@
+using System.Globalization;
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Graphics;
+using Lumo.Engine.Input;
+using Lumo.Engine.Scene;
+using Lumo.Toolkit.Nodes;
+
+namespace Lumo;
+
+/// <summary>
+/// Developer tool: the space key writes the whole view to "captures/&lt;milliseconds since
+/// 1970&gt;.png" in the data folder (the installed resources are read-only).
+/// </summary>
+public sealed class CropPicture : Behaviour
+{
+    public const string FolderName = "captures";
+
+    private readonly UiRoot _root;
+    private readonly string _dataFolder;
+    private readonly TimeProvider _time;
+
+    public CropPicture(UiRoot root, string dataFolder, TimeProvider? time = null)
+    {
+        _root = root;
+        _dataFolder = dataFolder;
+        _time = time ?? TimeProvider.System;
+    }
+
+    /// <summary>Where the last picture went; null before the first.</summary>
+    public string? LastWritten { get; private set; }
+
+    public override void Update()
+    {
+        if (_root.Input.KeysDown.Contains(KeyCode.Space)) Write();
+    }
+
+    /// <summary>The file name for a moment: its milliseconds since 1970 UTC, fraction included.</summary>
+    public static string FileName(DateTimeOffset moment) =>
+        (moment - DateTimeOffset.UnixEpoch).TotalMilliseconds.ToString("0.####", CultureInfo.InvariantCulture) + ".png";
+
+    private void Write()
+    {
+        var folder = Path.Join(_dataFolder, FolderName);
+        var path = Path.Join(folder, FileName(_time.GetUtcNow()));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var view = RenderView();
+            File.WriteAllBytes(path, PngCodec.Encode(view));
+            LastWritten = path;
+            Log.Info($"view written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the view could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private Texture RenderView()
+    {
+        var size = _root.FrameSize;
+        using var surface = new FrameSurface(size.Width, size.Height);
+        _root.Render(surface.Canvas, size, RenderLayers.All);
+        return surface.Snapshot("view");
+    }
+}

@@ -1,0 +1,201 @@
+using Lumo.Toolkit.Animation;
+using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Nodes;
+using ZentCommon;
+
+namespace Lumo;
+
+/// <summary>
+/// The home screen: the gallery of saved works, the create tab with the gender buttons, and the
+/// tab of the promoted app, with the sign-in, settings and more-games buttons around them.
+/// </summary>
+public sealed class MainWnd : WindowBase
+{
+    public const int ArchiveTab = 0;
+    public const int CreateTab = 1;
+    public const int MoreTab = 2;
+    public const int MinimumItems = 6;
+    public const int Male = 1;
+    public const int Female = 0;
+
+    /// <summary>The app the third tab advertises.</summary>
+    public const string PromotedAppPackage = "com.lumo.puzzle";
+
+    private ArchiveWnd? _archive;
+    private ThumbnailCache? _thumbnails;
+
+    public override string _PkgName => "Game";
+    public override string _WndName => "MainWnd";
+    public override byte BannerMask => 4;
+
+    /// <summary>The campaign text of the promoted app's store address, built at every build of the window.</summary>
+    public static string Referrer { get; private set; } = "";
+
+    public Controller? Tab { get; private set; }
+    public Controller? IsHisNull { get; private set; }
+    public ListNode? ArchiveList { get; private set; }
+    public ArchiveWnd? Archive => _archive;
+
+    private TextNode? _title;
+    private ButtonNode? _moreGameBtn;
+
+    protected override bool OnOpen()
+    {
+        var c = Component!;
+        _title = c.GetChild<TextNode>("title");
+        Tab = c.GetController("Tab");
+        IsHisNull = c.GetController("_IsHisNull");
+        ArchiveList = c.GetChild<ListNode>("_ArhiveList");
+        _moreGameBtn = c.GetChild<ButtonNode>("_MoreGameBtn");
+
+        if (c.GetChild("_SignBtn") is { } sign)
+        {
+            sign.Visible = GameParams.HasSignRewardLeft();
+            sign.OnClick.Add(_ => MessageSender.SendBare(MessageId.OpenSign));
+        }
+        c.GetChild("_SettingBtn")?.OnClick.Add(_ => MessageSender.SendBare(MessageId.OpenSettings));
+
+        if (Tab is not null)
+        {
+            Tab.Changed += _ => TabChanged();
+            Tab.SelectedIndex = CreateTab;
+        }
+        BindTabButton("_Tab1", ArchiveTab);
+        BindTabButton("_Tab2", CreateTab);
+        BindTabButton("_Tab3", MoreTab);
+
+        _moreGameBtn?.OnClick.Add(_ => MessageSender.SendBoolCallback(MessageId.OpenMoreGames, _ =>
+        {
+            ShowStep();
+            MessageSender.TrackEvent("OpenMoreGameWnd", "MainWnd");
+        }));
+
+        _thumbnails?.Dispose();
+        _thumbnails = new ThumbnailCache();
+        if (ArchiveList is not null)
+        {
+            ArchiveList.SetVirtual();
+            ArchiveList.ItemRenderer = RenderItem;
+        }
+
+        c.GetChild("_MaleBtn")?.OnClick.Add(_ => StartWork(Male));
+        c.GetChild("_FemaleBtn")?.OnClick.Add(_ => StartWork(Female));
+
+        Referrer = ReferrerSuffix.For(SDKUtils.inst?.GetPkgName() ?? "");
+        c.GetChild("_MoreGameItem1")?.OnClick.Add(_ => SDKUtils.inst?.JumpAppStoreUrl(PromotedAppPackage + Referrer));
+
+        FillArchive();
+        TabChanged();
+        return base.OnOpen();
+    }
+
+    protected override bool OnShow()
+    {
+        FillArchive();
+        return base.OnShow();
+    }
+
+    protected override bool OnClose()
+    {
+        _thumbnails?.Dispose();
+        _thumbnails = null;
+        return base.OnClose();
+    }
+
+    public override bool Tick(int elapsedMs)
+    {
+        if (_moreGameBtn is { IsDisposed: false } more)
+            more.Visible = MessageSender.SendBare(MessageId.HasMoreGames)?.AsBool() ?? false;
+        return base.Tick(elapsedMs);
+    }
+
+    public override void Refresh()
+    {
+        var c = Component;
+        if (c is null) return;
+        SetText(c, "_Tab1", "档案");
+        SetText(c, "_Tab2", "创建");
+        SetText(c, "_Tab3", "更多");
+        SetText(c, "_HisLab", "没有数据");
+        SetText(c, "_MaleBtn", "男生");
+        SetText(c, "_FemaleBtn", "女生");
+        SetText(c, "_DescLab", "选择你的性别开始");
+        TabChanged();
+    }
+
+    /// <summary>Item count and empty state of the gallery, then every shown item again.</summary>
+    public void FillArchive()
+    {
+        var works = GameParams._SaveInfos.Count;
+        if (IsHisNull is not null) IsHisNull.SelectedIndex = works > 0 ? 1 : 0;
+        if (ArchiveList is null) return;
+        ArchiveList.NumItems = works >= MinimumItems + 1 ? works : MinimumItems;
+        ArchiveList.RefreshItems();
+    }
+
+    private void RenderItem(int index, Node item)
+    {
+        var icon = (item as Component)?.GetChild<LoaderNode>("icon");
+        if (index >= GameParams._SaveInfos.Count)
+        {
+            item.Visible = false;
+            if (icon is not null) _thumbnails?.Release(icon);
+            return;
+        }
+        item.Visible = true;
+        item.Data = index;
+        if (item.OnClick.IsEmpty) item.OnClick.Add(e => OpenWork(item, e));
+        if (icon is not null) _thumbnails?.Show(icon, WorkFiles.ThumbnailPath(GameParams._SaveInfos[index]));
+    }
+
+    private void OpenWork(Node item, Lumo.Toolkit.Input.TouchEvent e)
+    {
+        e.StopPropagation();
+        if (item.Data is not int index || index >= GameParams._SaveInfos.Count) return;
+        _archive ??= new ArchiveWnd();
+        _archive.Open();
+        _archive.ShowWork(index, FillArchive);
+    }
+
+    private void StartWork(int gender) =>
+        MessageSender.SendInt2Action(MessageId.OpenEditor, gender, -1, HideWindow);
+
+    private void BindTabButton(string name, int page)
+    {
+        if (Component!.GetChild(name) is not { } button) return;
+        button.OnClick.Add(_ =>
+        {
+            if (Tab is not null) Tab.SelectedIndex = page;
+        });
+    }
+
+    private void TabChanged()
+    {
+        var c = Component;
+        if (c is null || Tab is null) return;
+        if (_title is not null)
+            _title._MText = Tab.SelectedIndex switch
+            {
+                ArchiveTab => "档案[大]",
+                MoreTab => "更多游戏[大]",
+                _ => "",
+            };
+        for (var i = 0; i < 3; i++)
+            if (c.GetChild<ButtonNode>("_Tab" + (i + 1)) is { } button) button.Selected = Tab.SelectedIndex == i;
+    }
+
+    /// <summary>The show part of opening, without the enter animation: visible, on top, and refilled.</summary>
+    private void ShowStep()
+    {
+        if (!IsCreated) return;
+        var c = Component!;
+        c.Visible = true;
+        c.Parent?.BringToTop(c);
+        OnShow();
+    }
+
+    private static void SetText(Component c, string name, string key)
+    {
+        if (c.GetChild(name) is { } node) node._MText = key;
+    }
+}
