@@ -39,6 +39,7 @@ public sealed class HistoryWnd : WindowBase
         {
             _List.SetVirtual();
             _List.ItemRenderer = RenderItem;
+            _List.ClickItem += (item, _) => OpenWork(item);
         }
         Fill();
         return base.OnOpen();
@@ -100,7 +101,6 @@ public sealed class HistoryWnd : WindowBase
             if (delete.OnClick.IsEmpty) delete.OnClick.Add(e => DeleteClicked(delete, e));
         }
         item.Data = index;
-        if (item.OnClick.IsEmpty) item.OnClick.Add(_ => OpenWork(item));
         if (icon is not null) _thumbnails?.Show(icon, WorkFiles.ThumbnailPath(work));
         // Rows scrolled into view join the mode the others are in.
         ShowEditMode(item);

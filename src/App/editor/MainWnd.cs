@@ -76,6 +76,7 @@ public sealed class MainWnd : WindowBase
         {
             ArchiveList.SetVirtual();
             ArchiveList.ItemRenderer = RenderItem;
+            ArchiveList.ClickItem += (item, _) => OpenWork(item);
         }
 
         c.GetChild("_MaleBtn")?.OnClick.Add(_ => StartWork(Male));
@@ -120,6 +121,7 @@ public sealed class MainWnd : WindowBase
         SetText(c, "_MaleBtn", "男生");
         SetText(c, "_FemaleBtn", "女生");
         SetText(c, "_DescLab", "选择你的性别开始");
+        SetText(c, "_MoreGameItem1", "前往");
         TabChanged();
     }
 
@@ -144,13 +146,12 @@ public sealed class MainWnd : WindowBase
         }
         item.Visible = true;
         item.Data = index;
-        if (item.OnClick.IsEmpty) item.OnClick.Add(e => OpenWork(item, e));
         if (icon is not null) _thumbnails?.Show(icon, WorkFiles.ThumbnailPath(GameParams._SaveInfos[index]));
     }
 
-    private void OpenWork(Node item, Lumo.Toolkit.Input.TouchEvent e)
+    // The list stops the tap at the item, so it does not reach what lies below.
+    private void OpenWork(Node item)
     {
-        e.StopPropagation();
         if (item.Data is not int index || index >= GameParams._SaveInfos.Count) return;
         _archive ??= new ArchiveWnd();
         _archive.Open();

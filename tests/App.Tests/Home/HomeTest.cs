@@ -1,0 +1,29 @@
+using Lumo.TestSupport;
+
+namespace Lumo.App.Tests.Home;
+
+/// <summary>A data folder that outlives each boot of the app, so a test can restart it.</summary>
+public abstract class HomeTest : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private HomeApp? _app;
+
+    internal string DataFolder => _folder.Path;
+
+    internal HomeApp App => _app ?? throw new InvalidOperationException("call Boot first");
+
+    /// <summary>Starts the app (again, after a restart) on the same data folder.</summary>
+    internal HomeApp Boot(int width = 450, int height = 975)
+    {
+        _app?.Dispose();
+        _app = new HomeApp(DataFolder, width, height);
+        return _app;
+    }
+
+    public virtual void Dispose()
+    {
+        _app?.Dispose();
+        _folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,139 @@
+using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Nodes;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Home;
+
+public sealed class MainWndTests : HomeTest
+{
+    [Theory]
+    [InlineData(0, 6, 0, 0)]
+    [InlineData(3, 6, 3, 1)]
+    [InlineData(9, 9, 9, 1)]
+    public void GalleryShowsOneItemPerWorkAmongAtLeastSix(int works, int items, int shown, int isHisNull)
+    {
+        var app = Boot();
+        if (works > 0) WorkSeeder.Seed(works);
+        app.ReachHome();
+
+        var list = app.Main.ArchiveList!;
+        Assert.Equal(items, list.NumItems);
+        Assert.Equal(isHisNull, app.Main.IsHisNull!.SelectedIndex);
+        // The list is virtual: the items in view are live, and exactly the first works among them are shown.
+        var live = Enumerable.Range(0, items).Select(list.ItemAt).Where(i => i is not null).ToList();
+        Assert.Equal(Math.Min(shown, live.Count), live.Count(i => i!.Visible));
+        for (var i = 0; i < live.Count; i++) Assert.Equal(i < shown, list.ItemAt(i)!.Visible);
+    }
+
+    [Fact]
+    public void HomeOpensOnTheCreateTabAndTheTabButtonsSwitchPagesAndTitle()
+    {
+        var app = Boot();
+        app.ReachHome();
+        var main = app.Main;
+        var title = main.Component!.Require<TextNode>("title");
+
+        Assert.Equal(MainWnd.CreateTab, main.Tab!.SelectedIndex);
+        Assert.Equal("", title.Text);
+        Assert.True(main.Component.Require<Node>("_MaleBtn").Visible);
+
+        app.Tap(main, "_Tab1");
+        Assert.Equal(MainWnd.ArchiveTab, main.Tab.SelectedIndex);
+        Assert.Equal("GALLERY", title.Text);
+        Assert.True(main.ArchiveList!.Visible);
+        Assert.False(main.Component.Require<Node>("_MaleBtn").Visible);
+
+        app.Tap(main, "_Tab3");
+        Assert.Equal("MORE GAMES", title.Text);
+        Assert.True(main.Component.Require<Node>("_MoreGameItem1").Visible);
+        Assert.True(main.Component.Require<ButtonNode>("_Tab3").Selected);
+        Assert.False(main.Component.Require<ButtonNode>("_Tab1").Selected);
+    }
+
+    [Theory]
+    [InlineData("_MaleBtn", 1)]
+    [InlineData("_FemaleBtn", 0)]
+    public void GenderButtonsAskForANewWorkAndHideHomeWhenTheEditorIsIn(string button, int gender)
+    {
+        var app = Boot();
+        app.ReachHome();
+        var editor = new EditorStandIn();
+
+        app.Tap(app.Main, button);
+
+        var request = Assert.Single(editor.Requests);
+        Assert.Equal((gender, -1), (request.Gender, request.Work));
+        Assert.True(app.Main.IsVisible);
+        request.Opened!();
+        Assert.False(app.Main.IsVisible);
+        Assert.True(app.Main.IsCreated);
+    }
+
+    [Fact]
+    public void PromotedAppOpensItsStorePageWithThisAppAsReferrer()
+    {
+        var app = Boot();
+        app.ReachHome();
+        app.Tap(app.Main, "_Tab3");
+
+        app.Tap(app.Main, "_MoreGameItem1");
+
+        var url = Assert.Single(app.Application.OpenedUrls);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, BuildSettings.Current.StoreAppUrl,
+            MainWnd.PromotedAppPackage + ReferrerSuffix.For(BuildSettings.Current.PackageName)), url);
+        Assert.Contains("utm_source%3Dcom_lumo_avatar%26", url);
+    }
+
+    [Fact]
+    public void ReferrerSuffixCarriesThePackageNameWithUnderscores()
+    {
+        Assert.Equal(
+            "&referrer%3Dutm_source%3Dcom_a_b%26utm_medium%3Dcom_a_b%26utm_term%3Dcom_a_b%26utm_content%3Dcom_a_b%26utm_campaign%3Dcom_a_b%26anid%3Dadmob",
+            ReferrerSuffix.For("com.a.b"));
+        Assert.Equal("&referrer%3Dutm_source%3D%26utm_medium%3D%26utm_term%3D%26utm_content%3D%26utm_campaign%3D%26anid%3Dadmob", ReferrerSuffix.For(""));
+    }
+
+    [Fact]
+    public void SignButtonIsDecidedWhenTheWindowIsBuilt()
+    {
+        var app = Boot();
+        app.ReachHome();
+        var sign = app.Main.Component!.Require<Node>("_SignBtn");
+        Assert.True(sign.Visible);
+
+        for (var day = 0; day < GameParams.ItemSlots; day++) GameParams.SetSign(day, "Eye_1");
+        app.Run(0.2);
+
+        Assert.True(sign.Visible);
+    }
+
+    [Fact]
+    public void GalleryThumbnailsArriveFromTheWorkFiles()
+    {
+        var app = Boot();
+        WorkSeeder.Seed(4);
+        app.ReachHome();
+        app.Tap(app.Main, "_Tab1");
+
+        var list = app.Main.ArchiveList!;
+        LoaderNode Icon(int i) => ((Component)list.ItemAt(i)!).Require<LoaderNode>("icon");
+        app.RunUntil(() => Enumerable.Range(0, 4).All(i => Icon(i).Texture is not null));
+
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(200, Icon(i).Texture!.Width));
+        Assert.Null(Icon(4).Texture);
+    }
+
+    /// <summary>Answers the editor's opening message the way the editor module will, recording it.</summary>
+    private sealed class EditorStandIn : MessageHandlerBase
+    {
+        public EditorStandIn() => Register(MessageId.OpenEditor, msg =>
+        {
+            var open = (Int2ActionMessage)msg;
+            Requests.Add((open.A, open.B, open.Done));
+            return null;
+        });
+
+        public List<(int Gender, int Work, Action? Opened)> Requests { get; } = new();
+    }
+}
