@@ -12,6 +12,7 @@ public sealed class HistoryWnd : WindowBase
     public const int MinimumItems = 6;
     public const int WobbleTimes = 9999999;
 
+    private readonly HashSet<Node> _wiredDeletes = new(ReferenceEqualityComparer.Instance);
     private ThumbnailCache? _thumbnails;
 
     public override string _PkgName => "Game";
@@ -33,6 +34,7 @@ public sealed class HistoryWnd : WindowBase
         _List = c.GetChild<ListNode>("_List");
         _Editor?.OnClick.Add(_ => ToggleEditMode());
         _ExitBtn?.OnClick.Add(_ => Close());
+        _wiredDeletes.Clear();
         _thumbnails?.Dispose();
         _thumbnails = new ThumbnailCache();
         if (_List is not null)
@@ -77,6 +79,7 @@ public sealed class HistoryWnd : WindowBase
     public void ToggleEditMode()
     {
         _IsEditor = !_IsEditor;
+        if (_Editor is not null) _Editor.Selected = _IsEditor;
         if (_List is null) return;
         for (var i = 0; i < _List.NumChildren; i++)
             if (_List.GetChildAt(i) is Component item) ShowEditMode(item);
@@ -98,7 +101,8 @@ public sealed class HistoryWnd : WindowBase
         if (item.GetChild("_CloseBtn") is { } delete)
         {
             delete.Data = index;
-            if (delete.OnClick.IsEmpty) delete.OnClick.Add(e => DeleteClicked(delete, e));
+            // List items are reused as the list scrolls: wire each delete button once.
+            if (_wiredDeletes.Add(delete)) delete.OnClick.Add(e => DeleteClicked(delete, e));
         }
         item.Data = index;
         if (icon is not null) _thumbnails?.Show(icon, WorkFiles.ThumbnailPath(work));

@@ -91,9 +91,12 @@ internal sealed class HomeApp : IDisposable
         Run(0.6);
     }
 
-    public void Tap(Node node)
+    public void Tap(Node node) => TapAt(node, node.Width / 2, node.Height / 2);
+
+    /// <summary>Taps <paramref name="node"/> at a point of its own (unscaled) coordinates.</summary>
+    public void TapAt(Node node, float x, float y)
     {
-        var p = node.LocalToGlobal(new SKPoint(node.Width / 2, node.Height / 2), fit: false);
+        var p = node.LocalToGlobal(new SKPoint(x, y), fit: false);
         Context.Input.Enqueue(InputEvent.Down(0, p.X, p.Y));
         Frames();
         Context.Input.Enqueue(InputEvent.Up(0, p.X, p.Y));

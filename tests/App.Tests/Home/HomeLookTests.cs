@@ -38,6 +38,35 @@ public sealed class HomeLookTests : HomeTest
         app.RunUntil(() => app.Main.Archive?.Component?.GetChildByPath("_BtmPanel._Item.icon") is Lumo.Toolkit.Elements.LoaderNode { Texture: not null });
         app.Run(0.5);
         Shoot(app, $"archive-{size}");
+        app.Tap(app.Main.Archive!, "_BtmPanel._CloseBtn");
+
+        var history = new HistoryWnd();
+        history.Open();
+        app.Run(0.5);
+        history.ToggleEditMode();
+        app.RunUntil(() => Enumerable.Range(0, 4).All(i => (history._List!.ItemAt(i) as Component)?.GetChild("icon") is Lumo.Toolkit.Elements.LoaderNode { Texture: not null }));
+        app.Run(0.1);
+        Shoot(app, $"history-edit-{size}");
+        history.Close();
+        app.Run(0.5);
+
+        ZentCommon.MessageSender.SendBare(ZentCommon.MessageId.OpenQuitDialog);
+        app.Run(0.5);
+        Shoot(app, $"quit-{size}");
+        app.Tap(app.Menu.Exit!, "_BtmPanel.NOBtn");
+
+        var tip = new TipSecondWnd();
+        tip.Open();
+        app.Run(0.5);
+        Shoot(app, $"tip-{size}");
+        tip.Close();
+        app.Run(0.5);
+
+        var unlock = new BuyOkWnd();
+        unlock.SetPart(FaceManager.GetSingleDataName("F.Hair_7")!, null);
+        unlock.Open();
+        app.Run(0.5);
+        Shoot(app, $"unlock-{size}");
     }
 
     private static int ThumbnailsIn(HomeApp app)

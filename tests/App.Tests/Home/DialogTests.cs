@@ -1,0 +1,106 @@
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Home;
+
+public sealed class DialogTests : HomeTest
+{
+    [Theory]
+    [InlineData("_BtmPanel._YesBtn", 1)]
+    [InlineData("_BtmPanel._NoBtn", 0)]
+    [InlineData("blank", 0)]
+    public void LeaveQuestionRunsItsActionOnceOnlyWhenConfirmedAndAfterClosing(string button, int runs)
+    {
+        var app = Boot();
+        app.ReachHome();
+        var tip = new TipSecondWnd();
+        var calls = 0;
+        var closedWhenRun = false;
+        tip.ConfirmAction = () =>
+        {
+            calls++;
+            closedWhenRun = !tip.IsCreated;
+        };
+
+        tip.Open();
+        app.Run(0.5);
+        Assert.Equal("NOTICE", tip.Component!.Require<Lumo.Toolkit.Elements.TextNode>("_BtmPanel.title").Text);
+        if (button == "blank") app.TapAt(tip.Component.Require<Lumo.Toolkit.Nodes.Node>("_BtmPanel._Blank"), 560, 620);
+        else app.Tap(tip, button);
+        app.Run(1);
+        Assert.False(tip.IsCreated);
+        Assert.Equal(runs, calls);
+        Assert.Equal(runs == 1, closedWhenRun);
+
+        // A second opening starts unconfirmed: declining it runs nothing more.
+        tip.Open();
+        app.Run(0.5);
+        app.Tap(tip, "_BtmPanel._NoBtn", settle: 1);
+        Assert.Equal(runs, calls);
+    }
+
+    [Fact]
+    public void UnlockWindowRunsItsClosingActionAlsoWhenClosedByItsCross()
+    {
+        var app = Boot();
+        app.ReachHome();
+        var closed = 0;
+        var unlock = new BuyOkWnd();
+        unlock.SetPart(FaceManager.GetSingleDataName("Eye_1")!, () => closed++);
+        unlock.Open();
+        app.Run(0.5);
+        Assert.Equal("ui://Game/Eye_1s", unlock.Component!.Require<Lumo.Toolkit.Elements.LoaderNode>("_BtmPanel.icon").Url);
+
+        app.Tap(unlock, "_BtmPanel._CloseBtn", settle: 1);
+
+        Assert.False(unlock.IsCreated);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void QuitDialogDeclinedKeepsTheAppAndConfirmedQuitsWithoutAnAdsModule()
+    {
+        var app = Boot();
+        app.ReachHome();
+        Assert.Equal(IntReply.ReplyTrue().AsInt(), MessageSender.SendBare(MessageId.OpenQuitDialog)!.AsInt());
+        app.Run(0.5);
+        var exit = app.Menu.Exit!;
+        Assert.Equal(6, exit.BannerMask);
+
+        app.Tap(exit, "_BtmPanel.NOBtn");
+        Assert.False(exit.IsCreated);
+        Assert.False(app.Application.QuitRequested);
+
+        MessageSender.SendBare(MessageId.OpenQuitDialog);
+        app.Run(0.5);
+        app.Tap(exit, "_BtmPanel.OKBtn");
+        Assert.True(app.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void QuitWaitsForTheInterstitialWhenAnAdsModuleAnswers()
+    {
+        var app = Boot();
+        app.ReachHome();
+        var ads = new InterstitialProbe();
+        MessageSender.SendBare(MessageId.OpenQuitDialog);
+        app.Run(0.5);
+
+        app.Tap(app.Menu.Exit!, "_BtmPanel.OKBtn");
+        Assert.False(app.Application.QuitRequested);
+        ads.Pending!(false);
+
+        Assert.True(app.Application.QuitRequested);
+    }
+
+    private sealed class InterstitialProbe : MessageHandlerBase
+    {
+        public InterstitialProbe() => Register(MessageId.ShowInterstitial, msg =>
+        {
+            Pending = ((BoolCallbackMessage)msg).Callback;
+            return IntReply.Create(0);
+        });
+
+        public Action<bool>? Pending { get; private set; }
+    }
+}
