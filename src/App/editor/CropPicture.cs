@@ -35,8 +35,14 @@ public sealed class CropPicture : Behaviour
     }
 
     /// <summary>The file name for a moment: its milliseconds since 1970 UTC, fraction included.</summary>
-    public static string FileName(DateTimeOffset moment) =>
-        (moment - DateTimeOffset.UnixEpoch).TotalMilliseconds.ToString("0.####", CultureInfo.InvariantCulture) + ".png";
+    public static string FileName(DateTimeOffset moment)
+    {
+        // From the ticks, so the fraction is exact rather than a double's nearest value.
+        var ticks = (moment - DateTimeOffset.UnixEpoch).Ticks;
+        var whole = (ticks / TimeSpan.TicksPerMillisecond).ToString(CultureInfo.InvariantCulture);
+        var fraction = (ticks % TimeSpan.TicksPerMillisecond).ToString("0000", CultureInfo.InvariantCulture).TrimEnd('0');
+        return (fraction.Length == 0 ? whole : whole + "." + fraction) + ".png";
+    }
 
     private void Write()
     {

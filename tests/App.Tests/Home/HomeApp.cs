@@ -87,8 +87,13 @@ internal sealed class HomeApp : IDisposable
     /// <summary>From start-up to the home screen with the loading bar gone.</summary>
     public void ReachHome()
     {
+        // Start-up is seconds of animation; coarse frames get through it sooner and end in the same state.
+        var step = Clock.FrameStep;
+        Clock.FrameStep = 1.0 / 15;
         RunUntil(() => MenuOrNull is { Main.IsVisible: true } && !LoadingListed());
         Run(0.6);
+        Clock.FrameStep = step;
+        Run(0.1);
     }
 
     public void Tap(Node node) => TapAt(node, node.Width / 2, node.Height / 2);

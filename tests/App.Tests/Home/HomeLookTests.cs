@@ -26,10 +26,24 @@ public sealed class HomeLookTests : HomeTest
         Directory.CreateDirectory(Shots);
         var size = $"{width}x{height}";
 
-        Shoot(app, $"create-{size}");
+        using (var create = Shoot(app, $"create-{size}"))
+        {
+            AssertCoral(app, create, 110, 884, "girl button's pill");
+            AssertCoral(app, create, 460, 884, "boy button's pill");
+            AssertNear(app, create, 90, 674, new SKColor(0xFF, 0xE0, 0xEA), 40, "girl portrait's pink backdrop");
+            AssertNear(app, create, 60, 1486, SKColors.White, 8, "tab bar");
+            AssertCoral(app, create, 335, 1468, "selected create tab");
+        }
         app.Tap(app.Main, "_Tab1");
         app.RunUntil(() => ThumbnailsIn(app) >= 8);
-        Shoot(app, $"gallery-{size}");
+        using (var gallery = Shoot(app, $"gallery-{size}"))
+        {
+            // A thumbnail fills the first card: the avatar's face, not the empty well, is at its middle.
+            // A thumbnail fills the first card: dark outlines and colours where the empty well would be plain.
+            Assert.True(Marked(app, gallery, SKRect.Create(60, 360, 160, 150)) > 5, "the first gallery item shows no thumbnail");
+            Assert.Equal(0, Marked(app, gallery, SKRect.Create(60 + 468, 360 + 468, 160, 150)));
+            AssertCoral(app, gallery, 130, 1468, "selected gallery tab");
+        }
         app.Tap(app.Main, "_Tab3");
         Shoot(app, $"more-{size}");
 
@@ -37,7 +51,12 @@ public sealed class HomeLookTests : HomeTest
         app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
         app.RunUntil(() => app.Main.Archive?.Component?.GetChildByPath("_BtmPanel._Item.icon") is Lumo.Toolkit.Elements.LoaderNode { Texture: not null });
         app.Run(0.5);
-        Shoot(app, $"archive-{size}");
+        using (var archive = Shoot(app, $"archive-{size}"))
+        {
+            AssertNear(app, archive, 80, 1270, SKColors.White, 8, "archive card");
+            Assert.True(Pixel(app, archive, 20, 1000).Red < 200, "the screen behind the archive is dimmed");
+            Assert.True(Marked(app, archive, SKRect.Create(175, 450, 400, 400)) > 5, "the archive shows no picture");
+        }
         app.Tap(app.Main.Archive!, "_BtmPanel._CloseBtn");
 
         var history = new HistoryWnd();
@@ -46,19 +65,25 @@ public sealed class HomeLookTests : HomeTest
         history.ToggleEditMode();
         app.RunUntil(() => Enumerable.Range(0, 4).All(i => (history._List!.ItemAt(i) as Component)?.GetChild("icon") is Lumo.Toolkit.Elements.LoaderNode { Texture: not null }));
         app.Run(0.1);
-        Shoot(app, $"history-edit-{size}");
+        using (var edit = Shoot(app, $"history-edit-{size}"))
+            AssertCoral(app, edit, 291, 264, "delete button of the first history item in edit mode");
         history.Close();
         app.Run(0.5);
 
         ZentCommon.MessageSender.SendBare(ZentCommon.MessageId.OpenQuitDialog);
         app.Run(0.5);
-        Shoot(app, $"quit-{size}");
+        using (var quit = Shoot(app, $"quit-{size}"))
+        {
+            AssertNear(app, quit, 100, 1090, SKColors.White, 8, "quit card");
+            AssertCoral(app, quit, 420, 1008, "quit dialog's yes button");
+        }
         app.Tap(app.Menu.Exit!, "_BtmPanel.NOBtn");
 
         var tip = new TipSecondWnd();
         tip.Open();
         app.Run(0.5);
-        Shoot(app, $"tip-{size}");
+        using (var tip2 = Shoot(app, $"tip-{size}"))
+            AssertCoral(app, tip2, 420, 978, "leave dialog's yes button");
         tip.Close();
         app.Run(0.5);
 
@@ -66,7 +91,45 @@ public sealed class HomeLookTests : HomeTest
         unlock.SetPart(FaceManager.GetSingleDataName("F.Hair_7")!, null);
         unlock.Open();
         app.Run(0.5);
-        Shoot(app, $"unlock-{size}");
+        using (var unlockShot = Shoot(app, $"unlock-{size}"))
+            Assert.True(Marked(app, unlockShot, SKRect.Create(265, 640, 220, 220)) > 5, "the unlocked part's icon is missing");
+    }
+
+    private static SKColor Pixel(HomeApp app, Texture frame, float ux, float uy)
+    {
+        var f = app.Root.ContentScale;
+        var (x, y) = ((int)(ux * f), (int)(uy * f));
+        var rgba = frame.ReadRgba();
+        var i = (y * frame.Width + x) * 4;
+        return new SKColor(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    private static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+
+    private static void AssertNear(HomeApp app, Texture frame, float ux, float uy, SKColor expected, int tolerance, string what)
+    {
+        var actual = Pixel(app, frame, ux, uy);
+        Assert.True(Distance(expected, actual) <= tolerance, $"{what} at ({ux}, {uy}): expected about {expected}, found {actual}");
+    }
+
+    /// <summary>How many points of a 12 x 12 grid over <paramref name="area"/> (design units) are dark outline or strong colour rather than pastel.</summary>
+    private static int Marked(HomeApp app, Texture frame, SKRect area)
+    {
+        var marked = 0;
+        for (var i = 0; i < 12; i++)
+            for (var j = 0; j < 12; j++)
+            {
+                var c = Pixel(app, frame, area.Left + area.Width * (i + 0.5f) / 12, area.Top + area.Height * (j + 0.5f) / 12);
+                var low = Math.Min(c.Red, Math.Min(c.Green, c.Blue));
+                if (low < 150) marked++;
+            }
+        return marked;
+    }
+
+    private static void AssertCoral(HomeApp app, Texture frame, float ux, float uy, string what)
+    {
+        var c = Pixel(app, frame, ux, uy);
+        Assert.True(c.Red > 225 && c.Green is > 80 and < 170 && c.Blue is > 70 and < 150, $"{what} at ({ux}, {uy}) is not coral: {c}");
     }
 
     private static int ThumbnailsIn(HomeApp app)
