@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["tables"] = TableBenchmark.Run,
     ["locale"] = LocaleBenchmark.Run,
     ["catalogue"] = CatalogueBench.Run,
+    ["home"] = HomeBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))
