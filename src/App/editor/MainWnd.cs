@@ -93,7 +93,15 @@ public sealed class MainWnd : WindowBase
     protected override bool OnShow()
     {
         FillArchive();
+        // The sparkles twinkle and the mascot bobs while home is on screen.
+        if (Component!.GetTransition("idle") is { IsPlaying: false } idle) idle.Play(null, 0);
         return base.OnShow();
+    }
+
+    protected override bool OnHide()
+    {
+        Component?.GetTransition("idle")?.Stop();
+        return base.OnHide();
     }
 
     protected override bool OnClose()
