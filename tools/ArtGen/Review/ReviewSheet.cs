@@ -70,6 +70,7 @@ public sealed class ReviewSheet(string gameFolder)
                 canvas.DrawRoundRect(x, y, 96, 96, 18, 18, tile);
                 var picture = renderer.Picture(icon == "素材_移除" ? icon : icon + "s");
                 canvas.Save();
+                canvas.ClipRect(new SKRect(x + 8, y + 8, x + 88, y + 88));
                 canvas.Translate(x + 8, y + 8);
                 canvas.Scale(80 / picture.CullRect.Width, 80 / picture.CullRect.Height);
                 canvas.DrawPicture(picture);
