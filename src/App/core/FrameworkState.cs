@@ -23,5 +23,6 @@ public static class FrameworkState
         SDKUtils.Reset();
         DownloadJson.Reset();
         BuildSettings.Current = new BuildSettings();
+        GameParams.ResetState();
     }
 }
