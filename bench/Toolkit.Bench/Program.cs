@@ -1,1 +1,4 @@
-Console.WriteLine("Toolkit bench: nothing measured yet");
+using Lumo.Toolkit.Bench;
+
+if (args.Length > 0 && args[0] == "gallery") GalleryCommand.Run(args);
+else EditorSceneBench.Run();

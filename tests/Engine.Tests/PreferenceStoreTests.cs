@@ -65,7 +65,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("{\"_ID\":1,\"_Name\":\"Eye_1\"}\n第二行 😀", second.GetString("json"));
         Assert.True(second.HasKey("empty"));
         Assert.False(second.HasKey("gone"));
-        Assert.Empty(_log.Find(LogLevel.Error));
+        Assert.Empty(_log.Find(LogLevel.Error, _folder.Path));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class PreferenceStoreTests : IDisposable
             // A save is all or nothing: every key carries the round of the last complete save.
             Assert.Equal(round, store.GetInt($"int{i}", -1));
         }
-        Assert.Empty(_log.Find(LogLevel.Error));
+        Assert.Empty(_log.Find(LogLevel.Error, _folder.Path));
     }
 
     public static TheoryData<string> Damage => new() { "garbage", "damaged pages" };

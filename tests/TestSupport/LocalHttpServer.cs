@@ -16,6 +16,9 @@ public sealed class LocalHttpServer : IDisposable
     private readonly ConcurrentDictionary<string, bool> _silent = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly List<TcpClient> _held = new();
+    private readonly ConcurrentDictionary<string, TaskCompletionSource> _gates = new();
+    private readonly ConcurrentDictionary<string, bool> _answered = new();
+    private int _requests;
 
     public LocalHttpServer()
     {
@@ -29,8 +32,6 @@ public sealed class LocalHttpServer : IDisposable
     /// <summary>How many requests arrived (silent ones included).</summary>
     public int RequestCount => _requests;
 
-    private int _requests;
-
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
     public void Serve(string path, byte[] body, string contentType = "application/octet-stream", int status = 200) =>
@@ -41,6 +42,14 @@ public sealed class LocalHttpServer : IDisposable
 
     /// <summary>Requests for <paramref name="path"/> are read and then left unanswered until the server stops.</summary>
     public void Silence(string path) => _silent[path] = true;
+
+    /// <summary>Requests for <paramref name="path"/> wait for <see cref="Release"/> (at most 30 s) before they are answered.</summary>
+    public void Hold(string path) => _gates[path] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release(string path) => _gates[path].TrySetResult();
+
+    /// <summary>Whether an answer for <paramref name="path"/> has been sent.</summary>
+    public bool Answered(string path) => _answered.ContainsKey(path);
 
     /// <summary>A port on 127.0.0.1 where nothing listens (bound and released just now).</summary>
     public static int UnusedPort()
@@ -91,6 +100,8 @@ public sealed class LocalHttpServer : IDisposable
                 lock (_held) _held.Add(client);
                 return;
             }
+            if (path is not null && _gates.TryGetValue(path, out var gate))
+                await gate.Task.WaitAsync(TimeSpan.FromSeconds(30)).ContinueWith(_ => { });
             var (status, body, type) = path is not null && _routes.TryGetValue(path, out var route)
                 ? route
                 : (404, Encoding.UTF8.GetBytes("not found"), "text/plain");
@@ -98,6 +109,7 @@ public sealed class LocalHttpServer : IDisposable
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             await stream.WriteAsync(body);
             await stream.FlushAsync();
+            if (path is not null) _answered[path] = true;
             client.Dispose();
         }
         catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)

@@ -2,7 +2,10 @@ using Lumo.Engine.Diagnostics;
 
 namespace Lumo.TestSupport;
 
-/// <summary>Records every log entry while alive and keeps the console quiet.</summary>
+/// <summary>
+/// Records every log entry while alive and keeps the console quiet. The log is shared by tests
+/// running in parallel, so look for entries by something only your test logs (its temp path, its URL).
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> _entries = new();

@@ -76,7 +76,9 @@ public sealed class HttpService : IHttp, IDisposable
 
     private async Task<HttpResponse> Fetch(string url, BodyKind kind, TimeSpan limit, CancellationToken closing)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file"))
+        // On Linux a bare "/path" parses as a file address; only a written "file:" scheme counts.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file")
+            || uri.IsFile && !url.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
             return Failed(url, HttpFailure.InvalidAddress, "not an absolute http, https or file address");
 
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(closing);

@@ -41,18 +41,10 @@ public sealed record AppFolders(string Data, string State, string Pictures)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException(Data, $"data folder {Data} cannot be created: {e.Message}", e);
+            throw new DataFolderException(Data, $"data folder {Data} cannot be created: {PathProblem.Describe(Path.Combine(Data, "x"), e)}", e);
         }
-        var probe = Path.Combine(Data, $".write-probe-{Environment.ProcessId}");
-        try
-        {
-            File.WriteAllText(probe, "probe");
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFolderException(Data, $"data folder {Data} is not writable: {e.Message}", e);
-        }
+        if (PathProblem.ProbeWrite(Data) is { } problem)
+            throw new DataFolderException(Data, $"data folder {Data} is not writable: {problem}");
         Log.Info($"data folder {Data}");
     }
 

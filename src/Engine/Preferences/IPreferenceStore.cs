@@ -14,6 +14,6 @@ public interface IPreferenceStore : IDisposable
     void SetString(string key, string value);
     void DeleteKey(string key);
 
-    /// <summary>Commits every pending write.</summary>
+    /// <summary>Commits every pending write. If the file cannot be written it throws <see cref="PreferenceStoreException"/> and keeps the writes pending.</summary>
     void Save();
 }

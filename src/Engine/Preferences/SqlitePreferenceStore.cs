@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Platform;
 using Microsoft.Data.Sqlite;
 
 namespace Lumo.Engine.Preferences;
@@ -109,7 +110,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new PreferenceStoreException(Path, $"preference store {Path} cannot be created: folder {folder} is not usable ({e.Message})", e);
+            throw new PreferenceStoreException(Path, $"preference store {Path} cannot be created: {PathProblem.Describe(Path, e)}", e);
         }
     }
 
@@ -235,10 +236,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private string Reason(SqliteException e)
     {
-        // SQLite says only "unable to open database file"; name the likely cause when we can see it.
-        var folder = System.IO.Path.GetDirectoryName(Path)!;
-        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        // SQLite says only "unable to open database file"; name the cause when we can see it.
         if (Directory.Exists(Path)) return $"{Path} is a folder";
-        return e.Message;
+        return PathProblem.ProbeWrite(System.IO.Path.GetDirectoryName(Path)!) ?? e.Message;
     }
 }

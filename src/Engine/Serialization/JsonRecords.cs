@@ -20,6 +20,8 @@ public static class JsonRecords
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsInDeclarationOrder } },
     };
 
+    /// <summary>The JSON text of <paramref name="record"/>; NaN and infinities are written as names so any float value can be stored.</summary>
+    /// <exception cref="JsonException">The record refers back to itself (a cycle).</exception>
     public static string ToJson(object? record) => JsonSerializer.Serialize(record, record?.GetType() ?? typeof(object), Options);
 
     /// <summary>The record in <paramref name="json"/>, or null when the text is malformed or does not fit <typeparamref name="T"/> (logged as an error).</summary>

@@ -7,7 +7,7 @@ public sealed class ObjectPool
 {
     private static ObjectPool? _instance;
 
-    private readonly Dictionary<Type, TypePool> _pools = new();
+    private readonly Dictionary<Type, TypePool> _pools = new(ReferenceEqualityComparer.Instance);
 
     private ObjectPool() { }
 
@@ -15,7 +15,16 @@ public sealed class ObjectPool
 
     public static IPoolable Take(Type type) => Instance.FindOrCreate(type, TypePool.DefaultCapacity).TakeOne();
 
-    public static T Take<T>() where T : class, IPoolable => (T)Take(typeof(T));
+    public static T Take<T>() where T : class, IPoolable
+    {
+        var pool = Instance;
+        if (!ReferenceEquals(Slot<T>.Owner, pool))
+        {
+            Slot<T>.Pool = pool.FindOrCreate(typeof(T), TypePool.DefaultCapacity);
+            Slot<T>.Owner = pool;
+        }
+        return (T)Slot<T>.Pool!.TakeOne();
+    }
 
     public static void Return(IPoolable? obj)
     {
@@ -42,6 +51,13 @@ public sealed class ObjectPool
 
     /// <summary>Drops every sub-pool and the instance.</summary>
     public static void Reset() => _instance = null;
+
+    /// <summary>The sub-pool of one type, remembered per type so frequent takes skip the dictionary; valid only for its owner.</summary>
+    private static class Slot<T>
+    {
+        public static ObjectPool? Owner;
+        public static TypePool? Pool;
+    }
 
     private TypePool FindOrCreate(Type type, int capacity)
     {

@@ -16,9 +16,11 @@ public sealed class PlayerPrefsMgr : Behaviour
     private static readonly List<IntEntry> PendingInts = new();
     private static readonly List<TextEntry> PendingTexts = new();
 
+    private static bool _deletionPending;
+
     public static float FlushCountdown { get; private set; } = FlushInterval;
 
-    public static bool HasPending => PendingInts.Count > 0 || PendingTexts.Count > 0;
+    public static bool HasPending => PendingInts.Count > 0 || PendingTexts.Count > 0 || _deletionPending;
 
     public static int GetInt(string key, int defaultValue)
     {
@@ -52,10 +54,11 @@ public sealed class PlayerPrefsMgr : Behaviour
         if (!PendingTexts.Contains(entry)) PendingTexts.Add(entry);
     }
 
-    /// <summary>Deletes the key everywhere, pending writes included, so a later flush cannot bring it back.</summary>
+    /// <summary>Deletes the key everywhere, pending writes included, so a later flush cannot bring it back; the next flush commits the deletion.</summary>
     public static void DeleteKey(string key)
     {
         FrameworkServices.Preferences.DeleteKey(key);
+        _deletionPending = true;
         if (TextCache.Remove(key, out var text)) PendingTexts.Remove(text);
         if (IntCache.Remove(key, out var number)) PendingInts.Remove(number);
     }
@@ -70,6 +73,7 @@ public sealed class PlayerPrefsMgr : Behaviour
         foreach (var entry in PendingTexts) store.SetString(entry.Key, entry.Value ?? "");
         PendingInts.Clear();
         PendingTexts.Clear();
+        _deletionPending = false;
         store.Save();
     }
 
@@ -79,6 +83,7 @@ public sealed class PlayerPrefsMgr : Behaviour
         TextCache.Clear();
         PendingInts.Clear();
         PendingTexts.Clear();
+        _deletionPending = false;
         FlushCountdown = FlushInterval;
     }
 

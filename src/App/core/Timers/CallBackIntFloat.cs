@@ -1,0 +1,3 @@
+namespace ZentCommon;
+
+public delegate void CallBackIntFloat(int value, float time);

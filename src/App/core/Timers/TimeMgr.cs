@@ -1,0 +1,177 @@
+using Lumo.Engine.Scene;
+
+namespace ZentCommon;
+
+/// <summary>
+/// The app's frame clock: once per engine frame it updates the millisecond clocks and runs the
+/// callbacks of its four phases (see <see cref="TimerPhase"/>). Heads are visited in order of
+/// first registration; a head added during a frame waits for the next one. The instance is
+/// reachable from construction, so modules built before its first frame can register.
+/// </summary>
+public sealed class TimeMgr : Behaviour
+{
+    public const int StepMs = 16;
+    public const int LagSteps = 5;
+    public const float SmoothedStepMs = 80f;
+
+    /// <summary>The desktop tells the engine no refresh rate; nearly every monitor runs at 60 Hz.</summary>
+    public const int ScreenRefreshRate = 60;
+
+    private const int SmoothedResetSteps = 301;
+
+    private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private readonly List<RepeatTimer> _heads = new();
+    private double _baseUnixMs;
+    private double _engineMsAtSync;
+
+    public TimeMgr() => Instance = this;
+
+    public static TimeMgr? Instance { get; private set; }
+
+    /// <summary>Engine time in whole milliseconds as of the last frame.</summary>
+    public static int MsTime { get; private set; }
+
+    /// <summary>The chain heads, at most one per phase, in order of first registration.</summary>
+    public IReadOnlyList<RepeatTimer> Heads => _heads;
+
+    /// <summary>The engine clock now, in milliseconds, rounded to the microsecond so sums of frame times meet due points exactly.</summary>
+    public static double EngineMilliseconds => Math.Round(FrameworkServices.Clock.Time * 1000.0, 3);
+
+    /// <summary>Engine milliseconds as of the last frame.</summary>
+    public double CurrentTime { get; private set; }
+
+    /// <summary>Unix time in milliseconds as of the last frame, from the last clock sync plus engine time.</summary>
+    public double MsTimestamp { get; private set; }
+
+    public int UnixSeconds { get; set; }
+
+    public override void Start()
+    {
+        FrameworkServices.Clock.TargetFrameRate = ScreenRefreshRate;
+        SyncClock();
+        AddTimer(null, RepeatTimer.Never, 1);
+    }
+
+    public void SyncClock() => SetClock((DateTime.UtcNow - UnixEpoch).TotalMilliseconds);
+
+    public void SetClock(double unixMs)
+    {
+        _baseUnixMs = Math.Round(unixMs, MidpointRounding.ToEven);
+        _engineMsAtSync = EngineMilliseconds;
+    }
+
+    public RepeatTimer RegisterPhase(TimerPhase phase, CallBackIntFloat? callback) => Append(phase, callback, 0, -1);
+
+    /// <summary>An interval timer that fires <paramref name="repeatLimit"/> times (-1 forever), <paramref name="intervalMs"/> apart.</summary>
+    public static RepeatTimer AddTimer(CallBackIntFloat? callback, int intervalMs, int repeatLimit) =>
+        Require().Append(TimerPhase.Interval, callback, intervalMs, repeatLimit);
+
+    public override void Update()
+    {
+        var now = EngineMilliseconds;
+        CurrentTime = now;
+        MsTime = (int)now;
+        MsTimestamp = _baseUnixMs + (now - _engineMsAtSync);
+        UnixSeconds = (int)(MsTimestamp * 0.001);
+
+        var heads = _heads.Count;
+        for (var i = 0; i < heads; i++)
+        {
+            var head = _heads[i];
+            switch (head.Phase)
+            {
+                case TimerPhase.Interval:
+                    RunIntervals(head, now);
+                    break;
+                case TimerPhase.FixedStep:
+                    RunFixedStep(head, now);
+                    break;
+                case TimerPhase.Frame:
+                    var elapsed = (float)(now - head.Last);
+                    head.Last = now;
+                    CallChain(head, 0, elapsed);
+                    break;
+                case TimerPhase.SmoothedFrame:
+                    RunSmoothed(head, now);
+                    break;
+            }
+        }
+    }
+
+    public static void Reset()
+    {
+        Instance = null;
+        MsTime = 0;
+    }
+
+    private static TimeMgr Require() =>
+        Instance ?? throw new InvalidOperationException("the timer service must be added before timers are registered");
+
+    private RepeatTimer Append(TimerPhase phase, CallBackIntFloat? callback, int interval, int repeatLimit)
+    {
+        var entry = new RepeatTimer(phase, callback, interval, repeatLimit, EngineMilliseconds);
+        var head = _heads.Find(h => h.Phase == phase);
+        if (head is null)
+        {
+            _heads.Add(entry);
+            return entry;
+        }
+        var tail = head;
+        while (tail.Next is not null) tail = tail.Next;
+        tail.Next = entry;
+        return entry;
+    }
+
+    private static void RunIntervals(RepeatTimer head, double now)
+    {
+        var previous = head;
+        for (var entry = head.Next; entry is not null; entry = previous.Next)
+        {
+            if (now - entry.Last >= entry.Interval)
+            {
+                entry.Last += entry.Interval;
+                if (entry.Callback is not null)
+                {
+                    if (entry.RepeatLimit == -1 || entry.FireCount++ < entry.RepeatLimit)
+                    {
+                        entry.Callback(0, (float)now);
+                    }
+                    else
+                    {
+                        previous.Next = entry.Next;
+                        continue;
+                    }
+                }
+            }
+            previous = entry;
+        }
+    }
+
+    private static void RunFixedStep(RepeatTimer head, double now)
+    {
+        var steps = (int)((now - head.Last) / StepMs);
+        head.StepCount += steps;
+        head.Last += steps * StepMs;
+        CallChain(head, steps * StepMs, 0f);
+    }
+
+    private static void RunSmoothed(RepeatTimer head, double now)
+    {
+        var elapsed = now - head.Last;
+        var steps = (int)(elapsed / StepMs);
+        if (steps >= SmoothedResetSteps || steps <= LagSteps)
+        {
+            head.Last = now;
+            CallChain(head, 0, (float)elapsed);
+            return;
+        }
+        head.Last += SmoothedStepMs;
+        CallChain(head, 0, SmoothedStepMs);
+    }
+
+    private static void CallChain(RepeatTimer head, int value, float time)
+    {
+        for (RepeatTimer? entry = head; entry is not null; entry = entry.Next) entry.Callback?.Invoke(value, time);
+    }
+}

@@ -1,0 +1,52 @@
+using Lumo.Engine.Scene;
+using Lumo.Engine.Time;
+using ZentCommon;
+
+/// <summary>
+/// Saves power while nobody touches the app: after four idle minutes the window dims to
+/// almost black and the frame rate drops; the next touch restores both.
+/// </summary>
+public sealed class AutoBrightness : Behaviour
+{
+    public const float IdleLimitSeconds = 240f;
+    public const float DimmedLevel = 0.01f;
+    /// <summary>The desktop display's refresh rate, used as the full frame rate.</summary>
+    public const int DisplayRefreshRate = 60;
+
+    private readonly IClock _clock;
+    private readonly Func<int> _touchesDown;
+    private float _idleTime;
+
+    /// <param name="clock">The frame clock, whose delta and target frame rate this reads and sets.</param>
+    /// <param name="touchesDown">How many fingers are on the screen this frame.</param>
+    public AutoBrightness(IClock clock, Func<int> touchesDown)
+    {
+        _clock = clock;
+        _touchesDown = touchesDown;
+    }
+
+    public bool Dimmed { get; private set; }
+
+    public override void Update()
+    {
+        _idleTime += _clock.DeltaTime;
+        if (_idleTime > IdleLimitSeconds && !Dimmed)
+        {
+            _idleTime = 0;
+            Dimmed = true;
+            SDKUtils.inst?.SetApplicationBrightnessTo(DimmedLevel);
+            _clock.TargetFrameRate = 0;
+            MessageSender.TrackEvent("Brightness", "触发降低屏幕亮度");
+        }
+        if (_touchesDown() > 0)
+        {
+            _clock.TargetFrameRate = DisplayRefreshRate;
+            if (Dimmed)
+            {
+                Dimmed = false;
+                SDKUtils.inst?.SetApplicationBrightnessTo(-1);
+            }
+            _idleTime = 0;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Resources;
+using Lumo.Engine.Serialization;
+
+/// <summary>
+/// The build's constants: addresses, ids and keys. Defaults live here; the file "settings.json"
+/// among the resources may override any of them. Server addresses default to empty, which the
+/// app treats as offline.
+/// </summary>
+public sealed class BuildSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>The settings of this run; the built-in ones until start-up loads the file.</summary>
+    public static BuildSettings Current { get; set; } = new();
+
+    public string PackageName = "com.lumo.avatar";
+    /// <summary>The store page of an app; {0} is its package name followed by any referrer text.</summary>
+    public string StoreAppUrl = "https://play.google.com/store/apps/details?id={0}";
+    /// <summary>The video channel page; {0} is the channel id.</summary>
+    public string VideoChannelUrl = "https://www.youtube.com/channel/{0}";
+    public string FeedbackEmail = "feedback@lumo-avatar.app";
+    public string PrivacyUrl = "https://lumo-avatar.app/privacy";
+    public string PromotionServer = "";
+    public string LogUploadUrl = "";
+    public string AnalyticsAppKey = "000000000000000000000000";
+    public string AnalyticsChannel = "desktop";
+    /// <summary>The class the notch-fitting call goes to.</summary>
+    public string LeaderboardId = "lumo_avatar_works";
+    public string NotchFitClass = "com.lumo.notch.NotchFit";
+    /// <summary>Mixed into the machine id before hashing, so the device id means nothing outside this app.</summary>
+    public string DeviceIdSalt = "lumo-avatar-device";
+
+    public static BuildSettings Load(IResources resources)
+    {
+        if (!resources.Exists(FileName)) return new BuildSettings();
+        if (JsonRecords.TryFromJson<BuildSettings>(resources.LoadText(FileName), out var settings, out var error) && settings is not null) return settings;
+        Log.Error($"{FileName}: {error}; using the built-in settings");
+        return new BuildSettings();
+    }
+}

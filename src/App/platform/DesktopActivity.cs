@@ -1,0 +1,23 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Hosting;
+
+/// <summary>
+/// What the phone classes get as their first argument where a phone passes its current
+/// activity: the window and the services behind it.
+/// </summary>
+public sealed class DesktopActivity
+{
+    public DesktopActivity(EngineContext engine, BuildSettings settings)
+    {
+        Engine = engine;
+        Settings = settings;
+        ProductName = engine.Application.ProductName;
+    }
+
+    public EngineContext Engine { get; }
+    public BuildSettings Settings { get; }
+    public string ProductName { get; }
+
+    /// <summary>Shows a short notice on screen; until the UI installs its own, notices go to the log.</summary>
+    public Action<string> ShowNotice { get; set; } = text => Log.Info($"notice: {text}");
+}

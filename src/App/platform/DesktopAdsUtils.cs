@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Lumo.Engine.Diagnostics;
+
+/// <summary>
+/// The desktop side of the app's ads-and-sharing phone class: clipboard, store and channel
+/// pages in the browser, the feedback mail link, sharing a picture into the pictures folder,
+/// and an app-open ad that is never available here.
+/// </summary>
+public static partial class DesktopAdsUtils
+{
+    public const string ClassName = "ZentUtils.AdsUtils";
+
+    [GeneratedRegex("^[A-Za-z0-9_.]+$")]
+    private static partial Regex PackageName();
+
+    private static bool _adOpenAllowed;
+
+    /// <summary>Whether the app last allowed the app-open ad (kept for the ads module).</summary>
+    public static bool AdOpenAllowed => _adOpenAllowed;
+
+    public static void copyTextToClipboard(DesktopActivity activity, string title, string context)
+    {
+        if (activity.Engine.Clipboard.SetText(context)) activity.ShowNotice(title);
+    }
+
+    /// <summary>Shares the picture the app wrote to "share.png": a copy lands in the pictures folder, which opens, and its path goes on the clipboard.</summary>
+    public static void SharePhoto(DesktopActivity activity, string content)
+    {
+        var source = Path.Combine(activity.Engine.Application.DataFolder, "share.png");
+        if (!File.Exists(source))
+        {
+            Log.Error($"share: {source} does not exist");
+            return;
+        }
+        var target = PicturesFolder.NewFile(activity, "share " + DateTime.Now.ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
+        if (target is null) return;
+        File.Copy(source, target, overwrite: false);
+        activity.Engine.Clipboard.SetText(target);
+        FileManager.Reveal(target);
+        activity.ShowNotice(Path.GetFileName(target));
+        if (content.Length > 0) Log.Info($"share text: {content}");
+    }
+
+    public static void JumpAppStore(DesktopActivity activity) => OpenStorePage(activity, activity.Settings.PackageName);
+
+    /// <summary>Opens the store page of <paramref name="url"/>: a package name, optionally followed by referrer text after "&amp;".</summary>
+    public static void JumpAppStoreURL(DesktopActivity activity, string url) => OpenStorePage(activity, url);
+
+    public static void JumpYoutubeURL(DesktopActivity activity, string id) =>
+        activity.Engine.Application.OpenUrl(string.Format(CultureInfo.InvariantCulture, activity.Settings.VideoChannelUrl, Uri.EscapeDataString(id)));
+
+    public static void SendEmail(DesktopActivity activity, string email, string title, string content, string error)
+    {
+        var address = $"mailto:{Uri.EscapeDataString(email).Replace("%40", "@")}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(content)}";
+        if (!activity.Engine.Application.OpenUrl(address)) activity.ShowNotice(error);
+    }
+
+    /// <summary>The analytics start-up text: a version, the analytics key and the channel, split by "|".</summary>
+    public static string GetUmengInfo(DesktopActivity activity) => $"1|{activity.Settings.AnalyticsAppKey}|{activity.Settings.AnalyticsChannel}";
+
+    public static string GetDeviceID(DesktopActivity activity) => DeviceId.For(activity.Settings.DeviceIdSalt);
+
+    public static string GetPkgName(DesktopActivity activity) => activity.Settings.PackageName;
+
+    public static void ShowStatusBar(DesktopActivity activity, int show) { }
+
+    public static void SetAdOpen(bool allowed) => _adOpenAllowed = allowed;
+
+    public static void ShowOpenAd(DesktopActivity activity) => Log.Info("app-open ad: none available on the desktop");
+
+    public static void ReLoadOpenAds(DesktopActivity activity) { }
+
+    public static bool IsOpenAdAvailable() => false;
+
+    internal static void Reset() => _adOpenAllowed = false;
+
+    private static void OpenStorePage(DesktopActivity activity, string packageAndReferrer)
+    {
+        var package = packageAndReferrer.Split('&', 2)[0];
+        if (!PackageName().IsMatch(package))
+        {
+            Log.Warning($"refused to open the store page of \"{packageAndReferrer}\": not a package name");
+            return;
+        }
+        var referrer = packageAndReferrer[package.Length..];
+        var url = string.Format(CultureInfo.InvariantCulture, activity.Settings.StoreAppUrl, package + referrer);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            Log.Warning($"refused to open store page {url}: only http and https pages are opened");
+            return;
+        }
+        activity.Engine.Application.OpenUrl(uri.AbsoluteUri);
+    }
+}

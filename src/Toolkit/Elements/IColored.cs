@@ -1,0 +1,9 @@
+using SkiaSharp;
+
+namespace Lumo.Toolkit.Elements;
+
+/// <summary>A node with one main colour (an image's tint, a text's colour, a shape's fill).</summary>
+public interface IColored
+{
+    SKColor Color { get; set; }
+}

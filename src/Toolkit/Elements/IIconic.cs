@@ -1,0 +1,7 @@
+namespace Lumo.Toolkit.Elements;
+
+/// <summary>A node that shows an item address ("ui://Package/Item"): a loader, a button's icon.</summary>
+public interface IIconic
+{
+    string? Icon { get; set; }
+}

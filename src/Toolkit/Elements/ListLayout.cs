@@ -1,0 +1,11 @@
+namespace Lumo.Toolkit.Elements;
+
+public enum ListLayout
+{
+    /// <summary>One item per row, scrolling vertically.</summary>
+    Column,
+    /// <summary>One item per column, scrolling horizontally.</summary>
+    Row,
+    /// <summary>Rows of <see cref="ListNode.Columns"/> items, scrolling vertically.</summary>
+    Grid,
+}

@@ -1,0 +1,97 @@
+using Lumo.Engine.Graphics;
+using Lumo.Toolkit.Packages;
+using Lumo.Toolkit.Rendering;
+using SkiaSharp;
+
+namespace Lumo.Toolkit.Elements;
+
+/// <summary>
+/// Shows a picture given by item address ("ui://Game/Eye_1s"), or a texture set by code, or
+/// nothing. The address is resolved against the root's packages when first drawn.
+/// </summary>
+public class LoaderNode : Nodes.Node, IColored, IIconic
+{
+    private string? _url;
+    private ImageAsset? _asset;
+    private Texture? _texture;
+    private bool _resolved;
+    private LoaderFill _fill = LoaderFill.Fit;
+    private SKColor _color = SKColors.White;
+    private SKColorFilter? _filter;
+
+    /// <summary>The item address shown; setting it clears a texture set by code.</summary>
+    public string? Url
+    {
+        get => _url;
+        set
+        {
+            if (_url == value && _texture is null) return;
+            _url = string.IsNullOrEmpty(value) ? null : value;
+            _texture = null;
+            _asset = null;
+            _resolved = false;
+            MarkDirty();
+        }
+    }
+
+    string? IIconic.Icon { get => Url; set => Url = value; }
+
+    /// <summary>A texture made by code (a capture, a download); the loader does not own it.</summary>
+    public Texture? Texture
+    {
+        get => _texture;
+        set
+        {
+            _texture = value;
+            _url = null;
+            _asset = value is null ? null : ImageAsset.FromImage(value.Name, value.Image);
+            _resolved = true;
+            MarkDirty();
+        }
+    }
+
+    public LoaderFill Fill { get => _fill; set { _fill = value; MarkDirty(); } }
+
+    public SKColor Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value) return;
+            _color = value;
+            _filter?.Dispose();
+            _filter = value == SKColors.White ? null : SKColorFilter.CreateBlendMode(value, SKBlendMode.Modulate);
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Whether something is shown (an address that resolved, or a texture).</summary>
+    public bool IsEmpty => _url is null && _texture is null;
+
+    protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
+    {
+        if (!_resolved)
+        {
+            _resolved = true;
+            if (_url is not null) _asset = context.Packages?.FindImage(_url);
+        }
+        if (_asset is null) return;
+        var size = _asset.Size;
+        if (size.Width <= 0 || size.Height <= 0) return;
+        var dest = _fill switch
+        {
+            LoaderFill.Stretch => new SKRect(0, 0, Width, Height),
+            LoaderFill.None => Centred(size.Width, size.Height),
+            _ => Centred(size.Width * Math.Min(Width / size.Width, Height / size.Height), size.Height * Math.Min(Width / size.Width, Height / size.Height)),
+        };
+        ImagePainter.Draw(canvas, _asset, dest, context.Paint(_filter, alpha), false);
+    }
+
+    protected override void OnDisposing()
+    {
+        _filter?.Dispose();
+        _filter = null;
+    }
+
+    private SKRect Centred(float w, float h) => SKRect.Create((Width - w) / 2, (Height - h) / 2, w, h);
+}

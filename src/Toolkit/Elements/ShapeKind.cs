@@ -1,0 +1,7 @@
+namespace Lumo.Toolkit.Elements;
+
+public enum ShapeKind
+{
+    Rect,
+    Ellipse,
+}

@@ -1,0 +1,8 @@
+namespace Lumo.Toolkit.Elements;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,10 @@
+namespace Lumo.Toolkit.Input;
+
+public enum TouchEventKind
+{
+    Begin,
+    Move,
+    End,
+    Click,
+    Wheel,
+}

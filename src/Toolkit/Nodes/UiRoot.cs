@@ -1,0 +1,116 @@
+using Lumo.Engine.Audio;
+using Lumo.Engine.Graphics;
+using Lumo.Engine.Input;
+using Lumo.Engine.Time;
+using Lumo.Toolkit.Animation;
+using Lumo.Toolkit.Audio;
+using Lumo.Toolkit.Input;
+using Lumo.Toolkit.Packages;
+using Lumo.Toolkit.Rendering;
+using SkiaSharp;
+
+namespace Lumo.Toolkit.Nodes;
+
+/// <summary>
+/// The top of the UI tree. It fits the design size into the frame (matching width or height,
+/// whichever keeps the whole design visible), so one design unit is <see cref="ContentScale"/>
+/// pixels; the root's own size is the frame in design units. Call <see cref="Update"/> once per
+/// frame: it reads the frame's input and advances animations on the engine clock. The host draws
+/// it only when <see cref="NeedsRedraw"/>.
+/// </summary>
+public sealed class UiRoot : Component, IRenderSource
+{
+    public const float DesignWidth = 750;
+    public const float DesignHeight = 1624;
+
+    private readonly IClock _clock;
+    private readonly UiRenderer _renderer = new();
+    private readonly List<string> _layers = new();
+    private bool _dirty = true;
+
+    public UiRoot(IClock clock, InputQueue input, UiPackages? packages = null, IAudio? audio = null, int frameWidth = 450, int frameHeight = 975)
+    {
+        _clock = clock;
+        Packages = packages;
+        Name = "root";
+        Opaque = true;
+        SetRoot(this);
+        Scheduler = new FrameScheduler();
+        Tweens = new Tweener(Scheduler);
+        Timers = new Timers(Scheduler);
+        Input = new InputRouter(this, input);
+        Sounds = new SoundPlayer(audio);
+        SetFrameSize(frameWidth, frameHeight);
+    }
+
+    /// <summary>Where loaders and lists find item addresses ("ui://Package/Item").</summary>
+    public UiPackages? Packages { get; }
+
+    public FrameScheduler Scheduler { get; }
+    public Tweener Tweens { get; }
+    public Timers Timers { get; }
+    public InputRouter Input { get; }
+    public SoundPlayer Sounds { get; }
+    public IClock Clock => _clock;
+
+    /// <summary>Frame pixels per design unit.</summary>
+    public float ContentScale { get; private set; } = 1;
+
+    public SKSizeI FrameSize { get; private set; }
+
+    /// <summary>Drawn under everything on a full frame; captures stay transparent.</summary>
+    public SKColor Background { get; set; } = new(0xFF, 0xF8, 0xF1);
+
+    /// <summary>While set, no new touch, wheel or pinch reaches the tree (fingers already down finish normally).</summary>
+    public bool BlockAllInput { get; set; }
+
+    public int TouchCount => Input.TouchCount;
+
+    public bool NeedsRedraw => _dirty;
+
+    /// <summary>Sets the window's drawing area in pixels and rescales the design into it.</summary>
+    public void SetFrameSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        FrameSize = new SKSizeI(width, height);
+        ContentScale = MathF.Min(width / DesignWidth, height / DesignHeight);
+        SetSize(width / ContentScale, height / ContentScale);
+        for (var i = 0; i < NumChildren; i++)
+            if (GetChildAt(i) is Component { Name: var name } layer && _layers.Contains(name)) layer.SetSize(Width, Height);
+        Invalidate();
+    }
+
+    /// <summary>
+    /// A full-screen layer of windows by name, made on first use on top of everything so far
+    /// (make "Windows" before "Popups" before "Effects"). Layers follow the frame's size.
+    /// </summary>
+    public Component Layer(string name)
+    {
+        if (_layers.Contains(name) && GetChild(name) is Component existing) return existing;
+        var layer = new Component { Name = name };
+        layer.SetSize(Width, Height);
+        _layers.Add(name);
+        return AddChild(layer);
+    }
+
+    /// <summary>Reads this frame's input, then advances tweens, delayed calls and transitions.</summary>
+    public void Update()
+    {
+        Input.Drain();
+        Scheduler.Tick(_clock.DeltaTime);
+    }
+
+    public void Invalidate() => _dirty = true;
+
+    public void Render(SKCanvas canvas, SKSizeI frameSize, RenderLayers layers)
+    {
+        if (frameSize != FrameSize) SetFrameSize(frameSize.Width, frameSize.Height);
+        if (layers.Mask == RenderLayers.All.Mask) canvas.Clear(Background);
+        _renderer.Render(canvas, this, ContentScale, layers, Packages);
+    }
+
+    public void FramePresented() => _dirty = false;
+
+    public override bool HitTestLocal(SKPoint local) => true;
+}

@@ -1,0 +1,157 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Lumo.Toolkit.Packages;
+
+/// <summary>
+/// A picture of a package (SVG or PNG) or one set by code. It is rasterised at the pixel size
+/// it is drawn at, and the last few sizes are kept, so an unchanged screen draws pre-made
+/// bitmaps one to one.
+/// </summary>
+public sealed class ImageAsset : IDisposable
+{
+    /// <summary>Sizes kept per picture: a part is usually drawn at one size, an animated one at a few.</summary>
+    public const int MaxCachedSizes = 4;
+
+    private readonly List<Raster> _rasters = new();
+    private byte[]? _data;
+    private SKPicture? _picture;
+    private SKImage? _bitmap;
+    private SKSize _size;
+    private bool _loaded;
+
+    private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap)
+    {
+        Address = address;
+        IsVector = isVector;
+        _data = data;
+        _bitmap = bitmap;
+        if (bitmap is null) return;
+        _size = new SKSize(bitmap.Width, bitmap.Height);
+        _loaded = true;
+    }
+
+    /// <summary>"ui://Package/Item" for package images, a free name for code-made ones.</summary>
+    public string Address { get; }
+
+    public bool IsVector { get; }
+
+    /// <summary>Pictures drawn since the last release; <see cref="UiPackages.ReleaseUnusedImages"/> drops the others' rasters.</summary>
+    internal bool UsedSinceRelease { get; set; }
+
+    /// <summary>The natural size in design units: the SVG's view box, or the bitmap's pixels.</summary>
+    public SKSize Size
+    {
+        get
+        {
+            EnsureLoaded();
+            return _size;
+        }
+    }
+
+    public int CachedRasterCount => _rasters.Count;
+
+    public static ImageAsset FromSvg(string address, byte[] data) => new(address, true, data, null);
+
+    public static ImageAsset FromEncoded(string address, byte[] data) => new(address, false, data, null);
+
+    /// <summary>Wraps an image made by code (a decoded capture); the asset does not own it.</summary>
+    public static ImageAsset FromImage(string address, SKImage image) => new(address, false, null, image);
+
+    /// <summary>The picture as a bitmap of exactly <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public SKImage? GetRaster(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        UsedSinceRelease = true;
+        for (var i = 0; i < _rasters.Count; i++)
+        {
+            var r = _rasters[i];
+            if (r.Width != width || r.Height != height) continue;
+            if (i > 0)
+            {
+                _rasters.RemoveAt(i);
+                _rasters.Insert(0, r);
+            }
+            return r.Image;
+        }
+        EnsureLoaded();
+        if (_picture is null && _bitmap is null) return null;
+        if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
+        var image = Rasterise(width, height);
+        _rasters.Insert(0, new Raster(width, height, image));
+        if (_rasters.Count > MaxCachedSizes)
+        {
+            _rasters[^1].Image.Dispose();
+            _rasters.RemoveAt(_rasters.Count - 1);
+        }
+        return image;
+    }
+
+    /// <summary>Drops the cached rasters; they are made again when next drawn.</summary>
+    public void ReleaseRasters()
+    {
+        foreach (var r in _rasters) r.Image.Dispose();
+        _rasters.Clear();
+    }
+
+    public void Dispose()
+    {
+        ReleaseRasters();
+        _picture?.Dispose();
+        _picture = null;
+        if (_data is not null) _bitmap?.Dispose();
+        _bitmap = null;
+    }
+
+    private SKImage Rasterise(int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface to rasterise {Address} at {width}x{height}");
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        if (_picture is not null)
+        {
+            var bounds = _picture.CullRect;
+            canvas.Scale(width / _size.Width, height / _size.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(_picture);
+        }
+        else
+        {
+            using var paint = new SKPaint();
+            canvas.DrawImage(_bitmap!, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        }
+        return surface.Snapshot();
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        if (_data is null) return;
+        try
+        {
+            if (IsVector)
+            {
+                var svg = new SKSvg();
+                using var stream = new MemoryStream(_data);
+                _picture = svg.Load(stream);
+                if (_picture is null) throw new InvalidDataException("the SVG has no picture");
+                var bounds = _picture.CullRect;
+                _size = new SKSize(Math.Max(1, bounds.Width), Math.Max(1, bounds.Height));
+            }
+            else
+            {
+                using var encoded = SKImage.FromEncodedData(_data) ?? throw new InvalidDataException("not a readable image");
+                _bitmap = encoded.ToRasterImage(ensurePixelData: true);
+                _size = new SKSize(_bitmap.Width, _bitmap.Height);
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Lumo.Engine.Diagnostics.Log.Error($"image {Address} could not be read: {e.Message}");
+        }
+    }
+
+    private readonly record struct Raster(int Width, int Height, SKImage Image);
+}

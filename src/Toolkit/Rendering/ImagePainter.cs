@@ -1,0 +1,53 @@
+using Lumo.Toolkit.Packages;
+using SkiaSharp;
+
+namespace Lumo.Toolkit.Rendering;
+
+/// <summary>
+/// Draws a picture into a rectangle. When the canvas is not rotated the rectangle is snapped
+/// to whole device pixels and a raster of exactly that size is drawn one to one, which is both
+/// sharp and the cheapest draw Skia has.
+/// </summary>
+internal static class ImagePainter
+{
+    private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
+
+    public static void Draw(SKCanvas canvas, ImageAsset asset, SKRect dest, SKPaint paint, bool flipX)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        var m = canvas.TotalMatrix;
+        if (m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0)
+        {
+            var device = m.MapRect(dest);
+            var snapped = new SKRectI((int)MathF.Round(device.Left), (int)MathF.Round(device.Top), (int)MathF.Round(device.Right), (int)MathF.Round(device.Bottom));
+            var raster = asset.GetRaster(snapped.Width, snapped.Height);
+            if (raster is null) return;
+            var count = canvas.Save();
+            canvas.ResetMatrix();
+            if (flipX ^ (m.ScaleX < 0))
+            {
+                canvas.Translate(snapped.Left + snapped.Right, 0);
+                canvas.Scale(-1, 1);
+            }
+            if (m.ScaleY < 0)
+            {
+                canvas.Translate(0, snapped.Top + snapped.Bottom);
+                canvas.Scale(1, -1);
+            }
+            canvas.DrawImage(raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, paint);
+            canvas.RestoreToCount(count);
+            return;
+        }
+        var scale = MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY));
+        var rotated = asset.GetRaster((int)MathF.Ceiling(dest.Width * scale), (int)MathF.Ceiling(dest.Height * scale));
+        if (rotated is null) return;
+        var saved = canvas.Save();
+        if (flipX)
+        {
+            canvas.Translate(dest.Left + dest.Right, 0);
+            canvas.Scale(-1, 1);
+        }
+        canvas.DrawImage(rotated, dest, Linear, paint);
+        canvas.RestoreToCount(saved);
+    }
+}

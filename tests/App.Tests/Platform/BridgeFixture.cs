@@ -1,0 +1,67 @@
+using Lumo.App.Tests.Support;
+using Lumo.Engine.Hosting;
+using Lumo.Engine.Scene;
+using Lumo.Engine.Time;
+using Lumo.TestSupport;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Platform;
+
+/// <summary>A booted bridge on "main" over fake engine services, with a listener for "GameMain".</summary>
+public abstract class BridgeFixture : FrameworkTest
+{
+    protected BridgeFixture()
+    {
+        SDKUtils.Reset();
+        Engine = TestEngine.Create(Clock);
+        // Tests answer the notch call themselves.
+        Engine.NativeClasses.Register(new BuildSettings().NotchFitClass, typeof(SilentNotch));
+        Main = Engine.Scene.Create("main");
+        Screen = Main.Add(new ScreenListener());
+        Sdk = Main.Add(new SDKUtils(Engine, new DesktopActivity(Engine, new BuildSettings())));
+        Sdk.Install(Main);
+        Loop = new EngineLoop(Engine);
+        NativeCalls.Clear();
+    }
+
+    protected EngineContext Engine { get; }
+    protected SceneObject Main { get; }
+    protected ScreenListener Screen { get; }
+    protected SDKUtils Sdk { get; }
+    protected EngineLoop Loop { get; }
+    protected ISDKUtils Bridge => SDKUtils.inst!;
+    protected FakeApplication App => (FakeApplication)Engine.Application;
+
+    protected static List<string> NativeCalls => RecordingCommonUtils.Calls;
+
+    protected void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Loop.Update();
+    }
+
+    public override void Dispose()
+    {
+        SDKUtils.Reset();
+        base.Dispose();
+    }
+
+    protected sealed class ScreenListener : Behaviour
+    {
+        public ScreenListener() => OnMessage("GameMain", Received.Add);
+
+        public List<string> Received { get; } = new();
+    }
+
+    private static class SilentNotch
+    {
+        public static void GetHeight(DesktopActivity activity) { }
+    }
+
+    /// <summary>Stands in for the common phone class and records what reaches it.</summary>
+    protected static class RecordingCommonUtils
+    {
+        public static List<string> Calls { get; } = new();
+
+        public static void SetBadger(DesktopActivity activity, int num, string title, string text) => Calls.Add($"SetBadger {num}");
+    }
+}

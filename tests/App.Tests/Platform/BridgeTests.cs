@@ -1,0 +1,183 @@
+using Lumo.Engine.Graphics;
+using Lumo.Engine.Hosting;
+using Lumo.TestSupport;
+using SkiaSharp;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Platform;
+
+[Collection("framework statics")]
+public class BridgeTests : BridgeFixture
+{
+    [Fact]
+    public void NotchAnswerBeforeTheFallbackSetsUpTheScreenWithItsFit()
+    {
+        Engine.Scene.Post("main", "GetFitHeight", "1|2|96");
+        Frames(1);
+        Clock.Advance(0.2);
+        Frames(3);
+
+        var arguments = Assert.Single(Screen.Received);
+        Assert.EndsWith(",96", arguments);
+    }
+
+    [Fact]
+    public void NotchAnswerAfterTheFallbackDoesNothing()
+    {
+        Clock.Advance(0.2);
+        Frames(1);
+        Bridge.GetFitHeight("1|2|96");
+        Frames(1);
+
+        var arguments = Assert.Single(Screen.Received);
+        Assert.EndsWith(",0", arguments);
+    }
+
+    [Fact]
+    public void WithNoNotchAnswerTheFallbackSetsUpTheScreenAfterATenthOfASecond()
+    {
+        Clock.FrameStep = 0.04;
+        Frames(2);
+        Assert.Empty(Screen.Received);          // 0.08 s
+        Frames(2);
+        var arguments = Assert.Single(Screen.Received);
+        Assert.EndsWith(",0", arguments);
+        Assert.True(Bridge.isInitScreen);
+    }
+
+    [Fact]
+    public void TheDesktopHasNoNotch()
+    {
+        DesktopNotchFit.GetHeight(Sdk.Activity);
+        Frames(1);
+        var arguments = Assert.Single(Screen.Received);
+        Assert.EndsWith(",0", arguments);
+    }
+
+    [Fact]
+    public void OsLevelArrivesAsANamedCallback()
+    {
+        Frames(2);
+        Assert.Equal(34, Bridge._VersionNum);
+        Bridge.ResultOsVersion("not a number");
+        Assert.Equal(0, Bridge._VersionNum);
+    }
+
+    [Fact]
+    public void AppOpenAdIsAllowedFromTheFourthSplash_AndFalseNeverCounts()
+    {
+        var sent = new List<bool>();
+        for (var i = 0; i < 5; i++)
+        {
+            Bridge.SetAbOpen(true);
+            sent.Add(DesktopAdsUtils.AdOpenAllowed);
+        }
+        Bridge.SetAbOpen(false);
+        sent.Add(DesktopAdsUtils.AdOpenAllowed);
+
+        Assert.Equal(new[] { false, false, false, true, true, false }, sent);
+        Assert.Equal(5, PlayerPrefsMgr.GetInt("OpenScreenNum", 0));
+    }
+
+    [Fact]
+    public void BadgeReachesTheNativeSideOncePerCount_AndNotBelowLevel24()
+    {
+        Engine.NativeClasses.Register(DesktopCommonUtils.ClassName, typeof(RecordingCommonUtils));
+        Bridge.SetBadger(1);                       // level unknown (−1): remembered, not sent
+        Bridge.ResultOsVersion("30");
+        Bridge.SetBadger(1);
+        Bridge.SetBadger(2);
+        Bridge.SetBadger(2);
+
+        Assert.Equal(new[] { "SetBadger 2" }, NativeCalls);
+    }
+
+    [Fact]
+    public void BadgeShowsAsACountInTheWindowTitle()
+    {
+        Bridge.ResultOsVersion("34");
+        Bridge.SetBadger(3);
+        Assert.Equal("Lumo Avatar (3)", Engine.Title);
+    }
+
+    [Fact]
+    public void ExportsInTheSameSecondKeepBothPictures()
+    {
+        using var bitmap = new SKBitmap(4, 4);
+        bitmap.Erase(SKColors.Coral);
+        using var picture = Texture.FromBitmap(bitmap);
+
+        Assert.True(Bridge.SaveImagesToPhoto(picture));
+        Assert.True(Bridge.SaveImagesToPhoto(picture));
+
+        var folder = Path.Combine(App.PicturesFolder, "Lumo Avatar");
+        var names = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)!).ToArray();
+        Assert.Equal(2, names.Length);
+        Assert.All(names, n => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d \d\d \d\d( \(2\))?\.png$", n));
+        // Two saves may straddle a second; within one second the later picture gets " (2)".
+        var plain = names.Where(n => !n.Contains(" (2)")).ToArray();
+        Assert.True(plain.Length == 2 || names.Contains(plain.Single().Replace(".png", " (2).png")), string.Join(", ", names));
+    }
+
+    [Fact]
+    public void AnExistingPictureIsNeverReplaced()
+    {
+        var first = PicturesFolder.NewFile(Sdk.Activity, "2026-12-30 01 00 00")!;
+        File.WriteAllText(first, "morning");
+        var second = PicturesFolder.NewFile(Sdk.Activity, "2026-12-30 01 00 00")!;
+        File.WriteAllText(second, "evening, twelve hours later");
+        var third = PicturesFolder.NewFile(Sdk.Activity, "2026-12-30 01 00 00")!;
+
+        Assert.Equal(
+            new[] { "2026-12-30 01 00 00.png", "2026-12-30 01 00 00 (2).png", "2026-12-30 01 00 00 (3).png" },
+            new[] { first, second, third }.Select(Path.GetFileName));
+        Assert.Equal("morning", File.ReadAllText(first));
+    }
+
+    [Theory]
+    [InlineData("com.friend.game&referrer=utm_source%3Dlumo", "https://play.google.com/store/apps/details?id=com.friend.game&referrer=utm_source%3Dlumo")]
+    [InlineData("com.friend.game", "https://play.google.com/store/apps/details?id=com.friend.game")]
+    [InlineData("com.evil;rm -rf ~", null)]
+    [InlineData("../../etc/passwd", null)]
+    [InlineData("", null)]
+    public void StorePagesOpenOnlyForRealPackageNames(string url, string? opened)
+    {
+        Bridge.JumpAppStoreUrl(url);
+        Assert.Equal(opened is null ? Array.Empty<string>() : new[] { opened }, App.OpenedUrls);
+    }
+
+    [Fact]
+    public void FeedbackMailIsAMailtoLinkWithItsSubjectAndBody()
+    {
+        Bridge.SendEmail("help@example.org", "Feedback & ideas", "line 1\nline 2", "no mail app");
+        var link = Assert.Single(App.OpenedUrls);
+        Assert.Equal("mailto:help@example.org?subject=Feedback%20%26%20ideas&body=line%201%0Aline%202", link);
+    }
+
+    [Fact]
+    public void DeviceIdIsAStableSaltedHashNeverTheRawMachineId()
+    {
+        var id = Bridge.GetDeviceID();
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, Bridge.GetDeviceID());
+        Assert.NotEqual(DeviceId.Hash("salt-a", "machine"), DeviceId.Hash("salt-b", "machine"));
+        var machineId = File.Exists("/etc/machine-id") ? File.ReadAllText("/etc/machine-id").Trim() : Environment.MachineName;
+        Assert.DoesNotContain(machineId, id);
+    }
+
+    [Fact]
+    public void ClipboardAndDimmingGoToTheWindow()
+    {
+        Bridge.Clipboard("copied", "https://lumo-avatar.app");
+        Assert.Equal("https://lumo-avatar.app", Engine.Clipboard.GetText());
+
+        Bridge.SetApplicationBrightnessTo(0.01f);
+        Assert.Equal(0.01f, Engine.Brightness);
+        Bridge.SetApplicationBrightnessTo(-1);
+        Assert.True(Engine.Brightness < 0);
+    }
+
+    [Fact]
+    public void AppOpenAdIsNeverAvailableOnTheDesktop() => Assert.False(Bridge.IsOpenAdAvailable());
+}

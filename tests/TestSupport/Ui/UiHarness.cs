@@ -1,0 +1,149 @@
+using Lumo.Engine.Graphics;
+using Lumo.Engine.Input;
+using Lumo.Engine.Resources;
+using Lumo.Engine.Time;
+using Lumo.Toolkit.Nodes;
+using Lumo.Toolkit.Packages;
+using Lumo.Toolkit.Text;
+using SkiaSharp;
+
+namespace Lumo.TestSupport.Ui;
+
+/// <summary>
+/// A headless UI host: a root on a manual clock, fed through the engine's input queue, drawn
+/// by the toolkit's renderer into an off-screen frame. Taps, drags and pinches aim at nodes
+/// found by path from the root ("Windows.Gallery._OkBtn").
+/// </summary>
+public sealed class UiHarness : IDisposable
+{
+    private readonly FrameSurface _surface;
+
+    /// <param name="resourcesRoot">The folder holding UI/&lt;Package&gt;/; the app's resources when null.</param>
+    public UiHarness(int width = 450, int height = 975, string? resourcesRoot = null)
+    {
+        FontLibrary.LoadFolder(RepoPaths.Fonts);
+        Clock = new ManualClock();
+        Input = new InputQueue();
+        Packages = new UiPackages(new FileResources(resourcesRoot ?? RepoPaths.AppResources));
+        Root = new UiRoot(Clock, Input, Packages, null, width, height);
+        _surface = new FrameSurface(width, height);
+    }
+
+    public ManualClock Clock { get; }
+    public InputQueue Input { get; }
+    public UiPackages Packages { get; }
+    public UiRoot Root { get; }
+
+    /// <summary>Frames drawn because something had changed.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Runs <paramref name="frames"/> frames: clock, input and animations, then a draw if needed.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.BeginFrame();
+            Root.Update();
+            if (!Root.NeedsRedraw) continue;
+            Root.Render(_surface.Canvas, _surface.Size, RenderLayers.All);
+            Root.FramePresented();
+            FramesDrawn++;
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of frame time.</summary>
+    public void Advance(double seconds) => Step((int)Math.Ceiling(seconds / Clock.FrameStep - 1e-6));
+
+    /// <summary>Runs until no tween, delayed call or finite transition is left (at most <paramref name="maxSeconds"/>).</summary>
+    public void Settle(double maxSeconds = 30)
+    {
+        var frames = (int)(maxSeconds / Clock.FrameStep);
+        for (var i = 0; i < frames && Root.Scheduler.FiniteCount > 0; i++) Step();
+        if (Root.Scheduler.FiniteCount > 0) throw new TimeoutException($"UI still animating after {maxSeconds} s");
+        Step();
+    }
+
+    public Node Find(string path) =>
+        Root.GetChildByPath(path) ?? throw new KeyNotFoundException($"no node \"{path}\" under the root");
+
+    /// <summary>The centre of a node in frame pixels.</summary>
+    public SKPoint CentreOf(Node node) => node.LocalToGlobal(new SKPoint(node.Width / 2, node.Height / 2), fit: false);
+
+    public void Tap(string path) => Tap(Find(path));
+
+    public void Tap(Node node, int pointer = 0)
+    {
+        var p = CentreOf(node);
+        Input.Enqueue(InputEvent.Down(pointer, p.X, p.Y));
+        Step();
+        Input.Enqueue(InputEvent.Up(pointer, p.X, p.Y));
+        Step();
+    }
+
+    public void TapAt(SKPoint framePixel, int pointer = 0)
+    {
+        Input.Enqueue(InputEvent.Down(pointer, framePixel.X, framePixel.Y));
+        Step();
+        Input.Enqueue(InputEvent.Up(pointer, framePixel.X, framePixel.Y));
+        Step();
+    }
+
+    /// <summary>Drags from a node's centre by (<paramref name="dx"/>, <paramref name="dy"/>) frame pixels in <paramref name="steps"/> moves, one per frame.</summary>
+    public void Drag(Node node, float dx, float dy, int steps = 10, int pointer = 0)
+    {
+        var p = CentreOf(node);
+        Input.Enqueue(InputEvent.Down(pointer, p.X, p.Y));
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.Enqueue(InputEvent.Move(pointer, p.X + dx * i / steps, p.Y + dy * i / steps));
+            Step();
+        }
+        Input.Enqueue(InputEvent.Up(pointer, p.X + dx, p.Y + dy));
+        Step();
+    }
+
+    /// <summary>One engine pinch step (Ctrl + wheel) over a node.</summary>
+    public void WheelPinch(Node node, float factor)
+    {
+        var p = CentreOf(node);
+        Input.Enqueue(InputEvent.Pinch(p.X, p.Y, factor));
+        Step();
+    }
+
+    /// <summary>Two fingers about a node's centre, from <paramref name="fromDistance"/> to <paramref name="toDistance"/> frame pixels apart.</summary>
+    public void TwoFingerPinch(Node node, float fromDistance, float toDistance, int steps = 8)
+    {
+        var c = CentreOf(node);
+        Input.Enqueue(InputEvent.Down(1, c.X - fromDistance / 2, c.Y));
+        Input.Enqueue(InputEvent.Down(2, c.X + fromDistance / 2, c.Y));
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            var d = fromDistance + (toDistance - fromDistance) * i / steps;
+            Input.Enqueue(InputEvent.Move(1, c.X - d / 2, c.Y));
+            Input.Enqueue(InputEvent.Move(2, c.X + d / 2, c.Y));
+            Step();
+        }
+        Input.Enqueue(InputEvent.Up(1, c.X - toDistance / 2, c.Y));
+        Input.Enqueue(InputEvent.Up(2, c.X + toDistance / 2, c.Y));
+        Step();
+    }
+
+    /// <summary>Draws the whole frame now and returns it as a texture.</summary>
+    public Texture Render()
+    {
+        Root.Render(_surface.Canvas, _surface.Size, RenderLayers.All);
+        Root.FramePresented();
+        return _surface.Snapshot("frame");
+    }
+
+    public void SavePng(string path)
+    {
+        using var frame = Render();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, PngCodec.Encode(frame));
+    }
+
+    public void Dispose() => _surface.Dispose();
+}
