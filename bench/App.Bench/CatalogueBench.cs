@@ -43,7 +43,7 @@ public static class CatalogueBench
             Console.WriteLine($"run {run + 1}: {faces.Length} faces, {layers} layers, {colours} colours in {tables:0.0} ms; {faces.Length + 1} icons rasterised; total {total:0.0} ms");
         }
         var warm = times.Skip(1).Order().ToList();
-        Console.WriteLine($"catalogue: first run {times[0]:0.0} ms, warm median {warm[warm.Count / 2]:0.0} ms (target < 500 ms)");
+        Console.WriteLine($"catalogue: first run {times[0]:0.0} ms, warm median {warm[warm.Count / 2]:0.0} ms, best {warm[0]:0.0} ms (target < 500 ms)");
     }
 
     private static void DrawIcon(IResources resources, SKCanvas canvas, string name)

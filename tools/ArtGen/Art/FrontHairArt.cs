@@ -48,7 +48,7 @@ public sealed record FrontHairArt(Fringe Fringe, double Volume, double SideLengt
 
     private IEnumerable<Lock> SideLocks()
     {
-        if (SideLength <= 20) yield break;
+        if (SideLength <= 60) yield break;
         var flare = SideLength > 200 ? 40 : 16;
         var width = SideLength > 200 ? 92 : SideLength > 60 ? 62 : 42;
         foreach (var k in new[] { -1, 1 })

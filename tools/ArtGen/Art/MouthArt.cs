@@ -3,7 +3,7 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum MouthKind { OpenSmile, Sweet, Smile, Grin, Surprised, Cat, Tongue, Smirk, Neutral, Pout, Kiss, Frown, Laugh, Wavy, Tiny, Lipstick, Happy, Cheeky, Shy, Toothy }
+public enum MouthKind { OpenSmile, Sweet, Smile, Grin, Surprised, Cat, Tongue, Smirk, Neutral, Pout, Kiss, Frown, Laugh, Wavy, Tiny, Lipstick, Happy, Cheeky, Shy, Joy }
 
 /// <summary>
 /// Mouths with expressions. They take the face's colour with it, so lips and inside are drawn in
@@ -40,15 +40,15 @@ public sealed record MouthArt(MouthKind Kind, double Cy = 208)
             MouthKind.Happy => Open("M-26 198 L26 198 L0 232 Z", ink),
             MouthKind.Cheeky => Path("M-28 200 Q0 222 28 200", "none", o, 5) + Path("M14 208 Q16 228 26 226 Q34 222 28 204", ink[TongueColour], o, 4),
             MouthKind.Shy => Path("M-16 210 Q-8 204 0 210 Q8 204 16 210", "none", o, 4.5),
-            _ => Open("M-36 196 Q0 204 36 196 Q30 230 0 232 Q-30 230 -36 196 Z", ink, teeth: true),
+            _ => Open("M-34 200 Q-20 194 0 198 Q20 194 34 200 Q26 236 0 238 Q-26 236 -34 200 Z", ink, big: true) + Ellipse(new(-20, 198), 6, 3, ink[Lip], extra: "opacity=\"0.9\"") + Ellipse(new(20, 198), 6, 3, ink[Lip], extra: "opacity=\"0.9\""),
         };
         return dy == 0 ? body : Group(body, $"transform=\"translate(0 {PathBuilder.N(dy)})\"");
     }
 
-    private static string Open(string d, Ink ink, bool big = false, bool teeth = false)
+    // No teeth: the mouth takes the skin tint, which would colour them too.
+    private static string Open(string d, Ink ink, bool big = false)
     {
         var tongue = big ? Ellipse(new(0, 246), 30, 22, ink[TongueColour]) : Ellipse(new(0, 238), 22, 16, ink[TongueColour]);
-        var top = teeth ? Rect(-40, 190, 80, 14, ink["#FFF6F2"]) : "";
-        return Clipped("mouth", d, Path(d, ink[Inside]) + tongue + top) + Path(d, "none", ink[Palette.Outline], 5);
+        return Clipped("mouth", d, Path(d, ink[Inside]) + tongue) + Path(d, "none", ink[Palette.Outline], 5);
     }
 }

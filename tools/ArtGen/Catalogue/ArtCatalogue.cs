@@ -65,7 +65,7 @@ public static class ArtCatalogue
         [
             MouthKind.OpenSmile, MouthKind.Sweet, MouthKind.Smile, MouthKind.Grin, MouthKind.Cat, MouthKind.Tongue, MouthKind.Surprised,
             MouthKind.Smirk, MouthKind.Lipstick, MouthKind.Laugh, MouthKind.Neutral, MouthKind.Pout, MouthKind.Happy, MouthKind.Kiss,
-            MouthKind.Wavy, MouthKind.Tiny, MouthKind.Frown, MouthKind.Shy, MouthKind.Cheeky, MouthKind.Toothy,
+            MouthKind.Wavy, MouthKind.Tiny, MouthKind.Frown, MouthKind.Shy, MouthKind.Cheeky, MouthKind.Joy,
         ];
         for (var i = 0; i < order.Length; i++)
         {

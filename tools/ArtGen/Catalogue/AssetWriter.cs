@@ -39,20 +39,10 @@ public static class AssetWriter
         var cy = y + frame.MidY;
         var tint = IconTint(part);
         var body = part.Draw(new Ink(tint is null ? null : SKColor.Parse(tint), detail: false));
-        var left = cx - side / 2;
-        var top = cy - side / 2;
-        // Only the framed categories reach past their frame; a clip costs as much to parse as the part.
-        var clip = part.Category.Layer switch
-        {
-            0 => Clip(body, left, top, side, side * 0.12),
-            3 or 6 => Clip(body, left, top, side, 0),
-            _ => body,
-        };
-        return SvgFile.Wrap(clip, cx - side / 2, cy - side / 2, side, side, IconSize, IconSize);
+        // The frame is the SVG viewport, which clips like any root viewport when the icon is rasterised;
+        // an explicit clip path would cost as much to parse as the icon itself.
+        return SvgFile.Wrap(body, cx - side / 2, cy - side / 2, side, side, IconSize, IconSize);
     }
-
-    private static string Clip(string body, double left, double top, double side, double radius) =>
-        $"<clipPath id=\"iconClip\"><rect x=\"{PathBuilder.N(left)}\" y=\"{PathBuilder.N(top)}\" width=\"{PathBuilder.N(side)}\" height=\"{PathBuilder.N(side)}\" rx=\"{PathBuilder.N(radius)}\"/></clipPath><g clip-path=\"url(#iconClip)\">{body}</g>";
 
     private static SKRect FigureRect(double canvasX, double canvasY, double cx, double cy, double side) =>
         new((float)(cx - side / 2 - canvasX), (float)(cy - side / 2 - canvasY), (float)(cx + side / 2 - canvasX), (float)(cy + side / 2 - canvasY));

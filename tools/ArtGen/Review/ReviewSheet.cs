@@ -29,7 +29,7 @@ public sealed class ReviewSheet(string gameFolder)
         using var text = new SKPaint { Color = Ink, IsAntialias = true };
 
         float y = Margin;
-        canvas.DrawText("Default works", Margin, y + 40, font, text);
+        canvas.DrawText("Default works", Margin, y + 40, SKTextAlign.Left, font, text);
         y += 70;
         renderer.Draw(canvas, Work(DefaultWorks.Male), Margin, y, 640);
         renderer.Draw(canvas, Work(DefaultWorks.Female), Margin + 680, y, 640);
@@ -43,14 +43,14 @@ public sealed class ReviewSheet(string gameFolder)
         var random = new Random(seed);
         foreach (var (sex, label) in new[] { (1, "Random male"), (0, "Random female") })
         {
-            canvas.DrawText(label, Margin, y + 40, font, text);
+            canvas.DrawText(label, Margin, y + 40, SKTextAlign.Left, font, text);
             y += 70;
             for (var i = 0; i < 24; i++)
                 renderer.Draw(canvas, RandomAvatar(random, sex), Margin + i % 8 * 285, y + i / 8 * 285, 270);
             y += 3 * 285 + 20;
         }
 
-        canvas.DrawText("Every skin tone on the default face", Margin, y + 40, font, text);
+        canvas.DrawText("Every skin tone on the default face", Margin, y + 40, SKTextAlign.Left, font, text);
         y += 70;
         var skins = Colours.All.Where(c => c.IsFace == 1).ToArray();
         for (var i = 0; i < skins.Length; i++)
@@ -60,7 +60,7 @@ public sealed class ReviewSheet(string gameFolder)
         foreach (var category in ArtCatalogue.Categories.OrderBy(c => c.UILayer))
         {
             var icons = parts.Where(p => p.Category == category).ToList();
-            canvas.DrawText($"{category.LayerName} ({icons.Count})", Margin, y + 34, small, text);
+            canvas.DrawText($"{category.LayerName} ({icons.Count})", Margin, y + 34, SKTextAlign.Left, small, text);
             y += 46;
             using var tile = new SKPaint { Color = SKColors.White, IsAntialias = true };
             var column = 0;
@@ -70,6 +70,7 @@ public sealed class ReviewSheet(string gameFolder)
                 canvas.DrawRoundRect(x, y, 96, 96, 18, 18, tile);
                 var picture = renderer.Picture(icon == "素材_移除" ? icon : icon + "s");
                 canvas.Save();
+                canvas.ClipRect(new SKRect(x + 8, y + 8, x + 88, y + 88));
                 canvas.Translate(x + 8, y + 8);
                 canvas.Scale(80 / picture.CullRect.Width, 80 / picture.CullRect.Height);
                 canvas.DrawPicture(picture);
@@ -79,7 +80,7 @@ public sealed class ReviewSheet(string gameFolder)
             y += column == 0 ? 10 : 114;
         }
 
-        canvas.DrawText("Palette (skin tones, then general colours)", Margin, y + 34, small, text);
+        canvas.DrawText("Palette (skin tones, then general colours)", Margin, y + 34, SKTextAlign.Left, small, text);
         y += 46;
         var index = 0;
         foreach (var (id, hex, _) in Colours.All)
@@ -90,7 +91,7 @@ public sealed class ReviewSheet(string gameFolder)
             using var edge = new SKPaint { Color = SKColor.Parse("#E5D5DA"), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
             canvas.DrawCircle(x + 48, row + 40, 36, swatch);
             canvas.DrawCircle(x + 48, row + 40, 36, edge);
-            canvas.DrawText(id.ToString(System.Globalization.CultureInfo.InvariantCulture), x + 36, row + 100, small, text);
+            canvas.DrawText(id.ToString(System.Globalization.CultureInfo.InvariantCulture), x + 36, row + 100, SKTextAlign.Left, small, text);
             index++;
         }
         y += (index + 21) / 22 * 104 + Margin;
