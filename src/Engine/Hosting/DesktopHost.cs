@@ -65,6 +65,8 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _sprites = new SpriteBatch(GraphicsDevice);
+        // The drawing area's size is known before the first frame runs, so the app can measure the screen at once.
+        PrepareSurface();
         base.LoadContent();
     }
 
