@@ -101,6 +101,7 @@ public sealed class DesktopHost : Game
             _sprites.End();
         }
         LastDrawCost = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         _presentPending = false;
         _frames++;
         if (ScreenshotDue)
