@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["bus"] = BusBenchmark.Run,
     ["tables"] = TableBenchmark.Run,
     ["locale"] = LocaleBenchmark.Run,
+    ["catalogue"] = CatalogueBench.Run,
     ["startup"] = StartupBenchmark.Run,
 };
 

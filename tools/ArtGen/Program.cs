@@ -1,1 +1,42 @@
-Console.WriteLine("ArtGen: not written yet");
+using Lumo.Tools.ArtGen.Catalogue;
+using Lumo.Tools.ArtGen.Review;
+
+// ArtGen generate [repo]  : writes the part images, icons and the catalogue tables.
+// ArtGen review [out.png] [percent] : renders the review sheet from the written images (default docs/art/review-sheet.png at 50 %).
+// ArtGen crop in out x y w h percent : a scaled cut of a PNG.
+var command = args.Length > 0 ? args[0] : "generate";
+var repo = FindRepo();
+var game = Path.Combine(repo, "src/App/resources/UI/Game");
+switch (command)
+{
+    case "generate":
+        var parts = ArtCatalogue.Parts();
+        AssetWriter.Write(parts, game);
+        TableWriter.Write(parts, Path.Combine(repo, "src/App/resources/cfg"));
+        Console.WriteLine($"wrote {parts.Count} parts, {parts.Count} icons and the remove icon to {game}");
+        break;
+    case "review":
+        var output = args.Length > 1 ? args[1] : Path.Combine(repo, "docs/art/review-sheet.png");
+        var percent = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 50;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
+        var full = Path.Combine(Path.GetTempPath(), "review-sheet-full.png");
+        new ReviewSheet(game).Render(full, seed: 20261230);
+        PngCrop.Run(full, output, 0, 0, int.MaxValue / 2, int.MaxValue / 2, percent / 100f);
+        Console.WriteLine($"wrote {output}");
+        break;
+    case "crop":
+        var n = args[3..8].Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        PngCrop.Run(args[1], args[2], n[0], n[1], n[2], n[3], n.Length > 4 ? n[4] / 100f : 1f);
+        break;
+    default:
+        Console.Error.WriteLine("usage: ArtGen generate | review [out.png]");
+        return 1;
+}
+return 0;
+
+static string FindRepo()
+{
+    var dir = new DirectoryInfo(AppContext.BaseDirectory);
+    while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Lumo.slnx"))) dir = dir.Parent;
+    return dir?.FullName ?? throw new InvalidOperationException("Lumo.slnx not found above the tool");
+}

@@ -1,0 +1,25 @@
+using Lumo.Tools.ArtGen.Svg;
+using static Lumo.Tools.ArtGen.Svg.Shapes;
+
+namespace Lumo.Tools.ArtGen.Art;
+
+/// <summary>The shared hair rendering: light fill, a shaded rim inside the outline, a shine band and the outline.</summary>
+public static class HairInk
+{
+    public static string Render(string d, Ink ink, string id, Pt shine, double shineWidth, string extraInside = "")
+    {
+        var inside = extraInside;
+        if (shineWidth > 0)
+            inside += Line($"M{shine + new Pt(-shineWidth, 10)} Q{shine + new Pt(0, -16)} {shine + new Pt(shineWidth, 10)}", ink[Palette.White], 14, "opacity=\"0.95\"")
+                + Line($"M{shine + new Pt(shineWidth + 22, 18)} L{shine + new Pt(shineWidth + 34, 26)}", ink[Palette.White], 12);
+        return Body(id, d, ink, 26, inside);
+    }
+
+    /// <summary>The hair shape with its inner shading; icons skip the shading clip, which costs more to parse than it shows.</summary>
+    public static string Body(string id, string d, Ink ink, double shadeWidth, string inside) => ink.Detail
+        ? Shaded(id, d, ink[Palette.Light], ink[Palette.Shade], shadeWidth, ink[Palette.Outline], 6, inside)
+        : Path(d, ink[Palette.Light]) + inside + Path(d, "none", ink[Palette.Outline], 6);
+
+    public static string Strand(Pt from, Pt via, Pt to, Ink ink) => !ink.Detail ? "" :
+        Line($"M{from} Q{via} {to}", ink[Palette.Deep], 4, "opacity=\"0.7\"");
+}

@@ -1,0 +1,176 @@
+using Lumo.Tools.ArtGen.Art;
+using Lumo.Tools.ArtGen.Svg;
+
+namespace Lumo.Tools.ArtGen.Catalogue;
+
+/// <summary>Every category and part the app ships, and the reward calendar's parts.</summary>
+public static class ArtCatalogue
+{
+    private const string HairTint = "#7B4A2C";
+    private const string SkinTint = "#F3C4A2";
+    private const string BrowTint = "#6B4226";
+
+    public static readonly Category Bg = new(1, 0, "Bg", "Background", "背景", 0, 10, 0, 0, 0, 0, 1, 8, 0, 0, Figure.Area, Figure.Area, null);
+    public static readonly Category BackHair = new(2, 2, "B.Hair", "BackHair", "后发", 0, 2, 0, 1, 1, 100, 1, 6, 0, 222, 780, 1180, HairTint);
+    public static readonly Category Body = new(3, 3, "Body", "Body", "身体", 0, 9, 0, 0, 0, 0, 0, 3, 0, 0, Figure.Area, Figure.Area, SkinTint);
+    public static readonly Category Ear = new(4, 4, "Ear", "Ear", "耳朵", 1, 7, 1, 1, 1, 0, 1, 5, -113, 196, 130, 170, SkinTint);
+    public static readonly Category Face = new(5, 5, "Face", "Face", "脸型", 0, 0, 0, 0, 0, 100, 0, 6, 0, 3, 560, 600, SkinTint);
+    public static readonly Category Clothes = new(6, 6, "Clothes", "Clothes", "衣服", 0, 8, 0, 0, 0, 100, 0, 11, 0, 333, Figure.Area + 10, 250, null);
+    public static readonly Category Nose = new(7, 7, "Nose", "Nose", "鼻子", 0, 5, 0, 1, 1, 0, 1, 6, 0, 147, 80, 80, SkinTint);
+    public static readonly Category Mouth = new(8, 9, "Mouth", "Mouth", "嘴巴", 0, 6, 0, 1, 1, 0, 0, 9, 0, 208, 150, 100, SkinTint);
+    public static readonly Category Eye = new(9, 10, "Eye", "Eye", "眼睛", 1, 4, 1, 1, 1, 0, 0, 11, -56, 132, 116, 120, null);
+    public static readonly Category Brow = new(10, 11, "E.Brow", "Brow", "眉毛", 1, 3, 1, 1, 1, 100, 1, 6, -14, 13, 140, 70, BrowTint);
+    public static readonly Category FrontHair = new(11, 15, "F.Hair", "FrontHair", "前发", 0, 1, 0, 1, 1, 100, 1, 14, 0, -120, 760, 480, HairTint);
+
+    public static readonly Category[] Categories = [Bg, BackHair, Body, Ear, Face, Clothes, Nose, Mouth, Eye, Brow, FrontHair];
+
+    /// <summary>Sign-in days (type 0) then online gifts (type 1), seven each.</summary>
+    public static readonly string[][] Rewards =
+    [
+        ["Bg_15", "Eye_25", "F.Hair_37", "Clothes_25", "Mouth_19", "B.Hair_13", "Eye_26"],
+        ["Bg_16", "Clothes_26", "F.Hair_38", "Mouth_20", "Clothes_27", "F.Hair_39", "B.Hair_14"],
+    ];
+
+    public static IReadOnlyList<ArtPart> Parts() =>
+    [
+        .. Faces(), .. Ears(), .. Noses(), .. Mouths(), .. Eyes(), .. Brows(), .. Bodies(),
+        .. ClothesParts(), .. FrontHairs(), .. BackHairs(), .. Backgrounds(),
+    ];
+
+    private static ArtPart P(Category c, int number, int sex, Func<Ink, string> draw) => new($"{c.Prefix}_{number}", c, sex, draw);
+
+    private static IEnumerable<ArtPart> Faces()
+    {
+        FaceArt[] shapes =
+        [
+            new(238, 196, 72, 283), new(244, 214, 92, 286), new(232, 186, 62, 292), new(236, 172, 44, 288),
+            new(240, 218, 112, 280, 226), new(248, 224, 100, 284, Rosy: true), new(230, 190, 70, 298),
+            new(238, 196, 72, 283, Freckles: true), new(238, 206, 82, 282, Rosy: true), new(244, 214, 92, 286, Freckles: true, Rosy: true),
+        ];
+        return shapes.Select((f, i) => P(Face, i + 1, 2, f.Draw));
+    }
+
+    private static IEnumerable<ArtPart> Ears() =>
+        Enum.GetValues<EarKind>().Select((k, i) => P(Ear, i + 1, 2, new EarArt(k).Draw));
+
+    private static IEnumerable<ArtPart> Noses()
+    {
+        NoseKind[] order = [NoseKind.Snub, NoseKind.Button, NoseKind.Hook, NoseKind.Dot, NoseKind.Nostrils, NoseKind.Soft, NoseKind.Pointed, NoseKind.Line, NoseKind.Round, NoseKind.Wide, NoseKind.Petite, NoseKind.Tall];
+        return order.Select((k, i) => P(Nose, i + 1, 2, new NoseArt(k).Draw));
+    }
+
+    private static IEnumerable<ArtPart> Mouths()
+    {
+        MouthKind[] order =
+        [
+            MouthKind.OpenSmile, MouthKind.Sweet, MouthKind.Smile, MouthKind.Grin, MouthKind.Cat, MouthKind.Tongue, MouthKind.Surprised,
+            MouthKind.Smirk, MouthKind.Lipstick, MouthKind.Laugh, MouthKind.Neutral, MouthKind.Pout, MouthKind.Happy, MouthKind.Kiss,
+            MouthKind.Wavy, MouthKind.Tiny, MouthKind.Frown, MouthKind.Shy, MouthKind.Cheeky, MouthKind.Joy,
+        ];
+        for (var i = 0; i < order.Length; i++)
+        {
+            var number = i + 1;
+            var y = number == 2 ? 202 : 208;
+            var sex = order[i] is MouthKind.Lipstick or MouthKind.Pout ? 0 : 2;
+            yield return P(Mouth, number, sex, new MouthArt(order[i], y).Draw) with { HolderY = y };
+        }
+    }
+
+    private static IEnumerable<ArtPart> Eyes()
+    {
+        const string brown = "#7A4A2A", dark = "#4E3022", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#62B4EA",
+            grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#3A3340";
+        (EyeShape, string, bool, int)[] eyes =
+        [
+            (EyeShape.Round, brown, false, 2), (EyeShape.Almond, dark, false, 2), (EyeShape.Round, blue, true, 0), (EyeShape.Calm, green, false, 2),
+            (EyeShape.Droopy, hazel, false, 2), (EyeShape.Cat, amber, true, 0), (EyeShape.Wide, sky, true, 0), (EyeShape.Narrow, black, false, 1),
+            (EyeShape.Happy, brown, false, 2), (EyeShape.Sleepy, grey, false, 2), (EyeShape.Sparkle, violet, true, 0), (EyeShape.Round, teal, false, 2),
+            (EyeShape.Almond, blue, false, 1), (EyeShape.Cat, green, true, 0), (EyeShape.Wide, brown, false, 2), (EyeShape.Calm, black, false, 1),
+            (EyeShape.Droopy, blue, true, 0), (EyeShape.Sparkle, brown, false, 2), (EyeShape.Narrow, hazel, false, 1), (EyeShape.Round, pink, true, 0),
+            (EyeShape.Almond, grey, false, 2), (EyeShape.Happy, brown, true, 0), (EyeShape.Sleepy, violet, true, 0), (EyeShape.Wide, amber, false, 2),
+            (EyeShape.Star, teal, true, 2), (EyeShape.Heart, pink, false, 2),
+        ];
+        return eyes.Select((e, i) => P(Eye, i + 1, e.Item4, new EyeArt(e.Item1, e.Item2, e.Item3).Draw));
+    }
+
+    private static IEnumerable<ArtPart> Brows()
+    {
+        (BrowArt Art, int Sex)[] brows =
+        [
+            (new(-6, -26, -14, 19), 2), (new(-4, -28, -12, 13, 0.4), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
+            (new(4, -16, -30, 21, 0.6), 2), (new(-30, -20, -4, 18, 0.5), 2), (new(-4, -40, -10, 16, 0.4), 0),
+            (new(-10, -16, -14, 25, 0.75, -128, -196), 2), (new(-2, -24, -6, 14, 0.35, -112, -218), 0), (new(-8, -20, -18, 29, 0.8), 1),
+            (new(-14, -18, -16, 16, 0.6, Flat: true), 2), (new(-16, -20, -16, 23, 0.9, -146, -184), 2), (new(-4, -36, -6, 17, 0.25), 0),
+            (new(-20, -22, -6, 15, 0.5), 2), (new(-6, -14, -24, 18, 0.5, Flat: true), 1),
+        ];
+        return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
+    }
+
+    private static IEnumerable<ArtPart> Bodies()
+    {
+        BodyArt[] bodies = [new(56, 318, false, false), new(50, 322, true, false), new(64, 314, false, true), new(58, 318, true, true)];
+        return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw));
+    }
+
+    private static IEnumerable<ArtPart> ClothesParts()
+    {
+        (Neckline, Pattern, int)[] tops =
+        [
+            (Neckline.Collar, Pattern.None, 1), (Neckline.Sailor, Pattern.None, 0), (Neckline.Crew, Pattern.Stripes, 2), (Neckline.Hoodie, Pattern.None, 2),
+            (Neckline.V, Pattern.None, 1), (Neckline.Scoop, Pattern.Dots, 0), (Neckline.Turtle, Pattern.None, 2), (Neckline.Blazer, Pattern.None, 1),
+            (Neckline.Bow, Pattern.None, 0), (Neckline.OffShoulder, Pattern.None, 0), (Neckline.Tank, Pattern.None, 0), (Neckline.Crew, Pattern.Star, 2),
+            (Neckline.Zip, Pattern.None, 2), (Neckline.Square, Pattern.Buttons, 0), (Neckline.Wrap, Pattern.None, 0), (Neckline.Crew, Pattern.Pocket, 1),
+            (Neckline.V, Pattern.Plaid, 1), (Neckline.Crew, Pattern.Heart, 0), (Neckline.Collar, Pattern.Plaid, 1), (Neckline.Turtle, Pattern.Stripes, 2),
+            (Neckline.Hoodie, Pattern.Star, 2), (Neckline.Scoop, Pattern.Stripes, 0), (Neckline.Crew, Pattern.Badge, 1), (Neckline.Blazer, Pattern.Stripes, 2),
+            (Neckline.Sailor, Pattern.Star, 2), (Neckline.Hoodie, Pattern.Heart, 2), (Neckline.Bow, Pattern.Dots, 2),
+        ];
+        return tops.Select((t, i) => P(Clothes, i + 1, t.Item3, new ClothesArt(t.Item1, t.Item2).Draw));
+    }
+
+    private static IEnumerable<ArtPart> FrontHairs()
+    {
+        (FrontHairArt Art, int Sex)[] hair =
+        [
+            (new(Fringe.Choppy, 20, 20), 1), (new(Fringe.Spiky, 30, 10, Crown.Spiky), 1), (new(Fringe.High, 14, 0), 1), (new(Fringe.Curtain, 20, 40), 1),
+            (new(Fringe.Straight, 26, 30, FringeY: -70), 1), (new(Fringe.High, 20, 10, Crown.Quiff), 1), (new(Fringe.Swept, 22, 24), 1), (new(Fringe.Choppy, 34, 30, Crown.Curly), 1),
+            (new(Fringe.SweptRight, 20, 20), 1), (new(Fringe.Wispy, 18, 30), 1), (new(Fringe.None, 4, -20), 1), (new(Fringe.Parted, 24, 40), 1),
+            (new(Fringe.Straight, 24, 70), 2), (new(Fringe.Swept, 26, 100), 2), (new(Fringe.Curtain, 26, 100), 2), (new(Fringe.Choppy, 34, 90, Crown.Curly), 2),
+            (new(Fringe.Wispy, 24, 100), 2), (new(Fringe.Spiky, 28, 80), 2), (new(Fringe.Parted, 26, 100), 2), (new(Fringe.Straight, 30, 100, FringeY: -50), 2),
+            (new(Fringe.Straight, 28, 300), 0), (new(Fringe.Curtain, 28, 320), 0), (new(Fringe.Choppy, 28, 280), 0), (new(Fringe.Wispy, 26, 300), 0),
+            (new(Fringe.Parted, 28, 320), 0), (new(Fringe.Swept, 30, 320), 0), (new(Fringe.Straight, 34, 300, Crown.Curly, FringeY: -66), 0), (new(Fringe.SweptRight, 28, 300), 0),
+            (new(Fringe.Spiky, 26, 260), 0), (new(Fringe.Straight, 26, 200, FringeY: -48), 0), (new(Fringe.Curtain, 26, 220), 0), (new(Fringe.Wispy, 32, 240, Crown.Curly), 0),
+            (new(Fringe.Parted, 26, 200), 0), (new(Fringe.High, 24, 320), 0), (new(Fringe.None, 22, 300), 0), (new(Fringe.Choppy, 34, 320, Crown.Curly), 0),
+            (new(Fringe.Spiky, 32, 60, Crown.Quiff), 2), (new(Fringe.Curtain, 36, 330, Crown.Curly), 2), (new(Fringe.Straight, 30, 330, FringeY: -56), 2),
+        ];
+        for (var i = 0; i < hair.Length; i++)
+        {
+            var art = hair[i].Art;
+            var part = P(FrontHair, i + 1, hair[i].Sex, art.Draw);
+            yield return art.SideLength > 112 ? part with { HolderY = 2, Height = 720 } : part;
+        }
+    }
+
+    private static IEnumerable<ArtPart> BackHairs()
+    {
+        (BackStyle, int)[] styles =
+        [
+            (BackStyle.Bob, 0), (BackStyle.Shoulder, 0), (BackStyle.Long, 0), (BackStyle.Wavy, 0), (BackStyle.TwinTails, 0), (BackStyle.Ponytail, 2), (BackStyle.Bun, 2),
+            (BackStyle.TwinBuns, 0), (BackStyle.Braids, 0), (BackStyle.Curly, 2), (BackStyle.Nape, 1), (BackStyle.ManBun, 1), (BackStyle.Layered, 2), (BackStyle.LowTail, 2),
+        ];
+        return styles.Select((s, i) => P(BackHair, i + 1, s.Item2, new BackHairArt(s.Item1).Draw));
+    }
+
+    private static IEnumerable<ArtPart> Backgrounds()
+    {
+        BackgroundArt[] bgs =
+        [
+            new("#FFE3EC", "#FFC9D9", Motif.Dots, "#FFFFFF", 1), new("#E6E4FF", "#CFE6FF", Motif.Sparkles, "#FFFFFF", 2), new("#DDF5EC", "#BFE9DA", Motif.Clouds, "#FFFFFF", 3),
+            new("#FFF2D6", "#FFDDB8", Motif.Stars, "#FFFFFF", 4), new("#FFE6E0", "#FFD0C6", Motif.Hearts, "#FFFFFF", 5), new("#DCEEFF", "#B9DAFF", Motif.Bubbles, "#FFFFFF", 6),
+            new("#F1E6FF", "#E0CCFF", Motif.Stripes, "#FFFFFF", 7), new("#FFF6C9", "#FFE59A", Motif.Rays, "#FFFFFF", 8), new("#E2F7F7", "#C4ECEC", Motif.Checks, "#FFFFFF", 9),
+            new("#DFF1FF", "#C9E2FA", Motif.Waves, "#FFFFFF", 10), new("#FFF0F5", "#FFE0EC", Motif.Confetti, "#FF9DBB", 11), new("#EAF8E0", "#D4F0C2", Motif.Flowers, "#FFFFFF", 12),
+            new("#F6F1EA", "#EFE5D8", Motif.Grid, "#FFFFFF", 13), new("#3E3B6E", "#6C5B9E", Motif.Moons, "#FFF1B8", 14),
+            new("#FFF8F0", "#EAF4FF", Motif.Rainbow, "#FFFFFF", 15), new("#FFE4D6", "#E9D6FF", Motif.Sparkles, "#FFF7C2", 16),
+        ];
+        return bgs.Select((b, i) => P(Bg, i + 1, 2, b.Draw));
+    }
+}

@@ -1,0 +1,60 @@
+using Lumo.Tools.ArtGen.Art;
+using Lumo.Tools.ArtGen.Catalogue;
+using SkiaSharp;
+
+namespace Lumo.Tools.ArtGen.Review;
+
+/// <summary>Draws avatars from the shipped SVG files, placed by the editor's composer and tinted with Modulate.</summary>
+public sealed class AvatarRenderer(string gameFolder, IReadOnlyDictionary<string, ArtPart> parts)
+{
+    private readonly Dictionary<string, SKPicture> pictures = [];
+
+    public SKPicture Picture(string fileName)
+    {
+        if (!pictures.TryGetValue(fileName, out var picture))
+        {
+            picture = SvgRaster.Picture(File.ReadAllText(Path.Combine(gameFolder, fileName + ".svg")));
+            pictures[fileName] = picture;
+        }
+        return picture;
+    }
+
+    /// <summary>Draws the avatar into the square (x, y, size), clipped to it.</summary>
+    public void Draw(SKCanvas canvas, IEnumerable<AvatarPart> avatar, float x, float y, float size)
+    {
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(new SKRect(x, y, x + size, y + size), size * 0.06f), antialias: true);
+        canvas.Translate(x, y);
+        canvas.Scale(size / (float)Figure.Area);
+        foreach (var chosen in avatar.OrderBy(a => parts[a.Name].Category.Layer))
+        {
+            var part = parts[chosen.Name];
+            var picture = Picture(part.Name);
+            var c = part.Category;
+            var placement = PartComposer.Place((float)Figure.Area, (float)Figure.Area, (float)chosen.X, (float)chosen.Y,
+                picture.CullRect.Width, picture.CullRect.Height, PartComposer.ShapeOf(c.Layer, c.Plural));
+            using var paint = new SKPaint();
+            if (chosen.Colour is not null)
+                paint.ColorFilter = SKColorFilter.CreateBlendMode(SKColor.Parse(chosen.Colour), SKBlendMode.Modulate);
+            DrawAt(canvas, picture, placement.Image, paint);
+            if (placement.Mirror is { } mirror) DrawAt(canvas, picture, mirror, paint);
+        }
+        canvas.Restore();
+    }
+
+    private static void DrawAt(SKCanvas canvas, SKPicture picture, Lumo.PartRect rect, SKPaint paint)
+    {
+        var bounds = picture.CullRect;
+        canvas.Save();
+        canvas.Translate(rect.X, rect.Y);
+        if (rect.Flipped)
+        {
+            canvas.Translate(rect.Width, 0);
+            canvas.Scale(-1, 1);
+        }
+        canvas.Scale(rect.Width / bounds.Width, rect.Height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture, paint);
+        canvas.Restore();
+    }
+}

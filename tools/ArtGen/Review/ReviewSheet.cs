@@ -1,0 +1,144 @@
+using Lumo.Tools.ArtGen.Catalogue;
+using SkiaSharp;
+
+namespace Lumo.Tools.ArtGen.Review;
+
+/// <summary>
+/// One PNG to judge the art by: the two default works, seeded random avatars of each gender,
+/// every skin tone on the default face, every category's icons and the palette.
+/// </summary>
+public sealed class ReviewSheet(string gameFolder)
+{
+    private const int Width = 2400;
+    private const int Margin = 60;
+    private static readonly SKColor Paper = SKColor.Parse("#FFF8F2");
+    private static readonly SKColor Ink = SKColor.Parse("#4A2F45");
+
+    private readonly IReadOnlyList<ArtPart> parts = ArtCatalogue.Parts();
+    private readonly Dictionary<int, string> colours = Colours.All.ToDictionary(c => c.Id, c => c.Hex);
+
+    public void Render(string outputPath, int seed)
+    {
+        var byName = parts.ToDictionary(p => p.Name);
+        var renderer = new AvatarRenderer(gameFolder, byName);
+        using var surface = SKSurface.Create(new SKImageInfo(Width, 6400, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(Paper);
+        using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold), 40);
+        using var small = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans"), 22);
+        using var text = new SKPaint { Color = Ink, IsAntialias = true };
+
+        float y = Margin;
+        canvas.DrawText("Default works", Margin, y + 40, SKTextAlign.Left, font, text);
+        y += 70;
+        renderer.Draw(canvas, Work(DefaultWorks.Male), Margin, y, 640);
+        renderer.Draw(canvas, Work(DefaultWorks.Female), Margin + 680, y, 640);
+        // The same works after a skin pick and a clothes colour, as a user would first try.
+        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Male), colours[9], colours[20]), Margin + 1360, y, 310);
+        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Female), colours[3], colours[24]), Margin + 1690, y, 310);
+        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Male), colours[2], colours[18]), Margin + 1360, y + 330, 310);
+        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Female), colours[11], colours[22]), Margin + 1690, y + 330, 310);
+        y += 700;
+
+        var random = new Random(seed);
+        foreach (var (sex, label) in new[] { (1, "Random male"), (0, "Random female") })
+        {
+            canvas.DrawText(label, Margin, y + 40, SKTextAlign.Left, font, text);
+            y += 70;
+            for (var i = 0; i < 24; i++)
+                renderer.Draw(canvas, RandomAvatar(random, sex), Margin + i % 8 * 285, y + i / 8 * 285, 270);
+            y += 3 * 285 + 20;
+        }
+
+        canvas.DrawText("Every skin tone on the default face", Margin, y + 40, SKTextAlign.Left, font, text);
+        y += 70;
+        var skins = Colours.All.Where(c => c.IsFace == 1).ToArray();
+        for (var i = 0; i < skins.Length; i++)
+            renderer.Draw(canvas, Recolour(Work(DefaultWorks.Male), skins[i].Hex, null), Margin + i * 190, y, 175);
+        y += 200;
+
+        foreach (var category in ArtCatalogue.Categories.OrderBy(c => c.UILayer))
+        {
+            var icons = parts.Where(p => p.Category == category).ToList();
+            canvas.DrawText($"{category.LayerName} ({icons.Count})", Margin, y + 34, SKTextAlign.Left, small, text);
+            y += 46;
+            using var tile = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            var column = 0;
+            foreach (var icon in icons.Select(p => p.Name).Prepend(category.CanRemove == 1 ? "素材_移除" : null).OfType<string>())
+            {
+                var x = Margin + column * 104;
+                canvas.DrawRoundRect(x, y, 96, 96, 18, 18, tile);
+                var picture = renderer.Picture(icon == "素材_移除" ? icon : icon + "s");
+                canvas.Save();
+                canvas.ClipRect(new SKRect(x + 8, y + 8, x + 88, y + 88));
+                canvas.Translate(x + 8, y + 8);
+                canvas.Scale(80 / picture.CullRect.Width, 80 / picture.CullRect.Height);
+                canvas.DrawPicture(picture);
+                canvas.Restore();
+                if (++column == 22) { column = 0; y += 104; }
+            }
+            y += column == 0 ? 10 : 114;
+        }
+
+        canvas.DrawText("Palette (skin tones, then general colours)", Margin, y + 34, SKTextAlign.Left, small, text);
+        y += 46;
+        var index = 0;
+        foreach (var (id, hex, _) in Colours.All)
+        {
+            var x = Margin + index % 22 * 104;
+            var row = y + index / 22 * 104;
+            using var swatch = new SKPaint { Color = SKColor.Parse(hex), IsAntialias = true };
+            using var edge = new SKPaint { Color = SKColor.Parse("#E5D5DA"), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+            canvas.DrawCircle(x + 48, row + 40, 36, swatch);
+            canvas.DrawCircle(x + 48, row + 40, 36, edge);
+            canvas.DrawText(id.ToString(System.Globalization.CultureInfo.InvariantCulture), x + 36, row + 100, SKTextAlign.Left, small, text);
+            index++;
+        }
+        y += (index + 21) / 22 * 104 + Margin;
+
+        using var image = surface.Snapshot(new SKRectI(0, 0, Width, (int)y));
+        using var data = image.Encode(SKEncodedImageFormat.Png, 90);
+        File.WriteAllBytes(outputPath, data.ToArray());
+    }
+
+    private List<AvatarPart> Work((string Name, int X, int Y, int ColourId)[] work) =>
+        [.. work.Select(w => new AvatarPart(w.Name, w.X, w.Y, w.ColourId == 0 ? null : colours[w.ColourId]))];
+
+    private List<AvatarPart> Recolour(List<AvatarPart> work, string skin, string? clothes) =>
+        [.. work.Select(p => Layer(p) switch
+        {
+            3 or 4 or 5 or 7 or 9 => p with { Colour = skin },
+            6 when clothes is not null => p with { Colour = clothes },
+            _ => p,
+        })];
+
+    private int Layer(AvatarPart p) => parts.First(x => x.Name == p.Name).Category.Layer;
+
+    private List<AvatarPart> RandomAvatar(Random random, int sex)
+    {
+        var skin = Colours.All.Where(c => c.IsFace == 1).ElementAt(random.Next(12)).Hex;
+        var naturals = new[] { 30, 31, 32, 35, 33, 34, 36, 37, 38, 39, 41 };
+        var hairId = random.NextDouble() < 0.75 ? naturals[random.Next(naturals.Length)] : random.Next(13, 30);
+        var hair = colours[hairId];
+        var brow = colours[random.NextDouble() < 0.8 ? hairId : 31];
+        var general = Colours.All.Where(c => c.IsFace == 0).ToArray();
+        var clothes = general[random.Next(general.Length)].Hex;
+        var avatar = new List<AvatarPart>();
+        foreach (var category in ArtCatalogue.Categories)
+        {
+            var options = parts.Where(p => p.Category == category && (p.Sex == 2 || p.Sex == sex)).ToList();
+            if (category == ArtCatalogue.BackHair && random.NextDouble() < (sex == 1 ? 0.7 : 0.25)) continue;
+            var part = options[random.Next(options.Count)];
+            string? colour = category.Layer switch
+            {
+                3 or 4 or 5 or 7 or 9 => skin,
+                2 or 15 => hair,
+                11 => brow,
+                6 => clothes,
+                _ => null,
+            };
+            avatar.Add(new AvatarPart(part.Name, part.HolderX, part.HolderY, colour));
+        }
+        return avatar;
+    }
+}
