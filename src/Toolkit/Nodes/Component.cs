@@ -126,6 +126,17 @@ public class Component : Node
         return null;
     }
 
+    /// <summary>Moves this component and everything inside it to <paramref name="layer"/> (to be captured, say).</summary>
+    public void SetRenderLayerDeep(int layer)
+    {
+        RenderLayer = layer;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (_children[i] is Component c) c.SetRenderLayerDeep(layer);
+            else _children[i].RenderLayer = layer;
+        }
+    }
+
     public void AddController(Controller controller) => _controllers.Add(controller);
     public void AddTransition(Transition transition) => _transitions.Add(transition);
 
