@@ -111,6 +111,8 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private void EnsureLayout()
     {
         if (!_layoutDirty && _block is not null) return;
+        // Without the bundled chain RichTextKit would quietly fall back to system fonts.
+        if (!FontLibrary.IsLoaded) throw new InvalidOperationException("fonts are not loaded: call FontLibrary.Load at start-up");
         _layoutDirty = false;
         var block = _block ?? new TextBlock();
         block.Clear();
