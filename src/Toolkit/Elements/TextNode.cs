@@ -94,11 +94,7 @@ public class TextNode : Nodes.Node, IColored, ITextual
         canvas.Translate(x, y);
         if (scale != 1) canvas.Scale(scale);
         if (alpha >= 1) canvas.DrawPicture(_picture);
-        else
-        {
-            using var paint = new SKPaint { Color = SKColors.White.WithAlpha(RenderContext.ToByte(alpha)) };
-            canvas.DrawPicture(_picture, paint);
-        }
+        else canvas.DrawPicture(_picture, context.Paint(null, alpha));
         canvas.RestoreToCount(count);
     }
 
