@@ -1,6 +1,6 @@
 namespace ZentCommon;
 
-/// <summary>Puts every static of the framework back to its start state, so a test (or a restart) begins clean.</summary>
+/// <summary>Puts every static of the framework and the app back to its start state, so a test (or a restart) begins clean.</summary>
 public static class FrameworkState
 {
     public static void Reset()
@@ -15,5 +15,14 @@ public static class FrameworkState
         LanguageSettings.Reset();
         Localization.Reset();
         FrameworkServices.Reset();
+        Ui.Reset();
+        WindowManager.Reset();
+        SplashWnd.Reset();
+        MainScript.Reset();
+        Notice.Reset();
+        SDKUtils.Reset();
+        DownloadJson.Reset();
+        BuildSettings.Current = new BuildSettings();
+        GameParams.ResetState();
     }
 }

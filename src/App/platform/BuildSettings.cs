@@ -11,6 +11,9 @@ public sealed class BuildSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The settings of this run; the built-in ones until start-up loads the file.</summary>
+    public static BuildSettings Current { get; set; } = new();
+
     public string PackageName = "com.lumo.avatar";
     /// <summary>The store page of an app; {0} is its package name followed by any referrer text.</summary>
     public string StoreAppUrl = "https://play.google.com/store/apps/details?id={0}";
@@ -23,6 +26,7 @@ public sealed class BuildSettings
     public string AnalyticsAppKey = "000000000000000000000000";
     public string AnalyticsChannel = "desktop";
     /// <summary>The class the notch-fitting call goes to.</summary>
+    public string LeaderboardId = "lumo_avatar_works";
     public string NotchFitClass = "com.lumo.notch.NotchFit";
     /// <summary>Mixed into the machine id before hashing, so the device id means nothing outside this app.</summary>
     public string DeviceIdSalt = "lumo-avatar-device";

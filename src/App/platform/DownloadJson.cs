@@ -53,7 +53,7 @@ public sealed class DownloadJson : Behaviour
             fun("");
             return;
         }
-        self._http.GetBytes(url, response => fun(response.Ok && WriteWhole(path, response.Bytes!) ? FileWritten : ""));
+        self._http.GetBytes(url, response => fun(response.Ok && WholeFile.Write(path, response.Bytes) ? FileWritten : ""));
     }
 
     /// <summary>The picture at <paramref name="url"/> ("http(s)://" or "file://"); null on any error.</summary>
@@ -79,22 +79,5 @@ public sealed class DownloadJson : Behaviour
             return null;
         }
         return Path.Combine(_application.DataFolder, name);
-    }
-
-    // Written beside and renamed over, so a crash never leaves half a file under the real name.
-    private static bool WriteWhole(string path, byte[] bytes)
-    {
-        var temporary = path + ".part";
-        try
-        {
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"download: {path} could not be written: {e.Message}");
-            return false;
-        }
     }
 }

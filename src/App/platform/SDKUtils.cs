@@ -25,7 +25,7 @@ public sealed class SDKUtils : Behaviour
 
     public DesktopActivity Activity { get; }
 
-    /// <summary>Builds the bridge; called once when this behaviour joins the scene.</summary>
+    /// <summary>Builds the bridge on <paramref name="main"/>; <see cref="Start"/> does it on the first frame if nobody did before.</summary>
     public void Install(SceneObject main)
     {
         var native = _engine.NativeClasses;
@@ -40,7 +40,12 @@ public sealed class SDKUtils : Behaviour
         _engine.Coroutines.Start(ScreenFallback(bridge));
     }
 
-    public override void Start() => inst?.GetOSVersion();
+    /// <summary>Installs the bridge unless that happened already, then asks for the OS level.</summary>
+    public override void Start()
+    {
+        if (inst is null && Owner is not null) Install(Owner);
+        inst?.GetOSVersion();
+    }
 
     public static void Reset()
     {

@@ -45,7 +45,7 @@ public sealed class EngineContext
     public IRenderSource? RenderSource { get; set; }
 
     /// <summary>The drawing area in pixels (the letterboxed part of the window), kept current by the host.</summary>
-    public SkiaSharp.SKSizeI FrameSize { get; internal set; }
+    public SkiaSharp.SKSizeI FrameSize { get; set; }
 
     /// <summary>The window title; the host shows changes on the next frame.</summary>
     public string Title { get; set; } = "";

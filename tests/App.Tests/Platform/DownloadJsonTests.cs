@@ -73,7 +73,7 @@ public sealed class DownloadJsonTests : FrameworkTest
 
         Assert.Equal("11", answer);
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(DataFile("icon.bin")));
-        Assert.False(File.Exists(DataFile("icon.bin.part")));
+        Assert.False(File.Exists(DataFile("icon.bin" + WholeFile.TemporarySuffix)));
     }
 
     [Fact]

@@ -1,0 +1,61 @@
+namespace ZentCommon;
+
+/// <summary>
+/// Builds the modules in two stages and fans the 16 ms tick out to the tickable ones in stage
+/// order, the bus first. Stage two is built once, when the splash hands over.
+/// </summary>
+public sealed class ModuleRoot : MessageHandlerBase
+{
+    public ModuleRoot()
+    {
+        StageOne = BuildStageOne();
+        foreach (var module in StageOne) module.Init();
+        MessageBus.AddHandler(this);
+        Register(MessageId.StartStageTwo, _ =>
+        {
+            StageTwo = BuildStageTwo();
+            foreach (var module in StageTwo) module.Init();
+            return IntReply.ReplyTrue();
+        });
+        TimeMgr.Instance!.RegisterPhase(TimerPhase.FixedStep, FanOut);
+    }
+
+    public IModule[] StageOne { get; }
+
+    /// <summary>Null until the splash hands over.</summary>
+    public IModule[]? StageTwo { get; private set; }
+
+    // Attached after stage one is built, not while the bus does not exist yet.
+    protected override void OnCreated() { }
+
+    public void FanOut(int elapsedMs, float unused)
+    {
+        Tick(StageOne, elapsedMs);
+        if (StageTwo is not null) Tick(StageTwo, elapsedMs);
+    }
+
+    private static void Tick(IModule[] modules, int elapsedMs)
+    {
+        foreach (var module in modules)
+            if (module is ITickable tickable) tickable.Tick(elapsedMs);
+    }
+
+    // Each handler module attaches itself to the bus as it is constructed, so the order here is the dispatch order.
+    private static IModule[] BuildStageOne() =>
+    [
+        new MessageBus(),
+        new ConfigModule(),
+        new WindowManager(),
+        new SplashModule(),
+        // AnalyticsModule, UserSdkModule and LeaderboardModule join here with the analytics and games-service issues.
+    ];
+
+    private static IModule[] BuildStageTwo() =>
+    [
+        // MoreGamesModule (promoted apps) joins here first.
+        new UtilsPackageModule(),
+        // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        // RateModule, ShareModule, AchievementModule, MainMenuModule, FlyIconModule, AutoFirstModule, StopModule and
+        // EditorModule, in this order, as their issues land.
+    ];
+}

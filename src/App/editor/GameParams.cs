@@ -1,0 +1,201 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Serialization;
+
+/// <summary>
+/// Everything the editor keeps about the user: saved works, the work being edited, unlocked
+/// parts, collected reward parts, and the undo/redo stack. Each piece is written to the
+/// preference store the moment it changes; thumbnails and pictures are files in the data folder.
+/// Main thread only.
+/// </summary>
+public static partial class GameParams
+{
+    public const string SaveInfosKey = "_SaveInfos";
+    public const string UnlocksKey = "_Unlocks";
+    public const string SignItemKey = "_SignItem";
+    public const string OnlineTimeKey = "_OnlineTime";
+    public const string Uncollected = "0";
+    public const int ItemSlots = 7;
+
+    public static int _Sex;
+    public static List<SaveInfo> _SaveInfos = new();
+    public static SaveInfo? _CurSaveInfo;
+    public static Dictionary<string, int> _Unlocks = new(StringComparer.Ordinal);
+    public static string[] _SignItem = NoItems();
+    public static string[] _OnlineItem = NoItems();
+
+    /// <summary>Whether <see cref="Init"/> has read the store. Until then nothing is written, so an early write cannot replace the user's stored works.</summary>
+    public static bool IsLoaded { get; private set; }
+
+    /// <summary>The capture the two image files of a work are written from; set by the capture behaviour when it starts.</summary>
+    public static ICapturedPicture? PictureSource { get; set; }
+
+    public static void Init()
+    {
+        _SaveInfos = StoredJson.Load<Serialization<SaveInfo>>(SaveInfosKey, IsWellFormed, EmptyWorks())?.target ?? new();
+        _Unlocks = StoredJson.Load<Serialization<string, int>>(UnlocksKey, IsWellFormed, EmptyUnlocks())?.ToDictionary() ?? new(StringComparer.Ordinal);
+        _SignItem = StoredJson.Load<string[]>(SignItemKey, IsWellFormed, JsonRecords.ToJson(NoItems())) ?? NoItems();
+        _OnlineItem = StoredJson.Load<string[]>(OnlineTimeKey, IsWellFormed, JsonRecords.ToJson(NoItems())) ?? NoItems();
+        IsLoaded = true;
+    }
+
+    /// <summary>-1: a new default work for <see cref="_Sex"/>, not listed until its first save; otherwise the listed work at that index.</summary>
+    public static void SetCurSaveInfo(int value2)
+    {
+        if (value2 != -1)
+        {
+            _CurSaveInfo = _SaveInfos[value2];
+            return;
+        }
+        var work = new SaveInfo(_Sex);
+        work._OrderNumber = FreeOrderNumber(work._OrderNumber);
+        _CurSaveInfo = work;
+    }
+
+    /// <summary>
+    /// Stores the current work with <paramref name="_StrNames"/> as its parts and writes its two
+    /// images from the latest capture. The images are written before the list names them; when
+    /// they cannot be written the list is left as it was and the result is false.
+    /// </summary>
+    public static bool SaveCurInfo(SubInfo[] _StrNames)
+    {
+        var work = _CurSaveInfo;
+        if (work is null)
+        {
+            Log.Error("there is no current work to save");
+            return false;
+        }
+        var listed = _SaveInfos.Contains(work);
+        if (!listed) work._OrderNumber = FreeOrderNumber(work._OrderNumber);
+        // A work whose images could not be written keeps its old parts, so they still match its files.
+        if (!SaveBytes()) return false;
+        work._Info = _StrNames;
+        work._Time = WorkClock.DisplayTime();
+        work._TimeNum = WorkClock.EpochSeconds();
+        // The work just saved leads among works saved in the same second.
+        _SaveInfos.Remove(work);
+        _SaveInfos.Insert(0, work);
+        var sorted = _SaveInfos.OrderByDescending(w => w._TimeNum).ToList();
+        _SaveInfos.Clear();
+        _SaveInfos.AddRange(sorted);
+        SaveData();
+        return true;
+    }
+
+    /// <summary>Keeps the filter chosen in the save window and rewrites the current work's images from the latest capture.</summary>
+    public static bool SaveFilter(int index, int value)
+    {
+        var work = _CurSaveInfo;
+        if (work is null)
+        {
+            Log.Error("there is no current work to keep the filter of");
+            return false;
+        }
+        work._FilterIndex = index;
+        work._FilterValue = value;
+        var written = SaveBytes();
+        SaveData();
+        return written;
+    }
+
+    public static void SaveData() => WriteWorks();
+
+    public static void SaveUnlock() => Write(UnlocksKey, JsonRecords.ToJson(new Serialization<string, int>(_Unlocks)));
+
+    public static void SetSign(int index, string item)
+    {
+        _SignItem[index] = item;
+        Write(SignItemKey, JsonRecords.ToJson(_SignItem));
+        Unlock(item);
+    }
+
+    public static void SetOnlineTime(int index, string item)
+    {
+        _OnlineItem[index] = item;
+        Write(OnlineTimeKey, JsonRecords.ToJson(_OnlineItem));
+        Unlock(item);
+    }
+
+    /// <summary>True while a sign-in day's part is still to be collected.</summary>
+    public static bool HasSignRewardLeft() => Array.IndexOf(_SignItem, Uncollected) >= 0;
+
+    /// <summary>
+    /// Removes the listed work at <paramref name="index"/>, and its two image files once the list
+    /// without it is stored, so the stored list never names a file that is gone.
+    /// </summary>
+    public static void DeleteSaveInfo(int index)
+    {
+        var work = _SaveInfos[index];
+        _SaveInfos.RemoveAt(index);
+        if (WriteWorks()) WorkFiles.Delete(work);
+        else Log.Warning($"work {work.Stem()}: its images stay until the list without it is stored");
+    }
+
+    /// <summary>Puts every static back to its state before <see cref="Init"/>, so each test or restart begins clean.</summary>
+    public static void ResetState()
+    {
+        _Sex = 0;
+        _SaveInfos = new();
+        _CurSaveInfo = null;
+        _Unlocks = new(StringComparer.Ordinal);
+        _SignItem = NoItems();
+        _OnlineItem = NoItems();
+        IsLoaded = false;
+        PictureSource = null;
+        Reset();
+        WorkClock.Reset();
+    }
+
+    private static void Unlock(string item)
+    {
+        _Unlocks[item] = 1;
+        SaveUnlock();
+    }
+
+    private static bool SaveBytes()
+    {
+        var work = _CurSaveInfo!;
+        var picture = PictureSource?.ScreenShot;
+        var bytes = PictureSource?.PngBytes;
+        if (picture is null || bytes is null)
+        {
+            Log.Error($"work {work.Stem()}: there is no capture to write its images from");
+            return false;
+        }
+        return WorkFiles.Write(work, picture, bytes);
+    }
+
+    private static bool WriteWorks() => Write(SaveInfosKey, JsonRecords.ToJson(new Serialization<SaveInfo>(_SaveInfos)));
+
+    /// <summary>Stores and commits one piece; false when it is not committed (not loaded yet, or the store failed).</summary>
+    private static bool Write(string key, string json)
+    {
+        if (!IsLoaded)
+        {
+            Log.Error($"{key} was not written: the saved works are not loaded yet");
+            return false;
+        }
+        return StoredJson.Write(key, json);
+    }
+
+    /// <summary>The first second from <paramref name="seconds"/> on that no listed work was created in, so no two works share image files.</summary>
+    private static double FreeOrderNumber(double seconds)
+    {
+        var taken = _SaveInfos.Select(w => (long)w._OrderNumber).ToHashSet();
+        while (taken.Contains((long)seconds)) seconds++;
+        return seconds;
+    }
+
+    private static string[] NoItems() => Enumerable.Repeat(Uncollected, ItemSlots).ToArray();
+
+    private static string EmptyWorks() => JsonRecords.ToJson(new Serialization<SaveInfo>(new List<SaveInfo>()));
+
+    private static string EmptyUnlocks() => JsonRecords.ToJson(new Serialization<string, int>(new Dictionary<string, int>()));
+
+    private static bool IsWellFormed(Serialization<SaveInfo> works) =>
+        works.target is { } list && list.All(w => w?._Info is { } parts && parts.All(p => p?._Names is not null));
+
+    private static bool IsWellFormed(Serialization<string, int> unlocks) =>
+        unlocks.keys is { } keys && unlocks.values is not null && keys.All(k => k is not null);
+
+    private static bool IsWellFormed(string[] items) => items.Length == ItemSlots && items.All(i => i is not null);
+}

@@ -1,0 +1,20 @@
+/// <summary>One editor step on the undo/redo stack: tab, option and colour before and after.</summary>
+public sealed class UserCtrl
+{
+    public int _Tab1;
+    public int _Select1;
+    public int _Tab2;
+    public int _Select2;
+    public int _ColorIndex1;
+    public int _ColorIndex2;
+
+    public UserCtrl(int tab1, int select1, int tab2, int select2, int colorIndex1, int colorIndex2)
+    {
+        _Tab1 = tab1;
+        _Select1 = select1;
+        _Tab2 = tab2;
+        _Select2 = select2;
+        _ColorIndex1 = colorIndex1;
+        _ColorIndex2 = colorIndex2;
+    }
+}

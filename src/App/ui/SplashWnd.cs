@@ -1,0 +1,53 @@
+namespace ZentCommon;
+
+/// <summary>
+/// The first screen. When its intro has played and the configuration is ready it hands over,
+/// once per run: stage two, the main window, the loading bar, and 0.1 s later the end of loading.
+/// </summary>
+public sealed class SplashWnd : WindowBase
+{
+    public const float LoadingFinishedDelay = 0.1f;
+
+    public override string _PkgName => "SplashWnd";
+    public override string _WndName => "SplashWnd";
+
+    public bool Ready { get; private set; }
+
+    /// <summary>Whether this run has handed over already.</summary>
+    public static bool HandedOver { get; private set; }
+
+    public static void Reset() => HandedOver = false;
+
+    protected override bool OnShow()
+    {
+        SDKUtils.inst?.SetAbOpen(true);
+        var show = Component?.GetTransition("show");
+        show?.Play(() => Ready = true);
+        MessageSender.SendString(MessageId.BeginRealTimeScore, BuildSettings.Current.LeaderboardId);
+        return true;
+    }
+
+    public override bool Tick(int elapsedMs)
+    {
+        if (Ready && (MessageSender.SendBare(MessageId.QueryConfigReady)?.AsBool() ?? false) && !HandedOver) HandOver();
+        base.Tick(elapsedMs);
+        return true;
+    }
+
+    protected override bool OnClose()
+    {
+        base.OnClose();
+        Ui.Packages.RemovePackage(_PkgName);
+        return true;
+    }
+
+    private void HandOver()
+    {
+        HandedOver = true;
+        MessageSender.SendBare(MessageId.StartStageTwo);
+        MessageSender.SendBare(MessageId.OpenMainWindow);
+        MessageSender.SendBare(MessageId.ShowLoading);
+        Ui.Root.Timers.Delay(LoadingFinishedDelay, () => MessageSender.SendBare(MessageId.LoadingFinished));
+        Close();
+    }
+}

@@ -1,0 +1,31 @@
+using Lumo.Toolkit.Nodes;
+
+namespace ZentCommon;
+
+public static class UiUtils
+{
+    private static readonly List<int> ShuffleResult = new();
+
+    /// <summary>Puts the object and everything inside it on render <paramref name="layer"/>.</summary>
+    public static void SetLayer(Node node, int layer)
+    {
+        if (node is Component component)
+            for (var i = 0; i < component.NumChildren; i++) SetLayer(component.GetChildAt(i), layer);
+        node.RenderLayer = layer;
+    }
+
+    /// <summary>A random order of 0 to n − 1. The list is shared: the next call overwrites it.</summary>
+    public static IReadOnlyList<int> Shuffle(int n, Random? random = null)
+    {
+        random ??= Random.Shared;
+        var remaining = Enumerable.Range(0, Math.Max(0, n)).ToList();
+        ShuffleResult.Clear();
+        while (remaining.Count > 0)
+        {
+            var pick = random.Next(remaining.Count);
+            ShuffleResult.Add(remaining[pick]);
+            remaining.RemoveAt(pick);
+        }
+        return ShuffleResult;
+    }
+}

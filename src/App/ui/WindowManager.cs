@@ -1,0 +1,110 @@
+using Lumo.Toolkit.Input;
+using Lumo.Toolkit.Nodes;
+
+namespace ZentCommon;
+
+/// <summary>
+/// Owns the layer all windows live in: lists and ticks them, tells the ads module which banners
+/// the top window wants, notices when nobody touches the screen, plays the click sound for clicks
+/// inside windows, and passes coin and language changes to every window.
+/// </summary>
+public sealed class WindowManager : MessageHandlerBase, IModule, ITickable
+{
+    public const int BannerIntervalMs = 100;
+    public const int IdleThresholdMs = 30000;
+    public const int IdleRepeatMs = 2200;
+    public const string ClickSound = "通用点击（界面）";
+
+    private readonly List<IWindow> _windows = new();
+
+    public static WindowManager? Instance { get; private set; }
+
+    public int IdleTime { get; private set; }
+    public bool IdleSent { get; private set; }
+    public int BannerTimer { get; private set; }
+    public Component? WindowLayer { get; private set; }
+    public IReadOnlyList<IWindow> Windows => _windows;
+
+    public void Init()
+    {
+        Instance = this;
+        WindowLayer = Ui.Root.Layer("Windows");
+        WindowLayer.OnTouchBegin.Add(_ => ResetIdle());
+        WindowLayer.OnTouchMove.Add(_ => ResetIdle());
+        WindowLayer.OnTouchEnd.Add(_ => ResetIdle());
+        WindowLayer.OnClick.Add(OnLayerClick);
+        Register(MessageId.CoinsChanged, msg =>
+        {
+            var value = ((IntMessage)msg).Value;
+            foreach (var window in _windows.ToArray()) window.UpdateCoins(value);
+            return IntReply.ReplyTrue();
+        });
+        Register(MessageId.LanguageChanged, _ =>
+        {
+            foreach (var window in _windows.ToArray()) window.Refresh();
+            return IntReply.ReplyTrue();
+        });
+    }
+
+    public void Clear() => throw new NotImplementedException("the window manager lives for the whole run");
+
+    public void AddWindow(IWindow window)
+    {
+        WindowLayer!.AddChild(window.Component!);
+        _windows.Add(window);
+    }
+
+    public void RemoveWindow(IWindow window)
+    {
+        window.Component?.Dispose();
+        _windows.Remove(window);
+    }
+
+    /// <summary>The last-created visible window that decides about banners.</summary>
+    public IWindow? TopWindow()
+    {
+        for (var i = _windows.Count - 1; i >= 0; i--)
+        {
+            var window = _windows[i];
+            if (window.IsVisible && (window as IBannerMask)?.BannerMask != IBannerMask.DoesNotDecide) return window;
+        }
+        return null;
+    }
+
+    public void ResetIdle()
+    {
+        IdleTime = 0;
+        // The tutorial hand that an idle hint shows is not part of this app; clearing the flag is all.
+        IdleSent = false;
+    }
+
+    public bool Tick(int elapsedMs)
+    {
+        for (var i = 0; i < _windows.Count; i++)
+            if (_windows[i] is ITickable tickable) tickable.Tick(elapsedMs);
+
+        BannerTimer += elapsedMs;
+        if (BannerTimer > BannerIntervalMs)
+        {
+            BannerTimer = 0;
+            if (TopWindow() is IBannerMask top) MessageSender.SendInt(MessageId.SetBanners, top.BannerMask);
+        }
+
+        IdleTime += elapsedMs;
+        if (IdleTime > IdleThresholdMs)
+        {
+            IdleTime -= IdleRepeatMs;
+            MessageSender.SendBare(MessageId.UserIdle);
+            IdleSent = true;
+        }
+        return true;
+    }
+
+    public static void Reset() => Instance = null;
+
+    private static void OnLayerClick(TouchEvent e)
+    {
+        // Only clicks that landed inside a window, not on the bare layer.
+        if (!ReferenceEquals(e.Target, e.Sender)) MessageSender.SendString(MessageId.PlaySound, ClickSound);
+    }
+}
