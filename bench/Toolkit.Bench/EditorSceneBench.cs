@@ -63,10 +63,10 @@ internal static class EditorSceneBench
         Console.WriteLine($"scene: {Count(scene)} nodes, 450x975, content scale {h.Root.ContentScale.ToString("0.###", c)}");
         Console.WriteLine($"changed frame:   {changed.ToString("0.000", c)} ms (update + full render, mean of {Frames}; target < 8 ms)");
         Console.WriteLine($"unchanged frame: {(unchanged * 1000).ToString("0.00", c)} µs, {unchangedRenders} renders in {Frames} frames (target < 1 ms, no raster)");
-        Console.WriteLine($"allocated per unchanged frame: {(unchangedBytes / (double)Frames).ToString("0.0", c)} bytes (target 0)");
-        Console.WriteLine($"allocated per changed frame:   {(changedBytes / (double)Frames).ToString("0.0", c)} bytes");
-        Console.WriteLine($"list scroll frame: {scroll.ToString("0.000", c)} ms, {(scrollBytes / (double)Frames).ToString("0.0", c)} bytes");
-        Console.WriteLine($"fading area frame: {fade.ToString("0.000", c)} ms, {(fadeBytes / (double)Frames).ToString("0.0", c)} bytes");
+        Console.WriteLine($"allocated in {Frames} unchanged frames: {unchangedBytes} bytes (target 0)");
+        Console.WriteLine($"allocated in {Frames} changed frames:   {changedBytes} bytes");
+        Console.WriteLine($"list scroll frame: {scroll.ToString("0.000", c)} ms, {scrollBytes} bytes in {Frames} frames");
+        Console.WriteLine($"fading area frame: {fade.ToString("0.000", c)} ms, {fadeBytes} bytes in {Frames} frames");
         Console.WriteLine($"layout of 100 text labels: {layoutMs.ToString("0.00", c)} ms ({(layoutMs / 100).ToString("0.000", c)} ms each)");
     }
 

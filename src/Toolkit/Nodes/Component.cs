@@ -140,7 +140,7 @@ public class Component : Node
     public void AddController(Controller controller) => _controllers.Add(controller);
     public void AddTransition(Transition transition) => _transitions.Add(transition);
 
-    /// <summary>Gives the component the root's size and puts it at the root's origin.</summary>
+    /// <summary>Gives the component the root's size (the window in design units); the position is left to the caller.</summary>
     public void MakeFullScreen()
     {
         var root = Root ?? throw new InvalidOperationException($"{Describe()} is not on a root yet");
