@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["tables"] = TableBenchmark.Run,
     ["locale"] = LocaleBenchmark.Run,
     ["catalogue"] = CatalogueBench.Run,
+    ["startup"] = StartupBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
 };
 

@@ -25,7 +25,7 @@ internal static class EditorSceneBench
         using var h = new UiHarness(450, 975, GalleryScenes.Resources);
         Lumo.Engine.Diagnostics.Log.WriteToConsole = false;
         h.Packages.AddPackage("UI/Gallery");
-        var (scene, moving) = Build(h);
+        var (scene, moving, list, draw) = Build(h);
         using var surface = new FrameSurface(450, 975);
         var renders = 0;
 
@@ -46,6 +46,9 @@ internal static class EditorSceneBench
         var unchanged = Measure(Frame, out var unchangedBytes);
         var unchangedRenders = renders - rendersBefore;
 
+        var scroll = Measure(() => { list.ScrollPosition = list.ScrollPosition > 0 ? 0 : 37; Frame(); }, out var scrollBytes);
+        var fade = Measure(() => { draw.Alpha = draw.Alpha < 1 ? 1 : 0.8f; Frame(); }, out var fadeBytes);
+
         var labels = new Component();
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < 100; i++)
@@ -60,8 +63,10 @@ internal static class EditorSceneBench
         Console.WriteLine($"scene: {Count(scene)} nodes, 450x975, content scale {h.Root.ContentScale.ToString("0.###", c)}");
         Console.WriteLine($"changed frame:   {changed.ToString("0.000", c)} ms (update + full render, mean of {Frames}; target < 8 ms)");
         Console.WriteLine($"unchanged frame: {(unchanged * 1000).ToString("0.00", c)} µs, {unchangedRenders} renders in {Frames} frames (target < 1 ms, no raster)");
-        Console.WriteLine($"allocated per unchanged frame: {(unchangedBytes / (double)Frames).ToString("0.0", c)} bytes (target 0)");
-        Console.WriteLine($"allocated per changed frame:   {(changedBytes / (double)Frames).ToString("0.0", c)} bytes");
+        Console.WriteLine($"allocated in {Frames} unchanged frames: {unchangedBytes} bytes (target 0)");
+        Console.WriteLine($"allocated in {Frames} changed frames:   {changedBytes} bytes");
+        Console.WriteLine($"list scroll frame: {scroll.ToString("0.000", c)} ms, {scrollBytes} bytes in {Frames} frames");
+        Console.WriteLine($"fading area frame: {fade.ToString("0.000", c)} ms, {fadeBytes} bytes in {Frames} frames");
         Console.WriteLine($"layout of 100 text labels: {layoutMs.ToString("0.00", c)} ms ({(layoutMs / 100).ToString("0.000", c)} ms each)");
     }
 
@@ -78,7 +83,7 @@ internal static class EditorSceneBench
         return ms;
     }
 
-    private static (Component Scene, Node Moving) Build(UiHarness h)
+    private static (Component Scene, Node Moving, ListNode List, Component Draw) Build(UiHarness h)
     {
         var scene = h.Root.Layer("Windows").AddChild(new Component { Name = "GameWnd" });
         scene.MakeFullScreen();
@@ -123,7 +128,7 @@ internal static class EditorSceneBench
             label.Text = $"Label {i} [color=#ff7e6b]{i * 3}[/color]";
             label.SetPosition(20 + i % 2 * 380, 40 + i / 2 * 14);
         }
-        return (scene, moving);
+        return (scene, moving, list, draw);
     }
 
     private static int Count(Node node) => node is Component c ? 1 + c.Children.Sum(Count) : 1;

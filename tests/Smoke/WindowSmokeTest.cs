@@ -3,54 +3,65 @@ using Xunit;
 
 namespace Lumo.Smoke;
 
+/// <summary>The real app in a real window: its first screens, read back from the window's back buffer.</summary>
 public sealed class WindowSmokeTest : IDisposable
 {
-    private static readonly SKColor Backdrop = new(0xFB, 0xF4, 0xEC);
-    private static readonly SKColor Coral = new(0xFF, 0x6F, 0x61);
-    private static readonly SKColor Teal = new(0x2E, 0xB8, 0xAC);
-
     private readonly string _folder = Directory.CreateTempSubdirectory("lumo-smoke-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private SKBitmap Shoot(string size)
+    private SKBitmap Shoot(int frames, string size = "450x975")
     {
-        var shot = Path.Combine(_folder, $"window-{size}.png");
+        var shot = Path.Combine(_folder, $"window-{frames}-{size}.png");
         var (exitCode, output) = AppProcess.Run(TimeSpan.FromMinutes(2),
-            "--frames", "90", "--screenshot", shot, "--size", size, "--data-dir", Path.Combine(_folder, "data"));
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--size", size,
+            "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(exitCode == 0, $"app exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+        Assert.DoesNotContain("[E]", output);
         return SKBitmap.Decode(shot);
     }
 
-    private static void AssertNear(SKColor expected, SKColor actual, string where)
+    private static void AssertNear(SKColor expected, SKColor actual, string where, int tolerance = 24)
     {
         var distance = Math.Abs(expected.Red - actual.Red) + Math.Abs(expected.Green - actual.Green) + Math.Abs(expected.Blue - actual.Blue);
-        Assert.True(distance <= 12, $"{where}: expected about {expected}, found {actual}");
+        Assert.True(distance <= tolerance, $"{where}: expected about {expected}, found {actual}");
     }
 
     [Fact]
-    public void RealWindowShowsTheDemoScene()
+    public void TheWindowOpensOnTheSplash()
     {
-        using var shot = Shoot("450x975");
+        using var shot = Shoot(60);
 
         Assert.Equal((450, 975), (shot.Width, shot.Height));
-        AssertNear(Backdrop, shot.GetPixel(20, 20), "backdrop");
-        // The ball floats by up to 24 design units around (375, 700); its middle stays coral.
-        AssertNear(Coral, shot.GetPixel(225, 420), "ball");
-        AssertNear(Teal, shot.GetPixel(60, 720), "card");
-        AssertNear(SKColors.Black, shot.GetPixel(225, 974), "letterbox row below the 450x974 drawing area");
+        AssertNear(new SKColor(0xFF, 0xD3, 0xC6), shot.GetPixel(12, 12), "the warm blob behind the title");
+        AssertNear(new SKColor(0xD8, 0xF1, 0xEC), shot.GetPixel(430, 230), "the teal blob");
+        // The mascot's face in the middle of the white halo: skin, between the eyes.
+        var face = shot.GetPixel(225, 372);
+        Assert.True(face.Red > 230 && face.Green is > 180 and < 235 && face.Blue is > 150 and < 220, $"face: {face}");
+        AssertNear(SKColors.White, shot.GetPixel(225, 262), "the halo above the hair");
+        AssertNear(SKColors.Black, shot.GetPixel(225, 974), "the letterbox row below the 450x974 drawing area", 0);
     }
 
     [Fact]
-    public void WideWindowIsLetterboxedToThePhoneShape()
+    public void TheSplashHandsOverToTheLoadingBar()
     {
-        using var shot = Shoot("1280x800");
+        using var shot = Shoot(200);
 
-        AssertNear(SKColors.Black, shot.GetPixel(200, 400), "left bar");
-        AssertNear(SKColors.Black, shot.GetPixel(1080, 400), "right bar");
-        // The drawing area is 369 px wide from x = 455; its backdrop and ball are scaled with it.
-        AssertNear(Backdrop, shot.GetPixel(470, 30), "backdrop");
-        AssertNear(Coral, shot.GetPixel(640, 345), "ball");
+        // The bar's track is white with its coral fill growing from the left.
+        var fill = shot.GetPixel(75, 691);
+        Assert.True(fill.Red > 230 && fill.Green < 170 && fill.Blue < 150, $"the bar's filled start should be coral, found {fill}");
+        AssertNear(SKColors.White, shot.GetPixel(330, 686), "the bar's empty track (or white fill highlight)", 60);
+        AssertNear(new SKColor(0xFF, 0xF8, 0xF1), shot.GetPixel(225, 200), "the loading backdrop", 40);
+    }
+
+    [Fact]
+    public void AWideWindowIsLetterboxedToThePhoneShape()
+    {
+        using var shot = Shoot(60, "1280x800");
+
+        AssertNear(SKColors.Black, shot.GetPixel(200, 400), "left bar", 0);
+        AssertNear(SKColors.Black, shot.GetPixel(1080, 400), "right bar", 0);
+        AssertNear(new SKColor(0xFF, 0xD3, 0xC6), shot.GetPixel(462, 8), "the splash inside the 369 px wide area");
     }
 }

@@ -111,4 +111,36 @@ public class ControllerAndTransitionTests
         Assert.False(completed);
         Assert.Equal(0, p.H.Root.Scheduler.Count);
     }
+
+    [Fact]
+    public void A_transition_played_again_from_its_own_completion_keeps_running()
+    {
+        using var p = new ProbeScreen();
+        var pulse = p.Screen.GetTransition("pulse")!;
+        var rounds = 0;
+        void Again()
+        {
+            if (++rounds < 3) pulse.Play(Again);
+        }
+        p.H.Clock.FrameStep = 0.25;
+        pulse.Play(Again);
+        p.H.Step(12);
+        Assert.Equal(3, rounds);
+        Assert.False(pulse.IsPlaying);
+    }
+
+    [Fact]
+    public void A_delayed_call_started_from_another_runs_on_its_own_time()
+    {
+        using var p = new ProbeScreen();
+        var log = new List<long>();
+        p.H.Root.Timers.Delay(0.1f, () =>
+        {
+            log.Add(p.H.Clock.FrameCount);
+            p.H.Root.Timers.Delay(0.1f, () => log.Add(p.H.Clock.FrameCount));
+        });
+        p.H.Advance(1);
+        Assert.Equal(2, log.Count);
+        Assert.Equal(6, log[1] - log[0]);
+    }
 }

@@ -70,7 +70,7 @@ public class ElementTests
     }
 
     [Fact]
-    public void A_loader_shows_an_address_a_texture_set_by_code_or_nothing()
+    public void A_loader_shows_an_item_a_file_a_texture_set_by_code_or_nothing()
     {
         using var h = Fixture.Harness(750, 1624);
         h.Packages.AddPackage("UI/Probe");
@@ -92,6 +92,20 @@ public class ElementTests
 
         loader.Url = null;
         Assert.Equal(SKColors.Black, Centre(h));
+
+        var file = Path.Combine(Path.GetTempPath(), $"lumo-icon-{Guid.NewGuid():N}.png");
+        File.WriteAllBytes(file, PngCodec.Encode(texture));
+        try
+        {
+            loader.Url = "file://" + file;
+            Assert.Equal(new SKColor(0, 0, 255), Centre(h));
+            loader.Url = "file:///no/such/icon.png";
+            Assert.Equal(SKColors.Black, Centre(h));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -144,6 +144,23 @@ public class InputTests
     }
 
     [Fact]
+    public void A_finger_that_lost_its_lift_is_ended_without_a_click_when_it_comes_down_again()
+    {
+        var (h, _, button) = Scene();
+        var ends = 0;
+        var clicks = 0;
+        button.OnTouchEnd.Add(_ => ends++);
+        button.OnClick.Add(_ => clicks++);
+        var p = h.CentreOf(button);
+        h.Input.Enqueue(InputEvent.Down(0, p.X, p.Y));
+        h.Step();
+        h.Tap(button);
+        Assert.Equal(2, ends);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, h.Root.TouchCount);
+    }
+
+    [Fact]
     public void The_back_key_is_seen_for_the_frame_it_arrived_in()
     {
         using var h = Fixture.Harness();

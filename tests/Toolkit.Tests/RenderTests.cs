@@ -39,8 +39,9 @@ public class RenderTests
         back.SetSize(750, 1624);
         var area = h.Root.AddChild(new Component());
         area.SetPosition(100, 100);
-        var part = area.AddChild(new ShapeNode { Color = SKColors.Red, RenderLayer = 4 });
-        part.SetSize(50, 50);
+        var part = area.AddChild(new Component());
+        part.AddChild(new ShapeNode { Color = SKColors.Red }).SetSize(50, 50);
+        part.SetRenderLayerDeep(4);
         var other = area.AddChild(new ShapeNode { Color = SKColors.Green });
         other.SetPosition(60, 0);
         other.SetSize(50, 50);

@@ -18,6 +18,9 @@ public sealed class DesktopActivity
     public BuildSettings Settings { get; }
     public string ProductName { get; }
 
+    /// <summary>Whether a "mailto:" link has a program to open it; tests replace the question.</summary>
+    public Func<bool> HasMailProgram { get; set; } = MailHandler.Exists;
+
     /// <summary>Shows a short notice on screen; until the UI installs its own, notices go to the log.</summary>
     public Action<string> ShowNotice { get; set; } = text => Log.Info($"notice: {text}");
 }

@@ -53,7 +53,7 @@ public static partial class DesktopAdsUtils
     public static void SendEmail(DesktopActivity activity, string email, string title, string content, string error)
     {
         var address = $"mailto:{Uri.EscapeDataString(email).Replace("%40", "@")}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(content)}";
-        if (!activity.Engine.Application.OpenUrl(address)) activity.ShowNotice(error);
+        if (!activity.HasMailProgram() || !activity.Engine.Application.OpenUrl(address)) activity.ShowNotice(error);
     }
 
     /// <summary>The analytics start-up text: a version, the analytics key and the channel, split by "|".</summary>

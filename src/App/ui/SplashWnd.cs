@@ -1,3 +1,6 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Hosting;
+
 namespace ZentCommon;
 
 /// <summary>
@@ -44,6 +47,7 @@ public sealed class SplashWnd : WindowBase
     private void HandOver()
     {
         HandedOver = true;
+        Log.Info($"splash hands over {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         MessageSender.SendBare(MessageId.StartStageTwo);
         MessageSender.SendBare(MessageId.OpenMainWindow);
         MessageSender.SendBare(MessageId.ShowLoading);

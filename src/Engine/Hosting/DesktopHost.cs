@@ -31,6 +31,7 @@ public sealed class DesktopHost : Game
     private bool _presentPending = true;
     private bool _paused;
     private int _frames;
+    private int _updates;
 
     public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals)
     {
@@ -65,6 +66,8 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _sprites = new SpriteBatch(GraphicsDevice);
+        // The drawing area's size is known before the first frame runs, so the app can measure the screen at once.
+        PrepareSurface();
         base.LoadContent();
     }
 
@@ -76,13 +79,14 @@ public sealed class DesktopHost : Game
             Exit();
             return;
         }
+        _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
         UpdatePaused();
         ApplyFrameRate();
         ReadDevices();
         _loop.Update();
         var source = context.RenderSource;
-        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !ScreenshotDue)) SuppressDraw();
+        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue)) SuppressDraw();
         base.Update(gameTime);
     }
 
@@ -99,17 +103,19 @@ public sealed class DesktopHost : Game
             _sprites.End();
         }
         LastDrawCost = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         _presentPending = false;
         _frames++;
-        if (ScreenshotDue)
+        if (LastFrameDue)
         {
-            WriteBackBuffer(_options.Screenshot!);
+            if (_options.Screenshot is { } path) WriteBackBuffer(path);
             Exit();
         }
         base.Draw(gameTime);
     }
 
-    private bool ScreenshotDue => _options.Frames is { } limit && _frames >= limit - 1;
+    /// <summary>True once the loop has run the frames the command line asked for (drawn or not).</summary>
+    private bool LastFrameDue => _options.Frames is { } limit && _updates >= limit;
 
     protected override void Dispose(bool disposing)
     {

@@ -37,14 +37,28 @@ public static class HostRunner
         {
             app.Start(context);
             if (options.Headless) return new HeadlessHost(loop, options).Run(signals);
-            using var host = new DesktopHost(loop, options, signals);
-            host.Run();
-            return 0;
+            return RunWindow(loop, options, signals, productName);
         }
         finally
         {
             context.Preferences.Dispose();
             Log.CloseFile();
+        }
+    }
+
+    private static int RunWindow(EngineLoop loop, HostOptions options, QuitSignals signals, string productName)
+    {
+        try
+        {
+            using var host = new DesktopHost(loop, options, signals);
+            host.Run();
+            return 0;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or DllNotFoundException)
+        {
+            Log.Error($"the window could not be opened: {e.Message}");
+            Console.Error.WriteLine($"{productName}: no window could be opened ({e.Message}). Run it under a display, under xvfb-run -a, or with --headless.");
+            return 4;
         }
     }
 }

@@ -10,6 +10,8 @@ public sealed class FrameScheduler
     private readonly List<IFrameTick> _added = new();
     private readonly HashSet<IFrameTick> _present = new(ReferenceEqualityComparer.Instance);
     private bool _ticking;
+    private IFrameTick? _current;
+    private bool _currentAddedAgain;
 
     /// <summary>Running items that end by themselves.</summary>
     public int FiniteCount
@@ -27,6 +29,8 @@ public sealed class FrameScheduler
 
     public void Add(IFrameTick item)
     {
+        // An item that finishes and starts again from its own completion stays scheduled.
+        if (_ticking && ReferenceEquals(item, _current)) _currentAddedAgain = true;
         if (!_present.Add(item)) return;
         if (_ticking) _added.Add(item);
         else _items.Add(item);
@@ -57,7 +61,11 @@ public sealed class FrameScheduler
             if (item != Removed.Instance)
             {
                 // An item may remove itself (or be removed) from inside its own tick.
-                var keep = item.Tick(deltaTime) && _present.Contains(item) && _items[read] == item;
+                _current = item;
+                _currentAddedAgain = false;
+                var ticked = item.Tick(deltaTime);
+                _current = null;
+                var keep = (ticked || _currentAddedAgain) && _present.Contains(item) && _items[read] == item;
                 if (keep)
                 {
                     _items[write++] = item;

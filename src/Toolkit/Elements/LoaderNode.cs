@@ -6,11 +6,14 @@ using SkiaSharp;
 namespace Lumo.Toolkit.Elements;
 
 /// <summary>
-/// Shows a picture given by item address ("ui://Game/Eye_1s"), or a texture set by code, or
-/// nothing. The address is resolved against the root's packages when first drawn.
+/// Shows a picture given by address, or a texture set by code, or nothing. An item address
+/// ("ui://Game/Eye_1s") is resolved against the root's packages, a "file://" address is read
+/// from disk (a downloaded icon), both when first drawn; an address that finds nothing shows nothing.
 /// </summary>
 public class LoaderNode : Nodes.Node, IColored, IIconic
 {
+    private const string FileScheme = "file://";
+
     private string? _url;
     private ImageAsset? _asset;
     private Texture? _texture;
@@ -18,6 +21,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
     private LoaderFill _fill = LoaderFill.Fit;
     private SKColor _color = SKColors.White;
     private SKColorFilter? _filter;
+    private ImageAsset? _owned;
 
     /// <summary>The item address shown; setting it clears a texture set by code.</summary>
     public string? Url
@@ -28,6 +32,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
             if (_url == value && _texture is null) return;
             _url = string.IsNullOrEmpty(value) ? null : value;
             _texture = null;
+            ReleaseOwned();
             _asset = null;
             _resolved = false;
             MarkDirty();
@@ -44,6 +49,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
         {
             _texture = value;
             _url = null;
+            ReleaseOwned();
             _asset = value is null ? null : ImageAsset.FromImage(value.Name, value.Image);
             _resolved = true;
             MarkDirty();
@@ -73,7 +79,9 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
         if (!_resolved)
         {
             _resolved = true;
-            if (_url is not null) _asset = context.Packages?.FindImage(_url);
+            if (_url is null) _asset = null;
+            else if (_url.StartsWith(FileScheme, StringComparison.Ordinal)) _asset = _owned = ReadFile(_url[FileScheme.Length..], _url);
+            else _asset = context.Packages?.FindImage(_url);
         }
         if (_asset is null) return;
         var size = _asset.Size;
@@ -89,8 +97,23 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
 
     protected override void OnDisposing()
     {
+        ReleaseOwned();
         _filter?.Dispose();
         _filter = null;
+    }
+
+    private static ImageAsset? ReadFile(string path, string url)
+    {
+        if (File.Exists(path)) return ImageAsset.FromEncoded(url, File.ReadAllBytes(path));
+        Lumo.Engine.Diagnostics.Log.Warning($"loader: no file {path}");
+        return null;
+    }
+
+    /// <summary>Frees a picture this loader read from disk itself; package pictures belong to their package.</summary>
+    private void ReleaseOwned()
+    {
+        _owned?.Dispose();
+        _owned = null;
     }
 
     private SKRect Centred(float w, float h) => SKRect.Create((Width - w) / 2, (Height - h) / 2, w, h);

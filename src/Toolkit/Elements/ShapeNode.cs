@@ -5,9 +5,9 @@ namespace Lumo.Toolkit.Elements;
 
 /// <summary>
 /// A drawn shape: a rectangle with rounded corners (a panel, a pill) or an ellipse, filled with
-/// a colour or a vertical gradient, with an optional outline and a soft drop shadow. Shapes
-/// are drawn once into a raster of their pixel size (blurring a shadow every frame is the
-/// dearest thing on a CPU canvas) and then blitted like an image.
+/// a colour or a vertical gradient, with an optional outline and a soft drop shadow. A shape
+/// with a shadow is drawn once into a raster of its pixel size (blurring a shadow every frame
+/// is the dearest thing on a CPU canvas) and then blitted like an image.
 /// </summary>
 public class ShapeNode : Nodes.Node, IColored
 {
@@ -51,14 +51,15 @@ public class ShapeNode : Nodes.Node, IColored
     {
         if (Width <= 0 || Height <= 0) return;
         var m = canvas.TotalMatrix;
-        if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0)
+        // Plain fills are cheaper drawn directly than blitted; only shadows are worth a raster.
+        if (_shadowColor.Alpha == 0 || m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0)
         {
             DrawShape(canvas, alpha);
             return;
         }
         var pad = Padding;
         var device = m.MapRect(new SKRect(-pad, -pad, Width + pad, Height + pad));
-        var snapped = new SKRectI((int)MathF.Floor(device.Left), (int)MathF.Floor(device.Top), (int)MathF.Ceiling(device.Right), (int)MathF.Ceiling(device.Bottom));
+        var snapped = PixelSnap.Rect(device);
         if (_raster is null || _raster.Width != snapped.Width || _raster.Height != snapped.Height)
         {
             DropRaster();

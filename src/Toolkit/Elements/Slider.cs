@@ -33,12 +33,18 @@ public class Slider : Component
     /// <summary>Raised when the user moves the value.</summary>
     public event Action<Slider>? Changed;
 
+    /// <summary>Reads the track from the child "bar" as designed.</summary>
     internal void AdoptChildren()
+    {
+        MeasureTrack();
+        SetValue(_value, false);
+    }
+
+    private void MeasureTrack()
     {
         var bar = GetChild("bar");
         _trackLeft = bar?.X ?? 0;
         _trackWidth = bar?.Width ?? Width;
-        SetValue(_value, false);
     }
 
     private void TouchBegan(TouchEvent e)
@@ -62,7 +68,7 @@ public class Slider : Component
 
     private void Follow(SKPoint global)
     {
-        if (_trackWidth < 0) AdoptChildren();
+        if (_trackWidth < 0) MeasureTrack();
         var local = GlobalToLocal(global);
         var fraction = _trackWidth <= 0 ? 0 : (local.X - _trackLeft) / _trackWidth;
         SetValue(fraction * _max, true);
@@ -74,7 +80,7 @@ public class Slider : Component
         if (WholeNumbers) value = MathF.Round(value);
         var changed = value != _value;
         _value = value;
-        if (_trackWidth < 0) { _trackWidth = GetChild("bar")?.Width ?? Width; _trackLeft = GetChild("bar")?.X ?? 0; }
+        if (_trackWidth < 0) MeasureTrack();
         var fraction = _max <= 0 ? 0 : _value / _max;
         if (GetChild("bar") is { } bar) bar.Width = _trackWidth * fraction;
         if (GetChild("grip") is { } grip)

@@ -94,11 +94,7 @@ public class TextNode : Nodes.Node, IColored, ITextual
         canvas.Translate(x, y);
         if (scale != 1) canvas.Scale(scale);
         if (alpha >= 1) canvas.DrawPicture(_picture);
-        else
-        {
-            using var paint = new SKPaint { Color = SKColors.White.WithAlpha(RenderContext.ToByte(alpha)) };
-            canvas.DrawPicture(_picture, paint);
-        }
+        else canvas.DrawPicture(_picture, context.Paint(null, alpha));
         canvas.RestoreToCount(count);
     }
 
@@ -111,6 +107,8 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private void EnsureLayout()
     {
         if (!_layoutDirty && _block is not null) return;
+        // Without the bundled chain RichTextKit would quietly fall back to system fonts.
+        if (!FontLibrary.IsLoaded) throw new InvalidOperationException("fonts are not loaded: call FontLibrary.Load at start-up");
         _layoutDirty = false;
         var block = _block ?? new TextBlock();
         block.Clear();

@@ -87,7 +87,13 @@ public sealed class InputRouter
 
     private void Down(int id, SKPoint p)
     {
-        if (_root.BlockAllInput || Find(id) is not null) return;
+        // A finger that comes down again lost its lift (focus left the window): end it without a click.
+        if (Find(id) is { } stale)
+        {
+            stale.ClickCancelled = true;
+            Up(id, stale.Last);
+        }
+        if (_root.BlockAllInput) return;
         var target = HitTest(p);
         var state = new PointerState(id, p, BuildChain(target));
         _pointers.Add(state);

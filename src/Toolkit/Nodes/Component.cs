@@ -126,10 +126,21 @@ public class Component : Node
         return null;
     }
 
+    /// <summary>Moves this component and everything inside it to <paramref name="layer"/> (to be captured, say).</summary>
+    public void SetRenderLayerDeep(int layer)
+    {
+        RenderLayer = layer;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (_children[i] is Component c) c.SetRenderLayerDeep(layer);
+            else _children[i].RenderLayer = layer;
+        }
+    }
+
     public void AddController(Controller controller) => _controllers.Add(controller);
     public void AddTransition(Transition transition) => _transitions.Add(transition);
 
-    /// <summary>Gives the component the root's size and puts it at the root's origin.</summary>
+    /// <summary>Gives the component the root's size (the window in design units); the position is left to the caller.</summary>
     public void MakeFullScreen()
     {
         var root = Root ?? throw new InvalidOperationException($"{Describe()} is not on a root yet");

@@ -7,6 +7,7 @@ using Lumo.Toolkit.Audio;
 using Lumo.Toolkit.Input;
 using Lumo.Toolkit.Packages;
 using Lumo.Toolkit.Rendering;
+using Lumo.Toolkit.Text;
 using SkiaSharp;
 
 namespace Lumo.Toolkit.Nodes;
@@ -32,6 +33,8 @@ public sealed class UiRoot : Component, IRenderSource
     {
         _clock = clock;
         Packages = packages;
+        // The fonts ship beside the packages; a root that reads packages can always set text.
+        if (packages is not null && !FontLibrary.IsLoaded && packages.Resources.Exists("fonts/" + FontLibrary.ChainFiles[0])) FontLibrary.Load(packages.Resources);
         Name = "root";
         Opaque = true;
         SetRoot(this);

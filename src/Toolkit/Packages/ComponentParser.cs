@@ -217,7 +217,7 @@ internal sealed class ComponentParser
     {
         var index = controller.Pages.ToList().IndexOf(page);
         if (index >= 0) return index;
-        return int.TryParse(page, out var n) && n >= 0 && n < controller.Pages.Count ? n : -1;
+        return int.TryParse(page, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 0 && n < controller.Pages.Count ? n : -1;
     }
 
     private static NodeDef? Find(NodeDef root, string path)

@@ -25,7 +25,7 @@ internal sealed class JsonTree
     public List<KeyValuePair<string, JsonTree>> Properties { get; } = new();
     public List<JsonTree> Items { get; } = new();
 
-    /// <summary>The key of each property, for the error of a property (the value's own place is used).</summary>
+    /// <summary>The value of an object's property, or null when the object does not have it.</summary>
     public JsonTree? this[string key]
     {
         get

@@ -22,6 +22,9 @@ public sealed class UiPackages
 
     public UiPackages(IResources resources) => _resources = resources;
 
+    /// <summary>Where the packages (and the bundled fonts) are read from.</summary>
+    public IResources Resources => _resources;
+
     public IReadOnlyCollection<UiPackage> Loaded => _packages.Values;
 
     /// <summary>Adds the package at <paramref name="path"/> ("UI/Game"); a package already added is returned as it is.</summary>

@@ -19,7 +19,7 @@ internal static class ImagePainter
         if (m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0)
         {
             var device = m.MapRect(dest);
-            var snapped = new SKRectI((int)MathF.Round(device.Left), (int)MathF.Round(device.Top), (int)MathF.Round(device.Right), (int)MathF.Round(device.Bottom));
+            var snapped = PixelSnap.Rect(device);
             var raster = asset.GetRaster(snapped.Width, snapped.Height);
             if (raster is null) return;
             var count = canvas.Save();

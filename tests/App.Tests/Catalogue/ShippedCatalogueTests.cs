@@ -159,7 +159,8 @@ public sealed class ShippedCatalogueTests : FrameworkTest
         {
             Assert.Contains(task.bType, advanced);
             Assert.True(task.Reward > 0, $"task {task.ID} rewards nothing");
-            Assert.Contains("{0}", task.Desc);
+            // A task done once may say so in words; any other shows its target count.
+            Assert.True(task.Desc!.Contains("{0}") || task.IntParams == 1, $"task {task.ID}: \"{task.Desc}\" does not show its target {task.IntParams}");
         }
         Assert.Contains(TaskManager.All()!, t => t.bType == 1 && t.IntParams == 1);
     }

@@ -150,9 +150,21 @@ public class BridgeTests : BridgeFixture
     [Fact]
     public void FeedbackMailIsAMailtoLinkWithItsSubjectAndBody()
     {
+        Sdk.Activity.HasMailProgram = () => true;
         Bridge.SendEmail("help@example.org", "Feedback & ideas", "line 1\nline 2", "no mail app");
         var link = Assert.Single(App.OpenedUrls);
         Assert.Equal("mailto:help@example.org?subject=Feedback%20%26%20ideas&body=line%201%0Aline%202", link);
+    }
+
+    [Fact]
+    public void WithoutAMailProgramTheUserSeesTheNotice()
+    {
+        var notices = new List<string>();
+        Sdk.Activity.HasMailProgram = () => false;
+        Sdk.Activity.ShowNotice = notices.Add;
+        Bridge.SendEmail("help@example.org", "Feedback", "hi", "no mail app here");
+        Assert.Equal(new[] { "no mail app here" }, notices);
+        Assert.Empty(App.OpenedUrls);
     }
 
     [Fact]

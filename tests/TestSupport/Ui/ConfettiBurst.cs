@@ -51,12 +51,13 @@ public sealed class ConfettiBurst : IUiEffect
                 case 0: canvas.DrawRoundRect(-p.Size / 2, -p.Size / 4, p.Size, p.Size / 2, 3, 3, _paint); break;
                 case 1: canvas.DrawCircle(0, 0, p.Size / 2.6f, _paint); break;
                 default:
-                    using (var path = new SKPath())
+                    using (var builder = new SKPathBuilder())
                     {
-                        path.MoveTo(0, -p.Size / 2);
-                        path.LineTo(p.Size / 2, p.Size / 2);
-                        path.LineTo(-p.Size / 2, p.Size / 2);
-                        path.Close();
+                        builder.MoveTo(0, -p.Size / 2);
+                        builder.LineTo(p.Size / 2, p.Size / 2);
+                        builder.LineTo(-p.Size / 2, p.Size / 2);
+                        builder.Close();
+                        using var path = builder.Detach();
                         canvas.DrawPath(path, _paint);
                     }
                     break;

@@ -88,6 +88,12 @@ public sealed class UiHarness : IDisposable
         Step();
     }
 
+    public void Drag(string path, float dx, float dy, int steps = 10) => Drag(Find(path), dx, dy, steps);
+
+    public void WheelPinch(string path, float factor) => WheelPinch(Find(path), factor);
+
+    public void TwoFingerPinch(string path, float fromDistance, float toDistance) => TwoFingerPinch(Find(path), fromDistance, toDistance);
+
     /// <summary>Drags from a node's centre by (<paramref name="dx"/>, <paramref name="dy"/>) frame pixels in <paramref name="steps"/> moves, one per frame.</summary>
     public void Drag(Node node, float dx, float dy, int steps = 10, int pointer = 0)
     {

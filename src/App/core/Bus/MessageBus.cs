@@ -33,6 +33,9 @@ public sealed class MessageBus : IModule, ITickable
 
     public void Detach(IMessageHandler handler) => _handlers.Remove(handler);
 
+    /// <summary>The attached handler objects in dispatch order.</summary>
+    public IReadOnlyList<IMessageHandler> Handlers => _handlers;
+
     public IReply? Dispatch(IMessage msg, bool wantReply)
     {
         IReply? last = null;

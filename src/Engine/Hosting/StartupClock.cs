@@ -1,0 +1,11 @@
+using System.Diagnostics;
+
+namespace Lumo.Engine.Hosting;
+
+/// <summary>Time since this process started, for start-up figures in the log.</summary>
+public static class StartupClock
+{
+    private static readonly DateTime Started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
+    public static TimeSpan SinceProcessStart => DateTime.UtcNow - Started;
+}
