@@ -45,8 +45,7 @@ internal static class HomeBenchmark
         using var http = new HttpService(mainThread);
         var context = new EngineContext(clock, new InMemoryPreferenceStore(), resources, http, new SilentAudio(resources),
             new DesktopApplication("Lumo Avatar", "bench", data), mainThread);
-        typeof(EngineContext).GetProperty(nameof(EngineContext.FrameSize))!.GetSetMethod(nonPublic: true)!
-            .Invoke(context, [new SKSizeI(450, 975)]);
+        context.FrameSize = new SKSizeI(450, 975);
         new LumoApp().Start(context);
         var loop = new EngineLoop(context);
         using var surface = new FrameSurface(450, 975);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lumo.Engine.Audio;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Hosting;
@@ -38,8 +37,7 @@ internal sealed class HomeApp : IDisposable
         Application = new FakeApplication(dataFolder);
         Context = new EngineContext(Clock, _preferences, resources, _http, new SilentAudio(resources), Application, mainThread);
         // The host measures the drawing area; here the frame is fixed.
-        typeof(EngineContext).GetProperty(nameof(EngineContext.FrameSize))!.GetSetMethod(nonPublic: true)!
-            .Invoke(Context, [new SKSizeI(width, height)]);
+        Context.FrameSize = new SKSizeI(width, height);
         new LumoApp().Start(Context);
         Ui.Root.SetFrameSize(width, height);
         CaptureCamera.Install(Context, Ui.Root);
@@ -144,14 +142,6 @@ internal sealed class HomeApp : IDisposable
     private static void ResetStatics()
     {
         FrameworkState.Reset();
-        WindowManager.Reset();
-        SplashWnd.Reset();
-        Notice.Reset();
-        DownloadJson.Reset();
-        SDKUtils.Reset();
-        MainScript.Reset();
-        GameParams.ResetState();
         Capture.Reset();
-        Ui.Reset();
     }
 }

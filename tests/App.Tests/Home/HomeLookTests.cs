@@ -132,6 +132,20 @@ public sealed class HomeLookTests : HomeTest
         Assert.True(c.Red > 225 && c.Green is > 80 and < 170 && c.Blue is > 70 and < 150, $"{what} at ({ux}, {uy}) is not coral: {c}");
     }
 
+    [Fact]
+    public void EmptyGalleryShowsTheMascotAndItsLine()
+    {
+        var app = Boot();
+        app.ReachHome();
+        Directory.CreateDirectory(Shots);
+        app.Tap(app.Main, "_Tab1");
+
+        using var empty = Shoot(app, "gallery-empty-450x975");
+        Assert.True(Marked(app, empty, SKRect.Create(235, 550, 280, 280)) > 20, "the empty gallery's mascot is missing");
+        Assert.Equal("No saved avatars yet", app.Main.Component!.Require<Lumo.Toolkit.Elements.TextNode>("_HisLab").Text);
+        Assert.Equal(1f, app.Main.Component.Require<Node>("_HisLab").Alpha);
+    }
+
     private static int ThumbnailsIn(HomeApp app)
     {
         var list = app.Main.ArchiveList!;
