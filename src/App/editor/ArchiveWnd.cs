@@ -11,12 +11,12 @@ public sealed class ArchiveWnd : DialogWindow
     private LoaderNode? _icon;
     private Texture? _picture;
     private int _request;
+    private Action? _changedCallback;
 
     public override string _PkgName => "Game";
     public override string _WndName => "ArchiveWnd";
 
     public int WorkIndex { get; private set; } = -1;
-    private Action? _changedCallback;
 
     protected override bool OnOpen()
     {
