@@ -28,5 +28,6 @@ public sealed class LumoApp : IEngineApp
         main.Add(new DownloadJson(context.Http, context.Application));
         var activity = new DesktopActivity(context, settings) { ShowNotice = Notice.Show };
         main.Add(new SDKUtils(context, activity));
+        CaptureCamera.Install(context, root);
     }
 }

@@ -24,5 +24,6 @@ public static class FrameworkState
         DownloadJson.Reset();
         BuildSettings.Current = new BuildSettings();
         GameParams.ResetState();
+        Lumo.Capture.Reset();
     }
 }

@@ -19,7 +19,6 @@ public sealed class MainWnd : WindowBase
     public const int Female = 0;
 
     /// <summary>The app the third tab advertises.</summary>
-    public const string PromotedAppPackage = "com.lumo.puzzle";
 
     private ArchiveWnd? _archive;
     private ThumbnailCache? _thumbnails;
@@ -83,7 +82,7 @@ public sealed class MainWnd : WindowBase
         c.GetChild("_FemaleBtn")?.OnClick.Add(_ => StartWork(Female));
 
         Referrer = ReferrerSuffix.For(SDKUtils.inst?.GetPkgName() ?? "");
-        c.GetChild("_MoreGameItem1")?.OnClick.Add(_ => SDKUtils.inst?.JumpAppStoreUrl(PromotedAppPackage + Referrer));
+        c.GetChild("_MoreGameItem1")?.OnClick.Add(_ => SDKUtils.inst?.JumpAppStoreUrl(BuildSettings.Current.PromotedAppPackage + Referrer));
 
         FillArchive();
         TabChanged();
@@ -93,15 +92,7 @@ public sealed class MainWnd : WindowBase
     protected override bool OnShow()
     {
         FillArchive();
-        // The sparkles twinkle and the mascot bobs while home is on screen.
-        if (Component!.GetTransition("idle") is { IsPlaying: false } idle) idle.Play(null, 0);
         return base.OnShow();
-    }
-
-    protected override bool OnHide()
-    {
-        Component?.GetTransition("idle")?.Stop();
-        return base.OnHide();
     }
 
     protected override bool OnClose()

@@ -15,6 +15,8 @@ public sealed class BuildSettings
     public static BuildSettings Current { get; set; } = new();
 
     public string PackageName = "com.lumo.avatar";
+    /// <summary>The app the home screen's "more" tab advertises.</summary>
+    public string PromotedAppPackage = "com.lumo.puzzle";
     /// <summary>The store page of an app; {0} is its package name followed by any referrer text.</summary>
     public string StoreAppUrl = "https://play.google.com/store/apps/details?id={0}";
     /// <summary>The video channel page; {0} is the channel id.</summary>

@@ -1,5 +1,6 @@
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
+using SkiaSharp;
 
 namespace Lumo.Engine.Hosting;
 
@@ -22,7 +23,9 @@ public sealed class HeadlessHost
     public int Run(QuitSignals signals)
     {
         var context = _loop.Context;
-        using var surface = new FrameSurface(_options.Width, _options.Height);
+        // The same letterboxed drawing area the window would have.
+        var area = Letterbox.Fit(_options.Width, _options.Height);
+        using var surface = new FrameSurface(area.Width, area.Height);
         context.FrameSize = surface.Size;
         var paced = _options.Frames is null;
         for (var frame = 0; _options.Frames is not { } limit || frame < limit; frame++)
@@ -33,18 +36,21 @@ public sealed class HeadlessHost
             if (paced) Thread.Sleep(FrameRate.Step(context.Clock.TargetFrameRate));
         }
         _loop.Quit();
-        if (_options.Screenshot is { } path) return WriteScreenshot(surface, path);
+        if (_options.Screenshot is { } path) return WriteScreenshot(surface, area, path);
         return 0;
     }
 
-    private int WriteScreenshot(FrameSurface surface, string path)
+    private int WriteScreenshot(FrameSurface surface, SKRectI area, string path)
     {
         // The last frame may not have changed anything; draw it once more so the picture is complete.
         _loop.Invalidate();
         _loop.Draw(surface);
         try
         {
-            using var pixmap = surface.PeekPixels();
+            using var window = SKSurface.Create(new SKImageInfo(_options.Width, _options.Height, SKColorType.Rgba8888, SKAlphaType.Premul))!;
+            window.Canvas.Clear(SKColors.Black);
+            using (var frame = surface.Snapshot()) window.Canvas.DrawImage(frame.Image, area.Left, area.Top, SKSamplingOptions.Default);
+            using var pixmap = window.PeekPixels();
             File.WriteAllBytes(path, PngCodec.Encode(pixmap));
             Log.Info($"screenshot written to {path}");
             return 0;

@@ -40,7 +40,6 @@ internal sealed class HomeApp : IDisposable
         Context.FrameSize = new SKSizeI(width, height);
         new LumoApp().Start(Context);
         Ui.Root.SetFrameSize(width, height);
-        CaptureCamera.Install(Context, Ui.Root);
         Loop = new EngineLoop(Context);
         _surface = new FrameSurface(width, height);
     }

@@ -81,7 +81,7 @@ public sealed class MainWndTests : HomeTest
 
         var url = Assert.Single(app.Application.OpenedUrls);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, BuildSettings.Current.StoreAppUrl,
-            MainWnd.PromotedAppPackage + ReferrerSuffix.For(BuildSettings.Current.PackageName)), url);
+            BuildSettings.Current.PromotedAppPackage + ReferrerSuffix.For(BuildSettings.Current.PackageName)), url);
         Assert.Contains("utm_source%3Dcom_lumo_avatar%26", url);
     }
 

@@ -18,8 +18,10 @@ public sealed class WindowTests : IDisposable
 
     public WindowTests()
     {
-        // Past the splash and the loading bar, so only the test's windows are listed.
-        _app.RunUntil(() => WindowManager.Instance?.Windows.Count == 0 && SplashWnd.HandedOver, 20);
+        // Past the splash and the loading bar, and home closed, so only the test's windows are listed.
+        _app.RunUntil(() => SplashWnd.HandedOver && WindowManager.Instance!.Windows.All(w => w is Lumo.MainWnd), 20);
+        foreach (var home in WindowManager.Instance!.Windows.ToList()) home.Close();
+        _app.RunUntil(() => WindowManager.Instance.Windows.Count == 0);
         var recorder = new RecordingHandler();
         foreach (var id in new[] { MessageId.SetBanners, MessageId.UserIdle, MessageId.PlaySound })
             recorder.Answer(id, msg =>
