@@ -25,5 +25,8 @@ public static class FrameworkState
         BuildSettings.Current = new BuildSettings();
         GameParams.ResetState();
         Lumo.Capture.Reset();
+        Lumo.PartSlot.Dragging = false;
+        GameCore.ResetPlaying();
+        OnlineGiftButton.Reset();
     }
 }

@@ -57,6 +57,7 @@ public sealed class ModuleRoot : MessageHandlerBase
         // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(),
-        // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
+        // Then FlyIconModule, AutoFirstModule and StopModule.
+        new Lumo.EditorModule(),
     ];
 }

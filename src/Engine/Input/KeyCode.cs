@@ -19,5 +19,9 @@ public enum KeyCode
     S,
     LeftControl,
     RightControl,
+    LeftShift,
+    RightShift,
+    Plus,
+    Minus,
     F12,
 }

@@ -1,0 +1,72 @@
+using ZentCommon;
+
+namespace Lumo;
+
+/// <summary>
+/// The avatar editor's game mode: loads the saved works at its start, opens the editor on a work,
+/// closes it (unsaved changes are dropped), and owns the history window. Every opening of the editor
+/// gets a new editor window.
+/// </summary>
+public sealed class EditorModule : GameCore, IUiModule
+{
+    public GameWnd? Editor { get; private set; }
+    public HistoryWnd? History { get; private set; }
+
+    public override void Init()
+    {
+        base.Init();
+        GameParams.Init();
+        Register(MessageId.OpenEditor, msg =>
+        {
+            var open = (Int2ActionMessage)msg;
+            OpenEditor(open.A, open.B, open.Done);
+            return null;
+        });
+        // OpenSaveWindow (257) is answered by the save window's owner.
+        Register(MessageId.OpenHistory, _ =>
+        {
+            History ??= new HistoryWnd();
+            History.Open();
+            return null;
+        });
+        Register(MessageId.CloseEditor, _ =>
+        {
+            CloseEditor();
+            return null;
+        });
+        Register(MessageId.AddRewardPart, msg =>
+        {
+            AddRewardPart(((StringMessage)msg).Text);
+            return null;
+        });
+    }
+
+    public void OpenEditor(int gender, int workIndex, Action? opened)
+    {
+        GameParams._Sex = gender;
+        GameParams.SetCurSaveInfo(workIndex);
+        Editor ??= new GameWnd();
+        Editor.OpenedCallback = opened;
+        Editor.Open();
+        StartGame(null);
+    }
+
+    public void CloseEditor()
+    {
+        GameParams.Reset();
+        Editor?.Close();
+        Editor = null;
+        EndGame(null);
+    }
+
+    private void AddRewardPart(string? name)
+    {
+        Editor ??= new GameWnd();
+        if (name is null || FaceManager.GetSingleDataName(name) is not { } face)
+        {
+            Lumo.Engine.Diagnostics.Log.Warning($"reward part \"{name}\" is not in the catalogue");
+            return;
+        }
+        Editor.AddRewardPart(face);
+    }
+}
