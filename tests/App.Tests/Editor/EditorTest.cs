@@ -1,0 +1,128 @@
+using Lumo.App.Tests.Home;
+using Lumo.Engine.Input;
+using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Nodes;
+using SkiaSharp;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Editor;
+
+/// <summary>The real app on its way into the editor: boot, home, a gender button, and input on the editor's own nodes.</summary>
+public abstract class EditorTest : HomeTest
+{
+    internal EditorModule Module =>
+        MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<EditorModule>().Single() ?? throw new InvalidOperationException("stage two has not started");
+
+    internal GameWnd Editor => Module.Editor ?? throw new InvalidOperationException("the editor is not open");
+
+    /// <summary>Boots, reaches home and opens a new work through the gender button, waiting for the enter transition.</summary>
+    internal GameWnd OpenNew(int gender, int width = 450, int height = 975)
+    {
+        var app = Boot(width, height);
+        app.ReachHome();
+        app.Tap(app.Main, gender == MainWnd.Female ? "_FemaleBtn" : "_MaleBtn", settle: 0.8);
+        Assert.True(Editor.IsVisible);
+        return Editor;
+    }
+
+    /// <summary>Opens work <paramref name="index"/> from the gallery's archive window, as a user does.</summary>
+    internal GameWnd OpenFromGallery(int index)
+    {
+        var app = App;
+        app.Tap(app.Main, "_Tab1");
+        app.RunUntil(() => app.Main.ArchiveList!.ItemAt(index) is { Visible: true });
+        app.Tap(app.Main.ArchiveList!.ItemAt(index)!);
+        app.Run(0.6);
+        app.Tap(app.Main.Archive!, "_BtmPanel/_EditorBtn", settle: 0.8);
+        return Editor;
+    }
+
+    internal void SelectTab(int tab)
+    {
+        Editor.TabList!.ScrollToView(tab);
+        App.Frames(2);
+        App.Tap(Editor.TabList!.ItemAt(tab) ?? throw new InvalidOperationException($"tab {tab} is not live"));
+        App.Run(0.1);
+    }
+
+    /// <summary>Taps option entry <paramref name="entry"/>, scrolling it into view first.</summary>
+    internal void TapOption(int entry)
+    {
+        var list = Editor.OptionList!;
+        list.ScrollToView(entry);
+        App.Frames(2);
+        App.Tap(list.ItemAt(entry) ?? throw new InvalidOperationException($"option {entry} is not live"));
+        App.Run(0.1);
+    }
+
+    internal void TapColour(int id)
+    {
+        var tools = Editor.Tools!;
+        if (!tools.PanelShown) App.Tap(Editor, "_ColorBtn", settle: 0.4);
+        var index = tools.Colours.ToList().FindIndex(c => c.ID == id);
+        Assert.True(index >= 0, $"colour {id} is not offered");
+        var list = Editor.Component!.Require<ListNode>("_Bottom/_ColorList");
+        list.ScrollToView(index);
+        App.Frames(2);
+        App.Tap(list.ItemAt(index)!);
+        App.Run(0.1);
+    }
+
+    /// <summary>A one-finger drag on the drawing area by (dx, dy) root units, in <paramref name="steps"/> moves.</summary>
+    internal void DragPart(float dx, float dy, int steps = 1)
+    {
+        var area = Editor.DrawingArea!;
+        var start = area.LocalToGlobal(new SKPoint(area.Width / 2, area.Height / 2), fit: false);
+        var scale = App.Root.ContentScale;
+        var input = App.Context.Input;
+        input.Enqueue(InputEvent.Down(0, start.X, start.Y));
+        App.Frames();
+        for (var i = 1; i <= steps; i++)
+        {
+            input.Enqueue(InputEvent.Move(0, start.X + dx * scale * i / steps, start.Y + dy * scale * i / steps));
+            App.Frames();
+        }
+        input.Enqueue(InputEvent.Up(0, start.X + dx * scale, start.Y + dy * scale));
+        App.Frames();
+    }
+
+    /// <summary>Ctrl + wheel over the drawing area: one engine pinch step of <paramref name="factor"/>.</summary>
+    internal void PinchPart(float factor)
+    {
+        var area = Editor.DrawingArea!;
+        var p = area.LocalToGlobal(new SKPoint(area.Width / 2, area.Height / 2), fit: false);
+        App.Context.Input.Enqueue(InputEvent.Pinch(p.X, p.Y, factor));
+        App.Frames();
+    }
+
+    internal void Key(KeyCode key, bool ctrl = false, bool shift = false)
+    {
+        var input = App.Context.Input;
+        if (ctrl) input.Enqueue(InputEvent.KeyDown(KeyCode.LeftControl));
+        if (shift) input.Enqueue(InputEvent.KeyDown(KeyCode.LeftShift));
+        input.Enqueue(InputEvent.KeyDown(key));
+        App.Frames();
+        input.Enqueue(InputEvent.KeyUp(key));
+        if (shift) input.Enqueue(InputEvent.KeyUp(KeyCode.LeftShift));
+        if (ctrl) input.Enqueue(InputEvent.KeyUp(KeyCode.LeftControl));
+        App.Frames();
+    }
+
+    /// <summary>Taps save and runs until the work is stored.</summary>
+    internal void Save()
+    {
+        App.Tap(Editor, "_SaveBtn", settle: 0.1);
+        App.RunUntil(() => !Editor.IsSaving);
+    }
+
+    /// <summary>Leaves through the exit button and its confirmation, back to home.</summary>
+    internal void Leave()
+    {
+        App.Tap(Editor, "_ExitBtn", settle: 0.5);
+        var dialog = WindowManager.Instance!.Windows.OfType<TipSecondWnd>().Single(w => w.IsCreated);
+        App.Tap(dialog, "_BtmPanel/_YesBtn", settle: 1.0);
+    }
+
+    internal PartSlot SlotOf(int layer) => Editor.Slots!.ForLayer(layer) ?? throw new InvalidOperationException($"no slot for layer {layer}");
+}
