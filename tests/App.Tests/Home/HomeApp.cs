@@ -22,7 +22,7 @@ namespace Lumo.App.Tests.Home;
 /// </summary>
 internal sealed class HomeApp : IDisposable
 {
-    private readonly FrameSurface _surface;
+    private FrameSurface _surface;
     private readonly HttpService _http;
     private readonly SqlitePreferenceStore _preferences;
 
@@ -56,6 +56,14 @@ internal sealed class HomeApp : IDisposable
     private static MainMenuModule? MenuOrNull => MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
 
     public MainWnd Main => Menu.Main ?? throw new InvalidOperationException("the main window was never opened");
+
+    /// <summary>The window was resized: frames are drawn at the new size from now on.</summary>
+    public void Resize(int width, int height)
+    {
+        _surface.Dispose();
+        _surface = new FrameSurface(width, height);
+        Context.FrameSize = new SKSizeI(width, height);
+    }
 
     public void Frames(int n = 1)
     {
