@@ -134,6 +134,8 @@ public sealed class OnlineGiftButton
         Ready = false;
         Remaining = FullTime;
         LastSaved = FullTime;
+        // Written now: an editor left within ten seconds would otherwise reopen on the old, spent countdown.
+        PlayerPrefsMgr.SetInt(RemainingKey, FullTime);
     }
 
     private int Today() => _clock.GetLocalNow().DayOfYear;
