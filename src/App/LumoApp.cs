@@ -6,28 +6,32 @@ using ZentCommon;
 namespace Lumo;
 
 /// <summary>
-/// The composition root: hands the engine's services to the framework, makes the UI root the
-/// picture the window shows, and puts the start object "main" on the scene with its behaviours.
+/// The composition root: starts the run's app session over the engine's services, makes the UI
+/// root the picture the window shows, and puts the start object "main" on the scene with its behaviours.
 /// </summary>
 public sealed class LumoApp : IEngineApp
 {
+    /// <summary>The session of the last start; a test reads it to reach the run's state.</summary>
+    public AppSession? Session { get; private set; }
+
     public void Start(EngineContext context)
     {
+        var session = AppSession.Start(context);
+        Session = session;
         var settings = BuildSettings.Load(context.Resources);
-        BuildSettings.Current = settings;
-        ScreenInfo.PrivacyUrl = settings.PrivacyUrl;
-        FrameworkServices.Configure(context.Clock, context.Preferences, context.Resources, context.Application, context.Audio);
+        session.Settings = settings;
+        session.Screen.PrivacyUrl = settings.PrivacyUrl;
 
         var root = new UiRoot(context.Clock, context.Input, new UiPackages(context.Resources), context.Audio);
-        Ui.Configure(root);
+        session.Ui = root;
         context.RenderSource = root;
 
         var main = context.Scene.Create("main");
         main.Add(new UiDriver(root, context));
-        main.Add(new MainScript(() => root.TouchCount));
-        main.Add(new DownloadJson(context.Http, context.Application));
+        session.Main = main.Add(new MainScript(session, () => root.TouchCount));
+        session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
         var activity = new DesktopActivity(context, settings) { ShowNotice = Notice.Show };
         main.Add(new SDKUtils(context, activity));
-        CaptureCamera.Install(context, root);
+        session.Capture = CaptureCamera.Install(context, root);
     }
 }

@@ -12,21 +12,20 @@ namespace ZentCommon;
 /// </summary>
 public sealed class MainScript : Behaviour
 {
-    public const string DefaultFont = "DOSIS-SEMIBOLD";
-
+    private readonly AppSession _session;
     private readonly Func<int> _touchesDown;
 
-    public MainScript(Func<int> touchesDown)
+    public MainScript(AppSession session, Func<int> touchesDown)
     {
+        _session = session;
         _touchesDown = touchesDown;
         OnMessage("GameMain", OnGameMain);
     }
 
-    public static MainScript? Instance { get; private set; }
+    /// <summary>The current session's start behaviour; null until the composition root adds it.</summary>
+    public static MainScript? Instance => AppSession.Active?.Main;
 
     public AppRoot? _Root { get; private set; }
-
-    public static void Reset() => Instance = null;
 
     /// <remarks>
     /// Multi-touch, keeping the screen awake and the design-size scaling are the window's and the
@@ -34,11 +33,10 @@ public sealed class MainScript : Behaviour
     /// </remarks>
     public override void Start()
     {
-        Instance = this;
-        Owner!.Add(new AutoBrightness(FrameworkServices.Clock, _touchesDown));
-        _Root = new AppRoot();
+        Owner!.Add(new AutoBrightness(_session.Engine.Clock, _touchesDown));
+        _Root = new AppRoot(_session);
         // The bundled font chain, with "DOSIS-SEMIBOLD" first, is the toolkit's default.
-        FontLibrary.Load(FrameworkServices.Resources);
+        FontLibrary.Load(_session.Engine.Resources);
         _Root.Init(Owner);
     }
 
