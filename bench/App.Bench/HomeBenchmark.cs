@@ -46,7 +46,8 @@ internal static class HomeBenchmark
         var context = new EngineContext(clock, new InMemoryPreferenceStore(), resources, http, new SilentAudio(resources),
             new DesktopApplication("Lumo Avatar", "bench", data), mainThread);
         context.FrameSize = new SKSizeI(450, 975);
-        new LumoApp().Start(context);
+        var app = new LumoApp();
+        app.Start(context);
         var loop = new EngineLoop(context);
         using var surface = new FrameSurface(450, 975);
         void Frame()
@@ -140,7 +141,7 @@ internal static class HomeBenchmark
     }
 
     private static MainMenuModule? MainMenu() =>
-        MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
+        AppSession.Active?.Main?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
 
     /// <summary>Works with a different picture each (a gradient with speckles, so the PNGs are not trivially small).</summary>
     private static void SeedWorks()

@@ -1,3 +1,4 @@
+using Lumo.TestSupport.App;
 using Lumo.App.Tests.Support;
 using Lumo.Engine.Input;
 using Lumo.Engine.Resources;
