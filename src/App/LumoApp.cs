@@ -14,6 +14,12 @@ public sealed class LumoApp : IEngineApp
     /// <summary>The session of the last start; a test reads it to reach the run's state.</summary>
     public AppSession? Session { get; private set; }
 
+    /// <summary>
+    /// Whether the device bridge goes on "main". Without it the screen is never measured, so the
+    /// splash never opens: tests of single windows leave it out and measure the screen themselves.
+    /// </summary>
+    public bool InstallBridge { get; init; } = true;
+
     public void Start(EngineContext context)
     {
         var session = AppSession.Start(context);
@@ -30,8 +36,7 @@ public sealed class LumoApp : IEngineApp
         main.Add(new UiDriver(root, context));
         session.Main = main.Add(new MainScript(session, () => root.TouchCount));
         session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
-        var activity = new DesktopActivity(context, settings) { ShowNotice = Notice.Show };
-        main.Add(new SDKUtils(context, activity));
+        if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show }));
         session.Capture = CaptureCamera.Install(context, root);
     }
 }

@@ -48,6 +48,13 @@ public sealed class MainScript : Behaviour
     /// <summary>{ width, height, inset } in pixels; the inset is reset to 0 first, so the whole height is used.</summary>
     public void GameMain(int[] value)
     {
+        MeasureScreen(value);
+        MessageSender.SendBare(MessageId.ShowSplash);
+    }
+
+    /// <summary>Fills the screen geometry from { width, height, inset } in pixels, the inset reset to 0.</summary>
+    public void MeasureScreen(int[] value)
+    {
         if (value.Length < 3) throw new ArgumentException("GameMain needs width, height and inset", nameof(value));
         value[2] = 0;
         ScreenInfo.ContentScaleFactor = Ui.Root.ContentScale;
@@ -55,7 +62,6 @@ public sealed class MainScript : Behaviour
         ScreenInfo.Height = value[1] - value[2];
         ScreenInfo.TopInset = value[2];
         ScreenInfo.Centre = new Vector2(ScreenInfo.WidthUnits * 0.5f, ScreenInfo.HeightUnits * 0.5f + ScreenInfo.TopInset / ScreenInfo.ContentScaleFactor);
-        MessageSender.SendBare(MessageId.ShowSplash);
     }
 
     private void OnGameMain(string argument)

@@ -12,6 +12,7 @@ namespace Lumo.App.Tests.Support;
 public abstract class FrameworkTest : IDisposable
 {
     private readonly IResources? _resources;
+    private readonly TempFolder _dataFolder = new();
     private TestEngine _engine;
 
     /// <param name="resources">What the session reads tables, locales and images from; <see cref="Resources"/> when null.</param>
@@ -19,6 +20,7 @@ public abstract class FrameworkTest : IDisposable
     {
         Logs = new LogCapture();
         _resources = resources;
+        Application = new FakeApplication(_dataFolder.Path);
         _engine = Build(Store, Application);
         Session = AppSession.Start(Engine);
     }
@@ -27,7 +29,8 @@ public abstract class FrameworkTest : IDisposable
 
     internal FakePreferenceStore Store { get; } = new();
 
-    internal FakeApplication Application { get; } = new(Path.GetTempPath());
+    /// <summary>The app's stand-in over a data folder of the test's own, deleted with the test.</summary>
+    internal FakeApplication Application { get; }
 
     internal ManualClock Clock { get; } = new();
 
@@ -52,6 +55,7 @@ public abstract class FrameworkTest : IDisposable
     {
         Logs.Dispose();
         _engine.Dispose();
+        _dataFolder.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -16,6 +16,8 @@ namespace Lumo.TestSupport.App;
 /// services and the shipped resources, on a manual clock, drawn into an off-screen frame, with its
 /// preferences in SQLite in its data folder. Time is frame time only: limits count frames, and work
 /// in flight on other threads (file and HTTP reads) completes between frames, before the next one.
+/// <see cref="ForWindows"/> builds the same app without the device bridge: stage one runs, the
+/// splash never plays, and a test opens the windows it wants at once.
 /// </summary>
 public sealed class AppHarness : IDisposable
 {
@@ -29,6 +31,11 @@ public sealed class AppHarness : IDisposable
 
     /// <param name="dataFolder">A folder that outlives this boot, so a test can restart the app on it; a folder of the harness's own when null.</param>
     public AppHarness(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null)
+        : this(width, height, resources, dataFolder, time, bridge: true)
+    {
+    }
+
+    private AppHarness(int width, int height, IResources? resources, string? dataFolder, TimeProvider? time, bool bridge)
     {
         Logs = new LogCapture();
         if (dataFolder is null)
@@ -42,11 +49,30 @@ public sealed class AppHarness : IDisposable
         _engine = new TestEngine(resources: resources ?? new FileResources(RepoPaths.AppResources), preferences: _preferences, application: Application, time: time);
         Engine.FrameSize = new SKSizeI(width, height);
         _surface = new FrameSurface(width, height);
-        App = new LumoApp();
+        App = new LumoApp { InstallBridge = bridge };
         App.Start(Engine);
         Root.SetFrameSize(width, height);
         Loop = new EngineLoop(Engine);
         Fingers = new InputDriver(Engine.Input, () => Step());
+    }
+
+    /// <summary>
+    /// The app up to stage one over a measured screen, without the splash; <see cref="StartStageTwo"/>
+    /// adds the stage-two modules when the windows under test need them.
+    /// </summary>
+    public static AppHarness ForWindows(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null)
+    {
+        var harness = new AppHarness(width, height, resources, dataFolder, time, bridge: false);
+        harness.Step();
+        harness.Session.Main!.MeasureScreen([width, height, 0]);
+        return harness;
+    }
+
+    /// <summary>Builds stage two as the splash's hand-over does, without its windows.</summary>
+    public void StartStageTwo()
+    {
+        MessageSender.SendBare(MessageId.StartStageTwo);
+        Step();
     }
 
     public LumoApp App { get; }
