@@ -44,7 +44,7 @@ internal static class HomeBenchmark
         var resources = new FileResources();
         using var http = new HttpService(mainThread);
         var context = new EngineContext(clock, new InMemoryPreferenceStore(), resources, http, new SilentAudio(resources),
-            new DesktopApplication("Lumo Avatar", "bench", data), mainThread);
+            new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), data), mainThread);
         context.FrameSize = new SKSizeI(450, 975);
         var app = new LumoApp();
         app.Start(context);

@@ -1,4 +1,5 @@
 using Lumo.Engine.Hosting;
+using Lumo.Engine.Platform;
 using Lumo.Toolkit.Nodes;
 using Lumo.Toolkit.Packages;
 using ZentCommon;
@@ -19,6 +20,9 @@ public sealed class LumoApp : IEngineApp
     /// splash never opens: tests of single windows leave it out and measure the screen themselves.
     /// </summary>
     public bool InstallBridge { get; init; } = true;
+
+    /// <summary>The app's name and version with the names of its folders: "lumo-avatar" under the XDG homes, LUMO_DATA_DIR to override.</summary>
+    public static AppIdentity Identity(string product, string version) => new(product, version, "lumo-avatar", "LUMO_DATA_DIR");
 
     public void Start(EngineContext context)
     {
