@@ -7,7 +7,7 @@ namespace Lumo;
 /// closes it (unsaved changes are dropped), and owns the history window. Every opening of the editor
 /// gets a new editor window.
 /// </summary>
-public sealed class EditorModule : GameCore, IUiModule
+public sealed class EditorModule(AppSession session) : GameCore, IUiModule
 {
     public GameWnd? Editor { get; private set; }
     public HistoryWnd? History { get; private set; }
@@ -45,7 +45,7 @@ public sealed class EditorModule : GameCore, IUiModule
     {
         GameParams._Sex = gender;
         GameParams.SetCurSaveInfo(workIndex);
-        Editor ??= new GameWnd();
+        Editor ??= new GameWnd(session.Time);
         Editor.OpenedCallback = opened;
         Editor.Open();
         StartGame(null);
@@ -61,7 +61,7 @@ public sealed class EditorModule : GameCore, IUiModule
 
     private void AddRewardPart(string? name)
     {
-        Editor ??= new GameWnd();
+        Editor ??= new GameWnd(session.Time);
         if (name is null || FaceManager.GetSingleDataName(name) is not { } face)
         {
             Lumo.Engine.Diagnostics.Log.Warning($"reward part \"{name}\" is not in the catalogue");

@@ -9,7 +9,7 @@ public abstract class GameCore : MessageHandlerBase, IGameCore, IModule, ITickab
     public const string StartSound = "通用-开始";
 
     /// <summary>A game is being played; the promoted-apps module holds back meanwhile.</summary>
-    public static bool IsPlaying { get; private set; }
+    public static bool IsPlaying { get => AppSession.Current.IsPlaying; private set => AppSession.Current.IsPlaying = value; }
 
     public GameCoreStatus Status { get; private set; } = GameCoreStatus.NONE;
 
@@ -59,6 +59,4 @@ public abstract class GameCore : MessageHandlerBase, IGameCore, IModule, ITickab
         Status = status;
         IsPlaying = status == GameCoreStatus.PLAYER;
     }
-
-    public static void ResetPlaying() => IsPlaying = false;
 }

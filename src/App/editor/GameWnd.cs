@@ -19,6 +19,7 @@ public sealed class GameWnd : WindowBase
     public const string Saved = "保存成功!";
     public const string KeysHelp = "快捷键：Ctrl+Z 撤销 · Ctrl+Y 重做 · Ctrl+S 保存 · 方向键 移动 · +/− 缩放";
 
+    private readonly TimeProvider _time;
     private Component? _drawImg;
     private ListNode? _tabs;
     private ListNode? _list;
@@ -27,6 +28,8 @@ public sealed class GameWnd : WindowBase
     private Controller? _isSave;
     private TipSecondWnd? _exitDialog;
     private EditorKeys? _keys;
+
+    public GameWnd(TimeProvider time) => _time = time;
 
     public override string _PkgName => "Game";
     public override string _WndName => "GameWnd";
@@ -63,7 +66,7 @@ public sealed class GameWnd : WindowBase
         _forwardBtn?.OnClick.Add(_ => Redo());
         if (_tabs is not null) _tabs.ClickItem += (_, index) => SelectTab(index);
         Tools = new EditorTools(c, PickColour);
-        if (c.GetChild<ButtonNode>("_OnlineBtn") is { } online) OnlineGift = new OnlineGiftButton(online, WorkClock.Provider);
+        if (c.GetChild<ButtonNode>("_OnlineBtn") is { } online) OnlineGift = new OnlineGiftButton(online, _time);
         _keys = new EditorKeys(this);
 
         Slots = EditorSlots.Build(_drawImg, GameParams._Sex);

@@ -45,7 +45,7 @@ public sealed class PartSlot
     }
 
     /// <summary>A one-finger drag on a part is under way (shared by all slots; the editor locks its tabs meanwhile).</summary>
-    public static bool Dragging { get; set; }
+    public static bool Dragging { get => AppSession.Current.Works.Dragging; set => AppSession.Current.Works.Dragging = value; }
 
     public IReadOnlyList<Face> Options => _options;
     public int Selected { get; set; }

@@ -20,9 +20,6 @@ public sealed class OnlineGiftButton
     public const string NotReady = "奖励还未准备好!";
     public const int OnlineCalendar = 1;
 
-    private static bool _claimDayRead;
-    private static int _claimDay;
-
     private readonly ButtonNode _button;
     private readonly TextNode? _countdownLabel;
     private readonly Controller? _claimStatus;
@@ -44,26 +41,18 @@ public sealed class OnlineGiftButton
     }
 
     /// <summary>Time left before the gift is ready, in milliseconds.</summary>
-    public static int Remaining { get; private set; }
+    public static int Remaining { get => S.Remaining; private set => S.Remaining = value; }
 
     /// <summary>The value of <see cref="Remaining"/> when it was last written.</summary>
-    public static int LastSaved { get; private set; }
+    public static int LastSaved { get => S.LastSaved; private set => S.LastSaved = value; }
 
     /// <summary>Day of the year of the last collection; 0 = never.</summary>
-    public static int ClaimDay => _claimDay;
+    public static int ClaimDay => S.ClaimDay;
 
     public bool Ready { get; private set; }
     public string ItemName { get; private set; } = "";
     public int ItemIndex { get; private set; }
     public ButtonNode Button => _button;
-
-    public static void Reset()
-    {
-        Remaining = 0;
-        LastSaved = 0;
-        _claimDay = 0;
-        _claimDayRead = false;
-    }
 
     /// <summary>Finds the next part to give; the button shows only while there is one and none was collected today.</summary>
     public void Refresh()
@@ -76,7 +65,7 @@ public sealed class OnlineGiftButton
             ItemIndex = index;
             ItemName = ActivityManager.FindActivity(OnlineCalendar, index)?._FaceName ?? "";
         }
-        if (!_button.IsDisposed) _button.Visible = ItemName.Length > 0 && _claimDay != Today();
+        if (!_button.IsDisposed) _button.Visible = ItemName.Length > 0 && S.ClaimDay != Today();
     }
 
     public void Tick(int elapsedMs)
@@ -112,8 +101,8 @@ public sealed class OnlineGiftButton
             Notice.Show(Localization.Lookup(NotReady) ?? NotReady);
             return;
         }
-        _claimDay = Today();
-        PlayerPrefsMgr.SetInt(ClaimDayKey, _claimDay);
+        S.ClaimDay = Today();
+        PlayerPrefsMgr.SetInt(ClaimDayKey, S.ClaimDay);
         var name = ItemName;
         GameParams.SetOnlineTime(ItemIndex, name);
         if (FaceManager.GetSingleDataName(name) is not { } face)
@@ -150,10 +139,12 @@ public sealed class OnlineGiftButton
         if (_countdownLabel is { IsDisposed: false } label) label.Text = text;
     }
 
+    private static OnlineGiftState S => AppSession.Current.OnlineGift;
+
     private static void ReadClaimDay()
     {
-        if (_claimDayRead) return;
-        _claimDay = PlayerPrefsMgr.GetInt(ClaimDayKey, 0);
-        _claimDayRead = true;
+        if (S.ClaimDayRead) return;
+        S.ClaimDay = PlayerPrefsMgr.GetInt(ClaimDayKey, 0);
+        S.ClaimDayRead = true;
     }
 }

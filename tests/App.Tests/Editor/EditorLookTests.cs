@@ -32,16 +32,16 @@ public sealed class EditorLookTests : EditorTest
         App.Tap(Editor, "_ColorBtn", settle: 0.3);
         SelectTab(4);
         Editor.OptionList!.ScrollPosition = Editor.OptionList.MaxScroll;
-        App.Run(0.2);
+        App.Advance(0.2);
         AssertInside();
         Look(name + "-eyes-locked");
 
         App.Clock.FrameStep = 0.5;
-        App.Run(10 * 60);
+        App.Advance(10 * 60);
         App.Clock.FrameStep = 1.0 / 60;
         // Ten idle minutes dim the screen; a touch on the help line wakes it.
         App.Tap(Editor.Component!.Require<Node>("keysHelp"));
-        App.Run(1);
+        App.Advance(1);
         Assert.True(Editor.OnlineGift!.Ready);
         Look(name + "-gift-ready");
 

@@ -12,7 +12,7 @@ namespace Lumo.App.Tests.Editor;
 public abstract class EditorTest : HomeTest
 {
     internal EditorModule Module =>
-        MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<EditorModule>().Single() ?? throw new InvalidOperationException("stage two has not started");
+        App.Module<EditorModule>() ?? throw new InvalidOperationException("stage two has not started");
 
     internal GameWnd Editor => Module.Editor ?? throw new InvalidOperationException("the editor is not open");
 
@@ -33,7 +33,7 @@ public abstract class EditorTest : HomeTest
         app.Tap(app.Main, "_Tab1");
         app.RunUntil(() => app.Main.ArchiveList!.ItemAt(index) is { Visible: true });
         app.Tap(app.Main.ArchiveList!.ItemAt(index)!);
-        app.Run(0.6);
+        app.Advance(0.6);
         app.Tap(app.Main.Archive!, "_BtmPanel/_EditorBtn", settle: 0.8);
         return Editor;
     }
@@ -41,9 +41,9 @@ public abstract class EditorTest : HomeTest
     internal void SelectTab(int tab)
     {
         Editor.TabList!.ScrollToView(tab);
-        App.Frames(2);
+        App.Step(2);
         App.Tap(Editor.TabList!.ItemAt(tab) ?? throw new InvalidOperationException($"tab {tab} is not live"));
-        App.Run(0.1);
+        App.Advance(0.1);
     }
 
     /// <summary>Taps option entry <paramref name="entry"/>, scrolling it into view first.</summary>
@@ -51,9 +51,9 @@ public abstract class EditorTest : HomeTest
     {
         var list = Editor.OptionList!;
         list.ScrollToView(entry);
-        App.Frames(2);
+        App.Step(2);
         App.Tap(list.ItemAt(entry) ?? throw new InvalidOperationException($"option {entry} is not live"));
-        App.Run(0.1);
+        App.Advance(0.1);
     }
 
     internal void TapColour(int id)
@@ -64,9 +64,9 @@ public abstract class EditorTest : HomeTest
         Assert.True(index >= 0, $"colour {id} is not offered");
         var list = Editor.Component!.Require<ListNode>("_Bottom/_ColorList");
         list.ScrollToView(index);
-        App.Frames(2);
+        App.Step(2);
         App.Tap(list.ItemAt(index)!);
-        App.Run(0.1);
+        App.Advance(0.1);
     }
 
     /// <summary>A one-finger drag on the drawing area by (dx, dy) root units, in <paramref name="steps"/> moves.</summary>
@@ -75,16 +75,16 @@ public abstract class EditorTest : HomeTest
         var area = Editor.DrawingArea!;
         var start = area.LocalToGlobal(new SKPoint(area.Width / 2, area.Height / 2), fit: false);
         var scale = App.Root.ContentScale;
-        var input = App.Context.Input;
+        var input = App.Engine.Input;
         input.Enqueue(InputEvent.Down(0, start.X, start.Y));
-        App.Frames();
+        App.Step();
         for (var i = 1; i <= steps; i++)
         {
             input.Enqueue(InputEvent.Move(0, start.X + dx * scale * i / steps, start.Y + dy * scale * i / steps));
-            App.Frames();
+            App.Step();
         }
         input.Enqueue(InputEvent.Up(0, start.X + dx * scale, start.Y + dy * scale));
-        App.Frames();
+        App.Step();
     }
 
     /// <summary>Ctrl + wheel over the drawing area: one engine pinch step of <paramref name="factor"/>.</summary>
@@ -92,21 +92,21 @@ public abstract class EditorTest : HomeTest
     {
         var area = Editor.DrawingArea!;
         var p = area.LocalToGlobal(new SKPoint(area.Width / 2, area.Height / 2), fit: false);
-        App.Context.Input.Enqueue(InputEvent.Pinch(p.X, p.Y, factor));
-        App.Frames();
+        App.Engine.Input.Enqueue(InputEvent.Pinch(p.X, p.Y, factor));
+        App.Step();
     }
 
     internal void Key(KeyCode key, bool ctrl = false, bool shift = false)
     {
-        var input = App.Context.Input;
+        var input = App.Engine.Input;
         if (ctrl) input.Enqueue(InputEvent.KeyDown(KeyCode.LeftControl));
         if (shift) input.Enqueue(InputEvent.KeyDown(KeyCode.LeftShift));
         input.Enqueue(InputEvent.KeyDown(key));
-        App.Frames();
+        App.Step();
         input.Enqueue(InputEvent.KeyUp(key));
         if (shift) input.Enqueue(InputEvent.KeyUp(KeyCode.LeftShift));
         if (ctrl) input.Enqueue(InputEvent.KeyUp(KeyCode.LeftControl));
-        App.Frames();
+        App.Step();
     }
 
     /// <summary>Taps save and runs until the work is stored.</summary>

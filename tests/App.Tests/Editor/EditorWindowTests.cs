@@ -135,13 +135,13 @@ public sealed class EditorWindowTests : EditorTest
         Assert.Equal(selected, hair.Selected);
         Assert.Empty(GameParams._Ctrls);
         reward!(true);
-        App.Run(0.5);
+        App.Advance(0.5);
 
         Assert.True(GameParams._Unlocks.ContainsKey(name));
         var unlocked = WindowManager.Instance!.Windows.OfType<BuyOkWnd>().Single(w => w.IsCreated);
-        Assert.DoesNotContain(name, App.Context.Preferences.GetString(GameParams.UnlocksKey) ?? "");
+        Assert.DoesNotContain(name, App.Engine.Preferences.GetString(GameParams.UnlocksKey) ?? "");
         App.Tap(unlocked, "_BtmPanel/_YesBtn", settle: 0.6);
-        Assert.Contains(name, App.Context.Preferences.GetString(GameParams.UnlocksKey));
+        Assert.Contains(name, App.Engine.Preferences.GetString(GameParams.UnlocksKey));
         Assert.Equal(selected, hair.Selected);
         Assert.False(hair.IsLocked(locked));
         Assert.Equal(0, ((Lumo.Toolkit.Nodes.Component)Editor.OptionList!.ItemAt(locked)!).GetController("_Lock")!.SelectedIndex);
@@ -166,9 +166,9 @@ public sealed class EditorWindowTests : EditorTest
         Assert.Null(Module.Editor);
 
         reward!(true);
-        App.Run(0.3);
+        App.Advance(0.3);
 
-        Assert.Contains(hair.EntryName(locked)!, App.Context.Preferences.GetString(GameParams.UnlocksKey));
+        Assert.Contains(hair.EntryName(locked)!, App.Engine.Preferences.GetString(GameParams.UnlocksKey));
         Assert.DoesNotContain(WindowManager.Instance!.Windows, w => w is BuyOkWnd && w.IsCreated);
         GC.KeepAlive(ads);
     }

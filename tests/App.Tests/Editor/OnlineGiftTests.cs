@@ -1,4 +1,4 @@
-using Lumo.App.Tests.Works;
+using Lumo.TestSupport;
 using Lumo.Toolkit.Elements;
 using Xunit;
 using ZentCommon;
@@ -7,7 +7,8 @@ namespace Lumo.App.Tests.Editor;
 
 public sealed class OnlineGiftTests : EditorTest
 {
-    private readonly WorkClockStub _wall = new();
+
+    private TestWallClock Wall => (TestWallClock)App.Time;
 
     private OnlineGiftButton Gift => Editor.OnlineGift!;
 
@@ -70,7 +71,7 @@ public sealed class OnlineGiftTests : EditorTest
         App.Tap(App.Main, "_FemaleBtn", settle: 0.8);
         Assert.False(Gift.Button.Visible);
         Leave();
-        _wall.Advance(24 * 3600);
+        Wall.Advance(24 * 3600);
         App.Tap(App.Main, "_FemaleBtn", settle: 0.8);
         Assert.True(Gift.Button.Visible);
         Assert.Equal(1, Gift.ItemIndex);
@@ -88,7 +89,7 @@ public sealed class OnlineGiftTests : EditorTest
         Open();
         Assert.False(Gift.Button.Visible);
         Assert.Equal("", Gift.ItemName);
-        _wall.Advance(3 * 24 * 3600);
+        Wall.Advance(3 * 24 * 3600);
         Leave();
         App.Tap(App.Main, "_MaleBtn", settle: 0.8);
         Assert.False(Gift.Button.Visible);
@@ -97,17 +98,14 @@ public sealed class OnlineGiftTests : EditorTest
     private void Open()
     {
         OpenNew(MainWnd.Female);
-        WorkClock.Provider = _wall;
-        Leave();
-        App.Tap(App.Main, "_FemaleBtn", settle: 0.8);
     }
 
     private void EditorTime(double seconds)
     {
         var step = App.Clock.FrameStep;
         App.Clock.FrameStep = 0.5;
-        App.Run(seconds);
+        App.Advance(seconds);
         App.Clock.FrameStep = step;
-        App.Frames();
+        App.Step();
     }
 }

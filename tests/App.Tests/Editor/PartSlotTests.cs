@@ -79,14 +79,14 @@ public sealed class PartSlotTests : EditorTest
         foreach (var tab in editor.Slots!.ByTab.Keys.Order())
         {
             editor.SelectTab(tab);
-            App.Frames();
+            App.Step();
             var entries = editor.CurrentSlot!.EntryCount;
             seen.Add(entries >= 21 ? 1 : 0);
             Assert.Equal(entries >= 21 ? entries : 20, list.NumItems);
             for (var i = 0; i < list.NumItems; i++)
             {
                 list.ScrollToView(i);
-                App.Frames();
+                App.Step();
                 Assert.Equal(i < entries, list.ItemAt(i)!.Visible);
             }
         }
@@ -186,14 +186,14 @@ public sealed class PartSlotTests : EditorTest
         SelectTab(EyeTab);
         var area = Editor.DrawingArea!;
         var p = area.LocalToGlobal(new SkiaSharp.SKPoint(area.Width / 2, area.Height / 2), fit: false);
-        App.Context.Input.Enqueue(Lumo.Engine.Input.InputEvent.Down(0, p.X, p.Y));
-        App.Frames();
-        App.Context.Input.Enqueue(Lumo.Engine.Input.InputEvent.Move(0, p.X + 20, p.Y));
-        App.Run(0.05);
+        App.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Down(0, p.X, p.Y));
+        App.Step();
+        App.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Move(0, p.X + 20, p.Y));
+        App.Advance(0.05);
         Assert.True(PartSlot.Dragging);
         Assert.False(Editor.TabList!.Touchable);
-        App.Context.Input.Enqueue(Lumo.Engine.Input.InputEvent.Up(0, p.X + 20, p.Y));
-        App.Run(0.05);
+        App.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Up(0, p.X + 20, p.Y));
+        App.Advance(0.05);
 
         Assert.True(Editor.TabList!.Touchable);
         SelectTab(MouthTab);

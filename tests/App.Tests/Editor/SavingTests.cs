@@ -95,7 +95,7 @@ public sealed class SavingTests : EditorTest
     {
         OpenNew(MainWnd.Female);
         App.Resize(600, 1300);
-        App.Run(0.1);
+        App.Advance(0.1);
 
         Save();
         Assert.Single(GameParams._SaveInfos);

@@ -59,7 +59,7 @@ public sealed class MainWndTests : HomeTest
         var app = Boot();
         app.ReachHome();
         // Home on its own: the stand-in answers in place of the real editor.
-        MainScript.Instance!._Root!.Modules!.StageTwo!.OfType<EditorModule>().Single().Unregister((ushort)MessageId.OpenEditor);
+        app.Module<EditorModule>()!.Unregister((ushort)MessageId.OpenEditor);
         var editor = new EditorStandIn();
 
         app.Tap(app.Main, button);
@@ -105,7 +105,7 @@ public sealed class MainWndTests : HomeTest
         Assert.True(sign.Visible);
 
         for (var day = 0; day < GameParams.ItemSlots; day++) GameParams.SetSign(day, "Eye_1");
-        app.Run(0.2);
+        app.Advance(0.2);
 
         Assert.True(sign.Visible);
     }

@@ -1,0 +1,10 @@
+namespace ZentCommon;
+
+/// <summary>What the online gift keeps between editor openings in one run: the time left and the day of the last collection.</summary>
+public sealed class OnlineGiftState
+{
+    public int Remaining;
+    public int LastSaved;
+    public int ClaimDay;
+    public bool ClaimDayRead;
+}
