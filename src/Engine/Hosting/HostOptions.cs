@@ -15,6 +15,12 @@ public sealed record HostOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Developer tools are on (the view capture on the space key).</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>An input script to play (see <see cref="Input.InputScript"/>).</summary>
+    public string? Play { get; init; }
+
     public int Width { get; init; } = 450;
     public int Height { get; init; } = 975;
 
@@ -34,6 +40,8 @@ public sealed record HostOptions
                 case "--frames": options = options with { Frames = PositiveInt("--frames", Value()) }; break;
                 case "--screenshot": options = options with { Screenshot = Value() }; break;
                 case "--data-dir": options = options with { DataDir = Value() }; break;
+                case "--developer": options = options with { Developer = true }; break;
+                case "--play": options = options with { Play = Value() }; break;
                 case "--size":
                     var size = Value().Split('x');
                     if (size.Length != 2) throw new ArgumentException("--size takes WIDTHxHEIGHT, for example 450x975");

@@ -1,0 +1,12 @@
+namespace Lumo.Engine.Input;
+
+public enum InputScriptStepKind
+{
+    Wait,
+    Click,
+    Drag,
+    Wheel,
+    Key,
+    Screenshot,
+    Quit,
+}
