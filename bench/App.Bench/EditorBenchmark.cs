@@ -19,39 +19,14 @@ namespace Lumo.App.Bench;
 /// </summary>
 internal static class EditorBenchmark
 {
-    private const double FrameSeconds = 1.0 / 60;
-
     public static void Run()
     {
-        var data = Directory.CreateTempSubdirectory("lumo-editor-bench-").FullName;
-        try
-        {
-            Measure(data);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private static void Measure(string data)
-    {
-        using var engine = new TestEngine(new ManualClock(FrameSeconds), new FileResources(),
-            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), data), time: TimeProvider.System);
-        var context = engine.Context;
-        context.FrameSize = new SKSizeI(450, 975);
-        new LumoApp().Start(context);
-        var loop = new EngineLoop(context);
-        using var surface = new FrameSurface(450, 975);
-        void Frame()
-        {
-            loop.Update();
-            loop.Draw(surface);
-        }
-        void Frames(int n)
-        {
-            for (var i = 0; i < n; i++) Frame();
-        }
+        using var app = new BenchApp("editor");
+        var context = app.Context;
+        var loop = app.Loop;
+        var surface = app.Surface;
+        void Frame() => app.Frame();
+        void Frames(int n) => app.Frames(n);
 
         for (var i = 0; i < 900 && Module<MainMenuModule>()?.Main is not { IsVisible: true }; i++) Frame();
         Frames(300);
@@ -131,7 +106,6 @@ internal static class EditorBenchmark
             saves.Add(watch.Elapsed.TotalMilliseconds);
         }
         Console.WriteLine(F($"save (capture, thumbnail, picture PNG, store): first {saves[0]:F1} ms, median {saves.OrderBy(x => x).ElementAt(2):F1} ms, worst {saves.Max():F1} ms (target < 150 ms)"));
-        loop.Quit();
     }
 
     private static T? Module<T>() where T : class, IModule =>

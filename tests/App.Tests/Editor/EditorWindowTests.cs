@@ -17,6 +17,8 @@ public sealed class EditorWindowTests : EditorTest
     private const int FrontHairLayer = 15;
     private const int BackHairLayer = 2;
 
+    private Action<bool>? _reward;
+
     [Fact]
     public void ChoosingPushesOneStepAndUndoAndRedoBringBackOptionAndColour()
     {
@@ -118,23 +120,16 @@ public sealed class EditorWindowTests : EditorTest
     public void ALockedOptionUnlocksAfterAWatchedVideoWithoutBeingChosen()
     {
         OpenNew(MainWnd.Female);
-        Action<bool>? reward = null;
-        var ads = new RecordingHandler().Answer(MessageId.ShowRewardedVideo, msg =>
-        {
-            reward = ((BoolCallbackMessage)msg).Callback;
-            return null;
-        });
-        SelectTab(FrontHairTab);
-        var hair = SlotOf(FrontHairLayer);
-        var locked = Enumerable.Range(0, hair.EntryCount).First(hair.IsLocked);
+        var ads = CatchRewardedVideo();
+        var (hair, locked) = FirstLockedFrontHair();
         var name = hair.EntryName(locked)!;
         var selected = hair.Selected;
 
         TapOption(locked);
-        Assert.NotNull(reward);
+        Assert.NotNull(_reward);
         Assert.Equal(selected, hair.Selected);
         Assert.Empty(GameParams._Ctrls);
-        reward!(true);
+        _reward!(true);
         App.Advance(0.5);
 
         Assert.True(GameParams._Unlocks.ContainsKey(name));
@@ -152,20 +147,13 @@ public sealed class EditorWindowTests : EditorTest
     public void AVideoRewardThatArrivesAfterTheEditorClosedIsStillKept()
     {
         OpenNew(MainWnd.Female);
-        Action<bool>? reward = null;
-        var ads = new RecordingHandler().Answer(MessageId.ShowRewardedVideo, msg =>
-        {
-            reward = ((BoolCallbackMessage)msg).Callback;
-            return null;
-        });
-        SelectTab(FrontHairTab);
-        var hair = SlotOf(FrontHairLayer);
-        var locked = Enumerable.Range(0, hair.EntryCount).First(hair.IsLocked);
+        var ads = CatchRewardedVideo();
+        var (hair, locked) = FirstLockedFrontHair();
         TapOption(locked);
         Leave();
         Assert.Null(Module.Editor);
 
-        reward!(true);
+        _reward!(true);
         App.Advance(0.3);
 
         Assert.Contains(hair.EntryName(locked)!, App.Engine.Preferences.GetString(GameParams.UnlocksKey));
@@ -267,5 +255,19 @@ public sealed class EditorWindowTests : EditorTest
         Key(KeyCode.S, ctrl: true);
         App.RunUntil(() => !Editor.IsSaving);
         Assert.Single(GameParams._SaveInfos);
+    }
+
+    /// <summary>An ads module that keeps the rewarded video's callback for the test to complete.</summary>
+    private RecordingHandler CatchRewardedVideo() => new RecordingHandler().Answer(MessageId.ShowRewardedVideo, msg =>
+    {
+        _reward = ((BoolCallbackMessage)msg).Callback;
+        return null;
+    });
+
+    private (PartSlot Hair, int Locked) FirstLockedFrontHair()
+    {
+        SelectTab(FrontHairTab);
+        var hair = SlotOf(FrontHairLayer);
+        return (hair, Enumerable.Range(0, hair.EntryCount).First(hair.IsLocked));
     }
 }

@@ -17,10 +17,7 @@ public sealed class PartSlotTests : EditorTest
     [Fact]
     public void OptionsSortBySortNumberThenById()
     {
-        OpenNew(MainWnd.Female);
-        var area = new Component();
-        area.SetSize(860, 860);
-        var slot = new PartSlot(area, Face("Eye_10", 3));
+        var slot = ScratchSlot(Face("Eye_10", 3));
         slot.Add(Face("Eye_2", 5));
         slot.Add(Face("Eye_2", 4));
         slot.Add(Face("Eye_1", 9));
@@ -33,10 +30,7 @@ public sealed class PartSlotTests : EditorTest
     [Fact]
     public void AnOptionWithoutASortNumberIsLoggedAndTheSlotStillWorks()
     {
-        OpenNew(MainWnd.Female);
-        var area = new Component();
-        area.SetSize(860, 860);
-        var slot = new PartSlot(area, Face("Eye_2", 1));
+        var slot = ScratchSlot(Face("Eye_2", 1));
         slot.Add(Face("EyeBroken", 2));
 
         slot.SortOptions();
@@ -198,6 +192,15 @@ public sealed class PartSlotTests : EditorTest
         Assert.True(Editor.TabList!.Touchable);
         SelectTab(MouthTab);
         Assert.Equal(MouthTab, Editor.CurrentTab);
+    }
+
+    /// <summary>A slot of made-up eyes on a drawing area of its own, in a booted app.</summary>
+    private PartSlot ScratchSlot(Face first)
+    {
+        OpenNew(MainWnd.Female);
+        var area = new Component();
+        area.SetSize(860, 860);
+        return new PartSlot(area, first);
     }
 
     private static Face Face(string name, int id) => new() { _ID = id, _Name = name, _FaceLayer = EyeLayer, _Sex = 2 };
