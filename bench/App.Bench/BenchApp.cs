@@ -43,6 +43,22 @@ internal sealed class BenchApp : IDisposable
         for (var i = 0; i < n; i++) Frame();
     }
 
+    /// <summary>The milliseconds of redrawing the whole frame unchanged, <paramref name="count"/> times, sorted.</summary>
+    public List<double> Redraws(int count)
+    {
+        var times = new List<double>(count);
+        var watch = new System.Diagnostics.Stopwatch();
+        for (var i = 0; i < count; i++)
+        {
+            Loop.Invalidate();
+            watch.Restart();
+            Loop.Draw(Surface);
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        return times;
+    }
+
     public void Dispose()
     {
         Loop.Quit();

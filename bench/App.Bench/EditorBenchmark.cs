@@ -23,8 +23,6 @@ internal static class EditorBenchmark
     {
         using var app = new BenchApp("editor");
         var context = app.Context;
-        var loop = app.Loop;
-        var surface = app.Surface;
         void Frame() => app.Frame();
         void Frames(int n) => app.Frames(n);
 
@@ -81,15 +79,7 @@ internal static class EditorBenchmark
         }
         context.Input.Enqueue(InputEvent.Up(0, start.X, start.Y));
         Frame();
-        var redraws = new List<double>();
-        for (var i = 0; i < 60; i++)
-        {
-            loop.Invalidate();
-            watch.Restart();
-            loop.Draw(surface);
-            redraws.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        redraws.Sort();
+        var redraws = app.Redraws(60);
         Console.WriteLine(F($"redrawing the editor unchanged (the draw alone): median {redraws[30]:F2} ms"));
         frames.Sort();
         allocations.Sort();

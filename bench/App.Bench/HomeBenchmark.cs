@@ -67,15 +67,7 @@ internal static class HomeBenchmark
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var list = main.ArchiveList!;
-        var still = new List<double>();
-        for (var i = 0; i < 40; i++)
-        {
-            loop.Invalidate();
-            watch.Restart();
-            loop.Draw(surface);
-            still.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        still.Sort();
+        var still = app.Redraws(40);
         Console.WriteLine(F($"drawing the gallery page unchanged: median {still[20]:F1} ms, worst {still[^1]:F1} ms"));
         var frames = new List<double>();
         var updates = new List<double>();
