@@ -56,6 +56,8 @@ public sealed class EditorModule(AppSession session) : GameCore, IUiModule
         GameParams.Reset();
         Editor?.Close();
         Editor = null;
+        // Home comes back alone: the history's list may name the works at other places now.
+        if (History is { IsCreated: true } history) history.Close();
         EndGame(null);
     }
 

@@ -180,6 +180,30 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
+    public void LeavingAnEditorOpenedFromTheArchiveOrTheHistoryShowsHomeAlone()
+    {
+        OpenNew(MainWnd.Female);
+        Save();
+        Leave();
+        OpenFromGallery(0);
+        Leave();
+        Assert.False(App.Main.Archive!.IsCreated);
+
+        MessageSender.SendBare(MessageId.OpenHistory);
+        App.Advance(0.6);
+        var history = Module.History!;
+        var item = history.Component!.Require<ListNode>("_List").ItemAt(0)!;
+        App.Tap(item);
+        App.Advance(0.8);
+        Assert.True(Editor.IsVisible);
+        Leave();
+
+        Assert.False(history.IsCreated);
+        var open = WindowManager.Instance!.Windows.Where(w => w.IsVisible).ToList();
+        Assert.Same(App.Main, Assert.Single(open));
+    }
+
+    [Fact]
     public void DecliningTheExitQuestionKeepsEditing()
     {
         OpenNew(MainWnd.Female);
