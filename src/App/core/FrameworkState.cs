@@ -21,6 +21,8 @@ public static class FrameworkState
         MainScript.Reset();
         Notice.Reset();
         SDKUtils.Reset();
+        ZentUtilsAds.Reset();
+        AdsModule.Reset();
         DownloadJson.Reset();
         BuildSettings.Current = new BuildSettings();
         GameParams.ResetState();

@@ -54,7 +54,8 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
-        // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        new AdsModule(),
+        // Then PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(),
         // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.

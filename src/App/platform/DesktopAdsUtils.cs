@@ -5,7 +5,7 @@ using Lumo.Engine.Diagnostics;
 /// <summary>
 /// The desktop side of the app's ads-and-sharing phone class: clipboard, store and channel
 /// pages in the browser, the feedback mail link, sharing a picture into the pictures folder,
-/// and an app-open ad that is never available here.
+/// the consent form and the app-open house ad.
 /// </summary>
 public static partial class DesktopAdsUtils
 {
@@ -15,6 +15,7 @@ public static partial class DesktopAdsUtils
     private static partial Regex PackageName();
 
     private static bool _adOpenAllowed;
+    private static DesktopAds? _house;
 
     /// <summary>Whether the app last allowed the app-open ad (kept for the ads module).</summary>
     public static bool AdOpenAllowed => _adOpenAllowed;
@@ -67,13 +68,24 @@ public static partial class DesktopAdsUtils
 
     public static void SetAdOpen(bool allowed) => _adOpenAllowed = allowed;
 
-    public static void ShowOpenAd(DesktopActivity activity) => Log.Info("app-open ad: none available on the desktop");
+    /// <summary>The house ads of this run; until the ads start there is no app-open ad and no consent form.</summary>
+    public static void UseHouseAds(DesktopAds house) => _house = house;
 
-    public static void ReLoadOpenAds(DesktopActivity activity) { }
+    public static void ShowOpenAd(DesktopActivity activity) => _house?.OpenAd.Show();
 
-    public static bool IsOpenAdAvailable() => false;
+    public static void ReLoadOpenAds(DesktopActivity activity) => _house?.OpenAd.Reload();
 
-    internal static void Reset() => _adOpenAllowed = false;
+    public static bool IsOpenAdAvailable() => _house?.OpenAd.IsAvailable ?? false;
+
+    /// <summary>Asks for ad consent once; the answer goes back to "main" as "OkBack".</summary>
+    public static void RequestConsentInfoUpdate(string publisherId, DesktopActivity activity, bool underAgeOfConsentTag, string privacyUrl) =>
+        _house?.Consent.Request(privacyUrl);
+
+    internal static void Reset()
+    {
+        _adOpenAllowed = false;
+        _house = null;
+    }
 
     private static void OpenStorePage(DesktopActivity activity, string packageAndReferrer)
     {
