@@ -34,7 +34,8 @@ internal sealed class HomeApp : IDisposable
         var resources = new FileResources(RepoPaths.AppResources);
         _http = new HttpService(mainThread);
         _preferences = new SqlitePreferenceStore(Path.Join(dataFolder, "prefs.db"));
-        Application = new FakeApplication(dataFolder);
+        // Offline, so no ad network starts: no consent question or banner lies over the screens under test.
+        Application = new FakeApplication(dataFolder) { IsNetworkReachable = false };
         Context = new EngineContext(Clock, _preferences, resources, _http, new SilentAudio(resources), Application, mainThread);
         // The host measures the drawing area; here the frame is fixed.
         Context.FrameSize = new SKSizeI(width, height);
@@ -54,6 +55,8 @@ internal sealed class HomeApp : IDisposable
     public MainMenuModule Menu => MenuOrNull ?? throw new InvalidOperationException("stage two has not started yet");
 
     private static MainMenuModule? MenuOrNull => MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
+
+    public AdsModule Ads => MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<AdsModule>().SingleOrDefault() ?? throw new InvalidOperationException("stage two has not started yet");
 
     public MainWnd Main => Menu.Main ?? throw new InvalidOperationException("the main window was never opened");
 

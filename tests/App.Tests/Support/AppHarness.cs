@@ -26,6 +26,8 @@ public sealed class AppHarness : IDisposable
         Clock = new ManualClock();
         Engine = TestEngine.Create(Clock, resources ?? new FileResources(RepoPaths.AppResources));
         Engine.FrameSize = new SKSizeI(width, height);
+        // Offline unless a test goes online: no ad network starts, so no consent question or banner lies over the app.
+        Application.IsNetworkReachable = false;
         _surface = new FrameSurface(width, height);
         new LumoApp().Start(Engine);
         Loop = new EngineLoop(Engine);
@@ -34,6 +36,7 @@ public sealed class AppHarness : IDisposable
     public ManualClock Clock { get; }
     public EngineContext Engine { get; }
     public EngineLoop Loop { get; }
+    public FakeApplication Application => (FakeApplication)Engine.Application;
     public UiRoot Root => Ui.Root;
     public IReadOnlyList<Lumo.Engine.Diagnostics.LogEntry> Logs => _logs.Entries;
 
