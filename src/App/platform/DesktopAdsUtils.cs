@@ -69,6 +69,8 @@ public static partial class DesktopAdsUtils
     public static void SetAdOpen(bool allowed) => _adOpenAllowed = allowed;
 
     /// <summary>The house ads of this run; until the ads start there is no app-open ad and no consent form.</summary>
+    public static DesktopAds? HouseAds => _house;
+
     public static void UseHouseAds(DesktopAds house) => _house = house;
 
     public static void ShowOpenAd(DesktopActivity activity) => _house?.OpenAd.Show();
