@@ -119,13 +119,18 @@ public sealed class HouseAdsTests : IDisposable
     {
         _app.Consent();
         _app.Harness.RunUntil(() => _app.Overlay.Banners.Any(b => b.Visible));
-        var bottom = Assert.Single(_app.Overlay.Banners, b => b.Visible);
-        Assert.Equal(Ui.Root.Height, bottom.Y + bottom.Height * bottom.ScaleY, 1);
-        Assert.Equal(Ui.Root.Width, bottom.Width * bottom.ScaleX, 1);
+        // Either network's strip may answer first; each sits centred on the bottom edge.
+        Assert.All(_app.Overlay.Banners.Where(b => b.Visible), b =>
+        {
+            Assert.Equal(Ui.Root.Height, b.Y + b.Height * b.ScaleY, 1);
+            Assert.Equal(Ui.Root.Width / 2, b.X + b.Width * b.ScaleX / 2, 1);
+            Assert.InRange(b.Height * b.ScaleY, 100, 130);
+        });
 
         MessageSender.SendBare(MessageId.OpenQuitDialog);
-        _app.Harness.RunUntil(() => _app.Overlay.Banners.Count(b => b.Visible) == 2);
-        var big = _app.Overlay.Banners.Single(b => b.Visible && b != bottom);
+        _app.Harness.RunUntil(() => _app.Overlay.Banners.Any(b => b.Visible && b.Height * b.ScaleY > 300));
+        var big = _app.Overlay.Banners.Single(b => b.Visible && b.Height * b.ScaleY > 300);
         Assert.Equal(0, big.Y);
+        Assert.Equal(625, big.Width * big.ScaleX, 1);
     }
 }

@@ -47,7 +47,7 @@ public sealed class HouseAdOverlay
             dim.SetSize(_root.Width, _root.Height);
         }
         if (view.GetChild("_Panel") is { } panel) panel.SetPosition((_root.Width - panel.Width) / 2, (_root.Height - panel.Height) / 2);
-        Paint(view.GetChild("_Panel") as Component ?? view, creative);
+        Paint(view.GetChild("_Panel") as Component ?? view, creative, creative.Body);
         _cards.AddChild(view);
         var card = new HouseAdCard(_root, view, kind, seconds, events);
         card.Closed += () =>
@@ -67,7 +67,7 @@ public sealed class HouseAdOverlay
         var scale = size.Width * UnitsPerDp / view.Width;
         view.SetScale(scale, scale);
         view.Visible = false;
-        Paint(view, creative);
+        Paint(view, creative, creative.Tagline);
         _banners.AddChild(view);
         return new HouseBanner(_root, view, position);
     }
@@ -91,10 +91,10 @@ public sealed class HouseAdOverlay
         return packages.CreateObject(Package, component);
     }
 
-    private static void Paint(Component view, HouseCreative creative)
+    private static void Paint(Component view, HouseCreative creative, string line)
     {
         if (view.GetChild("_Title") is ITextual title) title.Text = creative.Title;
-        if (view.GetChild("_Body") is ITextual body) body.Text = creative.Body;
+        if (view.GetChild("_Body") is ITextual body) body.Text = line;
         if (view.GetChild("_Cta") is ITextual cta) cta.Text = creative.Cta;
         if (view.GetChild("_CtaBtn") is ButtonNode button) button.Title = creative.Cta;
         if (view.GetChild("_Art") is LoaderNode art) art.Url = creative.Art;
