@@ -26,13 +26,8 @@ public abstract class AdMobFullScreenUnit : AdUnit
 
     public override void Load(bool fromPoll)
     {
-        if (State != AdState.Idle) return;
-        ShowWanted = true;
-        IdIndex = 0;
-        Request();
+        if (BeginLoad()) Request();
     }
-
-    public override void Discard() => throw new NotSupportedException("only banners discard their ad");
 
     /// <summary>Drops an ad older than <see cref="MaxAgeSeconds"/>, or any ad when <paramref name="isHandle"/>; reported as "CleanAds".</summary>
     public void CleanAds(bool isHandle)

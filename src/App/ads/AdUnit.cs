@@ -31,8 +31,8 @@ public abstract class AdUnit
     /// <summary>Starts loading; <paramref name="fromPoll"/> is true when the poll retries.</summary>
     public abstract void Load(bool fromPoll);
 
-    /// <summary>Destroys the loaded ad and goes back to <see cref="AdState.Idle"/>.</summary>
-    public abstract void Discard();
+    /// <summary>Destroys the loaded ad and goes back to <see cref="AdState.Idle"/>; only banners can.</summary>
+    public virtual void Discard() => throw new NotSupportedException("only banners discard their ad");
 
     /// <summary>1 for a positive result, 0 for a negative one, −1 for nothing to deliver.</summary>
     public virtual int Poll()
@@ -62,6 +62,15 @@ public abstract class AdUnit
     public virtual void Hide() { }
 
     public virtual void Show() { }
+
+    /// <summary>The full-screen kinds start a load only when idle, from the first id.</summary>
+    protected bool BeginLoad()
+    {
+        if (State != AdState.Idle) return false;
+        ShowWanted = true;
+        IdIndex = 0;
+        return true;
+    }
 
     /// <summary>The next id of the list, or the end of the walk (false).</summary>
     protected bool NextId()

@@ -15,13 +15,8 @@ public sealed class IronSourceInterstitialUnit : AdUnit
 
     public override void Load(bool fromPoll)
     {
-        if (State != AdState.Idle) return;
-        ShowWanted = true;
-        IdIndex = 0;
-        Request();
+        if (BeginLoad()) Request();
     }
-
-    public override void Discard() => throw new NotSupportedException("only banners discard their ad");
 
     public override void Show()
     {

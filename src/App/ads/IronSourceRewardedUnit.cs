@@ -15,10 +15,7 @@ public sealed class IronSourceRewardedUnit : AdUnit
 
     public override void Load(bool fromPoll)
     {
-        if (State != AdState.Idle) return;
-        ShowWanted = true;
-        IdIndex = 0;
-        if (_handlersAdded) return;
+        if (!BeginLoad() || _handlersAdded) return;
         _handlersAdded = true;
         _network.RewardedAvailable += () =>
         {
@@ -33,8 +30,6 @@ public sealed class IronSourceRewardedUnit : AdUnit
         _network.RewardedShowFailed += _ => Spend();
         _network.RewardedEarned += () => State = AdState.Success;
     }
-
-    public override void Discard() => throw new NotSupportedException("only banners discard their ad");
 
     public override void Show() => _network.ShowRewardedVideo();
 
