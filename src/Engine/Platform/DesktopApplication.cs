@@ -8,6 +8,9 @@ public sealed class DesktopApplication : IApplication
 {
     private const string ProductNameFile = "/sys/devices/virtual/dmi/id/product_name";
 
+    /// <summary>Set to "1", the app runs as if the machine had no network (checks of the screens without online services).</summary>
+    public const string OfflineVariable = "LUMO_OFFLINE";
+
     private readonly UrlOpener _urls;
     private readonly Func<string, string?> _environment;
 
@@ -46,7 +49,7 @@ public sealed class DesktopApplication : IApplication
     public string DeviceDescription { get; } = DescribeDevice();
     public string OsDescription => RuntimeInformation.OSDescription;
     public string SystemLanguage => Platform.SystemLanguage.Detect(_environment);
-    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+    public bool IsNetworkReachable => _environment(OfflineVariable) != "1" && NetworkInterface.GetIsNetworkAvailable();
     public bool QuitRequested { get; private set; }
 
     public bool OpenUrl(string url) => _urls.Open(url);
