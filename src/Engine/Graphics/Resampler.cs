@@ -5,6 +5,7 @@ namespace Lumo.Engine.Graphics;
 /// <summary>Bilinear resizing of textures (thumbnails, icons).</summary>
 public static class Resampler
 {
+    /// <summary>A new texture of <paramref name="width"/> x <paramref name="height"/> pixels with <paramref name="source"/> stretched into it by bilinear sampling; the source is left as it is. An empty size throws.</summary>
     public static Texture Resize(Texture source, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"size {width}x{height} is empty");
