@@ -18,7 +18,7 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message, null);
     /// <summary>Writes a warning line: something went wrong and the run carries on without it.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
-    /// <summary>Writes an error line, with the exception's stack trace when one is given; the error reporter listens for these.</summary>
+    /// <summary>Writes an error line, with the exception and its stack trace when one is given.</summary>
     public static void Error(string message, Exception? exception = null) => Write(LogLevel.Error, message, exception);
 
     /// <summary>Adds a listener; dispose the result to remove it.</summary>

@@ -34,7 +34,7 @@ public sealed class Tweener
     /// <summary>Fades <paramref name="node"/> to <paramref name="alpha"/> (0-1) over <paramref name="duration"/> seconds.</summary>
     public Tween Fade(Node node, float alpha, float duration) => Start(node, node.Alpha, 0, alpha, 0, duration, t => node.Alpha = t.ValueA);
 
-    /// <summary>Turns <paramref name="node"/> to <paramref name="degrees"/> (clockwise, not the shortest way) over <paramref name="duration"/> seconds.</summary>
+    /// <summary>Turns <paramref name="node"/> to <paramref name="degrees"/> (clockwise) over <paramref name="duration"/> seconds; the angle moves by number, not the shortest way round.</summary>
     public Tween Rotate(Node node, float degrees, float duration) =>
         Start(node, node.Rotation, 0, degrees, 0, duration, t => node.Rotation = t.ValueA);
 

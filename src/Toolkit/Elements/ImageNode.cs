@@ -31,7 +31,7 @@ public class ImageNode : Node, IColored
         SetSize(asset.Size.Width, asset.Size.Height);
     }
 
-    /// <summary>The picture drawn, stretched to the node's size; null draws nothing. The package owns it.</summary>
+    /// <summary>The picture drawn, stretched to the node's size; null draws nothing. It is not disposed with the node.</summary>
     public ImageAsset? Asset
     {
         get => _asset;

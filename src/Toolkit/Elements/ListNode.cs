@@ -59,9 +59,9 @@ public class ListNode : Component
     /// <summary>Items per row in <see cref="ListLayout.Grid"/>; 0 fits as many as the width takes.</summary>
     public int Columns { get; set; }
 
-    /// <summary>Design units between rows (between columns in <see cref="ListLayout.Row"/>, which uses <see cref="ColumnGap"/>).</summary>
+    /// <summary>Design units between rows of a column or grid list; a row list spaces its items by <see cref="ColumnGap"/>.</summary>
     public float LineGap { get; set; }
-    /// <summary>Design units between items side by side (grid columns, and the items of a row list).</summary>
+    /// <summary>Design units between items side by side: grid columns, and the items of a row list.</summary>
     public float ColumnGap { get; set; }
 
     /// <summary>Whether clicks select items (the selected item's button shows selected).</summary>

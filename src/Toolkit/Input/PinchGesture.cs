@@ -30,7 +30,7 @@ public sealed class PinchGesture : IDisposable
     /// <summary>Change of <see cref="Scale"/> in the last step (0.1 = ten percent larger).</summary>
     public float Delta { get; private set; }
 
-    /// <summary>True while two fingers are down; a wheel pinch step is never active between events.</summary>
+    /// <summary>True while two fingers are down on the host; a wheel pinch step never sets it.</summary>
     public bool IsActive { get; private set; }
 
     /// <summary>Raised when the second finger goes down (or a wheel pinch step starts), with <see cref="Scale"/> at 1.</summary>
