@@ -9,6 +9,7 @@ using Lumo.Engine.Preferences;
 using Lumo.Engine.Resources;
 using Lumo.Engine.Threading;
 using Lumo.Engine.Time;
+using Lumo.TestSupport;
 using SkiaSharp;
 using ZentCommon;
 
@@ -39,12 +40,9 @@ internal static class HomeBenchmark
 
     private static void Measure(string data)
     {
-        var clock = new ManualClock(FrameSeconds);
-        var mainThread = new MainThreadQueue();
-        var resources = new FileResources();
-        using var http = new HttpService(mainThread);
-        var context = new EngineContext(clock, new InMemoryPreferenceStore(), resources, http, new SilentAudio(resources),
-            new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), data), mainThread);
+        using var engine = new TestEngine(new ManualClock(FrameSeconds), new FileResources(),
+            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), data), time: TimeProvider.System);
+        var context = engine.Context;
         context.FrameSize = new SKSizeI(450, 975);
         var app = new LumoApp();
         app.Start(context);
