@@ -1,3 +1,4 @@
+using Lumo.TestSupport;
 using ZentCommon;
 
 namespace Lumo.App.Bench;
@@ -7,8 +8,8 @@ internal static class AdsPollBenchmark
 {
     public static void Run()
     {
-        FrameworkState.Reset();
-        _ = new MessageBus();
+        using var engine = new TestEngine();
+        AppSession.Start(engine.Context).Bus = new MessageBus();
         var time = new BenchTime();
         var adMob = new BenchAdMob();
         var ironSource = new BenchIronSource();
@@ -31,6 +32,5 @@ internal static class AdsPollBenchmark
         // Short frames, so the loaded ads stay well inside their 3000 s and every slot is polled ready.
         Measure.Print("ad controller frame, all slots polled", Measure.Run(100_000, 2_000_000, _ => Frame(0.0005)));
         if (!ZentUtilsAds.CanLookVideo() || !ZentUtilsAds.InterAdsIsLoaded()) throw new InvalidOperationException("the slots changed state while measured");
-        FrameworkState.Reset();
     }
 }

@@ -23,7 +23,7 @@ public sealed class AdsModule : MessageHandlerBase, IModule, ITickable
     private int _openAdReloadTimer;
 
     /// <summary>The app's module: the controller is found on "main", or built for the desktop.</summary>
-    public AdsModule() : this(() => MainScript.Instance?.Owner, DesktopAds.CreateController, () => 0) { }
+    public AdsModule(AppSession session) : this(() => session.Main?.Owner, main => DesktopAds.CreateController(session, main), () => 0) { }
 
     public AdsModule(Func<SceneObject?> main, Func<SceneObject, ZentUtilsAds> createController, Func<int> earlierLaunches)
     {
@@ -33,7 +33,7 @@ public sealed class AdsModule : MessageHandlerBase, IModule, ITickable
     }
 
     /// <summary>Rewarded views that ended with a reward since launch (or since the last return to the app).</summary>
-    public static int RewardedViewCount { get; set; }
+    public static int RewardedViewCount { get => AppSession.Current.RewardedViewCount; set => AppSession.Current.RewardedViewCount = value; }
 
     public int BannerMask => _bannerMask;
     public int OpenAdShownCount { get; private set; }
@@ -57,8 +57,6 @@ public sealed class AdsModule : MessageHandlerBase, IModule, ITickable
     }
 
     public void Clear() { }
-
-    public static void Reset() => RewardedViewCount = 0;
 
     public bool Tick(int elapsedMs)
     {

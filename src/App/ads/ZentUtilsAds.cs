@@ -28,12 +28,14 @@ public sealed class ZentUtilsAds : Behaviour
         OnMessage("OkBack", OkBack);
     }
 
-    public static bool _BannerShowTop { get; private set; }
-    public static bool _BannerShowBtm { get; private set; }
-    public static bool _BannerShowBig { get; private set; }
+    public static bool _BannerShowTop { get => Wishes.Top; private set => Wishes.Top = value; }
+    public static bool _BannerShowBtm { get => Wishes.Bottom; private set => Wishes.Bottom = value; }
+    public static bool _BannerShowBig { get => Wishes.Big; private set => Wishes.Big = value; }
 
     /// <summary>The controller of the run, set when it starts.</summary>
-    public static ZentUtilsAds? inst { get; private set; }
+    public static ZentUtilsAds? inst => AppSession.Current.Ads;
+
+    private static AdBannerWishes Wishes => AppSession.Current.AdBanners;
 
     public AdClock Clock { get; }
     public bool HasPendingCallback => _callBack is not null;
@@ -174,13 +176,7 @@ public sealed class ZentUtilsAds : Behaviour
         }
     }
 
-    public static void Reset()
-    {
-        inst = null;
-        _BannerShowTop = _BannerShowBtm = _BannerShowBig = false;
-    }
-
-    public override void Start() => inst = this;
+    public override void Start() => AppSession.Current.Ads = this;
 
     public override void Update()
     {

@@ -1,3 +1,4 @@
+using ZentCommon;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lumo.Engine.Diagnostics;
@@ -14,11 +15,9 @@ public static partial class DesktopAdsUtils
     [GeneratedRegex("^[A-Za-z0-9_.]+$")]
     private static partial Regex PackageName();
 
-    private static bool _adOpenAllowed;
-    private static DesktopAds? _house;
 
     /// <summary>Whether the app last allowed the app-open ad (kept for the ads module).</summary>
-    public static bool AdOpenAllowed => _adOpenAllowed;
+    public static bool AdOpenAllowed => AppSession.Current.AdOpenAllowed;
 
     public static void copyTextToClipboard(DesktopActivity activity, string title, string context)
     {
@@ -34,7 +33,7 @@ public static partial class DesktopAdsUtils
             Log.Error($"share: {source} does not exist");
             return;
         }
-        var target = PicturesFolder.NewFile(activity, "share " + DateTime.Now.ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
+        var target = PicturesFolder.NewFile(activity, "share " + activity.Engine.Time.GetLocalNow().ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
         if (target is null) return;
         File.Copy(source, target, overwrite: false);
         activity.Engine.Clipboard.SetText(target);
@@ -66,28 +65,20 @@ public static partial class DesktopAdsUtils
 
     public static void ShowStatusBar(DesktopActivity activity, int show) { }
 
-    public static void SetAdOpen(bool allowed) => _adOpenAllowed = allowed;
+    public static void SetAdOpen(bool allowed) => AppSession.Current.AdOpenAllowed = allowed;
 
     /// <summary>The house ads of this run; until the ads start there is no app-open ad and no consent form.</summary>
-    public static DesktopAds? HouseAds => _house;
+    private static DesktopAds? House => AppSession.Current.HouseAds;
 
-    public static void UseHouseAds(DesktopAds house) => _house = house;
+    public static void ShowOpenAd(DesktopActivity activity) => House?.OpenAd.Show();
 
-    public static void ShowOpenAd(DesktopActivity activity) => _house?.OpenAd.Show();
+    public static void ReLoadOpenAds(DesktopActivity activity) => House?.OpenAd.Reload();
 
-    public static void ReLoadOpenAds(DesktopActivity activity) => _house?.OpenAd.Reload();
-
-    public static bool IsOpenAdAvailable() => _house?.OpenAd.IsAvailable ?? false;
+    public static bool IsOpenAdAvailable() => House?.OpenAd.IsAvailable ?? false;
 
     /// <summary>Asks for ad consent once; the answer goes back to "main" as "OkBack".</summary>
     public static void RequestConsentInfoUpdate(string publisherId, DesktopActivity activity, bool underAgeOfConsentTag, string privacyUrl) =>
-        _house?.Consent.Request(privacyUrl);
-
-    internal static void Reset()
-    {
-        _adOpenAllowed = false;
-        _house = null;
-    }
+        House?.Consent.Request(privacyUrl);
 
     private static void OpenStorePage(DesktopActivity activity, string packageAndReferrer)
     {

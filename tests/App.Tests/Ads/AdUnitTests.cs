@@ -4,15 +4,16 @@ using ZentCommon;
 namespace Lumo.App.Tests.Ads;
 
 /// <summary>The units on their own: id walks and retries, show outcomes, expiry and the show watchdog.</summary>
+[Collection(AdsFixture.Collection)]
 public sealed class AdUnitTests : AdsFixture
 {
     private readonly AdClock _clock;
 
-    public AdUnitTests() => _clock = new AdClock(Time);
+    public AdUnitTests() => _clock = new AdClock(AdTime);
 
     private int Poll(AdUnit unit, double seconds = 0.1)
     {
-        Time.Advance(seconds);
+        AdTime.Advance(seconds);
         _clock.BeginFrame();
         return unit.Poll();
     }
@@ -105,7 +106,7 @@ public sealed class AdUnitTests : AdsFixture
         slot.AddIronSource(IronSource, AdPosition.Bottom, AdSize.Banner, [""], true);
         void PollSlot(double seconds)
         {
-            Time.Advance(seconds);
+            AdTime.Advance(seconds);
             _clock.BeginFrame();
             slot.Poll();
         }

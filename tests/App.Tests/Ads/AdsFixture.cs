@@ -1,7 +1,5 @@
 using Lumo.App.Tests.Support;
-using Lumo.Engine.Hosting;
 using Lumo.Engine.Scene;
-using Lumo.TestSupport;
 using ZentCommon;
 
 namespace Lumo.App.Tests.Ads;
@@ -14,14 +12,13 @@ public abstract class AdsFixture : FrameworkTest
 {
     protected AdsFixture()
     {
-        _ = new MessageBus();
+        Session.Bus = new MessageBus();
         new RecordingHandler().Answer(MessageId.AnalyticsEvent, msg =>
         {
             var e = (String2Message)msg;
             Events.Add((e.First ?? "", e.Second ?? ""));
             return IntReply.ReplyTrue();
         });
-        Engine = TestEngine.Create(Clock);
         Main = Engine.Scene.Create("main");
         Main.Add(new SDKUtils(Engine, new DesktopActivity(Engine, new BuildSettings()))).Install(Main);
         Engine.NativeClasses.Register(AndroidUtils.AdsClass, typeof(ScriptedOpenAd));
@@ -31,28 +28,27 @@ public abstract class AdsFixture : FrameworkTest
             AdMob = AdMob,
             IronSource = IronSource,
             Config = Config,
-            Time = Time,
+            Time = AdTime,
             IsOnline = () => Online,
             RequestConsent = () => ConsentRequests++,
         }));
         Ads.Start();
     }
 
-    internal FakeTime Time { get; } = new();
+    internal FakeTime AdTime { get; } = new();
     internal ScriptedAdMobNetwork AdMob { get; } = new();
     internal ScriptedIronSourceNetwork IronSource { get; } = new();
     internal AdConfig Config { get; } = new() { TopBannerIds = ["top-1"], RewardedInterstitialIds = ["rewarded-interstitial-1"] };
     internal List<(string Name, string Value)> Events { get; } = new();
     internal bool Online { get; set; } = true;
     internal int ConsentRequests { get; private set; }
-    protected EngineContext Engine { get; }
     protected SceneObject Main { get; }
     protected ZentUtilsAds Ads { get; }
 
     /// <summary>Moves the clock by one frame and runs the controller's frame.</summary>
     protected void Frame(double seconds = 0.016)
     {
-        Time.Advance(seconds);
+        AdTime.Advance(seconds);
         Ads.Update();
     }
 
@@ -86,4 +82,7 @@ public abstract class AdsFixture : FrameworkTest
         ScriptedOpenAd.Reset();
         base.Dispose();
     }
+
+    /// <summary>The test classes over the scripted app-open ad, one at a time.</summary>
+    public const string Collection = "scripted app-open ad";
 }

@@ -4,6 +4,7 @@ using ZentCommon;
 namespace Lumo.App.Tests.Ads;
 
 /// <summary>The ads module on the bus: banner masks, pacing, the app-open substitute, rewarded counting.</summary>
+[Collection(AdsFixture.Collection)]
 public sealed class AdsModuleTests : AdsFixture
 {
     private AdsModule Module(int earlierLaunches = 0)

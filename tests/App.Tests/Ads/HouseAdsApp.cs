@@ -1,7 +1,7 @@
-using Lumo.App.Tests.Support;
 using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Nodes;
 using SkiaSharp;
+using Lumo.TestSupport.App;
 using ZentCommon;
 
 namespace Lumo.App.Tests.Ads;
@@ -13,12 +13,12 @@ internal sealed class HouseAdsApp : IDisposable
     {
         Harness = new AppHarness(width, height);
         Harness.Application.IsNetworkReachable = true;
-        Harness.RunUntil(() => DesktopAdsUtils.HouseAds?.Consent.IsAsking == true, 20);
+        Harness.RunUntil(() => Harness.Session.HouseAds?.Consent.IsAsking == true, 20);
         Harness.Advance(0.5);
     }
 
     public AppHarness Harness { get; }
-    public DesktopAds House => DesktopAdsUtils.HouseAds!;
+    public DesktopAds House => Harness.Session.HouseAds!;
     public HouseAdOverlay Overlay => House.Overlay;
     public Lumo.MainWnd Home => WindowManager.Instance!.Windows.OfType<Lumo.MainWnd>().Single();
     public string HomeTab => Home.Component!.GetController("Tab")!.SelectedPage;

@@ -75,7 +75,7 @@ public sealed class HouseAdsLookTests
 
     private static Texture Shoot(HouseAdsApp app, string name)
     {
-        var shot = app.Harness.Screenshot();
+        var shot = app.Harness.Render();
         File.WriteAllBytes(Path.Combine(Shots, name + ".png"), PngCodec.Encode(shot));
         return shot;
     }

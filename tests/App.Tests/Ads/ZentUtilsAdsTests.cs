@@ -4,6 +4,7 @@ using ZentCommon;
 namespace Lumo.App.Tests.Ads;
 
 /// <summary>The controller: consent first, slot choice, the one pending callback, returning to the app.</summary>
+[Collection(AdsFixture.Collection)]
 public sealed class ZentUtilsAdsTests : AdsFixture
 {
     [Theory]

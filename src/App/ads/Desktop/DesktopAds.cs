@@ -32,11 +32,12 @@ public sealed class DesktopAds
     public HouseConsent Consent { get; }
 
     /// <summary>The ad controller for the app on <paramref name="main"/>, over house networks that draw into the app's UI.</summary>
-    public static ZentUtilsAds CreateController(SceneObject main)
+    public static ZentUtilsAds CreateController(AppSession session, SceneObject main)
     {
-        var activity = main.Get<SDKUtils>()?.Activity ?? throw new InvalidOperationException("the ads need the bridge on \"main\"");
-        var house = new DesktopAds(activity, Ui.Root);
-        DesktopAdsUtils.UseHouseAds(house);
+        // Without the bridge (windows tested on their own) the ads still get the window and the settings.
+        var activity = main.Get<SDKUtils>()?.Activity ?? new DesktopActivity(session.Engine, session.Settings);
+        var house = new DesktopAds(activity, session.Ui ?? throw new InvalidOperationException("the ads need the UI root"));
+        session.HouseAds = house;
         house.OpenAd.Reload();
         var config = activity.Settings.Ads;
         return new ZentUtilsAds(new AdsPlatform
