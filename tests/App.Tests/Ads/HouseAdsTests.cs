@@ -133,4 +133,28 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal(0, big.Y);
         Assert.Equal(625, big.Width * big.ScaleX, 1);
     }
+
+    [Fact]
+    public void A_rewarded_video_that_cannot_show_over_another_card_leaves_no_card_and_no_answer()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(() => ZentUtilsAds.CanLookVideo() && _app.House.OpenAd.IsAvailable);
+        SDKUtils.inst!.ShowOpenAd();
+        var openAd = _app.Overlay.Card!;
+        var answers = new List<bool>();
+
+        MessageSender.PlayRewardedVideo(answers.Add);
+        _app.Harness.Advance(1);
+        Assert.Same(openAd, _app.Overlay.Card);
+        Assert.Equal(HouseCardKind.OpenAd, openAd.Kind);
+        _app.Tap(_app.Home.Component!, "_Tab1");
+        Assert.Equal("create", _app.HomeTab);
+
+        _app.Tap(openAd.CloseButton!);
+        _app.Harness.Advance(6);
+        Assert.Null(_app.Overlay.Card);
+        Assert.Empty(answers);
+        _app.Tap(_app.Home.Component!, "_Tab1");
+        Assert.NotEqual("create", _app.HomeTab);
+    }
 }
