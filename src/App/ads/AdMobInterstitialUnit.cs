@@ -7,8 +7,6 @@ public sealed class AdMobInterstitialUnit : AdMobFullScreenUnit
 
     public AdMobInterstitialUnit(IAdMobNetwork network, string[] ids, AdClock clock) : base(network, AdFormat.Interstitial, "Interstitial", ids, clock) { }
 
-    public int Watchdog => _watchdog.Value;
-
     public bool IsReady()
     {
         CleanAds(false);

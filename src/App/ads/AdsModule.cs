@@ -35,7 +35,6 @@ public sealed class AdsModule : MessageHandlerBase, IModule, ITickable
     /// <summary>Rewarded views that ended with a reward since launch (or since the last return to the app).</summary>
     public static int RewardedViewCount { get => AppSession.Current.RewardedViewCount; set => AppSession.Current.RewardedViewCount = value; }
 
-    public int BannerMask => _bannerMask;
     public int OpenAdShownCount { get; private set; }
     public double LastInterstitialTime => _lastInterstitialTime;
 

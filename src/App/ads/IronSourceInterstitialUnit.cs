@@ -9,8 +9,6 @@ public sealed class IronSourceInterstitialUnit : AdUnit
 
     public IronSourceInterstitialUnit(IIronSourceNetwork network, AdClock clock, string[] ids) : base(ids, clock) => _network = network;
 
-    public int Watchdog => _watchdog.Value;
-
     public bool IsReady() => _network.IsInterstitialReady();
 
     public override void Load(bool fromPoll)

@@ -17,8 +17,6 @@ public sealed class HouseAdMobBanner : IAdMobBanner
     public event Action? Loaded;
     public event Action<string>? LoadFailed;
 
-    public HouseBanner? Banner => _banner;
-
     public void Load(IReadOnlyList<string> keywords) => _fill.Request(filled =>
     {
         if (_destroyed) return;

@@ -16,13 +16,7 @@ public sealed class HouseAdMobNetwork : IAdMobNetwork
         _clicked = clicked;
     }
 
-    public bool IsInitialized { get; private set; }
-
-    public void Initialize(Action onComplete)
-    {
-        IsInitialized = true;
-        onComplete();
-    }
+    public void Initialize(Action onComplete) => onComplete();
 
     public IAdMobBanner CreateBanner(string adUnitId, AdSize size, AdPosition position) =>
         new HouseAdMobBanner(_fill, position, () => _overlay.CreateBanner(_creatives.Next(), size, position));

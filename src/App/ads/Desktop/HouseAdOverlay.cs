@@ -27,8 +27,6 @@ public sealed class HouseAdOverlay
         _cards = layer.AddChild(new Component { Name = "cards" });
     }
 
-    public UiRoot Root => _root;
-
     /// <summary>The card on screen, if any.</summary>
     public HouseAdCard? Card { get; private set; }
 

@@ -13,9 +13,7 @@ public sealed class HouseBanner
         Position = position;
     }
 
-    public Component View => _view;
     public AdPosition Position { get; private set; }
-    public bool IsShown => !_view.IsDisposed && _view.Visible;
 
     public void Show()
     {

@@ -18,8 +18,6 @@ public sealed class HouseCreatives
             new SKColor(0xFF, 0xE0, 0x8A), new SKColor(0xFF, 0xA9, 0x4D)),
     ];
 
-    public IReadOnlyList<HouseCreative> All => _all;
-
     public HouseCreative Next()
     {
         var creative = _all[_next];

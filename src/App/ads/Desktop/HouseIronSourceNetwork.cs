@@ -9,7 +9,6 @@ public sealed class HouseIronSourceNetwork : IIronSourceNetwork
     private readonly HouseAdSettings _settings;
     private readonly HouseFill _fill;
     private readonly Action<HouseCreative> _clicked;
-    private readonly Dictionary<string, string> _metaData = new(StringComparer.Ordinal);
     private HouseBanner? _banner;
     private bool _interstitialReady;
     private bool _rewardedAvailable;
@@ -39,16 +38,11 @@ public sealed class HouseIronSourceNetwork : IIronSourceNetwork
     public event Action? RewardedEarned;
     public event Action? RewardedClosed;
 
-    public IReadOnlyDictionary<string, string> MetaData => _metaData;
-    public string? AppKey { get; private set; }
-    public bool Paused { get; private set; }
-    public HouseBanner? Banner => _banner;
-
-    public void SetMetaData(string key, string value) => _metaData[key] = value;
+    /// <summary>The mediation networks' flags have no desktop counterpart.</summary>
+    public void SetMetaData(string key, string value) { }
 
     public void Init(string appKey, params string[] adUnits)
     {
-        AppKey = appKey;
         _fill.Request(_ =>
         {
             InitializationCompleted?.Invoke();
@@ -56,7 +50,8 @@ public sealed class HouseIronSourceNetwork : IIronSourceNetwork
         });
     }
 
-    public void OnApplicationPause(bool paused) => Paused = paused;
+    /// <summary>House cards run on the app's own clock, which stops with the app.</summary>
+    public void OnApplicationPause(bool paused) { }
 
     public void LoadBanner(AdSize size, AdPosition position) => _fill.Request(filled =>
     {

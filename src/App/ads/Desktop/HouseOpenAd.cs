@@ -17,8 +17,6 @@ public sealed class HouseOpenAd
 
     public bool IsAvailable { get; private set; }
 
-    public int Shown { get; private set; }
-
     public void Reload()
     {
         if (_loading || IsAvailable || !_fills) return;
@@ -35,6 +33,5 @@ public sealed class HouseOpenAd
         if (!IsAvailable) return;
         if (_overlay.ShowCard(_creatives.Next(), HouseCardKind.OpenAd, 0, new HouseCardEvents()) is null) return;
         IsAvailable = false;
-        Shown++;
     }
 }
