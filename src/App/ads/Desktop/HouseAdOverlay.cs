@@ -38,13 +38,7 @@ public sealed class HouseAdOverlay
     public HouseAdCard? ShowCard(HouseCreative creative, HouseCardKind kind, float seconds, HouseCardEvents events)
     {
         if (Card is not null) return null;
-        var view = Create("AdCard");
-        view.SetSize(_root.Width, _root.Height);
-        if (view.GetChild("_Dim") is { } dim)
-        {
-            dim.SetSize(_root.Width, _root.Height);
-        }
-        if (view.GetChild("_Panel") is { } panel) panel.SetPosition((_root.Width - panel.Width) / 2, (_root.Height - panel.Height) / 2);
+        var view = CreateFullScreen("AdCard");
         Paint(view.GetChild("_Panel") as Component ?? view, creative, creative.Body);
         _cards.AddChild(view);
         var card = new HouseAdCard(_root, view, kind, seconds, events);
@@ -72,12 +66,19 @@ public sealed class HouseAdOverlay
 
     public Component CreateConsent()
     {
-        var view = Create("AdConsent");
+        var view = CreateFullScreen("AdConsent");
+        _cards.AddChild(view);
+        view.GetTransition("up_in")?.Play();
+        return view;
+    }
+
+    /// <summary>A card over the whole screen: the dim covers it, the panel sits in its middle.</summary>
+    private Component CreateFullScreen(string component)
+    {
+        var view = Create(component);
         view.SetSize(_root.Width, _root.Height);
         view.GetChild("_Dim")?.SetSize(_root.Width, _root.Height);
         if (view.GetChild("_Panel") is { } panel) panel.SetPosition((_root.Width - panel.Width) / 2, (_root.Height - panel.Height) / 2);
-        _cards.AddChild(view);
-        view.GetTransition("up_in")?.Play();
         return view;
     }
 
