@@ -46,8 +46,8 @@ public sealed class SaveWndTests : HomeTest
     {
         var slider = (Slider)Child(window, "_BarPanel._Slider");
         var bar = slider.GetChild("bar")!;
-        // The track is the bar as designed: 440 units from its left end.
-        App.TapAt(slider, bar.X + 440 * value / slider.Max, slider.Height / 2);
+        // The track is the bar as designed: 400 units from its left end.
+        App.TapAt(slider, bar.X + 400 * value / slider.Max, slider.Height / 2);
         Assert.Equal(value, slider.Value);
     }
 
