@@ -26,7 +26,7 @@ internal sealed class BenchApp : IDisposable
         var resources = new FileResources();
         _http = new HttpService(mainThread);
         Context = new EngineContext(Clock, new InMemoryPreferenceStore(), resources, _http, new SilentAudio(resources),
-            new DesktopApplication("Lumo Avatar", "bench", dataFolder), mainThread);
+            new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), dataFolder), mainThread);
         Context.FrameSize = new SKSizeI(450, 975);
         new LumoApp().Start(Context);
         Loop = new EngineLoop(Context);
@@ -37,7 +37,7 @@ internal sealed class BenchApp : IDisposable
     public EngineLoop Loop { get; }
     public FrameSurface Surface => _surface;
 
-    public IModule[]? StageTwo => MainScript.Instance?._Root?.Modules?.StageTwo;
+    public IModule[]? StageTwo => AppSession.Active?.Main?._Root?.Modules?.StageTwo;
 
     public void Frame()
     {

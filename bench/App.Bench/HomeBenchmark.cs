@@ -128,7 +128,7 @@ internal static class HomeBenchmark
     }
 
     private static MainMenuModule? MainMenu() =>
-        MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
+        AppSession.Active?.Main?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
 
     /// <summary>Works with a different picture each (a gradient with speckles, so the PNGs are not trivially small).</summary>
     private static void SeedWorks()

@@ -11,8 +11,8 @@ public abstract class EffectsTest : FrameworkTest
     protected EffectsTest()
     {
         Harness = new UiHarness();
-        Ui.Configure(Harness.Root);
-        _ = new MessageBus();
+        Session.Ui = Harness.Root;
+        Session.Bus = new MessageBus();
     }
 
     internal UiHarness Harness { get; }

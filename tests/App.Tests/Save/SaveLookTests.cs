@@ -1,4 +1,5 @@
 using Lumo.App.Tests.Home;
+using Lumo.TestSupport.App;
 using Lumo.App.Tests.Support;
 using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Nodes;
@@ -44,7 +45,7 @@ public sealed class SaveLookTests : HomeTest
         for (var i = 1; i < FilterTint.Count; i++)
         {
             app.Tap(list.ItemAt(i)!);
-            app.Run(0.2);
+            app.Advance(0.2);
             using var filtered = Shoot(app, $"save-filter{i}-{size}");
             AssertCoral(filtered, Point(list.ItemAt(i)!, 3, 56), $"ring of the chosen filter {i}");
         }
@@ -71,14 +72,14 @@ public sealed class SaveLookTests : HomeTest
         var home = c.GetChildByPath("_HomeBtn")!;
         var to = home.LocalToGlobal(new SKPoint(52, 52));
         MessageSender.SendCoinFly(ScreenInfo.Centre, new System.Numerics.Vector2(to.X, to.Y), null, home, 1.5f, "", 8);
-        app.Run(0.45);
+        app.Advance(0.45);
         using (var flight = Shoot(app, $"effects-{size}"))
             Assert.True(EffectLayer.Get().Children.Count(n => n.X > 0) >= 3, "no coins in flight");
     }
 
     private static SKPoint Point(Node node, float x, float y) => node.LocalToGlobal(new SKPoint(x, y), fit: false);
 
-    private static Texture Shoot(HomeApp app, string name)
+    private static Texture Shoot(AppHarness app, string name)
     {
         var frame = app.Render();
         File.WriteAllBytes(Path.Combine(Shots, name + ".png"), PngCodec.Encode(frame));

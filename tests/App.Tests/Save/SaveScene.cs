@@ -1,4 +1,5 @@
 using Lumo.App.Tests.Home;
+using Lumo.TestSupport.App;
 using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Elements;
 using Lumo.Toolkit.Nodes;
@@ -17,16 +18,16 @@ internal static class SaveScene
     public const float AreaUnits = 600;
 
     /// <summary>Saves a new work whose picture is <paramref name="picture"/> and opens the save window on it.</summary>
-    public static SaveWnd OpenOn(HomeApp app, Texture picture, int sex = 0)
+    public static SaveWnd OpenOn(AppHarness app, Texture picture, int sex = 0)
     {
         SaveWork(app, picture, sex);
         var window = new SaveWnd();
         window.Open();
-        app.Run(0.6);
+        app.Advance(0.6);
         return window;
     }
 
-    public static SaveInfo SaveWork(HomeApp app, Texture picture, int sex)
+    public static SaveInfo SaveWork(AppHarness app, Texture picture, int sex)
     {
         GameParams._Sex = sex;
         GameParams.SetCurSaveInfo(-1);
@@ -41,7 +42,7 @@ internal static class SaveScene
         var f = app.Root.ContentScale;
         var corner = area.LocalToGlobal(SKPoint.Empty, fit: false);
         Capture._Inst!.SetRect(MathF.Ceiling(corner.X), MathF.Ceiling(corner.Y), MathF.Floor(AreaUnits * f), MathF.Floor(AreaUnits * f));
-        app.Frames();
+        app.Step();
         area.Dispose();
         var work = GameParams._CurSaveInfo!;
         Assert.True(GameParams.SaveCurInfo(work._Info!), "the work was not saved");

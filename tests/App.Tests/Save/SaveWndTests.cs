@@ -1,4 +1,5 @@
 using Lumo.App.Tests.Home;
+using Lumo.TestSupport.App;
 using Lumo.App.Tests.Support;
 using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Elements;
@@ -22,7 +23,7 @@ public sealed class SaveWndTests : HomeTest
     /// <summary>The pill over white under the filter's tint.</summary>
     private static SKColor Mark(SKColor tint, float opacity) => Blend(Blend(SKColors.White, tint, opacity), Plum, MarkAlpha);
 
-    private HomeApp Start()
+    private AppHarness Start()
     {
         var app = Boot();
         app.ReachHome();
@@ -176,11 +177,11 @@ public sealed class SaveWndTests : HomeTest
 
         // Two taps before the capture lands export one picture.
         var p = export.LocalToGlobal(new SKPoint(export.Width / 2, export.Height / 2), fit: false);
-        app.Context.Input.Enqueue(Lumo.Engine.Input.InputEvent.Down(0, p.X, p.Y));
-        app.Context.Input.Enqueue(Lumo.Engine.Input.InputEvent.Up(0, p.X, p.Y));
-        app.Context.Input.Enqueue(Lumo.Engine.Input.InputEvent.Down(0, p.X, p.Y));
-        app.Context.Input.Enqueue(Lumo.Engine.Input.InputEvent.Up(0, p.X, p.Y));
-        app.Run(0.6);
+        app.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Down(0, p.X, p.Y));
+        app.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Up(0, p.X, p.Y));
+        app.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Down(0, p.X, p.Y));
+        app.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Up(0, p.X, p.Y));
+        app.Advance(0.6);
 
         var file = Assert.Single(Exports());
         using var exported = Load(file);
@@ -248,7 +249,7 @@ public sealed class SaveWndTests : HomeTest
         app.Tap(window, "_ExitBtn", settle: 1);
 
         window.Open();
-        app.Run(0.6);
+        app.Advance(0.6);
 
         Assert.Equal(0, window._RemoveMark!.SelectedIndex);
         Assert.True(Child(window, "_SaveRoot.watermark").Visible);
@@ -269,7 +270,7 @@ public sealed class SaveWndTests : HomeTest
         double? closedAt = null;
         for (var i = 0; i < 120 && order.Count < 2; i++)
         {
-            app.Frames();
+            app.Step();
             if (closedAt is null && !window.IsInteractive) closedAt = app.Clock.Time;
         }
 
@@ -298,7 +299,7 @@ public sealed class SaveWndTests : HomeTest
         Assert.NotNull(pending);
 
         pending!(false);
-        app.Run(1);
+        app.Advance(1);
         Assert.False(window.IsCreated);
     }
 
