@@ -322,20 +322,25 @@ public sealed class SaveWndTests : HomeTest
         Assert.True(window.IsCreated);
     }
 
-    [Fact]
-    public void A_failed_export_shows_a_notice_and_no_success_window()
+    [Theory]
+    [InlineData("_Bottom._ExportBtn")]
+    [InlineData("_Bottom._ShareBtn")]
+    public void A_picture_that_cannot_be_written_shows_a_notice_and_nothing_else(string button)
     {
         var app = Start();
         using var picture = TwoTone();
         var window = OpenOn(app, picture);
-        // A file where the pictures folder should be: the folder cannot be made.
+        // Something in the way: a file where the pictures folder should be, a folder where share.png goes.
         File.WriteAllText(app.Application.PicturesFolder, "in the way");
+        Directory.CreateDirectory(WorkFiles.SharePath);
 
-        app.Tap(window, "_Bottom._ExportBtn", settle: 0.4);
+        app.Tap(window, button, settle: 0.4);
 
         Assert.Null(window.successWnd);
+        Assert.False(Directory.Exists(PicturesFolder));
         var notice = Assert.Single(app.Root.Layer("Notices").Children);
         Assert.Equal(Localization.Lookup(PictureOutput.FailedKey), ((Component)notice).GetChild<TextNode>("title")!.Text);
         Assert.False(string.IsNullOrEmpty(Localization.Lookup(PictureOutput.FailedKey)));
+        Assert.True(window.IsCreated);
     }
 }
