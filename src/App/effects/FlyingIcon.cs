@@ -17,7 +17,7 @@ public sealed class FlyingIcon : IPoolable
     public const int PathPoints = 10;
 
     /// <summary>UI units per millisecond.</summary>
-    public static float Speed = 0.9f;
+    public const float Speed = 0.9f;
 
     private readonly Vector2[] _path = new Vector2[PathPoints];
     private bool _inPool;
