@@ -1,12 +1,9 @@
-using Lumo.Engine.Audio;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Hosting;
-using Lumo.Engine.Http;
 using Lumo.Engine.Platform;
-using Lumo.Engine.Preferences;
 using Lumo.Engine.Resources;
-using Lumo.Engine.Threading;
 using Lumo.Engine.Time;
+using Lumo.TestSupport;
 using SkiaSharp;
 using ZentCommon;
 
@@ -17,32 +14,27 @@ internal sealed class BenchApp : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    private readonly HttpService _http;
-    private readonly FrameSurface _surface = new(450, 975);
+    private readonly TestEngine _engine;
 
     public BenchApp(string dataFolder)
     {
-        var mainThread = new MainThreadQueue();
-        var resources = new FileResources();
-        _http = new HttpService(mainThread);
-        Context = new EngineContext(Clock, new InMemoryPreferenceStore(), resources, _http, new SilentAudio(resources),
-            new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), dataFolder), mainThread);
+        _engine = new TestEngine(new ManualClock(FrameSeconds), new FileResources(),
+            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), dataFolder), time: TimeProvider.System);
         Context.FrameSize = new SKSizeI(450, 975);
         new LumoApp().Start(Context);
         Loop = new EngineLoop(Context);
     }
 
-    public ManualClock Clock { get; } = new(FrameSeconds);
-    public EngineContext Context { get; }
+    public EngineContext Context => _engine.Context;
     public EngineLoop Loop { get; }
-    public FrameSurface Surface => _surface;
+    public FrameSurface Surface { get; } = new(450, 975);
 
     public IModule[]? StageTwo => AppSession.Active?.Main?._Root?.Modules?.StageTwo;
 
     public void Frame()
     {
         Loop.Update();
-        Loop.Draw(_surface);
+        Loop.Draw(Surface);
     }
 
     public void Frames(int n)
@@ -53,7 +45,7 @@ internal sealed class BenchApp : IDisposable
     public void Dispose()
     {
         Loop.Quit();
-        _http.Dispose();
-        _surface.Dispose();
+        Surface.Dispose();
+        _engine.Dispose();
     }
 }

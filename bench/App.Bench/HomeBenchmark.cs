@@ -1,14 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lumo.Engine.Audio;
 using Lumo.Engine.Graphics;
-using Lumo.Engine.Hosting;
-using Lumo.Engine.Http;
-using Lumo.Engine.Platform;
-using Lumo.Engine.Preferences;
-using Lumo.Engine.Resources;
-using Lumo.Engine.Threading;
-using Lumo.Engine.Time;
 using SkiaSharp;
 using ZentCommon;
 
