@@ -63,7 +63,7 @@ public sealed class ModuleRoot : MessageHandlerBase
         // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(_session),
-        new FlyIconModule(),
+        new FlyIconModule(_session),
         // Then AutoFirstModule, StopModule and EditorModule.
     ];
 }

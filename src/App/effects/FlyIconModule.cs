@@ -17,9 +17,14 @@ public sealed class FlyIconModule : MessageHandlerBase, IModule, ITickable
     public const int VibrateAmplitude = 170;
 
     private readonly List<FlyingIcon> _flying = new();
+    private readonly AppSession _session;
     private readonly Random _random;
 
-    public FlyIconModule(Random? random = null) => _random = random ?? Random.Shared;
+    public FlyIconModule(AppSession session, Random? random = null)
+    {
+        _session = session;
+        _random = random ?? Random.Shared;
+    }
 
     /// <summary>The icons in flight, in launch order.</summary>
     public IReadOnlyList<FlyingIcon> Flying => _flying;
@@ -29,8 +34,9 @@ public sealed class FlyIconModule : MessageHandlerBase, IModule, ITickable
 
     public void Init()
     {
-        Ui.Packages.AddPackage("UI/" + FlyingIcon.Package);
-        Ui.Packages.AddPackage("UI/Numbra");
+        var packages = Root().Packages!;
+        packages.AddPackage("UI/" + FlyingIcon.Package);
+        packages.AddPackage("UI/Numbra");
         Register(MessageId.FlyIconsScattered, msg =>
         {
             if (msg is FlyMessage fly) LaunchScattered(fly.From, fly.To, fly.Done, fly.Icon, fly.Address);
@@ -92,9 +98,11 @@ public sealed class FlyIconModule : MessageHandlerBase, IModule, ITickable
         _flying.Add(icon);
     }
 
-    private static void Pulse(Node target)
+    private UiRoot Root() => _session.Ui ?? throw new InvalidOperationException("the coin flight needs the session's UI root");
+
+    private void Pulse(Node target)
     {
-        var tweens = Ui.Root.Tweens;
+        var tweens = Root().Tweens;
         tweens.Kill(target);
         tweens.Scale(target, 1.8f, 1.8f, 0.1f).OnComplete(() => tweens.Scale(target, 1, 1, 0.1f));
     }

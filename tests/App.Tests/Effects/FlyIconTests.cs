@@ -16,7 +16,7 @@ public sealed class FlyIconTests : EffectsTest
 
     public FlyIconTests()
     {
-        _module = new FlyIconModule(new Random(7));
+        _module = new FlyIconModule(Session, new Random(7));
         _module.Init();
         new RecordingHandler()
             .Answer(MessageId.Vibrate, m => Record(m.GetId(), ((Int2Message)m).A, ((Int2Message)m).B, null))
