@@ -131,10 +131,9 @@ public sealed class AdsModule : MessageHandlerBase, IModule, ITickable
 
     private static void ShowOpenAd() => SDKUtils.inst?.ShowOpenAd();
 
-    /// <summary>The floating-text effect is not in the app yet; the notice carries the tip meanwhile.</summary>
     private static void ShowNotReadyTip()
     {
-        if (Ui.IsConfigured) Notice.Show(Localization.Lookup(NotReadyTip) ?? NotReadyTip);
+        if (Ui.IsConfigured) FloatingText.ShowAtCentre(Localization.Lookup(NotReadyTip) ?? NotReadyTip);
     }
 
     private static Action<bool> CountingReward(Action<bool>? callback) => rewarded =>

@@ -59,9 +59,12 @@ public sealed class ModuleRoot : MessageHandlerBase
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
         new AdsModule(_session),
-        // Then PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        // Then PauseModule as its issue lands.
+        new FlashEffectModule(),
+        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(_session),
-        // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
+        new FlyIconModule(_session),
+        // Then AutoFirstModule, StopModule and EditorModule.
     ];
 }

@@ -89,8 +89,9 @@ public sealed class HouseAdsTests : IDisposable
         _app.Harness.Step();
 
         Assert.Equal([false], answers);
-        var notice = Assert.IsAssignableFrom<Lumo.Toolkit.Nodes.Component>(Ui.Root.Layer("Notices").Children.Last());
-        Assert.Equal(Localization.Lookup(AdsModule.NotReadyTip), ((Lumo.Toolkit.Elements.ITextual)notice.GetChild("title")!).Text);
+        var tip = Assert.IsAssignableFrom<Lumo.Toolkit.Nodes.Component>(EffectLayer.Get().Children.Last());
+        Assert.Equal(Localization.Lookup(AdsModule.NotReadyTip), ((Lumo.Toolkit.Elements.ITextual)tip.GetChild("title1")!).Text);
+        Assert.Equal(ScreenInfo.Centre.X, tip.X, 1);
         Assert.Null(_app.Overlay.Card);
     }
 
@@ -156,5 +157,27 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Empty(answers);
         _app.Tap(_app.Home.Component!, "_Tab1");
         Assert.NotEqual("create", _app.HomeTab);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_save_windows_watermark_goes_only_when_the_rewarded_card_is_watched_to_the_end(bool watch, int mark)
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(ZentUtilsAds.CanLookVideo);
+        using var picture = Save.SaveScene.TwoTone();
+        var window = Save.SaveScene.OpenOn(_app.Harness, picture);
+
+        _app.Tap(window.Component!, "_Bottom._RemoveWaterMarkBtn");
+        _app.Harness.Advance(watch ? 5.5 : 2);
+        var card = _app.Overlay.Card!;
+        Assert.Equal(HouseCardKind.Rewarded, card.Kind);
+        _app.Tap(card.CloseButton!);
+        _app.Harness.Advance(0.5);
+
+        Assert.Null(_app.Overlay.Card);
+        Assert.Equal(mark, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(mark, AdsModule.RewardedViewCount);
     }
 }
