@@ -69,7 +69,7 @@ public sealed class ApplicationTests : IDisposable
     [Fact]
     public void The_offline_variable_makes_the_network_unreachable()
     {
-        _environment[DesktopApplication.OfflineVariable] = "1";
+        _environment[TestIdentity.Value.OfflineVariable] = "1";
 
         Assert.False(Create().IsNetworkReachable);
     }

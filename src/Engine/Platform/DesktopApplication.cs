@@ -8,11 +8,9 @@ public sealed class DesktopApplication : IApplication
 {
     private const string ProductNameFile = "/sys/devices/virtual/dmi/id/product_name";
 
-    /// <summary>Set to "1", the app runs as if the machine had no network (checks of the screens without online services).</summary>
-    public const string OfflineVariable = "LUMO_OFFLINE";
-
     private readonly UrlOpener _urls;
     private readonly Func<string, string?> _environment;
+    private readonly string _offlineVariable;
 
     /// <summary>Chooses and prepares the data folder.</summary>
     /// <param name="identity">The app's name, version and folder names.</param>
@@ -28,6 +26,7 @@ public sealed class DesktopApplication : IApplication
         ProductName = identity.ProductName;
         Version = identity.Version;
         _environment = environment;
+        _offlineVariable = identity.OfflineVariable;
         _urls = urls;
         Folders = AppFolders.Resolve(identity, dataDirOption, environment);
         Folders.PrepareData();
@@ -58,7 +57,7 @@ public sealed class DesktopApplication : IApplication
     /// <inheritdoc/>
     public string SystemLanguage => Platform.SystemLanguage.Detect(_environment);
     /// <inheritdoc/>
-    public bool IsNetworkReachable => _environment(OfflineVariable) != "1" && NetworkInterface.GetIsNetworkAvailable();
+    public bool IsNetworkReachable => _environment(_offlineVariable) != "1" && NetworkInterface.GetIsNetworkAvailable();
     /// <inheritdoc/>
     public bool QuitRequested { get; private set; }
 
