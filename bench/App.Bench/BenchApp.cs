@@ -5,33 +5,32 @@ using Lumo.Engine.Resources;
 using Lumo.Engine.Time;
 using Lumo.TestSupport;
 using SkiaSharp;
+using ZentCommon;
 
 namespace Lumo.App.Bench;
 
-/// <summary>The real app at 450x975 on a manual clock over a data folder of its own, drawn into an off-screen frame.</summary>
+/// <summary>The whole app at 450 x 975 on a manual clock of 60 frames a second, drawn into an off-screen frame.</summary>
 internal sealed class BenchApp : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    private readonly string _data;
     private readonly TestEngine _engine;
 
-    public BenchApp(string name)
+    public BenchApp(string dataFolder)
     {
-        _data = Directory.CreateTempSubdirectory($"lumo-{name}-bench-").FullName;
         _engine = new TestEngine(new ManualClock(FrameSeconds), new FileResources(),
-            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), _data), time: TimeProvider.System);
+            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), dataFolder), time: TimeProvider.System);
         Context.FrameSize = new SKSizeI(450, 975);
         new LumoApp().Start(Context);
         Loop = new EngineLoop(Context);
-        Surface = new FrameSurface(450, 975);
     }
 
     public EngineContext Context => _engine.Context;
     public EngineLoop Loop { get; }
-    public FrameSurface Surface { get; }
+    public FrameSurface Surface { get; } = new(450, 975);
 
-    /// <summary>One frame as the host runs it: the engine's update, then a draw when something changed.</summary>
+    public IModule[]? StageTwo => AppSession.Active?.Main?._Root?.Modules?.StageTwo;
+
     public void Frame()
     {
         Loop.Update();
@@ -41,6 +40,21 @@ internal sealed class BenchApp : IDisposable
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs <paramref name="measure"/> on an app over a data folder of its own, removed afterwards.</summary>
+    public static void InFreshFolder(string name, Action<BenchApp> measure)
+    {
+        var data = Directory.CreateTempSubdirectory($"lumo-{name}-bench-").FullName;
+        try
+        {
+            using var app = new BenchApp(data);
+            measure(app);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>The milliseconds of redrawing the whole frame unchanged, <paramref name="count"/> times, sorted.</summary>
@@ -64,6 +78,5 @@ internal sealed class BenchApp : IDisposable
         Loop.Quit();
         Surface.Dispose();
         _engine.Dispose();
-        Directory.Delete(_data, recursive: true);
     }
 }

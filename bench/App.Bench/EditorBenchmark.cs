@@ -19,9 +19,10 @@ namespace Lumo.App.Bench;
 /// </summary>
 internal static class EditorBenchmark
 {
-    public static void Run()
+    public static void Run() => BenchApp.InFreshFolder("editor", Measure);
+
+    private static void Measure(BenchApp app)
     {
-        using var app = new BenchApp("editor");
         var context = app.Context;
         void Frame() => app.Frame();
         void Frames(int n) => app.Frames(n);

@@ -1,11 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lumo.Engine.Graphics;
-using Lumo.Engine.Hosting;
-using Lumo.Engine.Platform;
-using Lumo.Engine.Resources;
-using Lumo.Engine.Time;
-using Lumo.TestSupport;
 using SkiaSharp;
 using ZentCommon;
 
@@ -23,7 +18,11 @@ internal static class HomeBenchmark
 
     public static void Run()
     {
-        using var app = new BenchApp("home");
+        BenchApp.InFreshFolder("home", Measure);
+    }
+
+    private static void Measure(BenchApp app)
+    {
         var loop = app.Loop;
         var surface = app.Surface;
         void Frame() => app.Frame();
@@ -121,7 +120,7 @@ internal static class HomeBenchmark
         GameParams.SaveData();
     }
 
-    private static Texture Picture(Random random)
+    internal static Texture Picture(Random random)
     {
         var info = new SKImageInfo(400, 400, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);

@@ -11,6 +11,8 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["startup"] = StartupBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
     ["editor"] = EditorBenchmark.Run,
+    ["ads"] = AdsPollBenchmark.Run,
+    ["save"] = SaveBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))

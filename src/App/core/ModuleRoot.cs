@@ -58,10 +58,14 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
-        // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        new AdsModule(_session),
+        // Then PauseModule as its issue lands.
+        new FlashEffectModule(),
+        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(_session),
-        // Then FlyIconModule, AutoFirstModule and StopModule.
+        new FlyIconModule(_session),
+        // Then AutoFirstModule and StopModule.
         new Lumo.EditorModule(_session),
     ];
 }

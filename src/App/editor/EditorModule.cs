@@ -4,13 +4,14 @@ namespace Lumo;
 
 /// <summary>
 /// The avatar editor's game mode: loads the saved works at its start, opens the editor on a work,
-/// closes it (unsaved changes are dropped), and owns the history window. Every opening of the editor
+/// closes it (unsaved changes are dropped), and owns the save and history windows. Every opening of the editor
 /// gets a new editor window.
 /// </summary>
 public sealed class EditorModule(AppSession session) : GameCore, IUiModule
 {
     public GameWnd? Editor { get; private set; }
     public HistoryWnd? History { get; private set; }
+    public SaveWnd? SaveWindow { get; private set; }
 
     public override void Init()
     {
@@ -22,7 +23,12 @@ public sealed class EditorModule(AppSession session) : GameCore, IUiModule
             OpenEditor(open.A, open.B, open.Done);
             return null;
         });
-        // OpenSaveWindow (257) is answered by the save window's owner.
+        Register(MessageId.OpenSaveWindow, _ =>
+        {
+            SaveWindow ??= new SaveWnd();
+            SaveWindow.Open();
+            return null;
+        });
         Register(MessageId.OpenHistory, _ =>
         {
             History ??= new HistoryWnd();

@@ -16,7 +16,6 @@ public sealed class GameWnd : WindowBase
     public const int BottomMargin = 120;
     public const string SaveTitle = "保存[大]";
     public const string SaveFailed = "保存失败，请重试！";
-    public const string Saved = "保存成功!";
     public const string KeysHelp = "快捷键：Ctrl+Z 撤销 · Ctrl+Y 重做 · Ctrl+S 保存 · 方向键 移动 · +/− 缩放";
 
     private readonly TimeProvider _time;
@@ -321,9 +320,6 @@ public sealed class GameWnd : WindowBase
             Notice.Show(Localization.Lookup(SaveFailed) ?? SaveFailed);
             return;
         }
-        // The save window confirms a save; until one answers, a notice does.
-        if (!MessageBus.Instance?.Handlers.Any(h => h.TryGetHandler((ushort)MessageId.OpenSaveWindow, out _)) ?? true)
-            Notice.Show(Localization.Lookup(Saved) ?? Saved);
         MessageSender.SendBare(MessageId.OpenSaveWindow);
     }
 

@@ -33,6 +33,7 @@ public static class InputScript
         ["f12"] = KeyCode.F12,
     };
 
+    /// <summary>Reads and checks the script at <paramref name="path"/>; a fault names the file and line.</summary>
     public static IReadOnlyList<InputScriptStep> Load(string path)
     {
         string text;
@@ -47,6 +48,7 @@ public static class InputScript
         return Parse(text, path);
     }
 
+    /// <summary>Checks and parses a whole script; <paramref name="name"/> stands for the file in fault messages.</summary>
     public static IReadOnlyList<InputScriptStep> Parse(string text, string name = "script")
     {
         var steps = new List<InputScriptStep>();

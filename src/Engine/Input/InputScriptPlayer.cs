@@ -20,6 +20,7 @@ public sealed class InputScriptPlayer
     private InputScriptStep? _drag;
     private double _dragStart;
 
+    /// <summary>A player of <paramref name="steps"/> into <paramref name="queue"/>, from the first frame it is fed.</summary>
     public InputScriptPlayer(IReadOnlyList<InputScriptStep> steps, InputQueue queue)
     {
         _steps = steps;

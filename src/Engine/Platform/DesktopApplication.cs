@@ -10,6 +10,7 @@ public sealed class DesktopApplication : IApplication
 
     private readonly UrlOpener _urls;
     private readonly Func<string, string?> _environment;
+    private readonly string _offlineVariable;
 
     /// <summary>Chooses and prepares the data folder.</summary>
     /// <param name="identity">The app's name, version and folder names.</param>
@@ -25,31 +26,45 @@ public sealed class DesktopApplication : IApplication
         ProductName = identity.ProductName;
         Version = identity.Version;
         _environment = environment;
+        _offlineVariable = identity.OfflineVariable;
         _urls = urls;
         Folders = AppFolders.Resolve(identity, dataDirOption, environment);
         Folders.PrepareData();
     }
 
+    /// <inheritdoc/>
     public event Action? Quitting;
 
+    /// <summary>Every folder the app uses (data, pictures, state), resolved once at start.</summary>
     public AppFolders Folders { get; }
 
+    /// <inheritdoc/>
     public string DataFolder => Folders.Data;
+    /// <inheritdoc/>
     public string PicturesFolder => Folders.Pictures;
 
     /// <summary>Where the log file goes; created by whoever opens the log.</summary>
     public string StateFolder => Folders.State;
 
+    /// <inheritdoc/>
     public string ProductName { get; }
+    /// <inheritdoc/>
     public string Version { get; }
+    /// <inheritdoc/>
     public string DeviceDescription { get; } = DescribeDevice();
+    /// <inheritdoc/>
     public string OsDescription => RuntimeInformation.OSDescription;
+    /// <inheritdoc/>
     public string SystemLanguage => Platform.SystemLanguage.Detect(_environment);
-    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+    /// <inheritdoc/>
+    public bool IsNetworkReachable => _environment(_offlineVariable) != "1" && NetworkInterface.GetIsNetworkAvailable();
+    /// <inheritdoc/>
     public bool QuitRequested { get; private set; }
 
+    /// <inheritdoc/>
     public bool OpenUrl(string url) => _urls.Open(url);
 
+    /// <inheritdoc/>
     public void Quit()
     {
         if (QuitRequested) return;

@@ -109,11 +109,16 @@ public abstract class EditorTest : HomeTest
         App.Step();
     }
 
-    /// <summary>Taps save and runs until the work is stored.</summary>
+    /// <summary>Taps save, runs until the work is stored, and goes back from the save window to the editor.</summary>
     internal void Save()
     {
         App.Tap(Editor, "_SaveBtn", settle: 0.1);
         App.RunUntil(() => !Editor.IsSaving);
+        if (Module.SaveWindow is not { IsCreated: true } saveWindow) return;
+        App.Advance(0.6);
+        App.Tap(saveWindow, "_ExitBtn", settle: 0.1);
+        App.RunUntil(() => !saveWindow.IsCreated);
+        App.Advance(0.1);
     }
 
     /// <summary>Leaves through the exit button and its confirmation, back to home.</summary>
