@@ -14,7 +14,6 @@ public sealed class EditorTools
 {
     public const string GestureTip = "可以用手势调整";
     public const string ColourTitle = "颜色[大]";
-    public const float TipSeconds = 0.5f;
     public const float ToolSpacing = 98f;
 
     private static readonly string[] GestureButtons = ["_MagnifyBtn", "_NarrowBtn", "_UpdownBtn", "_GatherBtn", "_SplitBtn"];
@@ -145,5 +144,5 @@ public sealed class EditorTools
         }
     }
 
-    private static void ShowGestureTip() => Notice.Show(Localization.Lookup(GestureTip) ?? GestureTip);
+    private static void ShowGestureTip() => FloatingText.ShowAtCentre(Localization.Lookup(GestureTip) ?? GestureTip);
 }

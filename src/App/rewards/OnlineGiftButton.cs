@@ -98,7 +98,7 @@ public sealed class OnlineGiftButton
     {
         if (!Ready)
         {
-            Notice.Show(Localization.Lookup(NotReady) ?? NotReady);
+            FloatingText.ShowAtCentre(Localization.Lookup(NotReady) ?? NotReady);
             return;
         }
         S.ClaimDay = Today();

@@ -129,5 +129,14 @@ public abstract class EditorTest : HomeTest
         App.Tap(dialog, "_BtmPanel/_YesBtn", settle: 1.0);
     }
 
+    /// <summary>Whether a floating text with the localised <paramref name="key"/> is on the effects layer now.</summary>
+    internal static bool FloatingTextShows(string key)
+    {
+        var text = Localization.Lookup(key);
+        bool Has(Node node) => node is TextNode { Visible: true } t && t.Text == text
+            || node is Component c && c.Visible && c.Children.Any(Has);
+        return Has(EffectLayer.Get());
+    }
+
     internal PartSlot SlotOf(int layer) => Editor.Slots!.ForLayer(layer) ?? throw new InvalidOperationException($"no slot for layer {layer}");
 }

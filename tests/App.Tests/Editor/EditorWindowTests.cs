@@ -110,6 +110,8 @@ public sealed class EditorWindowTests : EditorTest
         var c = Editor.Component!;
         SelectTab(EarTab);
         Assert.False(c.Require<ButtonNode>("_ColorBtn").Visible);
+        App.Tap(c.Require<ButtonNode>("_GatherBtn"));
+        Assert.True(FloatingTextShows(EditorTools.GestureTip));
         Assert.All(new[] { "_MagnifyBtn", "_NarrowBtn", "_UpdownBtn", "_GatherBtn", "_SplitBtn" }, n => Assert.True(c.Require<ButtonNode>(n).Visible));
         SelectTab(FaceTab);
         Assert.True(c.Require<ButtonNode>("_ColorBtn").Visible);

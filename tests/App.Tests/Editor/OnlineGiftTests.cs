@@ -22,6 +22,7 @@ public sealed class OnlineGiftTests : EditorTest
         Assert.True(Gift.Button.Visible);
         App.Tap(Editor, "_OnlineBtn", settle: 0.1);
         Assert.False(Gift.Ready);
+        Assert.True(FloatingTextShows(OnlineGiftButton.NotReady));
 
         EditorTime(9 * 60);
         // Opening and leaving the editor above took a few seconds of editor time too.
