@@ -19,7 +19,12 @@ namespace Lumo.App.Bench;
 /// </summary>
 internal static class EditorBenchmark
 {
-    public static void Run() => BenchApp.InFreshFolder("editor", Measure);
+    public static void Run()
+    {
+        // No ad network, so no consent question or ad card lies over the editor being measured.
+        Environment.SetEnvironmentVariable("LUMO_OFFLINE", "1");
+        BenchApp.InFreshFolder("editor", Measure);
+    }
 
     private static void Measure(BenchApp app)
     {
@@ -30,13 +35,15 @@ internal static class EditorBenchmark
         for (var i = 0; i < 900 && Module<MainMenuModule>()?.Main is not { IsVisible: true }; i++) Frame();
         Frames(300);
         var editorModule = Module<EditorModule>()!;
+        var home = Module<MainMenuModule>()!.Main!;
 
         var watch = new Stopwatch();
         var opens = new List<double>();
         for (var round = 0; round < 6; round++)
         {
             watch.Restart();
-            MessageSender.SendInt2Action(MessageId.OpenEditor, round % 2, -1, null);
+            // As the gender buttons do: home hides itself once the editor is in.
+            MessageSender.SendInt2Action(MessageId.OpenEditor, round % 2, -1, home.HideWindow);
             Frame();
             opens.Add(watch.Elapsed.TotalMilliseconds);
             Frames(60);
