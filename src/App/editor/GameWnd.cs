@@ -13,7 +13,6 @@ namespace Lumo;
 public sealed class GameWnd : WindowBase
 {
     public const int MinimumItems = 20;
-    public const int BottomMargin = 120;
     public const string SaveTitle = "保存[大]";
     public const string SaveFailed = "保存失败，请重试！";
     public const string KeysHelp = "快捷键：Ctrl+Z 撤销 · Ctrl+Y 重做 · Ctrl+S 保存 · 方向键 移动 · +/− 缩放";

@@ -46,9 +46,6 @@ public sealed class OnlineGiftButton
     /// <summary>The value of <see cref="Remaining"/> when it was last written.</summary>
     public static int LastSaved { get => S.LastSaved; private set => S.LastSaved = value; }
 
-    /// <summary>Day of the year of the last collection; 0 = never.</summary>
-    public static int ClaimDay => S.ClaimDay;
-
     public bool Ready { get; private set; }
     public string ItemName { get; private set; } = "";
     public int ItemIndex { get; private set; }

@@ -5,6 +5,7 @@ public sealed class OnlineGiftState
 {
     public int Remaining;
     public int LastSaved;
+    /// <summary>Day of the year of the last collection; 0 = never.</summary>
     public int ClaimDay;
     public bool ClaimDayRead;
 }
