@@ -17,9 +17,9 @@ public abstract class EditorTest : HomeTest
     internal GameWnd Editor => Module.Editor ?? throw new InvalidOperationException("the editor is not open");
 
     /// <summary>Boots, reaches home and opens a new work through the gender button, waiting for the enter transition.</summary>
-    internal GameWnd OpenNew(int gender, int width = 450, int height = 975)
+    internal GameWnd OpenNew(int gender, int width = 450, int height = 975, Lumo.Engine.Resources.IResources? resources = null)
     {
-        var app = Boot(width, height);
+        var app = Boot(width, height, resources);
         app.ReachHome();
         app.Tap(app.Main, gender == MainWnd.Female ? "_FemaleBtn" : "_MaleBtn", settle: 0.8);
         Assert.True(Editor.IsVisible);

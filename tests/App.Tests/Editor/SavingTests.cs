@@ -151,6 +151,29 @@ public sealed class SavingTests : EditorTest
         Assert.DoesNotContain(editor.Slots.ToParts(), p => p._Names == "Hat_99");
     }
 
+    [Fact]
+    public void ACategoryWithoutPartsForTheGenderHasNoTabAndTheEditorStillWorks()
+    {
+        // A catalogue whose bodies are all for boys: a girl's editor has no body slot and no body tab.
+        var table = File.ReadAllLines(Path.Join(Lumo.TestSupport.Ui.RepoPaths.AppResources, "cfg", "face.txt"))
+            .Select(line => line.Split('\t') is [_, var name, _, _, "3", _, ..] parts && name.StartsWith("Body_", StringComparison.Ordinal)
+                ? string.Join('\t', parts.Take(5).Append("1").Concat(parts.Skip(6)))
+                : line);
+        var overlay = new Lumo.Engine.Resources.MemoryResources();
+        overlay.Add("cfg/face.txt", string.Join("\n", table) + "\n");
+        var resources = new LayeredResources(overlay, new Lumo.Engine.Resources.FileResources(Lumo.TestSupport.Ui.RepoPaths.AppResources));
+
+        var editor = OpenNew(MainWnd.Female, resources: resources);
+
+        Assert.Null(editor.Slots!.ForLayer(3));
+        Assert.False(editor.HasTab(9));
+        Assert.False(editor.TabList!.ItemAt(9)!.Visible);
+        SelectTab(0);
+        TapColour(5);
+        Save();
+        Assert.DoesNotContain(GameParams._SaveInfos[0]._Info!, p => p._Names!.StartsWith("Body_", StringComparison.Ordinal));
+    }
+
     private static void AssertSameParts(SubInfo[] expected, SubInfo[] actual)
     {
         Assert.Equal(expected.Select(p => p._Names), actual.Select(p => p._Names));
