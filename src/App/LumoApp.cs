@@ -41,6 +41,12 @@ public sealed class LumoApp : IEngineApp
         session.Main = main.Add(new MainScript(session, () => root.TouchCount));
         session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
         if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show }));
+        // After the bridge: the analytics start from the bridge's start-up text.
+        if (settings.AnalyticsEnabled)
+        {
+            session.Analytics = new AnalyticsService(new EventLogWriter(context.Application.StateFolder), session.Time);
+            main.Add(new AnalyseUtils(session.Analytics));
+        }
         session.Capture = CaptureCamera.Install(context, root);
     }
 }

@@ -63,6 +63,7 @@ public sealed class AppSession
     public ISDKUtils? Bridge { get; set; }
     public DownloadJson? Downloads { get; set; }
     public Lumo.Capture? Capture { get; set; }
+    public AnalyticsService? Analytics { get; set; }
 
     /// <summary>Whether the splash has handed over to stage two in this run.</summary>
     public bool SplashHandedOver { get; set; }

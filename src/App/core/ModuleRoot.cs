@@ -51,7 +51,7 @@ public sealed class ModuleRoot : MessageHandlerBase
         new ConfigModule(),
         _session.Windows = new WindowManager(),
         new SplashModule(),
-        // AnalyticsModule, UserSdkModule and LeaderboardModule join here with the analytics and games-service issues.
+        new AnalyticsModule(),
     ];
 
     private IModule[] BuildStageTwo() =>

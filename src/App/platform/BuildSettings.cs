@@ -27,6 +27,8 @@ public sealed class BuildSettings
     public string PrivacyUrl = "https://lumo-avatar.app/privacy";
     public string PromotionServer = "";
     public string LogUploadUrl = "";
+    /// <summary>Whether events are recorded in the local event log at all.</summary>
+    public bool AnalyticsEnabled = true;
     public string AnalyticsAppKey = "000000000000000000000000";
     public string AnalyticsChannel = "desktop";
     /// <summary>The class the notch-fitting call goes to.</summary>
