@@ -64,6 +64,7 @@ public sealed class AppSession
     public DownloadJson? Downloads { get; set; }
     public Lumo.Capture? Capture { get; set; }
     public AnalyticsService? Analytics { get; set; }
+    public UserSdkModule? UserSdk { get; set; }
 
     /// <summary>Whether the splash has handed over to stage two in this run.</summary>
     public bool SplashHandedOver { get; set; }

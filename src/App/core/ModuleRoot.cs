@@ -52,6 +52,8 @@ public sealed class ModuleRoot : MessageHandlerBase
         _session.Windows = new WindowManager(),
         new SplashModule(),
         new AnalyticsModule(),
+        new UserSdkModule(_session),
+        new LeaderboardModule(_session),
     ];
 
     private IModule[] BuildStageTwo() =>
