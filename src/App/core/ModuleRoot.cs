@@ -61,7 +61,8 @@ public sealed class ModuleRoot : MessageHandlerBase
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
         // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
-        // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
+        // RateModule and ShareModule, in this order, as their issues land.
+        new AchievementModule(),
         new Lumo.MainMenuModule(_session),
         // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
     ];

@@ -34,8 +34,8 @@ public sealed class GamesWnd(LocalGamesProfile profile) : WindowBase
         else
             _rows.AddRange(profile.Achievements.OrderBy(a => a.Key, StringComparer.Ordinal).Select(a => (a.Key, (long)Math.Floor(a.Value))));
 
-        Select(window, "_Kind", (int)Screen);
-        Select(window, "_Model", _rows.Count == 0 ? 1 : 0);
+        window.SelectPage("_Kind", (int)Screen);
+        window.SelectPage("_Model", _rows.Count == 0 ? 1 : 0);
         SetTitle(Screen == GamesScreen.Leaderboard ? "排行榜" : "成就");
         var name = profile.UserName;
         SetText("_InitialLab", name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "");
@@ -53,7 +53,7 @@ public sealed class GamesWnd(LocalGamesProfile profile) : WindowBase
     {
         if (item is not Component row) return;
         var (title, value) = _rows[index];
-        Select(row, "_Kind", (int)Screen);
+        row.SelectPage("_Kind", (int)Screen);
         SetText(row, "title", title);
         var number = value.ToString(CultureInfo.InvariantCulture);
         if (Screen == GamesScreen.Leaderboard)
@@ -77,10 +77,5 @@ public sealed class GamesWnd(LocalGamesProfile profile) : WindowBase
     private static void SetText(Component parent, string name, string text)
     {
         if (parent.GetChild<TextNode>(name) is { } label) label.Text = text;
-    }
-
-    private static void Select(Component component, string controller, int page)
-    {
-        if (component.GetController(controller) is { } c) c.SelectedIndex = page;
     }
 }
