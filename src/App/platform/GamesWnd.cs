@@ -46,6 +46,7 @@ public sealed class GamesWnd(LocalGamesProfile profile) : WindowBase
         {
             list.ItemRenderer = RenderRow;
             list.NumItems = _rows.Count;
+            list.RefreshItems();
         }
     }
 
