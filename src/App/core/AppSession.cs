@@ -65,6 +65,7 @@ public sealed class AppSession
     public Lumo.Capture? Capture { get; set; }
     public AnalyticsService? Analytics { get; set; }
     public UserSdkModule? UserSdk { get; set; }
+    public LogCollect? LogCollector { get; set; }
 
     /// <summary>Whether the splash has handed over to stage two in this run.</summary>
     public bool SplashHandedOver { get; set; }
