@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Text.Json;
 using Lumo.Engine.Diagnostics;
 
@@ -63,14 +62,17 @@ public sealed class EventLogWriter
             try
             {
                 var writer = new Utf8JsonWriter(stream);
+                // Counted here rather than asked of the file, which would cost a system call per line.
+                var size = stream.Length;
                 while (_queue.TryDequeue(out var record))
                 {
-                    Write(writer, stream, record);
-                    if (stream.Length < _sizeLimit) continue;
+                    size += Write(writer, stream, record);
+                    if (size < _sizeLimit) continue;
                     stream.Dispose();
                     File.Move(CurrentPath, PreviousPath, overwrite: true);
                     stream = OpenCurrent();
                     writer = new Utf8JsonWriter(stream);
+                    size = 0;
                 }
             }
             finally
@@ -89,11 +91,12 @@ public sealed class EventLogWriter
 
     private FileStream OpenCurrent() => new(CurrentPath, FileMode.Append, FileAccess.Write, FileShare.Read);
 
-    private static void Write(Utf8JsonWriter writer, Stream stream, in AnalyticsRecord record)
+    /// <summary>Writes one line and returns its length in bytes.</summary>
+    private static long Write(Utf8JsonWriter writer, Stream stream, in AnalyticsRecord record)
     {
         writer.Reset();
         writer.WriteStartObject();
-        writer.WriteString("time", record.Time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        writer.WriteString("time", record.Time.UtcDateTime);
         writer.WriteString("event", record.Event);
         if (record.Value is not null) writer.WriteString("value", record.Value);
         if (record.Attributes is not null)
@@ -105,5 +108,6 @@ public sealed class EventLogWriter
         writer.WriteEndObject();
         writer.Flush();
         stream.WriteByte((byte)'\n');
+        return writer.BytesCommitted + 1;
     }
 }
