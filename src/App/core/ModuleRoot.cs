@@ -60,10 +60,14 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
-        // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        new AdsModule(_session),
+        // Then PauseModule as its issue lands.
+        new FlashEffectModule(),
+        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule and ShareModule, in this order, as their issues land.
         new AchievementModule(),
         new Lumo.MainMenuModule(_session),
-        // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
+        new FlyIconModule(_session),
+        // Then AutoFirstModule, StopModule and EditorModule.
     ];
 }

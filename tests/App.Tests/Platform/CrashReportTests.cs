@@ -79,10 +79,20 @@ public sealed class CrashReportTests : IDisposable
         File.WriteAllText(Path.Combine(_folder.Path, "state"), "a file where the folder should be");
         using var app = AppHarness.ForWindows(dataFolder: _folder.Path);
 
-        app.RunUntil(() => app.Logs.Find(Lumo.Engine.Diagnostics.LogLevel.Error, "Could not resolve all Firebase dependencies: UnavailablePermission").Count > 0, maxSeconds: 5);
+        // The check runs on a pool thread, which a busy machine may start late: wait in real time.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!Said(app) && DateTime.UtcNow < deadline)
+        {
+            app.Step();
+            Thread.Sleep(5);
+        }
 
+        Assert.True(Said(app), "the failed check was not logged");
         Assert.False(app.Session.LogCollector!.Crashes.ReportsFatal);
     }
+
+    private static bool Said(AppHarness app) =>
+        app.Logs.Find(Lumo.Engine.Diagnostics.LogLevel.Error, "Could not resolve all Firebase dependencies: UnavailablePermission").Count > 0;
 
     [Fact]
     public void A_crash_on_a_thread_of_the_app_writes_its_report_keeps_the_preferences_and_ends_the_run()
