@@ -69,7 +69,8 @@ public sealed class LumoApp : IEngineApp
             session.Prefs.Flush();
             session.Analytics?.Flush();
         }
-        catch (Exception e) when (e is Lumo.Engine.Preferences.PreferenceStoreException or InvalidOperationException)
+        // Whatever fails here must not hide the crash itself.
+        catch (Exception e)
         {
             Console.Error.WriteLine($"the preferences could not be saved: {e.Message}");
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Scene;
 using ZentCommon;
 
@@ -19,7 +20,10 @@ public sealed class AnalyseUtils(AnalyticsService service) : Behaviour
         service.Start(Field(fields, 2), Field(fields, 3));
     }
 
-    public override void OnQuit() => service.Flush();
+    public override void OnQuit()
+    {
+        if (!service.Flush()) Log.Warning("the event log was busy at quit; its last events are lost");
+    }
 
     public static void Event(string eve, string desc) => Service?.Event(eve, desc);
 

@@ -43,7 +43,7 @@ public sealed class AnalyticsService(EventLogWriter log, TimeProvider time)
     ]);
 
     /// <summary>Writes out what is still queued; the app calls it when it quits.</summary>
-    public void Flush() => log.Flush();
+    public bool Flush() => log.Flush();
 
     private void Record(string name, string? value, IReadOnlyList<KeyValuePair<string, string>>? attributes)
     {

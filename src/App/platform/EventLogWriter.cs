@@ -37,10 +37,21 @@ public sealed class EventLogWriter
             ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
     }
 
-    /// <summary>Writes every queued record before returning.</summary>
-    public void Flush()
+    public static readonly TimeSpan FlushWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Writes every queued record before returning; false when the writer could not be had within <see cref="FlushWait"/> (a crash inside it, say).</summary>
+    public bool Flush()
     {
-        lock (_fileGate) WritePending();
+        if (!Monitor.TryEnter(_fileGate, FlushWait)) return false;
+        try
+        {
+            WritePending();
+            return true;
+        }
+        finally
+        {
+            Monitor.Exit(_fileGate);
+        }
     }
 
     private void Drain()

@@ -90,9 +90,11 @@ public sealed class LogCollectTests : IDisposable
         Collector.HandleMessage(message, "", type);
         Collector.HandleMessage("the marker", "", LogType.Error);
 
+        // Requests run side by side, so they may arrive in either order.
         var reports = Reports(sent ? 2 : 1);
         Assert.Equal(sent ? 2 : 1, reports.Count);
-        Assert.Equal("Error: the marker\nstack trace: ", reports[^1]);
+        Assert.Contains("Error: the marker\nstack trace: ", reports);
+        if (sent) Assert.Contains(reports, r => r.EndsWith("\nException: " + message + "\nstack trace: ", StringComparison.Ordinal));
     }
 
     [Fact]
