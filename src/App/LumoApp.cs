@@ -26,7 +26,8 @@ public sealed class LumoApp : IEngineApp
         main.Add(new UiDriver(root, context));
         main.Add(new MainScript(() => root.TouchCount));
         main.Add(new DownloadJson(context.Http, context.Application));
-        var activity = new DesktopActivity(context, settings) { ShowNotice = Notice.Show };
+        var shake = new WindowShake(root);
+        var activity = new DesktopActivity(context, settings) { ShowNotice = Notice.Show, ShowVibration = shake.Play };
         main.Add(new SDKUtils(context, activity));
         CaptureCamera.Install(context, root);
     }

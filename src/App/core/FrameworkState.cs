@@ -22,6 +22,7 @@ public static class FrameworkState
         Notice.Reset();
         SDKUtils.Reset();
         DownloadJson.Reset();
+        MoreGamesModule.Reset();
         BuildSettings.Current = new BuildSettings();
         GameParams.ResetState();
         Lumo.Capture.Reset();

@@ -52,10 +52,16 @@ public sealed class ModuleRoot : MessageHandlerBase
 
     private static IModule[] BuildStageTwo() =>
     [
-        // MoreGamesModule (promoted apps) joins here first.
+        // The editor's GameCore.IsPlaying takes the place of "never playing" when the editor lands.
+        new MoreGamesModule(BuildSettings.Current, FrameworkServices.Application, FrameworkServices.Preferences, () => false, Random.Shared),
         new UtilsPackageModule(),
-        // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
-        // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
+        // AdsModule, PauseModule, FlashEffectModule and CurrencyModule join here, in this order, as their issues land.
+        new SoundModule(),
+        new VibrationModule(),
+        new SettingsModule(FrameworkServices.Application, BuildSettings.Current),
+        new RateModule(),
+        new ShareModule(BuildSettings.Current),
+        // AchievementModule joins here.
         new Lumo.MainMenuModule(),
         // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
     ];

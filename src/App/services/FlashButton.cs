@@ -1,0 +1,17 @@
+using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Nodes;
+
+namespace ZentCommon;
+
+/// <summary>The bright band that sweeps across a call-to-action button's picture "bgimg".</summary>
+public static class FlashButton
+{
+    public const string ImageName = "bgimg";
+    public static readonly FlashEffect Sweep = new(Angle: 135, Width: 0.05f, LoopTime: 3.3f, Interval: 3);
+
+    public static void Apply(Node? button) => Image(button)?.ApplyFlash(Sweep);
+
+    public static void Remove(Node? button) => Image(button)?.RemoveFlash();
+
+    private static ImageNode? Image(Node? button) => (button as Component)?.GetChild<ImageNode>(ImageName);
+}
