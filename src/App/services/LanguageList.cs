@@ -23,14 +23,14 @@ public static class LanguageList
     public static void Rebuild(ListNode list)
     {
         list.NumItems = LanguageSettings.DisplayNames.Count;
+        list.SelectedIndex = LanguageSettings.CurrentIndex();
         list.RefreshItems();
     }
 
     private static void Render(int index, Node item)
     {
-        if (item is not ButtonNode button) return;
-        button.Title = LanguageSettings.DisplayNames[index];
-        button.Selected = index == LanguageSettings.CurrentIndex();
+        // The list marks its selected index on the item itself.
+        if (item is ButtonNode button) button.Title = LanguageSettings.DisplayNames[index];
     }
 
     private static void Switch(int index)

@@ -55,6 +55,10 @@ internal sealed class HomeApp : IDisposable
 
     private static MainMenuModule? MenuOrNull => MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
 
+    /// <summary>The stage-two module of type <typeparamref name="T"/>.</summary>
+    public T Stage2<T>() where T : class =>
+        MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<T>().SingleOrDefault() ?? throw new InvalidOperationException($"no {typeof(T).Name} in stage two");
+
     public MainWnd Main => Menu.Main ?? throw new InvalidOperationException("the main window was never opened");
 
     public void Frames(int n = 1)
