@@ -50,7 +50,7 @@ public abstract class PromotionServerFixture : ServicesTest
     internal void ServeCatalogue(string count, params MoreGame[] games)
     {
         Server.Serve(MoreGamesModule.CountPath, count);
-        Server.Serve(MoreGamesModule.ListPath, JsonListCodec<List<MoreGame>>.ToJson(games.ToList()));
+        Server.Serve(MoreGamesModule.ListPath, JsonRecords.ToJson(games.ToList()));
     }
 
     internal string ReportPath(int total) => new Uri(Server.Url(MoreGamesModule.ReportPath + total.ToString(CultureInfo.InvariantCulture) + "|" + BuildSettings.Current.AnalyticsAppKey)).PathAndQuery;

@@ -1,0 +1,92 @@
+using Lumo.Engine.Graphics;
+using Lumo.Tools.PromoServer;
+using SkiaSharp;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Services;
+
+/// <summary>
+/// The service windows as drawn, in a Latin and in non-Latin languages, phone-shaped and in a
+/// wide window, checked at points where their elements must be; the pictures go to "service-screens".
+/// </summary>
+public sealed class ServiceLookTests : PromotionServerFixture
+{
+    private static readonly SKColor White = SKColors.White;
+    private static readonly SKColor Teal = new(0x4F, 0xD1, 0xC5);
+
+    [Theory]
+    [InlineData(450, 975)]
+    [InlineData(1280, 800)]
+    public void Every_service_window_draws_in_the_house_look(int width, int height)
+    {
+        var sample = SampleCatalogue.Apps(1);
+        ServeCatalogue(sample.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), sample.Select(a => a.Game).ToArray());
+        foreach (var (game, top, bottom) in sample)
+            Server.Serve(MoreGamesModule.IconPath + game.img_url, SampleIcon.Png(top, bottom, game.id), "image/png");
+        var app = StartWith([]);
+        var size = $"{width}x{height}";
+
+        app.Tap(app.Main, "_SettingBtn");
+        var settings = app.Stage2<SettingsModule>().Settings!;
+        foreach (var language in new[] { "English", "Arabic", "Japanese" })
+        {
+            LanguageSettings.SetLanguage(language);
+            app.Run(0.1);
+            using var shot = ServiceScreens.Shoot(app, $"settings-{language}-{size}");
+            var c = settings.Component!;
+            ServiceScreens.AssertNear(shot, c, 60, 1380, White, 12, "settings card");
+            ServiceScreens.AssertNear(shot, c, 560, 328, Teal, 40, "sound switch, on");
+            var marked = LanguageSettings.CurrentIndex();
+            ServiceScreens.AssertNear(shot, c, 80 + 302 * (marked % 2) + 272, 484 + 102 * (marked / 2) + 44,
+                new SKColor(0x5F, 0xD6, 0xCB), 40, $"{language} marked in the list");
+        }
+        Close(app, settings);
+
+        foreach (var language in new[] { "ChineseSimplified", "English" })
+        {
+            LanguageSettings.SetLanguage(language);
+            Window(app, MessageId.OpenHelp, () => app.Stage2<SettingsModule>().Help!, $"help-{language}-{size}");
+        }
+        LanguageSettings.SetLanguage("Korean");
+        Window(app, MessageId.OpenLanguage, () => app.Stage2<SettingsModule>().Language!, $"language-Korean-{size}");
+        LanguageSettings.SetLanguage("Vietnamese");
+        Window(app, MessageId.OpenShareFriend, () => app.Stage2<ShareModule>().ShareFriend!, $"share-Vietnamese-{size}");
+        LanguageSettings.SetLanguage("English");
+        MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
+        app.Run(0.6);
+        var rate = app.Stage2<RateModule>().RateWindow!;
+        using (var shot = ServiceScreens.Shoot(app, $"rate-English-{size}"))
+            ServiceScreens.AssertNear(shot, rate.Component!, 375, 900, White, 12, "rate card");
+        Close(app, rate);
+
+        var module = app.Stage2<MoreGamesModule>();
+        app.RunUntil(() => MoreGamesModule.ShownGames.Count == sample.Count && !module.IconsPending);
+        MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
+        app.Run(0.6);
+        using (var shot = ServiceScreens.Shoot(app, $"more-games-{size}"))
+        {
+            // One of the two apps of the first group, five groups in all.
+            Assert.Equal(5, module.ListWindow!.List!.NumItems);
+            var c = module.ListWindow.Component!;
+            ServiceScreens.AssertNear(shot, c, 60, 1420, White, 12, "more-games card");
+            // The first tile's icon, read from the data folder: a saturated gradient, not the tile's pastel.
+            var icon = ServiceScreens.Pixel(shot, c, 70 + 149, 384 + 27 + 20);
+            Assert.True(Math.Max(icon.Red, Math.Max(icon.Green, icon.Blue)) - Math.Min(icon.Red, Math.Min(icon.Green, icon.Blue)) > 60, $"the first app's icon is missing: {icon}");
+        }
+    }
+
+    private static void Window(Home.HomeApp app, MessageId open, Func<WindowBase> window, string name)
+    {
+        MessageSender.SendBare(open);
+        app.Run(0.6);
+        ServiceScreens.Shoot(app, name).Dispose();
+        Close(app, window());
+    }
+
+    private static void Close(Home.HomeApp app, WindowBase window)
+    {
+        window.Close();
+        app.Run(0.5);
+    }
+}
