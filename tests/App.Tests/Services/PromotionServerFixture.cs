@@ -25,7 +25,7 @@ public abstract class PromotionServerFixture : ServicesTest
     }
 
     /// <summary>Starts the app against the local server with <paramref name="stored"/> as the stored catalogue (and icon files for the ones marked downloaded).</summary>
-    internal HomeApp StartWith(IEnumerable<MoreGame> stored, bool online = true, Action<HomeApp>? more = null) => Start(app =>
+    internal HomeApp StartWith(IEnumerable<MoreGame> stored, bool online = true, int width = 450, int height = 975) => Start(app =>
     {
         if (online)
         {
@@ -37,8 +37,7 @@ public abstract class PromotionServerFixture : ServicesTest
         app.Context.Preferences.Save();
         foreach (var game in games.Where(g => g._IsDone))
             File.WriteAllBytes(Path.Combine(DataFolder, game.img_url), Icon(SKColors.Gray));
-        more?.Invoke(app);
-    });
+    }, width, height);
 
     /// <summary>Starts the app against the local server without touching the stored catalogue.</summary>
     internal HomeApp Restart() => Start(_ =>

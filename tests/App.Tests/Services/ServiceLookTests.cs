@@ -1,4 +1,4 @@
-using Lumo.Engine.Graphics;
+using Lumo.Engine.Hosting;
 using Lumo.Tools.PromoServer;
 using SkiaSharp;
 using Xunit;
@@ -24,7 +24,9 @@ public sealed class ServiceLookTests : PromotionServerFixture
         ServeCatalogue(sample.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), sample.Select(a => a.Game).ToArray());
         foreach (var (game, top, bottom) in sample)
             Server.Serve(MoreGamesModule.IconPath + game.img_url, SampleIcon.Png(top, bottom, game.id), "image/png");
-        var app = StartWith([]);
+        var window = new SKSizeI(width, height);
+        var area = Letterbox.Fit(width, height);
+        var app = StartWith([], width: area.Width, height: area.Height);
         var size = $"{width}x{height}";
 
         app.Tap(app.Main, "_SettingBtn");
@@ -33,7 +35,7 @@ public sealed class ServiceLookTests : PromotionServerFixture
         {
             LanguageSettings.SetLanguage(language);
             app.Run(0.1);
-            using var shot = ServiceScreens.Shoot(app, $"settings-{language}-{size}");
+            using var shot = ServiceScreens.Shoot(app, $"settings-{language}-{size}", window);
             var c = settings.Component!;
             ServiceScreens.AssertNear(shot, c, 60, 1380, White, 12, "settings card");
             ServiceScreens.AssertNear(shot, c, 560, 328, Teal, 40, "sound switch, on");
@@ -46,17 +48,17 @@ public sealed class ServiceLookTests : PromotionServerFixture
         foreach (var language in new[] { "ChineseSimplified", "English" })
         {
             LanguageSettings.SetLanguage(language);
-            Window(app, MessageId.OpenHelp, () => app.Stage2<SettingsModule>().Help!, $"help-{language}-{size}");
+            Window(app, window, MessageId.OpenHelp, () => app.Stage2<SettingsModule>().Help!, $"help-{language}-{size}");
         }
         LanguageSettings.SetLanguage("Korean");
-        Window(app, MessageId.OpenLanguage, () => app.Stage2<SettingsModule>().Language!, $"language-Korean-{size}");
+        Window(app, window, MessageId.OpenLanguage, () => app.Stage2<SettingsModule>().Language!, $"language-Korean-{size}");
         LanguageSettings.SetLanguage("Vietnamese");
-        Window(app, MessageId.OpenShareFriend, () => app.Stage2<ShareModule>().ShareFriend!, $"share-Vietnamese-{size}");
+        Window(app, window, MessageId.OpenShareFriend, () => app.Stage2<ShareModule>().ShareFriend!, $"share-Vietnamese-{size}");
         LanguageSettings.SetLanguage("English");
         MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
         app.Run(0.6);
         var rate = app.Stage2<RateModule>().RateWindow!;
-        using (var shot = ServiceScreens.Shoot(app, $"rate-English-{size}"))
+        using (var shot = ServiceScreens.Shoot(app, $"rate-English-{size}", window))
             ServiceScreens.AssertNear(shot, rate.Component!, 375, 900, White, 12, "rate card");
         Close(app, rate);
 
@@ -64,7 +66,7 @@ public sealed class ServiceLookTests : PromotionServerFixture
         app.RunUntil(() => MoreGamesModule.ShownGames.Count == sample.Count && !module.IconsPending);
         MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
         app.Run(0.6);
-        using (var shot = ServiceScreens.Shoot(app, $"more-games-{size}"))
+        using (var shot = ServiceScreens.Shoot(app, $"more-games-{size}", window))
         {
             // One of the two apps of the first group, five groups in all.
             Assert.Equal(5, module.ListWindow!.List!.NumItems);
@@ -76,11 +78,11 @@ public sealed class ServiceLookTests : PromotionServerFixture
         }
     }
 
-    private static void Window(Home.HomeApp app, MessageId open, Func<WindowBase> window, string name)
+    private static void Window(Home.HomeApp app, SKSizeI size, MessageId open, Func<WindowBase> window, string name)
     {
         MessageSender.SendBare(open);
         app.Run(0.6);
-        ServiceScreens.Shoot(app, name).Dispose();
+        ServiceScreens.Shoot(app, name, size).Dispose();
         Close(app, window());
     }
 

@@ -1,5 +1,6 @@
 using Lumo.App.Tests.Home;
 using Lumo.Engine.Graphics;
+using Lumo.Engine.Hosting;
 using Lumo.Toolkit.Nodes;
 using SkiaSharp;
 using Xunit;
@@ -11,11 +12,17 @@ internal static class ServiceScreens
 {
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "service-screens");
 
-    public static Texture Shoot(HomeApp app, string name)
+    /// <summary>Draws the app's frame and writes it as the window would show it: letterboxed on black inside <paramref name="window"/>.</summary>
+    public static Texture Shoot(HomeApp app, string name, SKSizeI window)
     {
         Directory.CreateDirectory(Folder);
         var frame = app.Render();
-        File.WriteAllBytes(Path.Combine(Folder, name + ".png"), PngCodec.Encode(frame));
+        var area = Letterbox.Fit(window.Width, window.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(window.Width, window.Height, SKColorType.Rgba8888, SKAlphaType.Premul))!;
+        surface.Canvas.Clear(SKColors.Black);
+        surface.Canvas.DrawImage(frame.Image, area.Left, area.Top, SKSamplingOptions.Default);
+        using var pixmap = surface.PeekPixels();
+        File.WriteAllBytes(Path.Combine(Folder, name + ".png"), PngCodec.Encode(pixmap));
         return frame;
     }
 
