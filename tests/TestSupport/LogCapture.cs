@@ -32,5 +32,7 @@ public sealed class LogCapture : IDisposable
     public IReadOnlyList<LogEntry> Find(LogLevel level, params string[] parts) =>
         Entries.Where(e => e.Level == level && parts.All(p => e.Message.Contains(p, StringComparison.Ordinal))).ToArray();
 
+    public IEnumerable<string> Messages(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Message);
+
     public void Dispose() => _subscription.Dispose();
 }

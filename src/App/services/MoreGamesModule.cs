@@ -2,7 +2,6 @@ using System.Globalization;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Platform;
-using Lumo.Engine.Preferences;
 
 namespace ZentCommon;
 
@@ -19,8 +18,7 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
     public const string IconPath = "/icon/";
     public const string ReportPath = "/index.php/api/matrix_game/index?log=";
 
-    private static readonly List<MoreGame> Shown = new();
-
+    private readonly AppSession _session;
     private readonly BuildSettings _settings;
     private readonly IApplication _application;
     private readonly MoreGameStore _store;
@@ -32,19 +30,20 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
     private int _nextImageIndex;
     private string _appKey = "";
 
-    public MoreGamesModule(BuildSettings settings, IApplication application, IPreferenceStore preferences, Func<bool> editorPlaying, Random random)
+    public MoreGamesModule(AppSession session, Func<bool> editorPlaying, Random random)
     {
-        _settings = settings;
-        _application = application;
-        _store = new MoreGameStore(preferences);
+        _session = session;
+        _settings = session.Settings;
+        _application = session.Engine.Application;
+        _store = new MoreGameStore(session.Engine.Preferences);
         _editorPlaying = editorPlaying;
         _random = random;
     }
 
     /// <summary>Apps with their icon in the data folder, other than this one, in stored order.</summary>
-    public static IReadOnlyList<MoreGame> ShownGames => Shown;
+    public static IReadOnlyList<MoreGame> ShownGames => AppSession.Current.ShownGames;
 
-    public static bool HasGames { get; private set; }
+    public static bool HasGames => AppSession.Current.HasMoreGames;
 
     public List<MoreGame> StoredGames { get; private set; } = new();
 
@@ -52,12 +51,6 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
 
     /// <summary>The icon chain is running (or waiting for the editor to pause).</summary>
     public bool IconsPending => _imageStepPending;
-
-    public static void Reset()
-    {
-        Shown.Clear();
-        HasGames = false;
-    }
 
     public void Init()
     {
@@ -112,9 +105,10 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
     public void RebuildShown()
     {
         var own = SDKUtils.inst?.GetPkgName() ?? "";
-        Shown.Clear();
-        Shown.AddRange(StoredGames.Where(g => g._IsDone && g.pkg_name != own));
-        HasGames = Shown.Count > 0;
+        var shown = _session.ShownGames;
+        shown.Clear();
+        shown.AddRange(StoredGames.Where(g => g._IsDone && g.pkg_name != own));
+        _session.HasMoreGames = shown.Count > 0;
     }
 
     private static bool Installed(MoreGame game) => SDKUtils.inst?.CheckAppInstalled(game.pkg_name) ?? false;

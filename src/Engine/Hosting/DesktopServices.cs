@@ -15,9 +15,9 @@ public static class DesktopServices
 {
     public const string PreferencesFile = "prefs.db";
 
-    public static EngineContext Create(HostOptions options, string productName, string version)
+    public static EngineContext Create(HostOptions options, AppIdentity identity)
     {
-        var application = new DesktopApplication(productName, version, options.DataDir);
+        var application = new DesktopApplication(identity, options.DataDir);
         Log.OpenFile(Path.Combine(application.StateFolder, "log.txt"));
         IClock clock = options.Headless ? new ManualClock() : new RealClock();
         var mainThread = new MainThreadQueue();
@@ -26,7 +26,7 @@ public static class DesktopServices
         IAudio audio = options.Headless ? new SilentAudio(resources) : new DesktopAudio(resources);
         return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
         {
-            Title = productName,
+            Title = identity.ProductName,
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(),
         };
     }

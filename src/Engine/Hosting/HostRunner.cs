@@ -6,8 +6,9 @@ namespace Lumo.Engine.Hosting;
 /// <summary>The program's entry: reads the host options, builds the desktop services and runs the window or the headless loop.</summary>
 public static class HostRunner
 {
-    public static int Run(IEngineApp app, string[] args, string productName, string version)
+    public static int Run(IEngineApp app, string[] args, AppIdentity identity)
     {
+        var productName = identity.ProductName;
         HostOptions options;
         try
         {
@@ -23,7 +24,7 @@ public static class HostRunner
         EngineContext context;
         try
         {
-            context = DesktopServices.Create(options, productName, version);
+            context = DesktopServices.Create(options, identity);
         }
         catch (DataFolderException e)
         {

@@ -12,22 +12,21 @@ public sealed class DesktopApplication : IApplication
     private readonly Func<string, string?> _environment;
 
     /// <summary>Chooses and prepares the data folder.</summary>
-    /// <param name="productName">Shown as the window title and in reports.</param>
-    /// <param name="version">The app's version text.</param>
+    /// <param name="identity">The app's name, version and folder names.</param>
     /// <param name="dataDirOption">The value of the "--data-dir" option, if the host was given one.</param>
     /// <exception cref="DataFolderException">The data folder cannot be created or written.</exception>
-    public DesktopApplication(string productName, string version, string? dataDirOption = null)
-        : this(productName, version, dataDirOption, Environment.GetEnvironmentVariable, new UrlOpener())
+    public DesktopApplication(AppIdentity identity, string? dataDirOption = null)
+        : this(identity, dataDirOption, Environment.GetEnvironmentVariable, new UrlOpener())
     {
     }
 
-    internal DesktopApplication(string productName, string version, string? dataDirOption, Func<string, string?> environment, UrlOpener urls)
+    internal DesktopApplication(AppIdentity identity, string? dataDirOption, Func<string, string?> environment, UrlOpener urls)
     {
-        ProductName = productName;
-        Version = version;
+        ProductName = identity.ProductName;
+        Version = identity.Version;
         _environment = environment;
         _urls = urls;
-        Folders = AppFolders.Resolve(dataDirOption, environment);
+        Folders = AppFolders.Resolve(identity, dataDirOption, environment);
         Folders.PrepareData();
     }
 

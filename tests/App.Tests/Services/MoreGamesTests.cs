@@ -1,5 +1,6 @@
 using Lumo.App.Tests.Home;
-using Lumo.App.Tests.Works;
+using Lumo.TestSupport.App;
+using Lumo.TestSupport;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Input;
 using Lumo.Toolkit.Elements;
@@ -19,7 +20,7 @@ public sealed class MoreGamesTests : PromotionServerFixture
         ServeCatalogue("0", Game(9, "com.maker.nine"));
         var app = StartWith([Game(1, "com.maker.one"), Game(2, "com.maker.two", icon: 0)]);
         app.RunUntil(() => Server.Answered(MoreGamesModule.CountPath));
-        app.Run(0.5);
+        app.Advance(0.5);
 
         Assert.Equal(1, Server.RequestCount);
         Assert.Equal([1], MoreGamesModule.ShownGames.Select(g => g.id));
@@ -31,7 +32,7 @@ public sealed class MoreGamesTests : PromotionServerFixture
     {
         ServeCatalogue("1", Game(9, "com.maker.nine"));
         var app = StartWith([Game(1, "com.maker.one")], online: false);
-        app.Run(1);
+        app.Advance(1);
 
         Assert.Equal(0, Server.RequestCount);
         Assert.Equal([1], MoreGamesModule.ShownGames.Select(g => g.id));
@@ -44,7 +45,7 @@ public sealed class MoreGamesTests : PromotionServerFixture
         Server.Serve(MoreGamesModule.IconPath + "1_s.png", Icon(SKColors.Red), "image/png");
         Server.Serve(MoreGamesModule.IconPath + "3_s.png", Icon(SKColors.Blue), "image/png");
         var app = StartWith([Game(1, "com.maker.one", version: 1, clicks: 3), Game(2, "com.maker.two", version: 1)]);
-        var module = app.Stage2<MoreGamesModule>();
+        var module = app.Module<MoreGamesModule>()!;
         app.RunUntil(() => MoreGamesModule.ShownGames.Count == 3 && !module.IconsPending);
 
         Assert.True(Server.Answered(MoreGamesModule.IconPath + "1_s.png"));
@@ -63,10 +64,10 @@ public sealed class MoreGamesTests : PromotionServerFixture
         Server.Serve(MoreGamesModule.IconPath + "1_s.png", "<html>gone</html>");
         Server.Serve(MoreGamesModule.IconPath + "2_s.png", Icon(SKColors.Blue), "image/png");
         var app = StartWith([]);
-        var module = app.Stage2<MoreGamesModule>();
+        var module = app.Module<MoreGamesModule>()!;
         app.RunUntil(() => Server.Answered(MoreGamesModule.IconPath + "1_s.png"));
         app.RunUntil(() => !module.IconsPending);
-        app.Run(0.3);
+        app.Advance(0.3);
 
         Assert.False(Server.Answered(MoreGamesModule.IconPath + "2_s.png"));
         Assert.Empty(Directory.GetFiles(DataFolder, "1_s.png*"));
@@ -92,8 +93,8 @@ public sealed class MoreGamesTests : PromotionServerFixture
 
         var closed = new List<bool>();
         MessageSender.SendBoolCallback(MessageId.OpenMoreGames, closed.Add);
-        app.Run(0.6);
-        var window = app.Stage2<MoreGamesModule>().ListWindow!;
+        app.Advance(0.6);
+        var window = app.Module<MoreGamesModule>()!.ListWindow!;
 
         Assert.Equal(2, window.InstalledCount);
         Assert.Equal(2, window.List!.NumItems);
@@ -101,8 +102,8 @@ public sealed class MoreGamesTests : PromotionServerFixture
         Assert.Single(window.Listed, g => g.game_group == 6);
         Assert.Contains("2/6", ((ITextual)window.Component!.GetChildByPath("_BtmPanel._DescLab")!).Text, StringComparison.Ordinal);
 
-        app.Context.Input.Enqueue(InputEvent.Back());
-        app.Run(0.6);
+        app.Engine.Input.Enqueue(InputEvent.Back());
+        app.Advance(0.6);
         Assert.Equal([true], closed);
         Assert.False(window.IsCreated);
     }
@@ -112,8 +113,8 @@ public sealed class MoreGamesTests : PromotionServerFixture
     {
         var app = StartWith([Game(4, "com.maker.c", group: 5)], online: false);
         MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
-        app.Run(0.6);
-        var window = app.Stage2<MoreGamesModule>().ListWindow!;
+        app.Advance(0.6);
+        var window = app.Module<MoreGamesModule>()!.ListWindow!;
         app.Tap(window.List!.ItemAt(0)!);
 
         var source = Own.Replace('.', '_');
@@ -136,10 +137,10 @@ public sealed class MoreGamesTests : PromotionServerFixture
         Server.Serve(ReportPath(2), "Ok");
         var app = StartWith([Game(1, "com.maker.a", clicks: 2), Game(2, "com.maker.b", clicks: 1), Game(3, "com.maker.c")]);
         app.RunUntil(() => Server.Answered(ReportPath(2)));
-        app.Run(0.2);
+        app.Advance(0.2);
 
         Assert.Equal([(TaskType.Download, 1, true), (TaskType.Download, 1, true)], Progress);
-        Assert.Equal(0, app.Context.Preferences.GetInt(MoreGameStore.UnreportedKey, -1));
+        Assert.Equal(0, app.Engine.Preferences.GetInt(MoreGameStore.UnreportedKey, -1));
         Assert.All(StoredCatalogue(app), g => Assert.Equal(0, g._ClickNum));
     }
 
@@ -150,13 +151,13 @@ public sealed class MoreGamesTests : PromotionServerFixture
         Server.Serve(ReportPath(2), "busy");
         var app = StartWith([Game(1, "com.maker.a", clicks: 1), Game(2, "com.maker.b", clicks: 1)]);
         app.RunUntil(() => Server.Answered(ReportPath(2)));
-        app.Run(0.2);
-        Assert.Equal(2, app.Context.Preferences.GetInt(MoreGameStore.UnreportedKey, -1));
+        app.Advance(0.2);
+        Assert.Equal(2, app.Engine.Preferences.GetInt(MoreGameStore.UnreportedKey, -1));
 
         Server.Serve(ReportPath(2), "Ok");
         var requests = Server.RequestCount;
         app = Restart();
-        app.RunUntil(() => app.Context.Preferences.GetInt(MoreGameStore.UnreportedKey, -1) == 0);
+        app.RunUntil(() => app.Engine.Preferences.GetInt(MoreGameStore.UnreportedKey, -1) == 0);
         Assert.True(Server.RequestCount > requests);
         Assert.Empty(Progress);
     }
@@ -164,26 +165,18 @@ public sealed class MoreGamesTests : PromotionServerFixture
     [Fact]
     public void A_stored_catalogue_that_does_not_parse_starts_empty_and_is_kept_under_a_backup_key()
     {
-        var clock = new WorkClockStub();
-        try
+        var app = Start(a =>
         {
-            var app = Start(a =>
-            {
-                // Set after the boot, which puts the wall clock back.
-                WorkClock.Provider = clock;
-                a.Context.Preferences.SetString(MoreGameStore.ListKey, "{\"target\":[{\"id\":\"one\"");
-                a.Context.Preferences.Save();
-            });
-            Assert.Empty(app.Stage2<MoreGamesModule>().StoredGames);
-            Assert.False(MessageSender.SendBare(MessageId.HasMoreGames)?.AsBool());
-            var backup = MoreGameStore.ListKey + StoredJson.BackupInfix + ((long)clock.LocalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Assert.Equal("{\"target\":[{\"id\":\"one\"", app.Context.Preferences.GetString(backup));
-            Assert.Equal(MoreGameStore.EmptyList, app.Context.Preferences.GetString(MoreGameStore.ListKey));
-        }
-        finally
-        {
-            WorkClock.Reset();
-        }
+            a.Engine.Preferences.SetString(MoreGameStore.ListKey, "{\"target\":[{\"id\":\"one\"");
+            a.Engine.Preferences.Save();
+        });
+        Assert.Empty(app.Module<MoreGamesModule>()!.StoredGames);
+        Assert.False(MessageSender.SendBare(MessageId.HasMoreGames)?.AsBool());
+        var seconds = (long)((TestWallClock)app.Time).LocalSeconds;
+        var backup = MoreGameStore.ListKey + StoredJson.BackupInfix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("{\"target\":[{\"id\":\"one\"", app.Engine.Preferences.GetString(backup));
+        Assert.Equal(MoreGameStore.EmptyList, app.Engine.Preferences.GetString(MoreGameStore.ListKey));
+        Assert.Contains(app.Logs.Entries, e => e.Message.Contains(backup, StringComparison.Ordinal));
     }
 
     private static SKColor CentreOf(string file)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumo.App.Tests.Home;
+using Lumo.TestSupport.App;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Serialization;
 using Lumo.TestSupport;
@@ -25,7 +26,7 @@ public abstract class PromotionServerFixture : ServicesTest
     }
 
     /// <summary>Starts the app against the local server with <paramref name="stored"/> as the stored catalogue (and icon files for the ones marked downloaded).</summary>
-    internal HomeApp StartWith(IEnumerable<MoreGame> stored, bool online = true, int width = 450, int height = 975) => Start(app =>
+    internal AppHarness StartWith(IEnumerable<MoreGame> stored, bool online = true, int width = 450, int height = 975) => Start(app =>
     {
         if (online)
         {
@@ -33,14 +34,14 @@ public abstract class PromotionServerFixture : ServicesTest
             BuildSettings.Current.ReportServer = Server.Url("");
         }
         var games = stored.ToList();
-        app.Context.Preferences.SetString(MoreGameStore.ListKey, JsonRecords.ToJson(new Serialization<MoreGame>(games)));
-        app.Context.Preferences.Save();
+        app.Engine.Preferences.SetString(MoreGameStore.ListKey, JsonRecords.ToJson(new Serialization<MoreGame>(games)));
+        app.Engine.Preferences.Save();
         foreach (var game in games.Where(g => g._IsDone))
             File.WriteAllBytes(Path.Combine(DataFolder, game.img_url), Icon(SKColors.Gray));
     }, width, height);
 
     /// <summary>Starts the app against the local server without touching the stored catalogue.</summary>
-    internal HomeApp Restart() => Start(_ =>
+    internal AppHarness Restart() => Start(_ =>
     {
         BuildSettings.Current.PromotionServer = Server.Url("");
         BuildSettings.Current.ReportServer = Server.Url("");
@@ -54,8 +55,8 @@ public abstract class PromotionServerFixture : ServicesTest
 
     internal string ReportPath(int total) => new Uri(Server.Url(MoreGamesModule.ReportPath + total.ToString(CultureInfo.InvariantCulture) + "|" + BuildSettings.Current.AnalyticsAppKey)).PathAndQuery;
 
-    internal List<MoreGame> StoredCatalogue(HomeApp app) =>
-        JsonRecords.FromJson<Serialization<MoreGame>>(app.Context.Preferences.GetString(MoreGameStore.ListKey))?.target ?? [];
+    internal List<MoreGame> StoredCatalogue(AppHarness app) =>
+        JsonRecords.FromJson<Serialization<MoreGame>>(app.Engine.Preferences.GetString(MoreGameStore.ListKey))?.target ?? [];
 
     public override void Dispose()
     {

@@ -1,4 +1,5 @@
 using Lumo.Engine.Hosting;
+using Lumo.TestSupport.App;
 using Lumo.Tools.PromoServer;
 using SkiaSharp;
 using Xunit;
@@ -30,11 +31,11 @@ public sealed class ServiceLookTests : PromotionServerFixture
         var size = $"{width}x{height}";
 
         app.Tap(app.Main, "_SettingBtn");
-        var settings = app.Stage2<SettingsModule>().Settings!;
+        var settings = app.Module<SettingsModule>()!.Settings!;
         foreach (var language in new[] { "English", "Arabic", "Japanese" })
         {
             LanguageSettings.SetLanguage(language);
-            app.Run(0.1);
+            app.Advance(0.1);
             using var shot = ServiceScreens.Shoot(app, $"settings-{language}-{size}", window);
             var c = settings.Component!;
             ServiceScreens.AssertNear(shot, c, 60, 1380, White, 12, "settings card");
@@ -48,24 +49,24 @@ public sealed class ServiceLookTests : PromotionServerFixture
         foreach (var language in new[] { "ChineseSimplified", "English" })
         {
             LanguageSettings.SetLanguage(language);
-            Window(app, window, MessageId.OpenHelp, () => app.Stage2<SettingsModule>().Help!, $"help-{language}-{size}");
+            Window(app, window, MessageId.OpenHelp, () => app.Module<SettingsModule>()!.Help!, $"help-{language}-{size}");
         }
         LanguageSettings.SetLanguage("Korean");
-        Window(app, window, MessageId.OpenLanguage, () => app.Stage2<SettingsModule>().Language!, $"language-Korean-{size}");
+        Window(app, window, MessageId.OpenLanguage, () => app.Module<SettingsModule>()!.Language!, $"language-Korean-{size}");
         LanguageSettings.SetLanguage("Vietnamese");
-        Window(app, window, MessageId.OpenShareFriend, () => app.Stage2<ShareModule>().ShareFriend!, $"share-Vietnamese-{size}");
+        Window(app, window, MessageId.OpenShareFriend, () => app.Module<ShareModule>()!.ShareFriend!, $"share-Vietnamese-{size}");
         LanguageSettings.SetLanguage("English");
         MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
-        app.Run(0.6);
-        var rate = app.Stage2<RateModule>().RateWindow!;
+        app.Advance(0.6);
+        var rate = app.Module<RateModule>()!.RateWindow!;
         using (var shot = ServiceScreens.Shoot(app, $"rate-English-{size}", window))
             ServiceScreens.AssertNear(shot, rate.Component!, 375, 900, White, 12, "rate card");
         Close(app, rate);
 
-        var module = app.Stage2<MoreGamesModule>();
+        var module = app.Module<MoreGamesModule>()!;
         app.RunUntil(() => MoreGamesModule.ShownGames.Count == sample.Count && !module.IconsPending);
         MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
-        app.Run(0.6);
+        app.Advance(0.6);
         using (var shot = ServiceScreens.Shoot(app, $"more-games-{size}", window))
         {
             // One of the two apps of the first group, five groups in all.
@@ -78,17 +79,17 @@ public sealed class ServiceLookTests : PromotionServerFixture
         }
     }
 
-    private static void Window(Home.HomeApp app, SKSizeI size, MessageId open, Func<WindowBase> window, string name)
+    private static void Window(AppHarness app, SKSizeI size, MessageId open, Func<WindowBase> window, string name)
     {
         MessageSender.SendBare(open);
-        app.Run(0.6);
+        app.Advance(0.6);
         ServiceScreens.Shoot(app, name, size).Dispose();
         Close(app, window());
     }
 
-    private static void Close(Home.HomeApp app, WindowBase window)
+    private static void Close(AppHarness app, WindowBase window)
     {
         window.Close();
-        app.Run(0.5);
+        app.Advance(0.5);
     }
 }

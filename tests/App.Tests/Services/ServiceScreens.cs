@@ -1,4 +1,5 @@
 using Lumo.App.Tests.Home;
+using Lumo.TestSupport.App;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Hosting;
 using Lumo.Toolkit.Nodes;
@@ -13,7 +14,7 @@ internal static class ServiceScreens
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "service-screens");
 
     /// <summary>Draws the app's frame and writes it as the window would show it: letterboxed on black inside <paramref name="window"/>.</summary>
-    public static Texture Shoot(HomeApp app, string name, SKSizeI window)
+    public static Texture Shoot(AppHarness app, string name, SKSizeI window)
     {
         Directory.CreateDirectory(Folder);
         var frame = app.Render();

@@ -1,4 +1,5 @@
 using Lumo.App.Tests.Home;
+using Lumo.TestSupport.App;
 using Lumo.App.Tests.Support;
 using ZentCommon;
 
@@ -21,11 +22,11 @@ public abstract class ServicesTest : HomeTest
     /// Boots the app up to the bus, lets <paramref name="beforeStageTwo"/> change settings or the
     /// store, and runs on to the home screen.
     /// </summary>
-    internal HomeApp Start(Action<HomeApp>? beforeStageTwo = null, int width = 450, int height = 975)
+    internal AppHarness Start(Action<AppHarness>? beforeStageTwo = null, int width = 450, int height = 975)
     {
         var app = Boot(width, height);
-        while (MessageBus.Instance is null || SDKUtils.inst is null) app.Frames();
-        app.Context.NativeClasses.Register(DesktopCommonUtils.ClassName, typeof(InstalledApps));
+        while (MessageBus.Instance is null || SDKUtils.inst is null) app.Step();
+        app.Engine.NativeClasses.Register(DesktopCommonUtils.ClassName, typeof(InstalledApps));
         Progress.Clear();
         _recorder = new RecordingHandler().Answer(MessageId.TaskProgress, msg =>
         {

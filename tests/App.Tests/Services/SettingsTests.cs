@@ -1,4 +1,5 @@
 using Lumo.App.Tests.Home;
+using Lumo.TestSupport.App;
 using Lumo.Toolkit.Elements;
 using Lumo.Toolkit.Nodes;
 using Xunit;
@@ -35,7 +36,7 @@ public sealed class SettingsTests : ServicesTest
         Assert.Equal(0, settings.LanguageList!.SelectedIndex);
 
         app.Tap(Item(settings.LanguageList, "日本語"));
-        app.Run(0.1);
+        app.Advance(0.1);
 
         Assert.Equal("設定", Title(settings));
         Assert.Equal("サウンド", settings.SoundButton!.Title);
@@ -56,8 +57,8 @@ public sealed class SettingsTests : ServicesTest
     {
         var app = Start();
         MessageSender.SendBare(MessageId.OpenLanguage);
-        app.Run(0.5);
-        var window = app.Stage2<SettingsModule>().Language!;
+        app.Advance(0.5);
+        var window = app.Module<SettingsModule>()!.Language!;
         var list = window.List!;
         Assert.Equal(LanguageSettings.DisplayNames, Enumerable.Range(0, list.NumItems).Select(i => ((ButtonNode)list.ItemAt(i)!).Title));
 
@@ -105,7 +106,7 @@ public sealed class SettingsTests : ServicesTest
     {
         var app = Start();
         var settings = OpenSettings(app);
-        var services = (Rate: app.Stage2<RateModule>(), Settings: app.Stage2<SettingsModule>());
+        var services = (Rate: app.Module<RateModule>()!, Settings: app.Module<SettingsModule>()!);
         app.Tap(settings, button);
         switch (button)
         {
@@ -126,10 +127,10 @@ public sealed class SettingsTests : ServicesTest
         }
     }
 
-    internal static SettingWnd OpenSettings(HomeApp app)
+    internal static SettingWnd OpenSettings(AppHarness app)
     {
         app.Tap(app.Main, "_SettingBtn");
-        return app.Stage2<SettingsModule>().Settings!;
+        return app.Module<SettingsModule>()!.Settings!;
     }
 
     private static string Title(WindowBase window) => ((ITextual)window.Component!.GetChildByPath("_BtmPanel.title")!).Text;
@@ -137,5 +138,5 @@ public sealed class SettingsTests : ServicesTest
     private static Node Item(ListNode list, string name) =>
         Enumerable.Range(0, list.NumItems).Select(list.ItemAt).First(i => ((ButtonNode)i!).Title == name)!;
 
-    private static DesktopActivity Activity(HomeApp app) => app.Context.Scene.Find("main")!.Get<SDKUtils>()!.Activity;
+    private static DesktopActivity Activity(AppHarness app) => app.Engine.Scene.Find("main")!.Get<SDKUtils>()!.Activity;
 }

@@ -13,7 +13,7 @@ public sealed class ShareAndRateTests : ServicesTest
     public void The_rate_card_opens_by_itself_only_after_six_minutes_of_play_or_at_once_when_asked(int payload, int playedMs, bool opens)
     {
         var app = Start();
-        var rate = app.Stage2<RateModule>();
+        var rate = app.Module<RateModule>()!;
         // The module root ticks the module every 16 ms of frame time; the start-up frames already counted some.
         var started = rate.PlayTime;
         for (var played = 0; played < playedMs - started; played += TimeMgr.StepMs)
@@ -21,7 +21,7 @@ public sealed class ShareAndRateTests : ServicesTest
         Assert.Equal(Math.Max(playedMs, started), rate.PlayTime);
 
         Assert.Equal(1, MessageSender.SendInt(MessageId.OpenRate, payload)?.AsInt());
-        app.Run(0.5);
+        app.Advance(0.5);
         Assert.Equal(opens, rate.RateWindow?.IsVisible ?? false);
     }
 
@@ -30,8 +30,8 @@ public sealed class ShareAndRateTests : ServicesTest
     {
         var app = Start();
         MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
-        app.Run(0.6);
-        var card = app.Stage2<RateModule>().RateWindow!;
+        app.Advance(0.6);
+        var card = app.Module<RateModule>()!.RateWindow!;
         app.Tap(card, "_BtmPanel._GoodBtn");
 
         Assert.True(MessageSender.SendBare(MessageId.HasRated)?.AsBool());
@@ -39,13 +39,13 @@ public sealed class ShareAndRateTests : ServicesTest
         Assert.False(card.IsCreated);
 
         app = Start();
-        var rate = app.Stage2<RateModule>();
+        var rate = app.Module<RateModule>()!;
         Assert.True(MessageSender.SendBare(MessageId.HasRated)?.AsBool());
         var before = rate.PlayTime;
         rate.Tick(400000);
         Assert.Equal(before, rate.PlayTime);
         MessageSender.SendInt(MessageId.OpenRate, 0);
-        app.Run(0.3);
+        app.Advance(0.3);
         Assert.Null(rate.RateWindow);
     }
 
@@ -57,7 +57,7 @@ public sealed class ShareAndRateTests : ServicesTest
         MessageSender.SendBare(MessageId.ShareApp);
 
         Assert.Equal([(TaskType.Daily_Share, 1, true), (TaskType.Daily_Share, 1, true)], Progress);
-        Assert.Equal("They say only people with an IQ of 130 can reach this level!", app.Context.Clipboard.GetText());
+        Assert.Equal("They say only people with an IQ of 130 can reach this level!", app.Engine.Clipboard.GetText());
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public sealed class ShareAndRateTests : ServicesTest
     {
         var app = Start();
         MessageSender.SendBare(MessageId.OpenShareFriend);
-        app.Run(0.5);
-        var invite = app.Stage2<ShareModule>().ShareFriend!;
+        app.Advance(0.5);
+        var invite = app.Module<ShareModule>()!.ShareFriend!;
         var image = invite.Component!.GetChildByPath("_BtmPanel._ShareBtn.bgimg") as Lumo.Toolkit.Elements.ImageNode;
         Assert.Equal(FlashButton.Sweep, image?.Flash);
 

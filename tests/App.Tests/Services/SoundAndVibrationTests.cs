@@ -13,7 +13,7 @@ public sealed class SoundAndVibrationTests : ServicesTest
         Assert.Equal(1, Ask(MessageId.IsSoundOn));
         Assert.Equal(1, Ask(MessageId.IsVibrationOn));
 
-        var audio = (SilentAudio)app.Context.Audio;
+        var audio = (SilentAudio)app.Engine.Audio;
         var before = audio.Played.Count;
         Assert.Equal(1, MessageSender.PlaySoundByName("保存成功")?.AsInt());
         Assert.Equal(before + 1, audio.Played.Count);
@@ -28,7 +28,7 @@ public sealed class SoundAndVibrationTests : ServicesTest
         var app = Start();
 
         Assert.Equal(0, Ask(MessageId.IsSoundOn));
-        var audio = (SilentAudio)app.Context.Audio;
+        var audio = (SilentAudio)app.Engine.Audio;
         MessageSender.PlaySoundByName("通用-金币");
         Assert.Equal(("Sound/coin.wav", 0f), (audio.Played[^1].Clip.Path, audio.Played[^1].Volume));
     }
@@ -39,7 +39,7 @@ public sealed class SoundAndVibrationTests : ServicesTest
     public void A_name_without_a_sound_plays_nothing_and_still_answers_one(string name)
     {
         var app = Start();
-        var audio = (SilentAudio)app.Context.Audio;
+        var audio = (SilentAudio)app.Engine.Audio;
         var before = audio.Played.Count;
         Assert.Equal(1, MessageSender.PlaySoundByName(name)?.AsInt());
         Assert.Equal(before, audio.Played.Count);
@@ -54,10 +54,10 @@ public sealed class SoundAndVibrationTests : ServicesTest
         var app = Start();
 
         Assert.Equal(0, Ask(MessageId.IsVibrationOn));
-        Assert.Equal(2, app.Context.Preferences.GetInt(VibrationModule.PreferenceKey, -1));
+        Assert.Equal(2, app.Engine.Preferences.GetInt(VibrationModule.PreferenceKey, -1));
         var layer = app.Root.Layer(WindowShake.LayerName);
         MessageSender.SendInt2(MessageId.Vibrate, 300, 255);
-        app.Run(0.1);
+        app.Advance(0.1);
         Assert.Equal(0f, layer.X);
     }
 
@@ -71,11 +71,11 @@ public sealed class SoundAndVibrationTests : ServicesTest
         var reach = 0f;
         for (var i = 0; i < 6; i++)
         {
-            app.Frames();
+            app.Step();
             reach = Math.Max(reach, Math.Abs(layer.X - home));
         }
         Assert.InRange(reach, 1f, WindowShake.MaxReach);
-        app.Run(WindowShake.MaxSeconds + 0.1);
+        app.Advance(WindowShake.MaxSeconds + 0.1);
         Assert.Equal(home, layer.X);
     }
 }
