@@ -1,11 +1,25 @@
+using System.Runtime.CompilerServices;
+using Lumo.Engine.Hosting;
+
 namespace Lumo.App.Tests.Services;
 
-/// <summary>Stands in for the common phone class with a set of installed apps a test chooses; everything else is the desktop's.</summary>
+/// <summary>
+/// Stands in for the common phone class with the installed apps a test chooses, kept per engine
+/// (tests run side by side); everything else is the desktop's.
+/// </summary>
 internal static class InstalledApps
 {
-    public static HashSet<string> Packages { get; } = new(StringComparer.Ordinal);
+    private static readonly ConditionalWeakTable<EngineContext, HashSet<string>> Installed = new();
 
-    public static bool CheckAppInstalled(DesktopActivity activity, string pkgName) => Packages.Contains(pkgName);
+    /// <summary>Makes <paramref name="packages"/> (which the test may change while the app runs) the apps installed beside <paramref name="engine"/>'s app.</summary>
+    public static void Use(EngineContext engine, HashSet<string> packages)
+    {
+        engine.NativeClasses.Register(DesktopCommonUtils.ClassName, typeof(InstalledApps));
+        Installed.AddOrUpdate(engine, packages);
+    }
+
+    public static bool CheckAppInstalled(DesktopActivity activity, string pkgName) =>
+        Installed.TryGetValue(activity.Engine, out var packages) && packages.Contains(pkgName);
 
     public static string GetCountryCode(DesktopActivity activity) => DesktopCommonUtils.GetCountryCode(activity);
 

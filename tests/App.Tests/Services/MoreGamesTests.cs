@@ -78,7 +78,7 @@ public sealed class MoreGamesTests : PromotionServerFixture
     [Fact]
     public void The_list_leaves_out_this_app_counts_installed_ones_and_shows_one_app_per_group()
     {
-        InstalledApps.Packages.UnionWith(["com.maker.a", "com.maker.b"]);
+        Installed.UnionWith(["com.maker.a", "com.maker.b"]);
         var app = StartWith(
         [
             Game(1, Own, group: 9),
@@ -123,7 +123,7 @@ public sealed class MoreGamesTests : PromotionServerFixture
         Assert.Equal(1, StoredCatalogue(app).Single()._ClickNum);
 
         // The user comes back with the app installed: the open list counts it at once.
-        InstalledApps.Packages.Add("com.maker.c");
+        Installed.Add("com.maker.c");
         MessageSender.SendBare(MessageId.AppFocused);
         Assert.Equal(0, window.List.NumItems);
         Assert.Equal(1, window.InstalledCount);
@@ -133,7 +133,7 @@ public sealed class MoreGamesTests : PromotionServerFixture
     [Fact]
     public void Two_tapped_apps_found_installed_at_start_count_two_downloads_and_are_reported()
     {
-        InstalledApps.Packages.UnionWith(["com.maker.a", "com.maker.b", "com.maker.c"]);
+        Installed.UnionWith(["com.maker.a", "com.maker.b", "com.maker.c"]);
         Server.Serve(ReportPath(2), "Ok");
         var app = StartWith([Game(1, "com.maker.a", clicks: 2), Game(2, "com.maker.b", clicks: 1), Game(3, "com.maker.c")]);
         app.RunUntil(() => Server.Answered(ReportPath(2)));
@@ -147,7 +147,7 @@ public sealed class MoreGamesTests : PromotionServerFixture
     [Fact]
     public void A_report_not_answered_ok_is_sent_again_at_the_next_start()
     {
-        InstalledApps.Packages.UnionWith(["com.maker.a", "com.maker.b"]);
+        Installed.UnionWith(["com.maker.a", "com.maker.b"]);
         Server.Serve(ReportPath(2), "busy");
         var app = StartWith([Game(1, "com.maker.a", clicks: 1), Game(2, "com.maker.b", clicks: 1)]);
         app.RunUntil(() => Server.Answered(ReportPath(2)));

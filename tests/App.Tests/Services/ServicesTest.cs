@@ -11,9 +11,8 @@ namespace Lumo.App.Tests.Services;
 /// </summary>
 public abstract class ServicesTest : HomeTest
 {
-    private RecordingHandler? _recorder;
-
-    protected ServicesTest() => InstalledApps.Packages.Clear();
+    /// <summary>The apps installed beside this one, across restarts.</summary>
+    internal HashSet<string> Installed { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Every task progress sent since the last boot: type and amount.</summary>
     internal List<(TaskType Type, int Amount, bool Accumulate)> Progress { get; } = new();
@@ -26,9 +25,10 @@ public abstract class ServicesTest : HomeTest
     {
         var app = Boot(width, height);
         while (MessageBus.Instance is null || SDKUtils.inst is null) app.Step();
-        app.Engine.NativeClasses.Register(DesktopCommonUtils.ClassName, typeof(InstalledApps));
+        InstalledApps.Use(app.Engine, Installed);
         Progress.Clear();
-        _recorder = new RecordingHandler().Answer(MessageId.TaskProgress, msg =>
+        // The recorder joins the bus as it is built and lives as long as the bus.
+        _ = new RecordingHandler().Answer(MessageId.TaskProgress, msg =>
         {
             var progress = (TaskProgressMessage)msg;
             Progress.Add((progress.Type, progress.Amount, progress.Accumulate));
