@@ -16,7 +16,9 @@ namespace ZentCommon;
 /// </remarks>
 public sealed class AppSession
 {
-    private static AppSession? _current;
+    // Flows with the call context rather than being one per process, so runs started side by side
+    // (tests in parallel) each see their own; the window host runs one flow from start to quit.
+    private static readonly AsyncLocal<AppSession?> CurrentInFlow = new();
 
     private AppSession(EngineContext engine)
     {
@@ -28,13 +30,13 @@ public sealed class AppSession
     }
 
     /// <summary>The running session; fails loudly before one is started.</summary>
-    public static AppSession Current => _current ?? throw new InvalidOperationException("no app session is running: start one with AppSession.Start");
+    public static AppSession Current => CurrentInFlow.Value ?? throw new InvalidOperationException("no app session is running: start one with AppSession.Start");
 
     /// <summary>The running session, or null before the first one starts.</summary>
-    public static AppSession? Active => _current;
+    public static AppSession? Active => CurrentInFlow.Value;
 
     /// <summary>Starts a session over <paramref name="engine"/> and makes it the current one; the previous session's state is left behind whole.</summary>
-    public static AppSession Start(EngineContext engine) => _current = new AppSession(engine);
+    public static AppSession Start(EngineContext engine) => CurrentInFlow.Value = new AppSession(engine);
 
     public EngineContext Engine { get; }
 

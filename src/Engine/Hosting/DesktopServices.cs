@@ -13,8 +13,10 @@ namespace Lumo.Engine.Hosting;
 /// <summary>Builds the engine's real services for a desktop run: the one place that picks implementations.</summary>
 public static class DesktopServices
 {
+    /// <summary>The preference database's file name inside the data folder.</summary>
     public const string PreferencesFile = "prefs.db";
 
+    /// <summary>The services for a run with <paramref name="options"/>: headless runs get the manual clock, silent audio and an in-process clipboard. Opens the log file in the state folder; throws <see cref="DataFolderException"/> when the data folder cannot be made.</summary>
     public static EngineContext Create(HostOptions options, AppIdentity identity)
     {
         var application = new DesktopApplication(identity, options.DataDir);

@@ -31,12 +31,15 @@ public sealed class HttpService : IHttp, IDisposable
         _client.Timeout = Timeout.InfiniteTimeSpan;
     }
 
+    /// <inheritdoc/>
     public HttpRequest GetText(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
         Start(url, BodyKind.Text, completed, timeout);
 
+    /// <inheritdoc/>
     public HttpRequest GetBytes(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
         Start(url, BodyKind.Bytes, completed, timeout);
 
+    /// <inheritdoc/>
     public HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
         Start(url, BodyKind.Texture, completed, timeout);
 

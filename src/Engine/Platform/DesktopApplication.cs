@@ -30,26 +30,39 @@ public sealed class DesktopApplication : IApplication
         Folders.PrepareData();
     }
 
+    /// <inheritdoc/>
     public event Action? Quitting;
 
+    /// <summary>Every folder the app uses (data, pictures, state), resolved once at start.</summary>
     public AppFolders Folders { get; }
 
+    /// <inheritdoc/>
     public string DataFolder => Folders.Data;
+    /// <inheritdoc/>
     public string PicturesFolder => Folders.Pictures;
 
     /// <summary>Where the log file goes; created by whoever opens the log.</summary>
     public string StateFolder => Folders.State;
 
+    /// <inheritdoc/>
     public string ProductName { get; }
+    /// <inheritdoc/>
     public string Version { get; }
+    /// <inheritdoc/>
     public string DeviceDescription { get; } = DescribeDevice();
+    /// <inheritdoc/>
     public string OsDescription => RuntimeInformation.OSDescription;
+    /// <inheritdoc/>
     public string SystemLanguage => Platform.SystemLanguage.Detect(_environment);
+    /// <inheritdoc/>
     public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+    /// <inheritdoc/>
     public bool QuitRequested { get; private set; }
 
+    /// <inheritdoc/>
     public bool OpenUrl(string url) => _urls.Open(url);
 
+    /// <inheritdoc/>
     public void Quit()
     {
         if (QuitRequested) return;
