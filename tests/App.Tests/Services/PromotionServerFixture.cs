@@ -53,7 +53,7 @@ public abstract class PromotionServerFixture : ServicesTest
         Server.Serve(MoreGamesModule.ListPath, JsonRecords.ToJson(games.ToList()));
     }
 
-    internal string ReportPath(int total) => new Uri(Server.Url(MoreGamesModule.ReportPath + total.ToString(CultureInfo.InvariantCulture) + "|" + BuildSettings.Current.AnalyticsAppKey)).PathAndQuery;
+    internal string ReportPath(int total) => new Uri(Server.Url(MoreGamesModule.ReportPath + total.ToString(CultureInfo.InvariantCulture) + "|" + new BuildSettings().AnalyticsAppKey)).PathAndQuery;
 
     internal List<MoreGame> StoredCatalogue(AppHarness app) =>
         JsonRecords.FromJson<Serialization<MoreGame>>(app.Engine.Preferences.GetString(MoreGameStore.ListKey))?.target ?? [];
