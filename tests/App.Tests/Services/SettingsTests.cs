@@ -1,5 +1,6 @@
 using Lumo.App.Tests.Home;
 using Lumo.TestSupport.App;
+using Lumo.Engine.Input;
 using Lumo.Toolkit.Elements;
 using Lumo.Toolkit.Nodes;
 using Xunit;
@@ -125,6 +126,25 @@ public sealed class SettingsTests : ServicesTest
                 Assert.Equal([(TaskType.Daily_Share, 1, true)], Progress);
                 break;
         }
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_top_card_only()
+    {
+        var app = Start();
+        var settings = OpenSettings(app);
+        app.Tap(settings, "_BtmPanel._HelpBtn");
+        var help = app.Module<SettingsModule>()!.Help!;
+
+        app.Engine.Input.Enqueue(InputEvent.Back());
+        app.Advance(0.6);
+        Assert.False(help.IsCreated);
+        Assert.True(settings.IsVisible);
+
+        app.Engine.Input.Enqueue(InputEvent.Back());
+        app.Advance(0.6);
+        Assert.False(settings.IsCreated);
+        Assert.True(app.Main.IsVisible);
     }
 
     internal static SettingWnd OpenSettings(AppHarness app)
