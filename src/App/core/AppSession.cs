@@ -76,6 +76,9 @@ public sealed class AppSession
     /// <summary>Whether the native side lets an app-open ad show now.</summary>
     public bool AdOpenAllowed { get; set; }
 
+    /// <summary>A game core is in its playing status: the editor is in use, so background work holds back. The editor's <c>GameCore.IsPlaying</c> is this flag.</summary>
+    public bool IsPlaying { get; set; }
+
     /// <summary>The promoted apps ready to be listed (icon downloaded, not this app), in stored order.</summary>
     public List<MoreGame> ShownGames { get; } = new();
 

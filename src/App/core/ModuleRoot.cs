@@ -56,8 +56,7 @@ public sealed class ModuleRoot : MessageHandlerBase
 
     private IModule[] BuildStageTwo() =>
     [
-        // The editor's GameCore.IsPlaying takes the place of "never playing" when the editor lands.
-        new MoreGamesModule(_session, () => false, Random.Shared),
+        new MoreGamesModule(_session, Random.Shared),
         new UtilsPackageModule(),
         // AdsModule, PauseModule, FlashEffectModule and CurrencyModule join here, in this order, as their issues land.
         new SoundModule(),

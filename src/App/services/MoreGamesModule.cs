@@ -22,7 +22,6 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
     private readonly BuildSettings _settings;
     private readonly IApplication _application;
     private readonly MoreGameStore _store;
-    private readonly Func<bool> _editorPlaying;
     private readonly Random _random;
 
     private bool _fetchStarted;
@@ -30,13 +29,12 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
     private int _nextImageIndex;
     private string _appKey = "";
 
-    public MoreGamesModule(AppSession session, Func<bool> editorPlaying, Random random)
+    public MoreGamesModule(AppSession session, Random random)
     {
         _session = session;
         _settings = session.Settings;
         _application = session.Engine.Application;
         _store = new MoreGameStore(session.Engine.Preferences);
-        _editorPlaying = editorPlaying;
         _random = random;
     }
 
@@ -93,7 +91,7 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
             _fetchStarted = true;
             FetchCount();
         }
-        if (_imageStepPending && !_editorPlaying())
+        if (_imageStepPending && !_session.IsPlaying)
         {
             _imageStepPending = false;
             IconStep(_nextImageIndex);

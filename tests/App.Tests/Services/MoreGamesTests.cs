@@ -58,6 +58,23 @@ public sealed class MoreGamesTests : PromotionServerFixture
     }
 
     [Fact]
+    public void Icons_wait_while_the_editor_is_in_use_and_come_afterwards()
+    {
+        ServeCatalogue("2", Game(1, "com.maker.one", icon: 0), Game(2, "com.maker.two", icon: 0));
+        Server.Serve(MoreGamesModule.IconPath + "1_s.png", Icon(SKColors.Red), "image/png");
+        Server.Serve(MoreGamesModule.IconPath + "2_s.png", Icon(SKColors.Blue), "image/png");
+        var app = StartWith([], playing: true);
+        var module = app.Module<MoreGamesModule>()!;
+        app.RunUntil(() => module.IconsPending);
+        app.Advance(1);
+        Assert.False(Server.Answered(MoreGamesModule.IconPath + "1_s.png"));
+
+        app.Session.IsPlaying = false;
+        app.RunUntil(() => !module.IconsPending && MoreGamesModule.ShownGames.Count == 2);
+        Assert.Equal([1, 2], MoreGamesModule.ShownGames.Select(g => g.id));
+    }
+
+    [Fact]
     public void An_icon_answer_that_is_no_picture_writes_nothing_and_ends_the_chain()
     {
         ServeCatalogue("2", Game(1, "com.maker.one", icon: 0), Game(2, "com.maker.two", icon: 0));

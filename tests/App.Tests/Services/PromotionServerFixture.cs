@@ -25,9 +25,10 @@ public abstract class PromotionServerFixture : ServicesTest
         return PngCodec.Encode(texture);
     }
 
-    /// <summary>Starts the app against the local server with <paramref name="stored"/> as the stored catalogue (and icon files for the ones marked downloaded).</summary>
-    internal AppHarness StartWith(IEnumerable<MoreGame> stored, bool online = true, int width = 450, int height = 975) => Start(app =>
+    /// <summary>Starts the app against the local server with <paramref name="stored"/> as the stored catalogue (and icon files for the ones marked downloaded), the editor in use when <paramref name="playing"/>.</summary>
+    internal AppHarness StartWith(IEnumerable<MoreGame> stored, bool online = true, int width = 450, int height = 975, bool playing = false) => Start(app =>
     {
+        app.Session.IsPlaying = playing;
         if (online)
         {
             BuildSettings.Current.PromotionServer = Server.Url("");
