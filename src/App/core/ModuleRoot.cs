@@ -58,14 +58,17 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         new MoreGamesModule(_session, Random.Shared),
         new UtilsPackageModule(),
-        // AdsModule, PauseModule, FlashEffectModule and CurrencyModule join here, in this order, as their issues land.
+        // Then AdsModule and PauseModule as their issues land.
+        new FlashEffectModule(),
+        // Then CurrencyModule as its issue lands.
         new SoundModule(),
         new VibrationModule(),
         new SettingsModule(_session.Engine.Application, _session.Settings),
         new RateModule(),
         new ShareModule(_session.Settings),
-        // AchievementModule joins here.
+        // Then AchievementModule.
         new Lumo.MainMenuModule(_session),
-        // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
+        new FlyIconModule(_session),
+        // Then AutoFirstModule, StopModule and EditorModule.
     ];
 }
