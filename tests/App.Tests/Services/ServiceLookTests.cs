@@ -44,6 +44,9 @@ public sealed class ServiceLookTests : PromotionServerFixture
             ServiceScreens.AssertNear(shot, c, 80 + 302 * (marked % 2) + 272, 484 + 102 * (marked / 2) + 44,
                 new SKColor(0x5F, 0xD6, 0xCB), 40, $"{language} marked in the list");
         }
+        app.Tap(settings, "_BtmPanel._SoundBtn");
+        using (var off = ServiceScreens.Shoot(app, $"settings-sound-off-{size}", window))
+            ServiceScreens.AssertNear(off, settings.Component!, 636, 328, new SKColor(0xE6, 0xDD, 0xE3), 24, "sound switch, off");
         Close(app, settings);
 
         foreach (var language in new[] { "ChineseSimplified", "English" })
@@ -55,13 +58,14 @@ public sealed class ServiceLookTests : PromotionServerFixture
         Window(app, window, MessageId.OpenLanguage, () => app.Module<SettingsModule>()!.Language!, $"language-Korean-{size}");
         LanguageSettings.SetLanguage("Vietnamese");
         Window(app, window, MessageId.OpenShareFriend, () => app.Module<ShareModule>()!.ShareFriend!, $"share-Vietnamese-{size}");
-        LanguageSettings.SetLanguage("English");
+        LanguageSettings.SetLanguage("Arabic");
         MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
         app.Advance(0.6);
         var rate = app.Module<RateModule>()!.RateWindow!;
-        using (var shot = ServiceScreens.Shoot(app, $"rate-English-{size}", window))
+        using (var shot = ServiceScreens.Shoot(app, $"rate-Arabic-{size}", window))
             ServiceScreens.AssertNear(shot, rate.Component!, 375, 900, White, 12, "rate card");
         Close(app, rate);
+        LanguageSettings.SetLanguage("English");
 
         var module = app.Module<MoreGamesModule>()!;
         app.RunUntil(() => MoreGamesModule.ShownGames.Count == sample.Count && !module.IconsPending);
