@@ -18,7 +18,7 @@ public static class SampleIcon
             tile.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Size), [top, bottom], SKShaderTileMode.Clamp);
             canvas.DrawRoundRect(new SKRect(8, 8, Size - 8, Size - 8), 56, 56, tile);
             using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
-            Emblem(canvas, emblem % 4, white);
+            Emblem(canvas, emblem % 6, white);
         }
         using var texture = Texture.FromBitmap(bitmap);
         return PngCodec.Encode(texture);
@@ -41,6 +41,31 @@ public static class SampleIcon
                     builder.MoveTo(c, c - 70);
                     builder.LineTo(c + 70, c + 55);
                     builder.LineTo(c - 70, c + 55);
+                    builder.Close();
+                    using var path = builder.Detach();
+                    canvas.DrawPath(path, paint);
+                }
+                break;
+            case 4:
+                using (var builder = new SKPathBuilder())
+                {
+                    builder.MoveTo(c, c - 76);
+                    builder.LineTo(c + 62, c);
+                    builder.LineTo(c, c + 76);
+                    builder.LineTo(c - 62, c);
+                    builder.Close();
+                    using var path = builder.Detach();
+                    canvas.DrawPath(path, paint);
+                }
+                break;
+            case 5:
+                canvas.DrawCircle(c - 30, c - 14, 34, paint);
+                canvas.DrawCircle(c + 30, c - 14, 34, paint);
+                using (var builder = new SKPathBuilder())
+                {
+                    builder.MoveTo(c - 62, c);
+                    builder.LineTo(c + 62, c);
+                    builder.LineTo(c, c + 66);
                     builder.Close();
                     using var path = builder.Detach();
                     canvas.DrawPath(path, paint);
