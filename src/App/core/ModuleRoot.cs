@@ -58,7 +58,8 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         new MoreGamesModule(_session, Random.Shared),
         new UtilsPackageModule(),
-        // Then AdsModule and PauseModule as their issues land.
+        new AdsModule(_session),
+        // Then PauseModule as its issue lands.
         new FlashEffectModule(),
         // Then CurrencyModule as its issue lands.
         new SoundModule(),

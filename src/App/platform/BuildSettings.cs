@@ -39,6 +39,8 @@ public sealed class BuildSettings
     public string NotchFitClass = "com.lumo.notch.NotchFit";
     /// <summary>Mixed into the machine id before hashing, so the device id means nothing outside this app.</summary>
     public string DeviceIdSalt = "lumo-avatar-device";
+    public ZentCommon.AdConfig Ads = new();
+    public HouseAdSettings HouseAds = new();
 
     public static BuildSettings Load(IResources resources)
     {
