@@ -49,7 +49,8 @@ public sealed class LumoApp : IEngineApp
         main.Add(new UiDriver(root, context));
         session.Main = main.Add(new MainScript(session, () => root.TouchCount));
         session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
-        if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show }));
+        var shake = new WindowShake(root);
+        if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show, ShowVibration = shake.Play }));
         // After the bridge: the analytics start from the bridge's start-up text.
         if (settings.AnalyticsEnabled)
         {

@@ -24,7 +24,12 @@ public sealed class BuildSettings
     public string VideoChannelUrl = "https://www.youtube.com/channel/{0}";
     public string FeedbackEmail = "feedback@lumo-avatar.app";
     public string PrivacyUrl = "https://lumo-avatar.app/privacy";
+    /// <summary>The video channel the promoted-apps list's follow button opens.</summary>
+    public string VideoChannelId = "LumoAvatarApp";
+    /// <summary>Where the promoted apps, their count and their icons come from (scheme and host, no trailing "/").</summary>
     public string PromotionServer = "";
+    /// <summary>Where installs of promoted apps are reported (scheme and host).</summary>
+    public string ReportServer = "";
     public string LogUploadUrl = "";
     /// <summary>Whether events are recorded in the local event log at all.</summary>
     public bool AnalyticsEnabled = true;
