@@ -9,8 +9,6 @@ public abstract class UserSDK : Behaviour
     /// <summary>Signs in without asking the user.</summary>
     public virtual bool SilentLogin(Action<bool>? callback = null) => true;
 
-    public virtual bool IsAvailable() => true;
-
     public virtual bool IsAuthenticated() => true;
 
     /// <summary>Reports an achievement's progress in percent.</summary>

@@ -10,9 +10,6 @@ public sealed class UserSdkModule(AppSession session) : IModule
 
     public UserSDK? MainSdk { get; private set; }
 
-    /// <summary>A second service slot; no second service in this build.</summary>
-    public UserSDK? SecondSdk => null;
-
     public void Init()
     {
         session.UserSdk = this;

@@ -46,6 +46,21 @@ public sealed class GamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_signed_in_player_is_known_to_a_profile_load()
+    {
+        var found = new List<GamesUser[]>();
+        var id = DeviceId.For(BuildSettings.Current.GamesProfileSalt);
+
+        Sdk.LoadUsers([id], found.Add);
+        SignInSilently(succeeds: true);
+        Sdk.LoadUsers([id, "someone else"], found.Add);
+        Sdk.LoadUsers(["someone else"], found.Add);
+
+        Assert.Equal([0, 1, 0], found.Select(f => f.Length));
+        Assert.Equal(new GamesUser(id, DesktopUser.DisplayName()), found[1][0]);
+    }
+
+    [Fact]
     public void Open_leaderboard_while_signed_in_shows_the_leaderboard_at_once()
     {
         SignInSilently(succeeds: true);
