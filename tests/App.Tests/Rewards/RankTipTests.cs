@@ -39,18 +39,20 @@ public sealed class RankTipTests : IDisposable
     }
 
     [Fact]
-    public void The_tip_drops_in_over_the_screen_and_leaves_by_itself()
+    public void The_tip_drops_in_over_the_home_screen_and_leaves_by_itself()
     {
+        using var app = new AppHarness();
+        app.ReachHome();
         MessageSender.SendInt(MessageId.ShowRankTip, 12);
-        _app.Advance(0.8);
+        app.Advance(0.8);
         Directory.CreateDirectory(Shots);
-        _app.SavePng(Path.Combine(Shots, "rank-tip-450x975.png"));
-        using (var frame = _app.Render())
-            Assert.True(FramePixel.IsCoral(FramePixel.At(_app, frame, 200, 150)), "the tip's coral banner is not at the top");
+        app.SavePng(Path.Combine(Shots, "rank-tip-450x975.png"));
+        using (var frame = app.Render())
+            Assert.True(FramePixel.IsCoral(FramePixel.At(app, frame, 200, 150)), "the tip's coral banner is not at the top");
 
-        _app.Advance(2.0);
+        app.Advance(2.0);
 
-        var tip = Module.Tip!;
+        var tip = app.Module<AchievementModule>()!.Tip!;
         Assert.False(tip.Show!.IsPlaying);
         Assert.True(tip.IsVisible);
         Assert.True(tip.Tips!.Y + tip.Tips.Height / 2 <= 0, "the tip is still on screen after its transition");
