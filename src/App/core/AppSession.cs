@@ -76,9 +76,6 @@ public sealed class AppSession
     /// <summary>The notice on screen, replaced by the next one.</summary>
     public Component? Notice { get; set; }
 
-    /// <summary>A game core is in play (the editor is open).</summary>
-    public bool IsPlaying { get; set; }
-
     /// <summary>The online gift's countdown and the day of its last collection.</summary>
     public OnlineGiftState OnlineGift { get; } = new();
 
