@@ -1,12 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lumo.Engine.Graphics;
-using Lumo.Engine.Hosting;
 using Lumo.Engine.Input;
-using Lumo.Engine.Platform;
-using Lumo.Engine.Resources;
-using Lumo.Engine.Time;
-using Lumo.TestSupport;
 using SkiaSharp;
 using ZentCommon;
 
