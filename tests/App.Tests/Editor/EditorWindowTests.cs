@@ -278,6 +278,13 @@ public sealed class EditorWindowTests : EditorTest
         Key(KeyCode.Y, ctrl: true);
         Assert.Equal(1, GameParams._Index);
 
+        SelectTab(FrontHairTab);
+        var list = Editor.OptionList!;
+        var p = list.LocalToGlobal(new SKPoint(list.Width / 2, list.Height / 2), fit: false);
+        App.Engine.Input.Enqueue(InputEvent.Wheel(p.X, p.Y, -2));
+        App.Advance(0.5);
+        Assert.True(list.ScrollPosition > 0, "the wheel over the option list scrolls it");
+
         Key(KeyCode.S, ctrl: true);
         App.RunUntil(() => !Editor.IsSaving);
         Assert.Single(GameParams._SaveInfos);
