@@ -120,19 +120,21 @@ public class TextNode : Nodes.Node, IColored, ITextual
             TextAlign.Right => TextAlignment.Right,
             _ => TextAlignment.Left,
         } : TextAlignment.Left;
+        var plain = TextMarkup.Strip(_text);
+        var family = FontLibrary.FamilyFor(_font, plain);
         var style = new Style
         {
-            FontFamily = _font,
-            FontSize = _fontSize,
+            FontFamily = family,
+            FontSize = _fontSize * FontLibrary.SizeFactor(family),
             TextColor = _color,
-            LineHeight = _lineHeight,
+            LineHeight = _lineHeight * FontLibrary.LineHeightFactor(family, plain),
         };
         if (_outlineWidth > 0 && _outlineColor.Alpha > 0)
         {
             style.HaloColor = _outlineColor;
             style.HaloWidth = _outlineWidth;
         }
-        TextMarkup.AddTo(block, _text, style);
+        TextMarkup.AddTo(block, breaks ? HangulWords.KeepWhole(_text) : _text, style);
         block.Layout();
         _block = block;
         _picture?.Dispose();
