@@ -21,6 +21,12 @@ public sealed class SplashWnd : WindowBase
 
     public static void Reset() => HandedOver = false;
 
+    protected override bool OnOpen()
+    {
+        if (Component?.GetChild("tagline") is { } tagline) tagline._MText = "头像制作[大]";
+        return base.OnOpen();
+    }
+
     protected override bool OnShow()
     {
         SDKUtils.inst?.SetAbOpen(true);
