@@ -3,6 +3,7 @@ using Lumo;
 using Lumo.Engine.Resources;
 using SkiaSharp;
 using Svg.Skia;
+using Lumo.TestSupport;
 using ZentCommon;
 
 namespace Lumo.App.Bench;
@@ -15,11 +16,11 @@ public static class CatalogueBench
     public static void Run()
     {
         var resources = new FileResources();
-        FrameworkServices.Configure(resources: resources);
+        using var engine = new TestEngine(resources: resources);
         var times = new List<double>();
         for (var run = 0; run < 6; run++)
         {
-            TableManager.ResetAll();
+            AppSession.Start(engine.Context);
             var clock = Stopwatch.StartNew();
             var faces = FaceManager.GetDatas() ?? throw new InvalidOperationException("face table missing");
             var layers = FaceLayerManager.GetDatas()?.Length ?? 0;

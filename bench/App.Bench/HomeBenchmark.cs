@@ -1,14 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lumo.Engine.Audio;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Hosting;
-using Lumo.Engine.Http;
 using Lumo.Engine.Platform;
-using Lumo.Engine.Preferences;
 using Lumo.Engine.Resources;
-using Lumo.Engine.Threading;
 using Lumo.Engine.Time;
+using Lumo.TestSupport;
 using SkiaSharp;
 using ZentCommon;
 
@@ -39,14 +36,12 @@ internal static class HomeBenchmark
 
     private static void Measure(string data)
     {
-        var clock = new ManualClock(FrameSeconds);
-        var mainThread = new MainThreadQueue();
-        var resources = new FileResources();
-        using var http = new HttpService(mainThread);
-        var context = new EngineContext(clock, new InMemoryPreferenceStore(), resources, http, new SilentAudio(resources),
-            new DesktopApplication("Lumo Avatar", "bench", data), mainThread);
+        using var engine = new TestEngine(new ManualClock(FrameSeconds), new FileResources(),
+            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), data), time: TimeProvider.System);
+        var context = engine.Context;
         context.FrameSize = new SKSizeI(450, 975);
-        new LumoApp().Start(context);
+        var app = new LumoApp();
+        app.Start(context);
         var loop = new EngineLoop(context);
         using var surface = new FrameSurface(450, 975);
         void Frame()
@@ -140,7 +135,7 @@ internal static class HomeBenchmark
     }
 
     private static MainMenuModule? MainMenu() =>
-        MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
+        AppSession.Active?.Main?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
 
     /// <summary>Works with a different picture each (a gradient with speckles, so the PNGs are not trivially small).</summary>
     private static void SeedWorks()

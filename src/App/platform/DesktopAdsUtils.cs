@@ -1,3 +1,4 @@
+using ZentCommon;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lumo.Engine.Diagnostics;
@@ -14,10 +15,9 @@ public static partial class DesktopAdsUtils
     [GeneratedRegex("^[A-Za-z0-9_.]+$")]
     private static partial Regex PackageName();
 
-    private static bool _adOpenAllowed;
 
     /// <summary>Whether the app last allowed the app-open ad (kept for the ads module).</summary>
-    public static bool AdOpenAllowed => _adOpenAllowed;
+    public static bool AdOpenAllowed => AppSession.Current.AdOpenAllowed;
 
     public static void copyTextToClipboard(DesktopActivity activity, string title, string context)
     {
@@ -33,7 +33,7 @@ public static partial class DesktopAdsUtils
             Log.Error($"share: {source} does not exist");
             return;
         }
-        var target = PicturesFolder.NewFile(activity, "share " + DateTime.Now.ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
+        var target = PicturesFolder.NewFile(activity, "share " + activity.Engine.Time.GetLocalNow().ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
         if (target is null) return;
         File.Copy(source, target, overwrite: false);
         activity.Engine.Clipboard.SetText(target);
@@ -65,7 +65,7 @@ public static partial class DesktopAdsUtils
 
     public static void ShowStatusBar(DesktopActivity activity, int show) { }
 
-    public static void SetAdOpen(bool allowed) => _adOpenAllowed = allowed;
+    public static void SetAdOpen(bool allowed) => AppSession.Current.AdOpenAllowed = allowed;
 
     public static void ShowOpenAd(DesktopActivity activity) => Log.Info("app-open ad: none available on the desktop");
 
@@ -73,7 +73,6 @@ public static partial class DesktopAdsUtils
 
     public static bool IsOpenAdAvailable() => false;
 
-    internal static void Reset() => _adOpenAllowed = false;
 
     private static void OpenStorePage(DesktopActivity activity, string packageAndReferrer)
     {

@@ -12,8 +12,10 @@ public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _work = new();
 
+    /// <summary>Items waiting for the next drain.</summary>
     public int Pending => _work.Count;
 
+    /// <summary>Queues <paramref name="action"/> for the next frame's drain; safe from any thread.</summary>
     public void Post(Action action) => _work.Enqueue(action);
 
     /// <summary>Runs what was posted before this call; items posted while draining wait for the next frame.</summary>

@@ -14,12 +14,18 @@ public sealed class RealClock : IClock
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private double _lastReal;
 
+    /// <inheritdoc/>
     public double Time { get; private set; }
+    /// <inheritdoc/>
     public float DeltaTime { get; private set; }
+    /// <summary>Stopwatch seconds since the clock was made, never capped.</summary>
     public double RealTimeSinceStartup => _watch.Elapsed.TotalSeconds;
+    /// <inheritdoc/>
     public long FrameCount { get; private set; }
+    /// <inheritdoc/>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Begins a frame lasting the time since the last one, at most <see cref="MaxStep"/>; the first frame lasts 0.</summary>
     public void BeginFrame()
     {
         var now = _watch.Elapsed.TotalSeconds;

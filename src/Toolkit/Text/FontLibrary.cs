@@ -46,6 +46,7 @@ public static class FontLibrary
     private static readonly List<SKFont> Fonts = new();
     private static float[] _spacing = [];
 
+    /// <summary>Whether the chain is loaded; text cannot be laid out before.</summary>
     public static bool IsLoaded { get; private set; }
 
     /// <summary>The typefaces in fallback order.</summary>

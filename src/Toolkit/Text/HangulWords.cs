@@ -10,6 +10,7 @@ public static class HangulWords
 {
     private const char WordJoiner = '\u2060';
 
+    /// <summary>The text with word joiners between neighbouring Hangul syllables; other text comes back as it is.</summary>
     public static string KeepWhole(string text)
     {
         if (!text.Any(c => IsHangul(c))) return text;

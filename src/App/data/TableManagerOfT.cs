@@ -1,24 +1,11 @@
 namespace ZentCommon;
 
-/// <summary>A table manager with one lazily created instance and typed shortcuts.</summary>
+/// <summary>A table manager with one lazily created instance per session and typed shortcuts.</summary>
 public abstract class TableManager<TManager, TRecord> : TableManager
     where TManager : TableManager<TManager, TRecord>, new()
     where TRecord : TableRecord
 {
-    private static TManager? _instance;
-
-    public static TManager Instance
-    {
-        get
-        {
-            if (_instance is null)
-            {
-                _instance = new TManager();
-                OnInstanceCreated(() => _instance = null);
-            }
-            return _instance;
-        }
-    }
+    public static TManager Instance => AppSession.Current.Tables.Get<TManager>();
 
     public override bool Open => true;
 

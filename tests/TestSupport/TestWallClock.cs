@@ -1,7 +1,7 @@
-namespace Lumo.App.Tests.Works;
+namespace Lumo.TestSupport;
 
 /// <summary>A wall clock the test sets by hand, in a zone two hours east of UTC so local and UTC seconds differ.</summary>
-internal sealed class WorkClockStub : TimeProvider
+public sealed class TestWallClock : TimeProvider
 {
     public static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("test+2", TimeSpan.FromHours(2), "test+2", "test+2");
 
