@@ -23,6 +23,7 @@ public class TextTests
     [InlineData("Edit", 1, 1f)]
     [InlineData("Modifier le fond", 1, 0.72f)]
     [InlineData("Touche une catégorie et choisis tes éléments", 2, 0.72f)]
+    [InlineData("Поделитьсяподелиться", 1, 0f)]
     public void A_shrinking_label_scales_down_to_its_floor_then_wraps_and_stays_inside(string text, int lines, float minScale)
     {
         using var h = Fixture.Harness();

@@ -75,10 +75,11 @@ public class TextNode : Nodes.Node, IColored, ITextual
     }
 
     /// <summary>Width of the laid-out text in design units, before any shrinking to fit.</summary>
+    public float TextWidth => Layout.MeasuredWidth;
+
     /// <summary>The scale the text is drawn at: below 1 when a shrinking label had to shrink to fit.</summary>
     public float DrawScale => ShrinkScale(Layout.MeasuredWidth, Layout.MeasuredHeight);
 
-    public float TextWidth => Layout.MeasuredWidth;
     /// <summary>Height of the laid-out text in design units, before any shrinking to fit.</summary>
     public float TextHeight => Layout.MeasuredHeight;
 
@@ -181,6 +182,16 @@ public class TextNode : Nodes.Node, IColored, ITextual
             block.Alignment = _align switch { TextAlign.Center => TextAlignment.Center, TextAlign.Right => TextAlignment.Right, _ => TextAlignment.Left };
             TextMarkup.AddTo(block, HangulWords.KeepWhole(_text), style);
             block.Layout();
+            if (!BreaksBetweenWords(block))
+            {
+                // A word longer than the line would be cut: one smaller line reads better.
+                _wrappedToFit = false;
+                block.Clear();
+                block.MaxWidth = null;
+                block.Alignment = TextAlignment.Left;
+                TextMarkup.AddTo(block, _text, style);
+                block.Layout();
+            }
         }
         _block = block;
         _picture?.Dispose();
@@ -196,6 +207,17 @@ public class TextNode : Nodes.Node, IColored, ITextual
         else if (_autoSize == TextAutoSize.Height) SetSize(Width, MathF.Ceiling(block.MeasuredHeight));
         _applyingSize = false;
         MarkDirty();
+    }
+
+    private static bool BreaksBetweenWords(TextBlock block)
+    {
+        var codePoints = block.CodePoints.AsSlice();
+        foreach (var line in block.Lines.Take(block.Lines.Count - 1))
+        {
+            var last = line.Start + line.Length - 1;
+            if (last < 0 || last >= codePoints.Length || !System.Text.Rune.IsWhiteSpace(new System.Text.Rune(codePoints[last]))) return false;
+        }
+        return true;
     }
 
     private void Change<T>(ref T field, T value)
