@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["catalogue"] = CatalogueBench.Run,
     ["startup"] = StartupBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
+    ["save"] = SaveBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))

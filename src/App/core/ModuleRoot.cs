@@ -58,9 +58,12 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
-        // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        // Then AdsModule and PauseModule as their issues land.
+        new FlashEffectModule(),
+        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(_session),
-        // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
+        new FlyIconModule(_session),
+        // Then AutoFirstModule, StopModule and EditorModule.
     ];
 }
