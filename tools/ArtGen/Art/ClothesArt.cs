@@ -27,7 +27,8 @@ public sealed record ClothesArt(Top Top)
         var deep = ink[Palette.Deep];
         var white = ink[Palette.White];
         var torso = Torso();
-        var inner = new StringBuilder(Path(torso, main));
+        // The star hoodie is a shade darker all over and the shirt crisp white, so neither reads as its neighbours.
+        var inner = new StringBuilder(Path(torso, Top switch { Top.HoodieStar => second, Top.Shirt => white, _ => main }));
         inner.Append(Ellipse(new Pt(-430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
         inner.Append(Ellipse(new Pt(430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
         inner.Append(Print(ink));
@@ -50,7 +51,8 @@ public sealed record ClothesArt(Top Top)
                 + Path("M-150 374 L-186 326 L-150 318 L-116 372 Z M150 374 L186 326 L150 318 L116 372 Z", second, o, 5)
                 + Circle(new Pt(-128, 380), 12, white, o, 4) + Circle(new Pt(128, 380), 12, white, o, 4)
                 + Path("M-50 396 L50 396 L50 430 L-50 430 Z", "none", o, 4),
-            Top.Shirt or Top.Plaid or Top.Polo => Collar(ink, round: false) + Placket(ink, Top == Top.Polo ? 2 : 4),
+            Top.Shirt => Collar(ink, round: false, deep) + Placket(ink, 4),
+            Top.Plaid or Top.Polo => Collar(ink, round: false) + Placket(ink, Top == Top.Polo ? 2 : 4),
             Top.Ruffles => Ruffle(ink, 300, 200, 10) + Ruffle(ink, 340, 230, 12),
             Top.OffShoulder => Ruffle(ink, 350, 435, 18),
             Top.ZipJacket => Path("M-90 262 L-96 330 L96 330 L90 262 C30 276 -30 276 -90 262 Z", second, o, 5) + Line("M0 276 L0 460", o, 5)
@@ -115,10 +117,11 @@ public sealed record ClothesArt(Top Top)
                 break;
             case Top.DotBow:
                 for (var y = 320; y < 470; y += 44)
-                    for (var x = -400 + (y / 44 % 2) * 22; x < 435; x += 44) s.Append(Circle(new Pt(x, y), 9, deep));
+                    for (var x = -400 + (y / 44 % 2) * 22; x < 435; x += 44) s.Append(Circle(new Pt(x, y), 13, deep));
                 break;
             case Top.StarTee or Top.HoodieStar or Top.SailorStar:
-                s.Append(Path(BackgroundArt.Star(new Pt(Top == Top.SailorStar ? 260 : 0, Top == Top.HoodieStar ? 400 : 384), Top == Top.StarTee ? 64 : 38, 5), Top == Top.StarTee ? deep : white, o, 5));
+                if (Top == Top.StarTee) s.Append(Circle(new Pt(0, 384), 84, deep));
+                s.Append(Path(BackgroundArt.Star(new Pt(Top == Top.SailorStar ? 260 : 0, Top == Top.HoodieStar ? 400 : 384), Top == Top.StarTee ? 60 : 38, 5), white, o, 5));
                 if (Top == Top.HoodieStar) s.Append(Rect(-435, 424, 870, 46, deep));
                 break;
             case Top.HeartTee:
@@ -140,6 +143,9 @@ public sealed record ClothesArt(Top Top)
             case Top.Raglan:
                 s.Append(Path("M-70 300 C-140 320 -260 320 -435 470 L-435 300 Z M70 300 C140 320 260 320 435 470 L435 300 Z", deep));
                 break;
+            case Top.ZipJacket:
+                s.Append(Path("M-435 332 L-90 300 L-10 470 L-435 470 Z M435 332 L90 300 L10 470 L435 470 Z", second));
+                break;
             case Top.Kimono:
                 foreach (var (x, y) in new[] { (-300, 380), (260, 360), (-200, 440), (330, 440) })
                     s.Append(Circle(new Pt(x, y), 20, second)).Append(Circle(new Pt(x, y), 8, white));
@@ -158,9 +164,9 @@ public sealed record ClothesArt(Top Top)
         + Line("M-40 326 L-46 420 M40 326 L46 420", ink[Palette.Outline], 5)
         + Circle(new Pt(-46, 424), 8, ink[Palette.White], ink[Palette.Outline], 3) + Circle(new Pt(46, 424), 8, ink[Palette.White], ink[Palette.Outline], 3);
 
-    private static string Collar(Ink ink, bool round) => round
-        ? Path("M-78 288 C-140 296 -150 352 -90 356 C-50 356 -20 330 0 318 C20 330 50 356 90 356 C150 352 140 296 78 288 C40 304 -40 304 -78 288 Z", ink[Palette.White], ink[Palette.Outline], 5)
-        : Path("M-78 286 L-10 340 L-124 334 Z", ink[Palette.White], ink[Palette.Outline], 5) + Path("M78 286 L10 340 L124 334 Z", ink[Palette.White], ink[Palette.Outline], 5);
+    private static string Collar(Ink ink, bool round, string? fill = null) => round
+        ? Path("M-78 288 C-140 296 -150 352 -90 356 C-50 356 -20 330 0 318 C20 330 50 356 90 356 C150 352 140 296 78 288 C40 304 -40 304 -78 288 Z", fill ?? ink[Palette.White], ink[Palette.Outline], 5)
+        : Path("M-78 286 L-10 340 L-124 334 Z", fill ?? ink[Palette.White], ink[Palette.Outline], 5) + Path("M78 286 L10 340 L124 334 Z", fill ?? ink[Palette.White], ink[Palette.Outline], 5);
 
     private static string Placket(Ink ink, int buttons) =>
         Line("M-14 338 L-14 460 M14 338 L14 460", ink[Palette.Deep], 4)
