@@ -36,7 +36,7 @@ public sealed record BackHairArt(BackStyle Style)
             BackStyle.Braids => Hair(cap, "b0") + Braid(ink, -300, "b1") + Braid(ink, 300, "b2"),
             BackStyle.SideBraid => Hair(Drape(286, 120, 0, tips: 0), "b0") + Braid(ink, 310, "b1"),
             BackStyle.Curly => Hair(Bumped(new Pt(0, -30), 372, 320, 22), "b1"),
-            BackStyle.AfroPuff => Hair(cap, "b0") + Hair(Bumped(new Pt(0, -286), 150, 84, 14), "b1"),
+            BackStyle.AfroPuff => Hair(cap, "b0") + Hair(Bumped(new Pt(-150, -290), 96, 78, 11), "b1") + Hair(Bumped(new Pt(150, -290), 96, 78, 11), "b2"),
             _ => Hair(cap, "b0"),
         };
     }
