@@ -56,12 +56,18 @@ public sealed class ModuleRoot : MessageHandlerBase
 
     private IModule[] BuildStageTwo() =>
     [
-        // MoreGamesModule (promoted apps) joins here first.
+        new MoreGamesModule(_session, Random.Shared),
         new UtilsPackageModule(),
-        // Then AdsModule and PauseModule as their issues land.
+        new AdsModule(_session),
+        // Then PauseModule as its issue lands.
         new FlashEffectModule(),
-        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
-        // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
+        // Then CurrencyModule as its issue lands.
+        new SoundModule(),
+        new VibrationModule(),
+        new SettingsModule(_session.Engine.Application, _session.Settings),
+        new RateModule(),
+        new ShareModule(_session.Settings),
+        // Then AchievementModule.
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
         // Then AutoFirstModule, StopModule and EditorModule.
