@@ -10,13 +10,13 @@ using ZentCommon;
 namespace Lumo.App.Tests.Home;
 
 /// <summary>
-/// Every home screen and dialog in all thirteen languages at 450x975: each shown label fits its box
+/// Every home screen, dialog and settings window in all thirteen languages at 450x975: each shown label fits its box
 /// (a shrinking one above its floor). The screens are also put on one sheet per screen, every language
 /// side by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
 /// </summary>
 public sealed class LanguageLayoutTests
 {
-    private static readonly string[] Screens = ["create", "gallery-empty", "gallery", "more", "archive", "history", "history-empty", "quit", "tip", "unlock"];
+    private static readonly string[] Screens = ["create", "gallery-empty", "gallery", "more", "archive", "history", "history-empty", "quit", "tip", "unlock", "settings", "language", "help", "rate"];
 
     [Fact]
     public void Every_label_of_every_screen_fits_in_every_language()
@@ -87,6 +87,27 @@ public sealed class LanguageLayoutTests
             app.Advance(0.5);
             Check("unlock");
             unlock.Close();
+            app.Advance(0.5);
+
+            var services = app.Module<SettingsModule>()!;
+            app.Tap(app.Main, "_SettingBtn");
+            Check("settings");
+            services.Settings!.Close();
+            app.Advance(0.5);
+            MessageSender.SendBare(MessageId.OpenLanguage);
+            app.Advance(0.5);
+            Check("language");
+            services.Language!.Close();
+            app.Advance(0.5);
+            MessageSender.SendBare(MessageId.OpenHelp);
+            app.Advance(0.5);
+            Check("help");
+            services.Help!.Close();
+            app.Advance(0.5);
+            MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
+            app.Advance(0.6);
+            Check("rate");
+            app.Module<RateModule>()!.RateWindow!.Close();
         }
 
         WriteSheets(shots);
