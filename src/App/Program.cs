@@ -2,6 +2,9 @@ using System.Reflection;
 using Lumo;
 using Lumo.Engine.Hosting;
 
+// The headless renderer needs no window and no host options, so it goes before them.
+if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderCommand.Execute(args[1..]);
+
 var assembly = Assembly.GetExecutingAssembly();
 var product = assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Lumo Avatar";
 var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";

@@ -1,0 +1,74 @@
+using Lumo.Engine.Graphics;
+using SkiaSharp;
+
+namespace Lumo;
+
+/// <summary>
+/// Draws a work from its data (not from the screen) at any size: the parts' vector images composed
+/// by <see cref="AvatarLayout"/>, tinted the way the editor tints them, on a transparent canvas.
+/// Safe to use from several threads at once.
+/// </summary>
+public sealed class AvatarRenderer
+{
+    private readonly AvatarLayout _layout;
+
+    public AvatarRenderer(AvatarLayout layout) => _layout = layout;
+
+    public AvatarLayout Layout => _layout;
+
+    public SKImage Render(SaveInfo work, AvatarLook look)
+    {
+        if (!AvatarLook.IsValidSize(look.Size))
+            throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
+        var info = new SKImageInfo(look.Size, look.Size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        Draw(surface.Canvas, work, look);
+        return surface.Snapshot();
+    }
+
+    /// <summary>The render as a PNG file's bytes.</summary>
+    public byte[] RenderPng(SaveInfo work, AvatarLook look)
+    {
+        using var image = Render(work, look);
+        using var pixels = image.PeekPixels();
+        return PngCodec.Encode(pixels);
+    }
+
+    public void Draw(SKCanvas canvas, SaveInfo work, AvatarLook look)
+    {
+        canvas.Clear(SKColors.Transparent);
+        canvas.Save();
+        if (look.Circle)
+        {
+            using var circle = new SKRoundRect(SKRect.Create(look.Size, look.Size), look.Size / 2f);
+            canvas.ClipRoundRect(circle, antialias: true);
+        }
+        canvas.Scale(look.Size / PartComposer.AreaSize);
+        using var paint = new SKPaint();
+        foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
+        {
+            var picture = _layout.Pictures.Picture(part.Face)!;
+            paint.ColorFilter = part.Tint is { } tint ? SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) : null;
+            Draw(canvas, picture, part.Placement.Image, paint);
+            if (part.Placement.Mirror is { } mirror) Draw(canvas, picture, mirror, paint);
+            paint.ColorFilter?.Dispose();
+        }
+        canvas.Restore();
+    }
+
+    private static void Draw(SKCanvas canvas, SKPicture picture, PartRect rect, SKPaint paint)
+    {
+        var bounds = picture.CullRect;
+        canvas.Save();
+        canvas.Translate(rect.X, rect.Y);
+        if (rect.Flipped)
+        {
+            canvas.Translate(rect.Width, 0);
+            canvas.Scale(-1, 1);
+        }
+        canvas.Scale(rect.Width / bounds.Width, rect.Height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture, paint);
+        canvas.Restore();
+    }
+}
