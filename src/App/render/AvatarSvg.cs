@@ -7,8 +7,8 @@ namespace Lumo;
 
 /// <summary>
 /// Writes a work as one self-contained SVG: each part's own SVG nested under the transform
-/// <see cref="AvatarLayout"/> gives it, its ids prefixed so parts cannot clash, and a tint as an
-/// sRGB colour matrix (the same multiply the editor's tint does), so browsers and Skia agree.
+/// <see cref="AvatarLayout"/> gives it, its ids prefixed so parts cannot clash, and a tint multiplied
+/// into its paint colours (the same multiply the editor's tint does), so browsers and Skia agree.
 /// </summary>
 public sealed partial class AvatarSvg
 {
@@ -41,53 +41,71 @@ public sealed partial class AvatarSvg
         {
             n++;
             var picture = _layout.Pictures.Picture(part.Face)!;
-            var source = Nested(Encoding.UTF8.GetString(_layout.Pictures.Source(part.Face)!), $"p{n}-", picture.CullRect);
-            string? filter = null;
-            if (part.Tint is { } tint)
-            {
-                filter = $"tint{n}";
-                defs.Add(Tint(filter, tint));
-            }
-            body.Add(Placed(part.Placement.Image, picture.CullRect, source, filter));
-            if (part.Placement.Mirror is { } mirror) body.Add(Placed(mirror, picture.CullRect, new XElement(source), filter));
+            var source = Nested(Encoding.UTF8.GetString(_layout.Pictures.Source(part.Face)!), $"p{n}-", picture.CullRect, part.Tint);
+            // Skia draws a part only inside its own bounds; not every SVG reader clips a nested viewport, so say it outright.
+            var clip = $"clip{n}";
+            defs.Add(new XElement(Svg + "clipPath", new XAttribute("id", clip), Rect(picture.CullRect)));
+            body.Add(Placed(part.Placement.Image, picture.CullRect, source, clip));
+            if (part.Placement.Mirror is { } mirror) body.Add(Placed(mirror, picture.CullRect, new XElement(source), clip));
         }
         return Encoding.UTF8.GetBytes(new XDocument(root).ToString(SaveOptions.DisableFormatting));
     }
 
-    private static XElement Placed(PartRect rect, SkiaSharp.SKRect bounds, XElement source, string? filter)
+    /// <summary>The part under the transform from its picture's bounds to its rectangle, clipped to those bounds.</summary>
+    private static XElement Placed(PartRect rect, SkiaSharp.SKRect bounds, XElement source, string clip)
     {
         var sx = rect.Width / bounds.Width;
         var sy = rect.Height / bounds.Height;
         var a = rect.Flipped ? -sx : sx;
         var e = rect.Flipped ? rect.X + rect.Width + bounds.Left * sx : rect.X - bounds.Left * sx;
         var f = rect.Y - bounds.Top * sy;
-        var group = new XElement(Svg + "g", new XAttribute("transform", string.Create(CultureInfo.InvariantCulture, $"matrix({a} 0 0 {sy} {e} {f})")), source);
-        if (filter is not null) group.SetAttributeValue("filter", $"url(#{filter})");
-        return group;
+        return new XElement(Svg + "g", new XAttribute("transform", string.Create(CultureInfo.InvariantCulture, $"matrix({a} 0 0 {sy} {e} {f})")),
+            new XAttribute("clip-path", $"url(#{clip})"), source);
     }
 
-    /// <summary>A part's SVG as a nested element over its own bounds, every id made unique with <paramref name="prefix"/>.</summary>
-    private static XElement Nested(string text, string prefix, SkiaSharp.SKRect bounds)
+    /// <summary>A part's SVG as a group over its picture's bounds, tinted, every id made unique with <paramref name="prefix"/>.</summary>
+    private static XElement Nested(string text, string prefix, SkiaSharp.SKRect bounds, SkiaSharp.SKColor? tint)
     {
+        if (tint is { } t) text = PaintColour().Replace(text, m => $"{m.Groups[1].Value}=\"{Multiply(m.Groups[2].Value, t)}\"");
         text = IdAttribute().Replace(text, m => $"{m.Groups[1].Value}=\"{prefix}{m.Groups[2].Value}\"");
         text = UrlReference().Replace(text, m => $"url(#{prefix}{m.Groups[1].Value})");
         text = HrefReference().Replace(text, m => $"{m.Groups[1].Value}=\"#{prefix}{m.Groups[2].Value}\"");
-        var element = XElement.Parse(text);
-        element.SetAttributeValue("x", bounds.Left.ToString(CultureInfo.InvariantCulture));
-        element.SetAttributeValue("y", bounds.Top.ToString(CultureInfo.InvariantCulture));
-        element.SetAttributeValue("width", bounds.Width.ToString(CultureInfo.InvariantCulture));
-        element.SetAttributeValue("height", bounds.Height.ToString(CultureInfo.InvariantCulture));
-        element.SetAttributeValue("overflow", "visible");
-        return element;
+        var part = XElement.Parse(text);
+        var group = new XElement(Svg + "g",
+            part.Attributes().Where(a => !a.IsNamespaceDeclaration && a.Name.LocalName is not ("width" or "height" or "viewBox" or "x" or "y" or "preserveAspectRatio")),
+            part.Nodes());
+        // Skia's picture of a part spans (0, 0, width, height); the group maps the part's viewBox onto that, as a nested viewport would.
+        if (ViewBox(part) is { } box)
+            group.SetAttributeValue("transform", string.Create(CultureInfo.InvariantCulture,
+                $"scale({bounds.Width / box.Width} {bounds.Height / box.Height}) translate({-box.Left} {-box.Top})"));
+        return group;
     }
 
-    private static XElement Tint(string id, SkiaSharp.SKColor tint)
+    private static SkiaSharp.SKRect? ViewBox(XElement part)
     {
-        static string C(byte v) => (v / 255f).ToString("0.####", CultureInfo.InvariantCulture);
-        var matrix = $"{C(tint.Red)} 0 0 0 0 0 {C(tint.Green)} 0 0 0 0 0 {C(tint.Blue)} 0 0 0 0 0 {C(tint.Alpha)} 0";
-        return new XElement(Svg + "filter", new XAttribute("id", id), new XAttribute("color-interpolation-filters", "sRGB"),
-            new XElement(Svg + "feColorMatrix", new XAttribute("type", "matrix"), new XAttribute("values", matrix)));
+        var numbers = ((string?)part.Attribute("viewBox") ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        if (numbers.Length != 4) return null;
+        var v = numbers.Select(t => float.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        return v[2] > 0 && v[3] > 0 ? SkiaSharp.SKRect.Create(v[0], v[1], v[2], v[3]) : null;
     }
+
+    private static XElement Rect(SkiaSharp.SKRect r) => new(Svg + "rect",
+        new XAttribute("x", r.Left.ToString(CultureInfo.InvariantCulture)), new XAttribute("y", r.Top.ToString(CultureInfo.InvariantCulture)),
+        new XAttribute("width", r.Width.ToString(CultureInfo.InvariantCulture)), new XAttribute("height", r.Height.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>
+    /// The tint multiplies every paint colour, as the editor's tint multiplies every pixel; with opaque
+    /// tints that is the same picture, and it needs no filter, which readers implement unevenly.
+    /// </summary>
+    private static string Multiply(string hex, SkiaSharp.SKColor tint)
+    {
+        var c = SkiaSharp.SKColor.Parse(hex);
+        static byte M(byte a, byte b) => (byte)Math.Round(a * b / 255.0);
+        return string.Create(CultureInfo.InvariantCulture, $"#{M(c.Red, tint.Red):X2}{M(c.Green, tint.Green):X2}{M(c.Blue, tint.Blue):X2}");
+    }
+
+    [GeneratedRegex("\\b(fill|stroke|stop-color)=\"(#[0-9A-Fa-f]{6})\"")]
+    private static partial Regex PaintColour();
 
     [GeneratedRegex("\\b(id)=\"([^\"]+)\"")]
     private static partial Regex IdAttribute();
