@@ -24,12 +24,26 @@ public static class DesktopServices
         IClock clock = options.Headless ? new ManualClock() : new RealClock();
         var mainThread = new MainThreadQueue();
         var resources = new FileResources();
-        var preferences = new SqlitePreferenceStore(Path.Combine(application.DataFolder, PreferencesFile));
+        var preferences = OpenPreferences(Path.Combine(application.DataFolder, PreferencesFile));
         IAudio audio = options.Headless ? new SilentAudio(resources) : new DesktopAudio(resources);
         return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
         {
             Title = identity.ProductName,
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(),
         };
+    }
+
+    /// <summary>The store in <paramref name="path"/>; when no store can be opened there at all, one in memory that says so, so the app still starts.</summary>
+    public static IPreferenceStore OpenPreferences(string path)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(path);
+        }
+        catch (PreferenceStoreException e)
+        {
+            Log.Error($"{e.Message}; this run keeps its preferences in memory only");
+            return new InMemoryPreferenceStore { WriteProblem = e.Message };
+        }
     }
 }
