@@ -60,7 +60,7 @@ public sealed class ArchiveWnd : DialogWindow
             if (picture is null) return;
             _picture = picture;
             icon.Texture = picture;
-        });
+        }, PngCodec.ThumbnailSide);
     }
 
     protected override bool OnClose()
