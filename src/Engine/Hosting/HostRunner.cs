@@ -18,8 +18,18 @@ public static class HostRunner
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"{productName}: {e.Message}");
-            Console.Error.WriteLine("options: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH]");
+            Console.Error.WriteLine(HostOptions.Usage);
             return 2;
+        }
+        if (options.ShowHelp)
+        {
+            foreach (var line in HostOptions.Help) Console.WriteLine(line);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{productName} {identity.Version}");
+            return 0;
         }
 
         EngineContext context;
@@ -50,17 +60,30 @@ public static class HostRunner
 
     private static int RunWindow(EngineLoop loop, HostOptions options, QuitSignals signals, string productName)
     {
+        var screenshotBefore = Written(options.Screenshot);
         try
         {
             using var host = new DesktopHost(loop, options, signals);
+            if (VideoDriver.Problem() is { } invisible) return NoWindow(productName, invisible);
             host.Run();
-            return 0;
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or DllNotFoundException)
         {
-            Log.Error($"the window could not be opened: {e.Message}");
-            Console.Error.WriteLine($"{productName}: no window could be opened ({e.Message}). Run it under a display, under xvfb-run -a, or with --headless.");
-            return 4;
+            return NoWindow(productName, e.Message);
         }
+        if (options.Screenshot is not { } path || Written(path) != screenshotBefore) return 0;
+        Console.Error.WriteLine($"{productName}: the screenshot {path} was not written");
+        return 1;
     }
+
+    private static int NoWindow(string productName, string reason)
+    {
+        Log.Error($"the window could not be opened: {reason}");
+        Console.Error.WriteLine($"{productName}: no window could be opened ({reason}). Run it under a display, under xvfb-run -a, or with --headless.");
+        return 4;
+    }
+
+    /// <summary>When the file was last written, or null when there is none: a screenshot that did not change it was not written.</summary>
+    private static DateTime? Written(string? path) =>
+        path is not null && File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
 }

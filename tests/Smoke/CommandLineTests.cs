@@ -1,0 +1,82 @@
+using Xunit;
+
+namespace Lumo.Smoke;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    private static readonly Dictionary<string, string?> NoChanges = new();
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("lumo-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpListsTheOptionsAndStartsNothing(string option)
+    {
+        var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, option, "--data-dir", _folder);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("--screenshot FILE", output);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void VersionPrintsTheProductAndVersion()
+    {
+        var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, "--version");
+
+        Assert.True(exit == 0, output);
+        Assert.Matches(@"^Lumo Avatar \d+\.\d+\.\d+\s*$", output);
+    }
+
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { ["--bogus"], "unknown option --bogus" },
+        { ["--screenshot", "--headless"], "--screenshot needs a value" },
+        { ["--headless", "--data-dir", ""], "--data-dir needs a value" },
+        { ["--headless", "--screenshot", ""], "--screenshot needs a value" },
+        { ["--headless", "--size", "100000x100000"], "--size takes a whole number from 1 to 8192" },
+        { ["--headless", "--size", "20000x20000"], "--size takes a whole number from 1 to 8192" },
+        { ["--headless", "--frames"], "--frames needs a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void BadCommandLinesExit2WithTheUsageLineAndWriteNothing(string[] args, string message)
+    {
+        var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, args);
+
+        Assert.True(exit == 2, $"exit {exit}: {output}");
+        Assert.Contains(message, output);
+        Assert.Contains("usage: [--headless]", output);
+        Assert.False(File.Exists("--headless"));
+    }
+
+    [Fact]
+    public void AWindowScreenshotThatCannotBeWrittenExitsNonZero()
+    {
+        var target = Path.Combine(_folder, "missing-folder", "shot.png");
+
+        var (exit, output) = AppProcess.Run(Limit, "--frames", "5", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", target);
+
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        Assert.Contains("was not written", output);
+    }
+
+    public static TheoryData<string?> InvisibleDrivers => new() { "dummy", "offscreen", null };
+
+    [Theory]
+    [MemberData(nameof(InvisibleDrivers))]
+    public void WithoutAUsableDisplayTheAppSaysSoAndExits4(string? driver)
+    {
+        var environment = new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = driver };
+
+        var (exit, output) = AppProcess.Run(Limit, display: false, environment, "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exit == 4, $"exit {exit}: {output}");
+        Assert.Contains("no window could be opened", output);
+    }
+}
