@@ -43,4 +43,9 @@ public sealed class LumoApp : IEngineApp
         if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show }));
         session.Capture = CaptureCamera.Install(context, root);
     }
+
+    public SkiaSharp.SKTypeface? ErrorTypeface(EngineContext context) =>
+        context.Resources.LoadBytes(ErrorFont) is { } font ? SkiaSharp.SKTypeface.FromData(SkiaSharp.SKData.CreateCopy(font)) : null;
+
+    private const string ErrorFont = "fonts/NotoSans-Regular.ttf";
 }

@@ -13,7 +13,11 @@ internal static class AppProcess
 
     /// <param name="display">False runs the app with no display at all (no X, no Wayland, no virtual display).</param>
     /// <param name="environment">Variables to set (a null value removes one) for the app.</param>
-    public static (int ExitCode, string Output) Run(TimeSpan limit, bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan limit, bool display, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(AppAssembly, limit, display, environment, args);
+
+    /// <param name="assembly">The app's main assembly; a copy of the built app can be run from elsewhere.</param>
+    public static (int ExitCode, string Output) Run(string assembly, TimeSpan limit, bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         if (!display)
@@ -31,7 +35,7 @@ internal static class AppProcess
         {
             info.FileName = "dotnet";
         }
-        info.ArgumentList.Add(AppAssembly);
+        info.ArgumentList.Add(assembly);
         foreach (var a in args) info.ArgumentList.Add(a);
         // No sound card on build machines; OpenAL's null driver keeps the audio path alive.
         info.Environment["ALSOFT_DRIVERS"] = Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") ?? "null";

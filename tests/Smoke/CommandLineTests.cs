@@ -79,4 +79,30 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(exit == 4, $"exit {exit}: {output}");
         Assert.Contains("no window could be opened", output);
     }
+
+    [Fact]
+    public void AHeadlessRunOnADamagedInstallNamesTheFileAndExits5()
+    {
+        var install = Path.Combine(_folder, "install");
+        CopyFolder(Path.GetDirectoryName(AppProcess.AppAssembly)!, install);
+        var package = Path.Combine(install, "resources", "UI", "Game", "MainWnd.json");
+        var text = File.ReadAllText(package);
+        File.WriteAllText(package, text[..(text.Length / 2)]);
+
+        var (exit, output) = AppProcess.Run(Path.Combine(install, Path.GetFileName(AppProcess.AppAssembly)), Limit, display: false, NoChanges,
+            "--headless", "--frames", "600", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exit == 5, $"exit {exit}: {output}");
+        Assert.Contains("UI/Game/MainWnd.json:", output);
+        Assert.Contains("Please reinstall the app", output);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
 }

@@ -32,7 +32,7 @@ public sealed class HeadlessHost
         var paced = _options.Frames is null;
         for (var frame = 0; _options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (signals.Received || context.Application.QuitRequested) break;
+            if (signals.Received || context.Application.QuitRequested || _loop.FatalError is not null) break;
             _loop.Update();
             _loop.Draw(surface);
             if (paced) Thread.Sleep(FrameRate.Step(context.Clock.TargetFrameRate));

@@ -1,12 +1,13 @@
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Platform;
+using Lumo.Engine.Resources;
 
 namespace Lumo.Engine.Hosting;
 
 /// <summary>The program's entry: reads the host options, builds the desktop services and runs the window or the headless loop.</summary>
 public static class HostRunner
 {
-    /// <summary>Runs <paramref name="app"/> until it quits and returns the process exit code: 0 for a normal end, 2 for bad options, 3 when the data folder cannot be used, 4 when no window could be opened. Preferences are closed on every way out.</summary>
+    /// <summary>Runs <paramref name="app"/> until it quits and returns the process exit code: 0 for a normal end, 1 when the screenshot could not be written, 2 for bad options, 3 when the data folder cannot be used, 4 when no window could be opened, 5 when a shipped file is damaged. Preferences are closed on every way out.</summary>
     public static int Run(IEngineApp app, string[] args, AppIdentity identity)
     {
         var productName = identity.ProductName;
@@ -47,9 +48,19 @@ public static class HostRunner
         var loop = new EngineLoop(context);
         try
         {
-            app.Start(context);
-            if (options.Headless) return new HeadlessHost(loop, options).Run(signals);
-            return RunWindow(loop, options, signals, productName);
+            loop.ErrorTypeface = app.ErrorTypeface(context);
+            try
+            {
+                app.Start(context);
+            }
+            catch (DamagedResourceException e)
+            {
+                loop.Stop(e);
+            }
+            var code = options.Headless ? new HeadlessHost(loop, options).Run(signals) : RunWindow(loop, options, signals, productName);
+            if (loop.FatalError is not { } fatal) return code;
+            Console.Error.WriteLine($"{productName}: {fatal.Message}. {FatalErrorScreen.Advice}");
+            return 5;
         }
         finally
         {

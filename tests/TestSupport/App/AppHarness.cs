@@ -52,7 +52,7 @@ public sealed class AppHarness : IDisposable
         App = new LumoApp { InstallBridge = bridge };
         App.Start(Engine);
         Root.SetFrameSize(width, height);
-        Loop = new EngineLoop(Engine);
+        Loop = new EngineLoop(Engine) { ErrorTypeface = App.ErrorTypeface(Engine) };
         Fingers = new InputDriver(Engine.Input, () => Step());
     }
 
