@@ -42,6 +42,7 @@ public sealed class LumoApp : IEngineApp
         session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
         if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show }));
         session.Capture = CaptureCamera.Install(context, root);
+        main.Add(new StoreWarning(session, context.Preferences));
     }
 
     public SkiaSharp.SKTypeface? ErrorTypeface(EngineContext context) =>

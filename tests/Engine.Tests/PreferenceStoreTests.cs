@@ -192,6 +192,33 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_read_only_store_serves_its_values_and_says_why_changes_are_not_kept()
+    {
+        var path = _folder["prefs.db"];
+        using (var store = new SqlitePreferenceStore(path))
+        {
+            store.SetInt(DamagedStore.CoinKey, 150);
+            store.Save();
+        }
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var fold = connection.CreateCommand();
+            fold.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode=DELETE;";
+            fold.ExecuteNonQuery();
+        }
+        using var readOnly = ReadOnlyFile.Make(path);
+
+        using var reopened = new SqlitePreferenceStore(path);
+        Assert.Equal(150, reopened.GetInt(DamagedStore.CoinKey));
+        Assert.NotNull(reopened.WriteProblem);
+        reopened.SetInt(DamagedStore.CoinKey, 175);
+        Assert.Throws<PreferenceStoreException>(reopened.Save);
+        Assert.Equal(175, reopened.GetInt(DamagedStore.CoinKey));
+        Assert.NotNull(reopened.WriteProblem);
+    }
+
+    [Fact]
     public void A_store_that_cannot_be_created_names_the_file_and_the_reason()
     {
         var blocker = _folder.Write("not-a-folder", "x");
