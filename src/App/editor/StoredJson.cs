@@ -14,6 +14,12 @@ public static class StoredJson
 {
     public const string BackupInfix = ".bak-";
 
+    /// <summary>The most backups one key keeps; the oldest go first.</summary>
+    public const int MaxBackups = 5;
+
+    /// <summary>The most text (in chars) the backups of one key keep together; the newest is kept whatever its size.</summary>
+    public const int MaxBackupChars = 4 << 20;
+
     private static IPreferenceStore Store => AppSession.Current.Engine.Preferences;
 
     /// <summary>
@@ -97,7 +103,32 @@ public static class StoredJson
     {
         var backup = NewBackupKey(key);
         Store.SetString(backup, text);
+        DropOldBackups(key);
         return backup;
+    }
+
+    /// <summary>Keeps the newest backups of <paramref name="key"/> within <see cref="MaxBackups"/> and <see cref="MaxBackupChars"/>, so a value that breaks on every start cannot grow the store without end.</summary>
+    private static void DropOldBackups(string key)
+    {
+        var prefix = key + BackupInfix;
+        var newestFirst = Store.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal))
+            .OrderByDescending(k => BackupOrder(k[prefix.Length..])).ToList();
+        long kept = 0;
+        for (var i = 0; i < newestFirst.Count; i++)
+        {
+            kept += Store.GetString(newestFirst[i]).Length;
+            if (i == 0 || (i < MaxBackups && kept <= MaxBackupChars)) continue;
+            Store.DeleteKey(newestFirst[i]);
+        }
+    }
+
+    /// <summary>"1767113040" or "1767113040-3" as (second, number within the second).</summary>
+    private static (long Second, int Number) BackupOrder(string suffix)
+    {
+        var dash = suffix.IndexOf('-');
+        var second = long.TryParse(dash < 0 ? suffix : suffix[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : 0;
+        var number = dash >= 0 && int.TryParse(suffix[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
+        return (second, number);
     }
 
     /// <summary>A backup key named after the current second that no earlier backup holds.</summary>
