@@ -97,6 +97,27 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Please reinstall the app", output);
     }
 
+    [Fact]
+    public void EveryLogLineCarriesADateEachStartIsMarkedAndAFullLogIsSetAside()
+    {
+        var data = Path.Combine(_folder, "data");
+        var log = Path.Combine(data, "state", "log.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
+        File.WriteAllText(log, new string('x', 1 << 20) + "\n");
+
+        for (var run = 0; run < 2; run++)
+        {
+            var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, "--headless", "--frames", "3", "--data-dir", data);
+            Assert.True(exit == 0, output);
+        }
+
+        Assert.StartsWith("xxxx", File.ReadAllText(Path.Combine(data, "state", "log.1.txt")));
+        var lines = File.ReadAllLines(log);
+        Assert.Equal(2, lines.Count(l => l.Contains($"=== Lumo Avatar ") && l.Contains($"starts, data folder {data}")));
+        Assert.All(lines.Where(l => l.Contains(" [I] ") || l.Contains(" [W] ") || l.Contains(" [E] ")),
+            l => Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} \[[IWE]\] ", l));
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
