@@ -57,6 +57,14 @@ public sealed class ChildProcess : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Every line not read yet; call once the child has ended.</summary>
+    public List<string> RemainingLines()
+    {
+        var rest = new List<string>();
+        while (_lines.TryTake(out var line, TimeSpan.FromSeconds(5))) rest.Add(line);
+        return rest;
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) KillHard();
