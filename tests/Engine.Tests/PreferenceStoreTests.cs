@@ -200,13 +200,7 @@ public sealed class PreferenceStoreTests : IDisposable
             store.SetInt(DamagedStore.CoinKey, 150);
             store.Save();
         }
-        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            connection.Open();
-            using var fold = connection.CreateCommand();
-            fold.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode=DELETE;";
-            fold.ExecuteNonQuery();
-        }
+        DamagedStore.FoldJournal(path);
         using var readOnly = ReadOnlyFile.Make(path);
 
         using var reopened = new SqlitePreferenceStore(path);
@@ -251,13 +245,7 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         SqliteConnection.ClearAllPools();
         // Fold the journal into the file so the damage is in the only copy.
-        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            connection.Open();
-            using var checkpoint = connection.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode=DELETE;";
-            checkpoint.ExecuteNonQuery();
-        }
+        DamagedStore.FoldJournal(path);
         var bytes = File.ReadAllBytes(path);
         new Random(3).NextBytes(bytes.AsSpan(4096 * 2, 4096 * 4));
         File.Delete(path);

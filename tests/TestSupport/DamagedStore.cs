@@ -40,11 +40,10 @@ public static class DamagedStore
             foreach (var (key, text) in texts) store.SetString(key, text);
             store.Save();
         }
+        FoldJournal(path);
         using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
         {
             connection.Open();
-            // Fold the journal into the file so the damage is in the only copy.
-            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode=DELETE;");
             switch (damage)
             {
                 case IntTooBig:
@@ -62,6 +61,14 @@ public static class DamagedStore
         var bytes = File.ReadAllBytes(path);
         if (bytes.Length != 12288) throw new InvalidOperationException($"the store to cut is {bytes.Length} bytes, not 12288");
         File.WriteAllBytes(path, bytes[..10000]);
+    }
+
+    /// <summary>Folds the write-ahead journal into the file and turns it off, so the file alone holds the store (and any damage done to it).</summary>
+    public static void FoldJournal(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode=DELETE;");
     }
 
     private static void Execute(SqliteConnection connection, string sql)
