@@ -1,11 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lumo.Engine.Graphics;
-using Lumo.Engine.Hosting;
-using Lumo.Engine.Platform;
-using Lumo.Engine.Resources;
-using Lumo.Engine.Time;
-using Lumo.TestSupport;
 using SkiaSharp;
 using ZentCommon;
 
@@ -19,7 +14,7 @@ namespace Lumo.App.Bench;
 internal static class HomeBenchmark
 {
     private const int Works = 500;
-    private const double FrameSeconds = 1.0 / 60;
+    private const double FrameSeconds = BenchApp.FrameSeconds;
 
     public static void Run()
     {
@@ -36,19 +31,10 @@ internal static class HomeBenchmark
 
     private static void Measure(string data)
     {
-        using var engine = new TestEngine(new ManualClock(FrameSeconds), new FileResources(),
-            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), data), time: TimeProvider.System);
-        var context = engine.Context;
-        context.FrameSize = new SKSizeI(450, 975);
-        var app = new LumoApp();
-        app.Start(context);
-        var loop = new EngineLoop(context);
-        using var surface = new FrameSurface(450, 975);
-        void Frame()
-        {
-            loop.Update();
-            loop.Draw(surface);
-        }
+        using var app = new BenchApp(data);
+        var loop = app.Loop;
+        var surface = app.Surface;
+        void Frame() => app.Frame();
 
         Frame();
         var seed = Stopwatch.StartNew();
@@ -131,7 +117,6 @@ internal static class HomeBenchmark
         frames.Sort();
         Console.WriteLine(F($"scroll the gallery through {Works} works: {frames.Count} frames, worst {frames[^1]:F1} ms, 99th percentile {frames[(int)(frames.Count * 0.99)]:F1} ms, median {frames[frames.Count / 2]:F1} ms (target: none over 16 ms)"));
         Console.WriteLine(F($"thumbnails shown in view after the last frame: {shownAtEnd} of {Enumerable.Range(0, list.NumItems).Count(i => list.ItemAt(i) is { Visible: true })} visible items"));
-        loop.Quit();
     }
 
     private static MainMenuModule? MainMenu() =>
@@ -152,7 +137,7 @@ internal static class HomeBenchmark
         GameParams.SaveData();
     }
 
-    private static Texture Picture(Random random)
+    internal static Texture Picture(Random random)
     {
         var info = new SKImageInfo(400, 400, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);

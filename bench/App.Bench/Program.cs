@@ -10,6 +10,9 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["catalogue"] = CatalogueBench.Run,
     ["startup"] = StartupBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
+    ["ads"] = AdsPollBenchmark.Run,
+    ["save"] = SaveBenchmark.Run,
+    ["analytics"] = AnalyticsBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))

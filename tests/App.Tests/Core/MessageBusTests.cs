@@ -146,6 +146,9 @@ public sealed class MessageBusTests : FrameworkTest
             return IntReply.ReplyTrue();
         });
 
+        using var ui = new Lumo.TestSupport.Ui.UiHarness();
+        Session.Ui = ui.Root;
+
         MessageSender.GrantCoins(30, "signin");
 
         Assert.Equal(MessageId.AddCoins, Assert.Single(coins.Seen).Id);
