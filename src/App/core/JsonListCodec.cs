@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Serialization;
 
 namespace ZentCommon;
 
@@ -10,7 +11,7 @@ public static class JsonListCodec<T>
     private const string Envelope = "{\"data\":{data}}";
     private const int EnvelopeHead = 8;
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new FiniteFloatConverter(), new FiniteDoubleConverter() } };
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new FloatConverter(), new DoubleConverter() } };
 
     private static bool IsList => typeof(IList).IsAssignableFrom(typeof(T));
 
