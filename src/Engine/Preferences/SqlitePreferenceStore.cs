@@ -22,7 +22,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const int SqliteNotADatabase = 26;
 
     private static readonly string[] Companions = ["-wal", "-shm"];
-    private static readonly string[] Columns = ["key", "int_value", "text_value"];
 
     private readonly PreferenceMap _map = new();
     private readonly SqliteConnection _connection;
@@ -159,7 +158,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 Prepare(connection);
                 return connection;
             }
-            salvaged.AddRange(Salvage(connection));
+            salvaged.AddRange(StoreInspection.Salvage(connection));
             connection.Dispose();
         }
 
@@ -202,10 +201,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         try
         {
             // Check before anything writes: switching the journal mode alone rewrites the header.
-            var faults = IntegrityFaults(connection);
+            var faults = StoreInspection.IntegrityFaults(connection);
             if (faults.Count > 0) return $"integrity check: {string.Join("; ", faults)}";
-            var columns = TableColumns(connection);
-            if (columns.Count > 0 && !columns.SequenceEqual(Columns))
+            var columns = StoreInspection.TableColumns(connection);
+            if (columns.Count > 0 && !columns.SequenceEqual(StoreInspection.Columns))
                 return $"its prefs table has the columns {string.Join(", ", columns)}";
             return null;
         }
@@ -239,60 +238,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>What the integrity check finds, short of rows that break the table's CHECK: those are set aside row by row.</summary>
-    private static List<string> IntegrityFaults(SqliteConnection connection)
-    {
-        using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA integrity_check";
-        using var reader = check.ExecuteReader();
-        var faults = new List<string>();
-        while (reader.Read())
-        {
-            var line = Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture) ?? "";
-            if (line != "ok" && !line.StartsWith("CHECK constraint failed", StringComparison.Ordinal)) faults.Add(line);
-        }
-        return faults;
-    }
-
-    private static List<string> TableColumns(SqliteConnection connection)
-    {
-        using var info = connection.CreateCommand();
-        info.CommandText = "PRAGMA table_info(prefs)";
-        using var reader = info.ExecuteReader();
-        var columns = new List<string>();
-        while (reader.Read()) columns.Add(reader.GetString(1));
-        return columns;
-    }
-
-    /// <summary>Every row of a damaged file that SQLite still reads, up to the first page it cannot.</summary>
-    private static List<StoredRow> Salvage(SqliteConnection connection)
-    {
-        var rows = new List<StoredRow>();
-        try
-        {
-            var columns = TableColumns(connection);
-            if (!columns.Contains("key")) return rows;
-            // Column names come from the fixed list, never from the file.
-            string Pick(string name) => columns.Contains(name) ? name : "NULL";
-            using var query = connection.CreateCommand();
-            query.CommandText = $"SELECT key, {Pick("int_value")}, {Pick("text_value")} FROM prefs";
-            using var reader = query.ExecuteReader();
-            while (reader.Read())
-            {
-                if (reader.GetValue(0) is not string key || key.Length == 0) continue;
-                rows.Add(new StoredRow(key, reader.GetValue(1), reader.GetValue(2)));
-            }
-        }
-        catch (SqliteException)
-        {
-            // The rest of the file is beyond reading; keep what came before.
-        }
-        return rows;
-    }
-
     private string SetAside()
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = Stamp();
         var aside = $"{Path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{Path}.corrupt-{stamp}-{n}";
         try
@@ -326,7 +274,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             throw new PreferenceStoreException(Path, $"preference store {Path} cannot be read: {Reason(e)}", e);
         }
 
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = Stamp();
         var setAside = new List<string>();
         foreach (var row in rows)
         {
@@ -344,6 +292,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         if (setAside.Count > 0)
             Log.Error($"preference store {Path}: {setAside.Count} values could not be read and were set aside: {string.Join(", ", setAside)}");
     }
+
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
     private string BackupKey(string key, string stamp)
     {
