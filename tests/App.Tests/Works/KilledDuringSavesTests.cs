@@ -10,19 +10,30 @@ namespace Lumo.App.Tests.Works;
 public sealed class KilledDuringSavesTests : IDisposable
 {
     private const int Kills = 100;
+    private const int Lanes = 4;
 
     private readonly TempFolder _folder = new();
 
     [Fact]
     public void After_each_kill_every_committed_work_is_listed_with_both_files_and_no_list_names_a_missing_file()
     {
-        var random = new Random(2026);
+        // Four data folders side by side, 25 kills each, so the hundred kills take a quarter of the time.
+        var committed = new int[Lanes];
+        Parallel.For(0, Lanes, lane => committed[lane] = KillRepeatedly(Path.Combine(_folder.Path, $"lane{lane}"), Kills / Lanes, 2026 + lane));
+        Assert.True(committed.Sum() >= Kills, $"only {committed.Sum()} saves were committed in {Kills} runs");
+    }
+
+    /// <summary>Kills a saving child <paramref name="kills"/> times on one folder, checking the store after each; returns how many saves were announced.</summary>
+    private static int KillRepeatedly(string folder, int kills, int seed)
+    {
+        Directory.CreateDirectory(folder);
+        var random = new Random(seed);
         var listed = new HashSet<string>(StringComparer.Ordinal);
         var committedTotal = 0;
-        for (var kill = 0; kill < Kills; kill++)
+        for (var kill = 0; kill < kills; kill++)
         {
             string? deleting = null;
-            using (var child = ChildProcess.Start("Lumo.PrefsFlushChild.dll", "works", "--headless", "--frames", "100000", "--data-dir", _folder.Path))
+            using (var child = ChildProcess.Start("Lumo.PrefsFlushChild.dll", "works", "--headless", "--frames", "100000", "--data-dir", folder))
             {
                 Assert.True(child.WaitForLine("ready", TimeSpan.FromSeconds(60)), $"run {kill}: the child never got ready");
                 Thread.Sleep(random.Next(0, 120));
@@ -48,7 +59,7 @@ public sealed class KilledDuringSavesTests : IDisposable
                 }
             }
 
-            var stored = StoredStems();
+            var stored = StoredStems(folder);
             // A delete cut short may or may not have reached the store; so may the save the kill cut short.
             var expected = new HashSet<string>(listed, StringComparer.Ordinal);
             if (deleting is not null && !stored.Contains(deleting)) expected.Remove(deleting);
@@ -57,19 +68,19 @@ public sealed class KilledDuringSavesTests : IDisposable
                 $"run {kill}: committed [{string.Join(", ", expected.Order())}], listed [{string.Join(", ", stored.Order())}]");
             foreach (var stem in stored)
             {
-                Assert.True(File.Exists(Path.Combine(_folder.Path, stem + ".png")), $"run {kill}: the list names {stem} but its thumbnail is missing");
-                Assert.True(File.Exists(Path.Combine(_folder.Path, stem + "_b.png")), $"run {kill}: the list names {stem} but its picture is missing");
+                Assert.True(File.Exists(Path.Combine(folder, stem + ".png")), $"run {kill}: the list names {stem} but its thumbnail is missing");
+                Assert.True(File.Exists(Path.Combine(folder, stem + "_b.png")), $"run {kill}: the list names {stem} but its picture is missing");
             }
             listed = stored;
         }
-        Assert.True(committedTotal >= Kills, $"only {committedTotal} saves were committed in {Kills} runs");
+        return committedTotal;
     }
 
     public void Dispose() => _folder.Dispose();
 
-    private HashSet<string> StoredStems()
+    private static HashSet<string> StoredStems(string folder)
     {
-        using var store = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile));
+        using var store = new SqlitePreferenceStore(Path.Combine(folder, DesktopServices.PreferencesFile));
         var text = store.GetString(GameParams.SaveInfosKey);
         if (text.Length == 0) return new(StringComparer.Ordinal);
         var works = JsonRecords.FromJson<Serialization<SaveInfo>>(text)?.target;
