@@ -72,6 +72,7 @@ public sealed class ModuleRoot : MessageHandlerBase
         new AchievementModule(),
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
-        // Then AutoFirstModule, StopModule and EditorModule.
+        // Then AutoFirstModule and StopModule.
+        new Lumo.EditorModule(_session),
     ];
 }

@@ -9,7 +9,7 @@ public sealed record HostOptions
     public const int MaxSide = 8192;
 
     /// <summary>The one-line summary of the options, shown with every command-line error.</summary>
-    public const string Usage = "usage: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH] [--help] [--version]";
+    public const string Usage = "usage: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH] [--play script.txt] [--developer] [--help] [--version]";
 
     /// <summary>What each option does, for --help.</summary>
     public static readonly string[] Help =
@@ -20,6 +20,8 @@ public sealed record HostOptions
         "  --screenshot FILE  write a PNG of the last frame to FILE",
         "  --data-dir DIR     keep preferences and works in DIR",
         $"  --size WxH         window size in pixels, each side 1 to {MaxSide} (default 450x975)",
+        "  --play SCRIPT      play the input script SCRIPT",
+        "  --developer        turn on the developer tools",
         "  --help, -h         show this help and exit",
         "  --version          show the version and exit",
     ];
@@ -35,6 +37,12 @@ public sealed record HostOptions
 
     /// <summary>The data folder to use instead of the default (--data-dir); null for the default.</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>Developer tools are on (the view capture on the space key).</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>An input script to play (see <see cref="Input.InputScript"/>).</summary>
+    public string? Play { get; init; }
 
     /// <summary>Window width in pixels at start (--size WIDTHxHEIGHT).</summary>
     public int Width { get; init; } = 450;
@@ -68,6 +76,8 @@ public sealed record HostOptions
                 "--screenshot" => options with { Screenshot = Value() },
                 "--data-dir" => options with { DataDir = Value() },
                 "--size" => WithSize(options, Value()),
+                "--developer" => options with { Developer = true },
+                "--play" => options with { Play = Value() },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 _ => throw new ArgumentException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{name}\""),

@@ -1,4 +1,5 @@
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Input;
 using Lumo.Engine.Platform;
 using Lumo.Engine.Resources;
 
@@ -33,6 +34,21 @@ public static class HostRunner
             return 0;
         }
 
+        // A script with a bad line stops the run before anything starts.
+        IReadOnlyList<InputScriptStep>? script = null;
+        if (options.Play is { } play)
+        {
+            try
+            {
+                script = InputScript.Load(play);
+            }
+            catch (InputScriptException e)
+            {
+                Console.Error.WriteLine($"{productName}: {e.Message}");
+                return 2;
+            }
+        }
+
         EngineContext context;
         try
         {
@@ -57,7 +73,8 @@ public static class HostRunner
             {
                 loop.Stop(e);
             }
-            var code = options.Headless ? new HeadlessHost(loop, options).Run(signals) : RunWindow(loop, options, signals, productName);
+            var player = script is null ? null : new InputScriptPlayer(script, context.Input);
+            var code = options.Headless ? new HeadlessHost(loop, options, player).Run(signals) : RunWindow(loop, options, signals, productName, player);
             if (loop.FatalError is not { } fatal) return code;
             Console.Error.WriteLine($"{productName}: {fatal.Message}. {FatalErrorScreen.Advice}");
             return 5;
@@ -69,12 +86,12 @@ public static class HostRunner
         }
     }
 
-    private static int RunWindow(EngineLoop loop, HostOptions options, QuitSignals signals, string productName)
+    private static int RunWindow(EngineLoop loop, HostOptions options, QuitSignals signals, string productName, InputScriptPlayer? player)
     {
         var screenshotBefore = Written(options.Screenshot);
         try
         {
-            using var host = new DesktopHost(loop, options, signals);
+            using var host = new DesktopHost(loop, options, signals, player);
             if (VideoDriver.Problem() is { } invisible) return NoWindow(productName, invisible);
             host.Run();
         }
