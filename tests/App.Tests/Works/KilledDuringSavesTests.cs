@@ -18,35 +18,34 @@ public sealed class KilledDuringSavesTests : IDisposable
     public void After_each_kill_every_committed_work_is_listed_with_both_files_and_no_list_names_a_missing_file()
     {
         // Four data folders side by side, 25 kills each, so the hundred kills take a quarter of the time.
-        var committed = new int[Lanes];
-        Parallel.For(0, Lanes, lane => committed[lane] = KillRepeatedly(Path.Combine(_folder.Path, $"lane{lane}"), Kills / Lanes, 2026 + lane));
-        Assert.True(committed.Sum() >= Kills, $"only {committed.Sum()} saves were committed in {Kills} runs");
+        Parallel.For(0, Lanes, lane => KillRepeatedly(Path.Combine(_folder.Path, $"lane{lane}"), Kills / Lanes, 2026 + lane));
     }
 
-    /// <summary>Kills a saving child <paramref name="kills"/> times on one folder, checking the store after each; returns how many saves were announced.</summary>
-    private static int KillRepeatedly(string folder, int kills, int seed)
+    /// <summary>Kills a saving child <paramref name="kills"/> times on one folder, checking the store after each.</summary>
+    private static void KillRepeatedly(string folder, int kills, int seed)
     {
         Directory.CreateDirectory(folder);
         var random = new Random(seed);
         var listed = new HashSet<string>(StringComparer.Ordinal);
-        var committedTotal = 0;
         for (var kill = 0; kill < kills; kill++)
         {
             string? deleting = null;
             using (var child = ChildProcess.Start("Lumo.PrefsFlushChild.dll", "works", "--headless", "--frames", "100000", "--data-dir", folder))
             {
-                Assert.True(child.WaitForLine("ready", TimeSpan.FromSeconds(60)), $"run {kill}: the child never got ready");
+                // Each kill lands among saves: after the first one of the run has returned.
+                var lines = new List<string>();
+                Assert.True(child.WaitForPrefix("committed ", TimeSpan.FromSeconds(60), lines), $"run {kill}: the child never saved a work");
                 Thread.Sleep(random.Next(0, 120));
                 Assert.False(child.HasExited, $"run {kill}: the child ended before it was killed");
                 child.KillHard();
-                foreach (var line in child.RemainingLines())
+                lines.AddRange(child.RemainingLines());
+                foreach (var line in lines.Where(l => l != "ready"))
                 {
                     var (verb, stem) = (line[..line.IndexOf(' ')], line[(line.IndexOf(' ') + 1)..]);
                     switch (verb)
                     {
                         case "committed":
                             listed.Add(stem);
-                            committedTotal++;
                             break;
                         case "deleting":
                             deleting = stem;
@@ -73,7 +72,6 @@ public sealed class KilledDuringSavesTests : IDisposable
             }
             listed = stored;
         }
-        return committedTotal;
     }
 
     public void Dispose() => _folder.Dispose();
