@@ -75,4 +75,7 @@ public sealed class AppSession
 
     /// <summary>Whether the native side lets an app-open ad show now.</summary>
     public bool AdOpenAllowed { get; set; }
+
+    /// <summary>Rewarded videos watched since launch or the last return from the background.</summary>
+    public int RewardedViewCount { get; set; }
 }

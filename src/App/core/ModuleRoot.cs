@@ -60,7 +60,8 @@ public sealed class ModuleRoot : MessageHandlerBase
         new UtilsPackageModule(),
         // Then AdsModule and PauseModule as their issues land.
         new FlashEffectModule(),
-        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        new CurrencyModule(_session),
+        // Then SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
