@@ -78,4 +78,7 @@ public sealed class AppSession
 
     /// <summary>Rewarded videos watched since launch or the last return from the background.</summary>
     public int RewardedViewCount { get; set; }
+
+    /// <summary>Launches before this one, counted once loading has finished.</summary>
+    public int EarlierLaunches { get; set; }
 }

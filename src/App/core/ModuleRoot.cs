@@ -58,13 +58,16 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
-        // Then AdsModule and PauseModule as their issues land.
+        // Then AdsModule as its issue lands.
+        new PauseModule(),
         new FlashEffectModule(),
         new CurrencyModule(_session),
         // Then SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
-        // Then AutoFirstModule, StopModule and EditorModule.
+        new AutoFirstModule(_session),
+        new StopModule(_session),
+        // Then EditorModule.
     ];
 }
