@@ -6,7 +6,9 @@ namespace ZentCommon;
 /// <summary>Free coins for one rewarded video: the amount is fixed when the window opens and exactly that is paid.</summary>
 public sealed class FreeCoinsWnd : RewardWindow
 {
-    private ButtonNode? _lookAds;
+    // The free-coins window throws its sparkles twice as far as the online gift does.
+    private const float BigBurst = 2;
+
     private bool _paying;
 
     public override string _PkgName => "Numbra";
@@ -19,8 +21,7 @@ public sealed class FreeCoinsWnd : RewardWindow
     {
         Amount = FreeCoinAmount.Value;
         _paying = false;
-        _lookAds = Part("_LookAdsBtn") as ButtonNode;
-        _lookAds?.OnClick.Add(_ => LookAds());
+        Part("_LookAdsBtn")?.OnClick.Add(_ => LookAds());
         if (Part("_CoinLab") is ITextual coins) coins.Text = "+" + Amount.ToString(CultureInfo.InvariantCulture);
         Decorate();
         return base.OnOpen();
@@ -35,8 +36,8 @@ public sealed class FreeCoinsWnd : RewardWindow
 
     private void Decorate()
     {
-        PlayEffect("imgEffect1");
-        PlayEffect("imgEffect2");
+        PlayEffect("imgEffect1", BigBurst);
+        PlayEffect("imgEffect2", BigBurst);
         if (Part("n12") is { } shine) Spin(shine, 10);
     }
 

@@ -52,6 +52,30 @@ public sealed class RewardsLookTests : RewardsTest
 
         Open(MessageId.OpenOnlineReward);
         Shoot(app, $"online-{size}").Dispose();
+        Currency.OnlineReward!.Close();
+        app.Advance(3);
+
+        var tasks = new TaskModule(app.Session);
+        tasks.Init();
+        MessageSender.SendInt(MessageId.AddCoins, 60);
+        Open(MessageId.OpenTasks);
+        Shoot(app, $"tasks-{size}").Dispose();
+        tasks.Window!.Close();
+        app.Advance(0.5);
+
+        MessageSender.SendInt(MessageId.OpenPause, 0);
+        app.Advance(0.6);
+        Shoot(app, $"pause-{size}").Dispose();
+        app.Module<PauseModule>()!.Pause!.Close();
+        app.Advance(0.5);
+        MessageSender.SendInt(MessageId.OpenPause, 2);
+        app.Advance(0.6);
+        Shoot(app, $"elspause-{size}").Dispose();
+        app.Module<PauseModule>()!.ElsPause!.Close();
+        app.Advance(0.5);
+
+        Open(MessageId.OpenStop);
+        Shoot(app, $"stop-{size}").Dispose();
     }
 
     [Fact]
