@@ -21,8 +21,8 @@ public sealed class LumoApp : IEngineApp
     /// </summary>
     public bool InstallBridge { get; init; } = true;
 
-    /// <summary>The app's name and version with the names of its folders: "lumo-avatar" under the XDG homes, LUMO_DATA_DIR to override.</summary>
-    public static AppIdentity Identity(string product, string version) => new(product, version, "lumo-avatar", "LUMO_DATA_DIR");
+    /// <summary>The app's name and version with the names of its folders ("lumo-avatar" under the XDG homes, LUMO_DATA_DIR to override) and LUMO_OFFLINE=1 to run without the network.</summary>
+    public static AppIdentity Identity(string product, string version) => new(product, version, "lumo-avatar", "LUMO_DATA_DIR", "LUMO_OFFLINE");
 
     public void Start(EngineContext context)
     {
@@ -40,7 +40,8 @@ public sealed class LumoApp : IEngineApp
         main.Add(new UiDriver(root, context));
         session.Main = main.Add(new MainScript(session, () => root.TouchCount));
         session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
-        if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show }));
+        var shake = new WindowShake(root);
+        if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show, ShowVibration = shake.Play }));
         session.Capture = CaptureCamera.Install(context, root);
     }
 }

@@ -67,6 +67,14 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
+    public void The_offline_variable_makes_the_network_unreachable()
+    {
+        _environment[TestIdentity.Value.OfflineVariable] = "1";
+
+        Assert.False(Create().IsNetworkReachable);
+    }
+
+    [Fact]
     public void Quit_is_requested_once_and_the_host_hears_it()
     {
         var app = Create();

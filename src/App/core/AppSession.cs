@@ -76,8 +76,22 @@ public sealed class AppSession
     /// <summary>Whether the native side lets an app-open ad show now.</summary>
     public bool AdOpenAllowed { get; set; }
 
-    /// <summary>Rewarded videos watched since launch or the last return from the background.</summary>
+    /// <summary>The ad controller, once it has started; the banner wishes made before and after; rewarded views since launch or the last return.</summary>
+    public ZentUtilsAds? Ads { get; set; }
+    public AdBannerWishes AdBanners { get; } = new();
     public int RewardedViewCount { get; set; }
+
+    /// <summary>The desktop's house ad networks, once the ads module has built them.</summary>
+    public DesktopAds? HouseAds { get; set; }
+
+    /// <summary>A game core is in its playing status: the editor is in use, so background work holds back. The editor's <c>GameCore.IsPlaying</c> is this flag.</summary>
+    public bool IsPlaying { get; set; }
+
+    /// <summary>The promoted apps ready to be listed (icon downloaded, not this app), in stored order.</summary>
+    public List<MoreGame> ShownGames { get; } = new();
+
+    /// <summary>Whether <see cref="ShownGames"/> holds any app.</summary>
+    public bool HasMoreGames { get; set; }
 
     /// <summary>Launches before this one, counted once loading has finished.</summary>
     public int EarlierLaunches { get; set; }

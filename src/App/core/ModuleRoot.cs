@@ -56,14 +56,18 @@ public sealed class ModuleRoot : MessageHandlerBase
 
     private IModule[] BuildStageTwo() =>
     [
-        // MoreGamesModule (promoted apps) joins here first.
+        new MoreGamesModule(_session, Random.Shared),
         new UtilsPackageModule(),
-        // Then AdsModule as its issue lands.
+        new AdsModule(_session),
         new PauseModule(),
         new FlashEffectModule(),
         new CurrencyModule(_session),
-        // Then SoundModule, VibrationModule, SettingsModule,
-        // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
+        new SoundModule(),
+        new VibrationModule(),
+        new SettingsModule(_session.Engine.Application, _session.Settings),
+        new RateModule(),
+        new ShareModule(_session.Settings),
+        // Then AchievementModule.
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
         new AutoFirstModule(_session),

@@ -25,7 +25,12 @@ public sealed class BuildSettings
     public string VideoChannelUrl = "https://www.youtube.com/channel/{0}";
     public string FeedbackEmail = "feedback@lumo-avatar.app";
     public string PrivacyUrl = "https://lumo-avatar.app/privacy";
+    /// <summary>The video channel the promoted-apps list's follow button opens.</summary>
+    public string VideoChannelId = "LumoAvatarApp";
+    /// <summary>Where the promoted apps, their count and their icons come from (scheme and host, no trailing "/").</summary>
     public string PromotionServer = "";
+    /// <summary>Where installs of promoted apps are reported (scheme and host).</summary>
+    public string ReportServer = "";
     public string LogUploadUrl = "";
     public string AnalyticsAppKey = "000000000000000000000000";
     public string AnalyticsChannel = "desktop";
@@ -34,6 +39,8 @@ public sealed class BuildSettings
     public string NotchFitClass = "com.lumo.notch.NotchFit";
     /// <summary>Mixed into the machine id before hashing, so the device id means nothing outside this app.</summary>
     public string DeviceIdSalt = "lumo-avatar-device";
+    public ZentCommon.AdConfig Ads = new();
+    public HouseAdSettings HouseAds = new();
 
     public static BuildSettings Load(IResources resources)
     {

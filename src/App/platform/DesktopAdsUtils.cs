@@ -6,7 +6,7 @@ using Lumo.Engine.Diagnostics;
 /// <summary>
 /// The desktop side of the app's ads-and-sharing phone class: clipboard, store and channel
 /// pages in the browser, the feedback mail link, sharing a picture into the pictures folder,
-/// and an app-open ad that is never available here.
+/// the consent form and the app-open house ad.
 /// </summary>
 public static partial class DesktopAdsUtils
 {
@@ -67,12 +67,18 @@ public static partial class DesktopAdsUtils
 
     public static void SetAdOpen(bool allowed) => AppSession.Current.AdOpenAllowed = allowed;
 
-    public static void ShowOpenAd(DesktopActivity activity) => Log.Info("app-open ad: none available on the desktop");
+    /// <summary>The house ads of this run; until the ads start there is no app-open ad and no consent form.</summary>
+    private static DesktopAds? House => AppSession.Current.HouseAds;
 
-    public static void ReLoadOpenAds(DesktopActivity activity) { }
+    public static void ShowOpenAd(DesktopActivity activity) => House?.OpenAd.Show();
 
-    public static bool IsOpenAdAvailable() => false;
+    public static void ReLoadOpenAds(DesktopActivity activity) => House?.OpenAd.Reload();
 
+    public static bool IsOpenAdAvailable() => House?.OpenAd.IsAvailable ?? false;
+
+    /// <summary>Asks for ad consent once; the answer goes back to "main" as "OkBack".</summary>
+    public static void RequestConsentInfoUpdate(string publisherId, DesktopActivity activity, bool underAgeOfConsentTag, string privacyUrl) =>
+        House?.Consent.Request(privacyUrl);
 
     private static void OpenStorePage(DesktopActivity activity, string packageAndReferrer)
     {

@@ -10,6 +10,7 @@ public sealed class DesktopApplication : IApplication
 
     private readonly UrlOpener _urls;
     private readonly Func<string, string?> _environment;
+    private readonly string _offlineVariable;
 
     /// <summary>Chooses and prepares the data folder.</summary>
     /// <param name="identity">The app's name, version and folder names.</param>
@@ -25,6 +26,7 @@ public sealed class DesktopApplication : IApplication
         ProductName = identity.ProductName;
         Version = identity.Version;
         _environment = environment;
+        _offlineVariable = identity.OfflineVariable;
         _urls = urls;
         Folders = AppFolders.Resolve(identity, dataDirOption, environment);
         Folders.PrepareData();
@@ -55,7 +57,7 @@ public sealed class DesktopApplication : IApplication
     /// <inheritdoc/>
     public string SystemLanguage => Platform.SystemLanguage.Detect(_environment);
     /// <inheritdoc/>
-    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+    public bool IsNetworkReachable => _environment(_offlineVariable) != "1" && NetworkInterface.GetIsNetworkAvailable();
     /// <inheritdoc/>
     public bool QuitRequested { get; private set; }
 

@@ -82,6 +82,8 @@ public sealed class DialogTests : HomeTest
     {
         var app = Boot();
         app.ReachHome();
+        // The app's own ads module answers at once while it paces; this one holds its answer.
+        app.Module<AdsModule>()!.Unregister((ushort)MessageId.ShowInterstitial);
         var ads = new InterstitialProbe();
         MessageSender.SendBare(MessageId.OpenQuitDialog);
         app.Advance(0.5);

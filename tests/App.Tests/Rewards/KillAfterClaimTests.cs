@@ -2,6 +2,7 @@ using Lumo.Engine.Hosting;
 using Lumo.Engine.Preferences;
 using Lumo.TestSupport;
 using Xunit;
+using ZentCommon;
 
 namespace Lumo.App.Tests.Rewards;
 
@@ -13,6 +14,12 @@ public sealed class KillAfterClaimTests : IDisposable
     [Fact]
     public void The_balance_and_the_sign_in_day_survive_a_kill_a_second_after_the_claim()
     {
+        // The ad consent was answered on an earlier run, so no question covers the home screen.
+        using (var seed = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile)))
+        {
+            seed.SetString(HouseConsent.PreferenceKey, HouseConsent.NonPersonalized);
+            seed.Save();
+        }
         using (var child = ChildProcess.Start("Lumo.RewardsKillChild.dll", "--headless", "--data-dir", _folder.Path))
         {
             Assert.True(child.WaitForLine("claimed", TimeSpan.FromSeconds(90)), "the child never claimed");

@@ -36,6 +36,10 @@ public abstract class RewardsTest : IDisposable
         Calls.Clear();
         _app = AppHarness.ForWindows(width, height, dataFolder: _folder.Path, time: Time);
         _app.StartStageTwo();
+        // The test scripts the ads: the ads module's own answers to these two step aside.
+        var ads = _app.Module<AdsModule>();
+        ads?.Unregister((ushort)MessageId.ShowRewardedVideo);
+        ads?.Unregister((ushort)MessageId.ShowInterstitial);
         new RecordingHandler()
             .Answer(MessageId.ShowRewardedVideo, m =>
             {

@@ -285,6 +285,8 @@ public sealed class SaveWndTests : HomeTest
     public void An_interstitial_that_answers_leaves_only_through_its_callback()
     {
         var app = Start();
+        // The app's own ads module answers at once while it paces; this one holds its answer.
+        app.Module<AdsModule>()!.Unregister((ushort)MessageId.ShowInterstitial);
         Action<bool>? pending = null;
         new RecordingHandler().Answer(MessageId.ShowInterstitial, m =>
         {

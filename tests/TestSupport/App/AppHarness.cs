@@ -44,7 +44,8 @@ public sealed class AppHarness : IDisposable
             dataFolder = _ownFolder.Path;
         }
         DataFolder = dataFolder;
-        Application = new FakeApplication(dataFolder);
+        // Offline unless a test goes online: no ad network starts, so no consent question or banner lies over the screens under test.
+        Application = new FakeApplication(dataFolder) { IsNetworkReachable = false };
         _preferences = new SqlitePreferenceStore(Path.Join(dataFolder, "prefs.db"));
         _engine = new TestEngine(resources: resources ?? new FileResources(RepoPaths.AppResources), preferences: _preferences, application: Application, time: time);
         Engine.FrameSize = new SKSizeI(width, height);
