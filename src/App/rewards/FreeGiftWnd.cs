@@ -131,6 +131,7 @@ public sealed class FreeGiftWnd(Random random) : RewardWindow
         if (!IsCreated) return;
         Chosen = random.Next(0, Boxes);
         box.GetTransition("rotatelight")?.Play(times: 0);
+        PlayEffect("burst", 2);
         if (box.GetChild<ButtonNode>("gift") is { } gift) gift.Title = _amounts[Chosen].ToString(CultureInfo.InvariantCulture);
         Play(box.GetTransition("open2"), ShowResult);
     }

@@ -62,6 +62,7 @@ public sealed class SignWnd(TimeProvider time) : RewardWindow
             if (ActivityManager.FindActivity(SignCalendar, i)?._FaceName is { } face) item.Icon = "ui://Game/" + face + "s";
             _dayItems.Add(item);
         }
+        if (TodayItem?.GetChild("todayRing") is { } ring) ring.Visible = true;
         return base.OnOpen();
     }
 
