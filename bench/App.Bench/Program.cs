@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["home"] = HomeBenchmark.Run,
     ["ads"] = AdsPollBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
+    ["analytics"] = AnalyticsBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))

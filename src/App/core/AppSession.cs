@@ -63,6 +63,9 @@ public sealed class AppSession
     public ISDKUtils? Bridge { get; set; }
     public DownloadJson? Downloads { get; set; }
     public Lumo.Capture? Capture { get; set; }
+    public AnalyticsService? Analytics { get; set; }
+    public UserSdkModule? UserSdk { get; set; }
+    public LogCollect? LogCollector { get; set; }
 
     /// <summary>Whether the splash has handed over to stage two in this run.</summary>
     public bool SplashHandedOver { get; set; }

@@ -51,7 +51,9 @@ public sealed class ModuleRoot : MessageHandlerBase
         new ConfigModule(),
         _session.Windows = new WindowManager(),
         new SplashModule(),
-        // AnalyticsModule, UserSdkModule and LeaderboardModule join here with the analytics and games-service issues.
+        new AnalyticsModule(),
+        new UserSdkModule(_session),
+        new LeaderboardModule(_session),
     ];
 
     private IModule[] BuildStageTwo() =>
@@ -67,7 +69,7 @@ public sealed class ModuleRoot : MessageHandlerBase
         new SettingsModule(_session.Engine.Application, _session.Settings),
         new RateModule(),
         new ShareModule(_session.Settings),
-        // Then AchievementModule.
+        new AchievementModule(),
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
         new AutoFirstModule(_session),
