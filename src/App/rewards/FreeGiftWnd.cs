@@ -71,6 +71,7 @@ public sealed class FreeGiftWnd(Random random) : RewardWindow
                 _pending = null;
                 Play(Component?.GetTransition("BeginMove"), () =>
                 {
+                    if (!IsCreated) return;
                     _rotate?.Play(times: 0);
                     Unlock();
                 });
@@ -121,6 +122,7 @@ public sealed class FreeGiftWnd(Random random) : RewardWindow
         if (Part("_DescLab") is { } desc) tweens.Fade(desc, 0, 0.5f);
         tweens.Rotate(box, 0, 0.5f).OnComplete(() =>
         {
+            if (!IsCreated) return;
             var to = _point is null ? (box.X, box.Y) : (_point.X, _point.Y);
             tweens.Move(box, to.Item1, to.Item2, 0.5f).OnComplete(() => Reveal(box));
         });
