@@ -87,4 +87,18 @@ public sealed class FreeGiftTests : RewardsTest
         Assert.True(draws.Count > 1, "every opening drew the same amounts");
         Assert.Equal(100, Coins);
     }
+
+    [Fact]
+    public void Closing_while_the_boxes_still_move_stops_cleanly_and_gives_touch_back()
+    {
+        var app = Boot();
+        Open(MessageId.OpenFreeGift, 0.1);
+        var gift = Currency.FreeGift!;
+        app.Advance(2.4);
+        gift.Close();
+        app.Advance(3);
+        Assert.False(gift.IsCreated);
+        Assert.False(app.Root.BlockAllInput);
+        Assert.Equal(100, Coins);
+    }
 }

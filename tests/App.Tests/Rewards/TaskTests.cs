@@ -108,6 +108,20 @@ public sealed class TaskTests : FrameworkTest
     }
 
     [Fact]
+    public void A_new_day_clears_the_completion_mark_so_a_daily_task_advances_again()
+    {
+        var module = Launch();
+        Send(TaskType.Daily_GetCoin, 100);
+        Send(TaskType.Daily_GetCoin, 10);
+        Assert.Equal(100, Task(module, 3)._Progress);
+        Time.Advance(86400);
+        module.Tick(1001);
+        Assert.Equal(0, Task(module, 3)._Time);
+        Send(TaskType.Daily_GetCoin, 10);
+        Assert.Equal(110, Task(module, 3)._Progress);
+    }
+
+    [Fact]
     public void Per_type_only_the_first_unclaimed_task_shows_until_it_is_claimed()
     {
         var module = Launch();
