@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["catalogue"] = CatalogueBench.Run,
     ["startup"] = StartupBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
+    ["editor"] = EditorBenchmark.Run,
     ["ads"] = AdsPollBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
     ["analytics"] = AnalyticsBenchmark.Run,

@@ -76,6 +76,9 @@ public sealed class AppSession
     /// <summary>The notice on screen, replaced by the next one.</summary>
     public Component? Notice { get; set; }
 
+    /// <summary>The online gift's countdown and the day of its last collection.</summary>
+    public OnlineGiftState OnlineGift { get; } = new();
+
     /// <summary>Whether the native side lets an app-open ad show now.</summary>
     public bool AdOpenAllowed { get; set; }
 

@@ -74,6 +74,6 @@ public sealed class ModuleRoot : MessageHandlerBase
         new FlyIconModule(_session),
         new AutoFirstModule(_session),
         new StopModule(_session),
-        // Then EditorModule.
+        new Lumo.EditorModule(_session),
     ];
 }

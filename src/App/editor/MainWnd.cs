@@ -85,6 +85,8 @@ public sealed class MainWnd : WindowBase
 
     protected override bool OnShow()
     {
+        // Back from the editor the archive's work may have moved in the list; home shows alone.
+        if (_archive is { IsCreated: true } archive) archive.Close();
         FillArchive();
         return base.OnShow();
     }
@@ -114,7 +116,7 @@ public sealed class MainWnd : WindowBase
         SetText(c, "_MaleBtn", "男生");
         SetText(c, "_FemaleBtn", "女生");
         SetText(c, "_DescLab", "选择你的性别开始");
-        SetText(c, "_MoreGameItem1", "前往");
+        SetText(c, "_MoreGameItem1", "开始玩");
         TabChanged();
     }
 

@@ -19,6 +19,12 @@ public sealed class SplashWnd : WindowBase
     /// <summary>Whether this run has handed over already.</summary>
     public static bool HandedOver => AppSession.Current.SplashHandedOver;
 
+    protected override bool OnOpen()
+    {
+        if (Component?.GetChild("tagline") is { } tagline) tagline._MText = "头像制作[大]";
+        return base.OnOpen();
+    }
+
     protected override bool OnShow()
     {
         SDKUtils.inst?.SetAbOpen(true);

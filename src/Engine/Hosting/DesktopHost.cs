@@ -25,6 +25,8 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerTranslator _pointer;
     private readonly List<KeyCode> _heldKeys = new();
+    private readonly InputScriptPlayer? _player;
+    private string? _scriptShot;
     private FrameSurface? _surface;
     private Texture2D? _texture;
     private byte[] _upload = Array.Empty<byte>();
@@ -35,8 +37,9 @@ public sealed class DesktopHost : Game
     private int _frames;
     private int _updates;
 
-    public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals)
+    public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals, InputScriptPlayer? player = null)
     {
+        _player = player;
         _loop = loop;
         _options = options;
         _signals = signals;
@@ -86,6 +89,7 @@ public sealed class DesktopHost : Game
         UpdatePaused();
         ApplyFrameRate();
         ReadDevices();
+        if (PlayScript()) return;
         _loop.Update();
         var source = context.RenderSource;
         if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue)) SuppressDraw();
@@ -108,6 +112,11 @@ public sealed class DesktopHost : Game
         if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         _presentPending = false;
         _frames++;
+        if (_scriptShot is { } shot)
+        {
+            _scriptShot = null;
+            WriteBackBuffer(shot);
+        }
         if (LastFrameDue)
         {
             if (_options.Screenshot is { } path) WriteBackBuffer(path);
@@ -128,6 +137,21 @@ public sealed class DesktopHost : Game
             _sprites?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>Feeds the script's input for this frame; true when the script ended the run.</summary>
+    private bool PlayScript()
+    {
+        if (_player?.Feed(_loop.Context.Clock.Time, _surface?.Size ?? default) is not { } step) return false;
+        if (step.Kind == InputScriptStepKind.Quit)
+        {
+            Exit();
+            return true;
+        }
+        // The back buffer is read once this frame is presented.
+        _scriptShot = step.Text;
+        Repaint();
+        return false;
     }
 
     private void ApplyFrameRate()

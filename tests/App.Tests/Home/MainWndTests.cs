@@ -45,7 +45,7 @@ public sealed class MainWndTests : HomeTest
         Assert.False(main.Component.Require<Node>("_MaleBtn").Visible);
 
         app.Tap(main, "_Tab3");
-        Assert.Equal("MORE GAMES", title.Text);
+        Assert.Equal("MORE APPS", title.Text);
         Assert.True(main.Component.Require<Node>("_MoreGameItem1").Visible);
         Assert.True(main.Component.Require<ButtonNode>("_Tab3").Selected);
         Assert.False(main.Component.Require<ButtonNode>("_Tab1").Selected);
@@ -58,6 +58,8 @@ public sealed class MainWndTests : HomeTest
     {
         var app = Boot();
         app.ReachHome();
+        // Home on its own: the stand-in answers in place of the real editor.
+        app.Module<EditorModule>()!.Unregister((ushort)MessageId.OpenEditor);
         var editor = new EditorStandIn();
 
         app.Tap(app.Main, button);

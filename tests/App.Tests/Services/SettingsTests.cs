@@ -64,7 +64,7 @@ public sealed class SettingsTests : ServicesTest
         var list = window.List!;
         Assert.Equal(LanguageSettings.DisplayNames, Enumerable.Range(0, list.NumItems).Select(i => ((ButtonNode)list.ItemAt(i)!).Title));
 
-        app.Tap(Item(list, "عربي"));
+        app.Tap(Item(list, "العربية"));
         Assert.Equal("اللغة", Title(window));
         Assert.Equal(LanguageSettings.LanguageIndex["Arabic"], list.SelectedIndex);
     }
