@@ -28,7 +28,7 @@ public sealed class EditorWindowTests : EditorTest
         var before = (hair.Selected, hair.ColourId);
 
         TapOption(3);
-        Assert.Equal(1, GameParams._Ctrls.Count);
+        Assert.Single(GameParams._Ctrls);
         Assert.Equal(3, hair.Selected);
         TapColour(17);
         Assert.Equal(2, GameParams._Ctrls.Count);
