@@ -31,7 +31,7 @@ public sealed class ReadOnlyFile : IDisposable
     public void Dispose()
     {
         if (_immutable) Chattr("-i", _path);
-        else File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
     private static int Chattr(string flag, string path)

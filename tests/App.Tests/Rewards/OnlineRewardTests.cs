@@ -29,7 +29,7 @@ public sealed class OnlineRewardTests : RewardsTest
         var app = Boot();
         Open(MessageId.OpenOnlineReward);
         app.Tap(Currency.OnlineReward!, "_BtmPanel._LookAdsBtn", 3);
-        Assert.False(Currency.OnlineReward.IsCreated);
+        Assert.False(Currency.OnlineReward!.IsCreated);
         Assert.Equal(220, Coins);
         Assert.Equal(0, Seen(MessageId.ShowInterstitial));
         Assert.DoesNotContain(Payloads(MessageId.AnalyticsEvent), p => p.StartsWith("OpenStopTime", StringComparison.Ordinal));
@@ -42,7 +42,7 @@ public sealed class OnlineRewardTests : RewardsTest
         VideoWatched = false;
         Open(MessageId.OpenOnlineReward);
         app.Tap(Currency.OnlineReward!, "_BtmPanel._LookAdsBtn", 1);
-        Assert.True(Currency.OnlineReward.IsVisible);
+        Assert.True(Currency.OnlineReward!.IsVisible);
         Currency.OnlineReward.Close();
         app.Advance(3);
         Assert.Equal(130, Coins);

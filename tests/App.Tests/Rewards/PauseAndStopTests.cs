@@ -78,7 +78,7 @@ public sealed class PauseAndStopTests : RewardsTest
         Calls.Clear();
         MessageSender.SendInt(MessageId.OpenPause, 0);
         app.Advance(0.5);
-        app.Tap(Pause.Pause, "_BtmPanel._HomeBtn", 0.6);
+        app.Tap(Pause.Pause!, "_BtmPanel._HomeBtn", 0.6);
         Assert.Equal([MessageId.ShowInterstitial, MessageId.PauseHome], Calls.Select(c => c.Id));
     }
 

@@ -86,7 +86,7 @@ public sealed class ShopTests : RewardsTest
         Open(MessageId.OpenFreeCoins);
         app.Tap(Currency.FreeCoins!, "_BtmPanel._LookAdsBtn", 3);
         Assert.Equal(100, Coins);
-        Assert.True(Currency.FreeCoins.IsVisible);
+        Assert.True(Currency.FreeCoins!.IsVisible);
     }
 
     [Fact]
