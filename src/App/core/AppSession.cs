@@ -99,6 +99,9 @@ public sealed class AppSession
     /// <summary>Whether <see cref="ShownGames"/> holds any app.</summary>
     public bool HasMoreGames { get; set; }
 
+    /// <summary>Launches before this one, counted once loading has finished.</summary>
+    public int EarlierLaunches { get; set; }
+
     private Lumo.AvatarRenderer? _avatars;
 
     /// <summary>Draws works from their data; made on first use, once the part tables can load.</summary>

@@ -187,7 +187,7 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
             }
             _store.Save(StoredGames);
             RebuildShown();
-        });
+        }, PngCodec.IconSide);
     }
 
     private void NextIcon(int index)
