@@ -29,15 +29,21 @@ public sealed class AvatarRandomiser
         _natural = _general.Where(IsNaturalHair).ToArray();
     }
 
-    /// <summary>A whole random avatar of free parts (the catalogue's own free counts, nothing unlocked).</summary>
-    public SaveInfo Build(string seed, int gender) =>
-        new() { _Info = Build(new AvatarDice(seed, gender), gender, new Dictionary<int, SubInfo?>(), new HashSet<string>()), _Sex = gender, _Time = "" };
+    /// <summary>A whole random avatar of free parts (the categories' own free counts, nothing unlocked).</summary>
+    public SaveInfo Build(string seed, int gender)
+    {
+        var free = PartChoices.For(_catalogue, gender)
+            .SelectMany(c => c.Options.Where((_, i) => c.IsFree(i)))
+            .ToHashSet();
+        return new() { _Info = Build(new AvatarDice(seed, gender), gender, new Dictionary<int, SubInfo?>(), free.Contains), _Sex = gender, _Time = "" };
+    }
 
     /// <summary>
     /// One part per category of <paramref name="gender"/> in catalogue order; a category in
-    /// <paramref name="kept"/> keeps its part (or stays empty when it had none).
+    /// <paramref name="kept"/> keeps its part (or stays empty when it had none); only parts
+    /// <paramref name="free"/> accepts are chosen.
     /// </summary>
-    public SubInfo[] Build(AvatarDice dice, int gender, IReadOnlyDictionary<int, SubInfo?> kept, IReadOnlySet<string> unlocked)
+    public SubInfo[] Build(AvatarDice dice, int gender, IReadOnlyDictionary<int, SubInfo?> kept, Func<Face, bool> free)
     {
         var skin = _skin.Length > 0 ? dice.Pick(_skin).ID : 0;
         var hair = _natural.Length > 0 && dice.Chance(NaturalHairChance) ? dice.Pick(_natural).ID : _general.Length > 0 ? dice.Pick(_general).ID : 0;
@@ -47,7 +53,7 @@ public sealed class AvatarRandomiser
         {
             var layer = choices.Category._Layer;
             // Every category draws from the dice, kept or not, so a lock never shifts the others' choices.
-            var option = Choose(dice, choices, unlocked);
+            var option = Choose(dice, choices, free);
             if (kept.TryGetValue(layer, out var keep))
             {
                 if (keep is not null) parts.Add(keep);
@@ -59,12 +65,12 @@ public sealed class AvatarRandomiser
         return parts.ToArray();
     }
 
-    private static Face? Choose(AvatarDice dice, PartChoices choices, IReadOnlySet<string> unlocked)
+    private static Face? Choose(AvatarDice dice, PartChoices choices, Func<Face, bool> isFree)
     {
-        var free = Enumerable.Range(0, choices.Options.Count).Where(i => choices.IsFree(i, unlocked)).ToList();
+        var free = choices.Options.Where(isFree).ToList();
         var empty = choices.RemoveOffset == 1 && choices.Category._Layer != 0 && dice.Chance(EmptyChance);
         if (free.Count == 0) return null;
-        var pick = choices.Options[dice.Pick(free)];
+        var pick = dice.Pick(free);
         return empty ? null : pick;
     }
 

@@ -2,15 +2,14 @@ namespace Lumo;
 
 /// <summary>
 /// The options of one category for one gender in the editor's order (by sort number, ties by id),
-/// and which of them are free. Entry 0 of a removable category is "remove", always free; an entry
-/// up to the category's free count is free, later ones only once unlocked.
+/// and which of them are free without unlocking: entry 0 of a removable category is "remove", and
+/// entries up to the category's free count are free.
 /// </summary>
 public sealed record PartChoices(FaceLayer Category, IReadOnlyList<Face> Options)
 {
     public int RemoveOffset => Category._CanRemove == 1 ? 1 : 0;
 
-    public bool IsFree(int option, IReadOnlySet<string> unlocked) =>
-        option + RemoveOffset <= Category._UnlockNum || (Options[option]._Name is { } name && unlocked.Contains(name));
+    public bool IsFree(int option) => option + RemoveOffset <= Category._UnlockNum;
 
     /// <summary>The editor's order of options: by sort number, ties by id; throws <see cref="FormatException"/> on a name without one.</summary>
     public static long SortKey(Face face) => face._ID + 1000L * face._Sort;

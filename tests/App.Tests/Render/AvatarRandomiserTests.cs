@@ -43,7 +43,7 @@ public sealed class AvatarRandomiserTests
                     Assert.True(face._Sex == 2 || face._Sex == gender, $"{face._Name} is not for gender {gender}");
                     var c = choices[face._FaceLayer];
                     var option = c.Options.ToList().IndexOf(face);
-                    Assert.True(c.IsFree(option, new HashSet<string>()), $"{face._Name} is locked");
+                    Assert.True(c.IsFree(option), $"{face._Name} is locked");
                 }
                 var skin = parts.Single(p => catalogue.Face(p._Names!)!._FaceLayer == ColourLinks.FaceLayer)._ColorID;
                 Assert.Equal(1, catalogue.Colour(skin)!._IsFace);
@@ -60,8 +60,8 @@ public sealed class AvatarRandomiserTests
         var randomiser = new AvatarRandomiser(catalogue);
         var mine = new SubInfo("kept", 1, 2, 1.5f, 3);
         var kept = new Dictionary<int, SubInfo?> { [ColourLinks.FrontHairLayer] = mine, [7] = null };
-        var free = randomiser.Build(new AvatarDice("locks", 0), 0, new Dictionary<int, SubInfo?>(), new HashSet<string>());
-        var locked = randomiser.Build(new AvatarDice("locks", 0), 0, kept, new HashSet<string>());
+        var free = randomiser.Build(new AvatarDice("locks", 0), 0, new Dictionary<int, SubInfo?>(), _ => true);
+        var locked = randomiser.Build(new AvatarDice("locks", 0), 0, kept, _ => true);
 
         Assert.Contains(mine, locked);
         Assert.DoesNotContain(locked, p => catalogue.Face(p._Names!)?._FaceLayer == 7);
