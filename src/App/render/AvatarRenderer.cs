@@ -31,7 +31,8 @@ public sealed class AvatarRenderer
     {
         using var image = Render(work, look);
         using var pixels = image.PeekPixels();
-        return PngCodec.Encode(pixels);
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))!;
+        return data.ToArray();
     }
 
     public void Draw(SKCanvas canvas, SaveInfo work, AvatarLook look)
@@ -44,19 +45,17 @@ public sealed class AvatarRenderer
             canvas.ClipRoundRect(circle, antialias: true);
         }
         canvas.Scale(look.Size / PartComposer.AreaSize);
-        using var paint = new SKPaint();
         foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
         {
-            var picture = _layout.Pictures.Picture(part.Face)!;
-            paint.ColorFilter = part.Tint is { } tint ? SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) : null;
-            Draw(canvas, picture, part.Placement.Image, paint);
-            if (part.Placement.Mirror is { } mirror) Draw(canvas, picture, mirror, paint);
-            paint.ColorFilter?.Dispose();
+            // A pre-tinted picture: a colour filter on the paint would cost an offscreen layer per part.
+            var picture = _layout.Pictures.Picture(part.Face, part.Tint)!;
+            Draw(canvas, picture, part.Placement.Image);
+            if (part.Placement.Mirror is { } mirror) Draw(canvas, picture, mirror);
         }
         canvas.Restore();
     }
 
-    private static void Draw(SKCanvas canvas, SKPicture picture, PartRect rect, SKPaint paint)
+    private static void Draw(SKCanvas canvas, SKPicture picture, PartRect rect)
     {
         var bounds = picture.CullRect;
         canvas.Save();
@@ -68,7 +67,7 @@ public sealed class AvatarRenderer
         }
         canvas.Scale(rect.Width / bounds.Width, rect.Height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture, paint);
+        canvas.DrawPicture(picture);
         canvas.Restore();
     }
 }

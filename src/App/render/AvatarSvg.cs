@@ -66,7 +66,7 @@ public sealed partial class AvatarSvg
     /// <summary>A part's SVG as a group over its picture's bounds, tinted, every id made unique with <paramref name="prefix"/>.</summary>
     private static XElement Nested(string text, string prefix, SkiaSharp.SKRect bounds, SkiaSharp.SKColor? tint)
     {
-        if (tint is { } t) text = PaintColour().Replace(text, m => $"{m.Groups[1].Value}=\"{Multiply(m.Groups[2].Value, t)}\"");
+        if (tint is { } t) text = PaintTint.Apply(text, t);
         text = IdAttribute().Replace(text, m => $"{m.Groups[1].Value}=\"{prefix}{m.Groups[2].Value}\"");
         text = UrlReference().Replace(text, m => $"url(#{prefix}{m.Groups[1].Value})");
         text = HrefReference().Replace(text, m => $"{m.Groups[1].Value}=\"#{prefix}{m.Groups[2].Value}\"");
@@ -92,20 +92,6 @@ public sealed partial class AvatarSvg
     private static XElement Rect(SkiaSharp.SKRect r) => new(Svg + "rect",
         new XAttribute("x", r.Left.ToString(CultureInfo.InvariantCulture)), new XAttribute("y", r.Top.ToString(CultureInfo.InvariantCulture)),
         new XAttribute("width", r.Width.ToString(CultureInfo.InvariantCulture)), new XAttribute("height", r.Height.ToString(CultureInfo.InvariantCulture)));
-
-    /// <summary>
-    /// The tint multiplies every paint colour, as the editor's tint multiplies every pixel; with opaque
-    /// tints that is the same picture, and it needs no filter, which readers implement unevenly.
-    /// </summary>
-    private static string Multiply(string hex, SkiaSharp.SKColor tint)
-    {
-        var c = SkiaSharp.SKColor.Parse(hex);
-        static byte M(byte a, byte b) => (byte)Math.Round(a * b / 255.0);
-        return string.Create(CultureInfo.InvariantCulture, $"#{M(c.Red, tint.Red):X2}{M(c.Green, tint.Green):X2}{M(c.Blue, tint.Blue):X2}");
-    }
-
-    [GeneratedRegex("\\b(fill|stroke|stop-color)=\"(#[0-9A-Fa-f]{6})\"")]
-    private static partial Regex PaintColour();
 
     [GeneratedRegex("\\b(id)=\"([^\"]+)\"")]
     private static partial Regex IdAttribute();
