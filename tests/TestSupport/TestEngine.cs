@@ -11,7 +11,7 @@ namespace Lumo.TestSupport;
 /// <summary>An engine context of fakes: manual clock, in-memory preferences and resources, silent audio, a temporary data folder.</summary>
 public static class TestEngine
 {
-    public static EngineContext Create(ManualClock? clock = null, IResources? resources = null, IPreferenceStore? preferences = null)
+    public static EngineContext Create(IClock? clock = null, IResources? resources = null, IPreferenceStore? preferences = null)
     {
         var mainThread = new MainThreadQueue();
         resources ??= new MemoryResources();

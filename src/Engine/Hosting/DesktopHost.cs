@@ -13,7 +13,9 @@ namespace Lumo.Engine.Hosting;
 /// The real window: a phone-shaped, resizable MonoGame window whose drawing area is
 /// letterboxed to the design aspect. Each frame it reads the mouse and keyboard into the
 /// input queue and runs the engine loop; it rasterises and presents only when the app's
-/// picture changed (or the window was resized or re-activated).
+/// picture changed (or the window was resized or re-activated). Between frames it sleeps on
+/// the event queue until the next frame is due (<see cref="FramePacer"/>) rather than letting
+/// MonoGame spin on the clock for its fixed step.
 /// </summary>
 public sealed class DesktopHost : Game
 {
@@ -22,6 +24,7 @@ public sealed class DesktopHost : Game
     private readonly QuitSignals _signals;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerTranslator _pointer;
+    private readonly FramePacer _pacer;
     private readonly List<KeyCode> _heldKeys = new();
     private FrameSurface? _surface;
     private Texture2D? _texture;
@@ -46,8 +49,10 @@ public sealed class DesktopHost : Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
-        ApplyFrameRate();
+        // The pacer keeps the frame rate and sleeps in between; MonoGame's own waits would spin or add latency.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        _pacer = new FramePacer(loop, TimeProvider.System, new SdlEvents());
         Window.AllowUserResizing = true;
         Window.Title = loop.Context.Title;
         Window.ClientSizeChanged += (_, _) => Repaint();
@@ -79,10 +84,15 @@ public sealed class DesktopHost : Game
             Exit();
             return;
         }
+        UpdatePaused();
+        if (!_pacer.WaitForFrame(drawing: !_paused))
+        {
+            // An event ended the wait: MonoGame reads it on its way round, then the frame runs.
+            SuppressDraw();
+            return;
+        }
         _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
-        UpdatePaused();
-        ApplyFrameRate();
         ReadDevices();
         _loop.Update();
         var source = context.RenderSource;
@@ -126,12 +136,6 @@ public sealed class DesktopHost : Game
             _sprites?.Dispose();
         }
         base.Dispose(disposing);
-    }
-
-    private void ApplyFrameRate()
-    {
-        var step = FrameRate.Step(_loop.Context.Clock.TargetFrameRate);
-        if (TargetElapsedTime != step) TargetElapsedTime = step;
     }
 
     // A phone app pauses when it leaves the screen; on the desktop that is minimising the window.

@@ -15,4 +15,7 @@ public sealed class HttpRequest : IYieldInstruction
     public bool IsDone => Response is not null;
 
     public bool KeepWaiting => !IsDone;
+
+    // The response arrives as posted work, which wakes a sleeping host by itself.
+    public double WakeAt(double now) => IsDone ? now : double.PositiveInfinity;
 }

@@ -4,4 +4,11 @@ namespace Lumo.Engine.Tasks;
 public interface IYieldInstruction
 {
     bool KeepWaiting { get; }
+
+    /// <summary>
+    /// The frame time at which the wait may end, for a host that sleeps in between; the default,
+    /// <paramref name="now"/>, asks every frame. A wait that ends through posted work (a request)
+    /// can say never, since the post wakes the host.
+    /// </summary>
+    double WakeAt(double now) => now;
 }

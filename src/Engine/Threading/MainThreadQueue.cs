@@ -14,7 +14,14 @@ public sealed class MainThreadQueue
 
     public int Pending => _work.Count;
 
-    public void Post(Action action) => _work.Enqueue(action);
+    /// <summary>Raised on the posting thread after each post, so a sleeping host can wake.</summary>
+    public event Action? Posted;
+
+    public void Post(Action action)
+    {
+        _work.Enqueue(action);
+        Posted?.Invoke();
+    }
 
     /// <summary>Runs what was posted before this call; items posted while draining wait for the next frame.</summary>
     public void Drain()

@@ -22,6 +22,8 @@ public sealed class DelayedCall : IFrameTick
 
     public bool Finite => true;
 
+    public float SecondsUntilDue => Remaining;
+
     /// <summary>Drops the call; does nothing once it has run.</summary>
     public void Cancel()
     {

@@ -93,6 +93,9 @@ public sealed class PlayerPrefsMgr : Behaviour
         if (FlushCountdown < 0) Flush();
     }
 
+    // Nothing pending means nothing to write, however the countdown stands.
+    public override double NextUpdate(double now) => HasPending ? now + Math.Max(0, FlushCountdown) : double.PositiveInfinity;
+
     public override void OnFocus(bool focused)
     {
         if (!focused) Flush();

@@ -99,6 +99,35 @@ public sealed class TimeMgr : Behaviour
         }
     }
 
+    /// <summary>
+    /// When the next phase callback has work: the next interval timer's due point, the fixed
+    /// step that delivers what its callbacks wait for, or now when a per-frame phase has callbacks.
+    /// </summary>
+    public override double NextUpdate(double now)
+    {
+        var dueMs = double.PositiveInfinity;
+        foreach (var head in _heads)
+        {
+            switch (head.Phase)
+            {
+                case TimerPhase.Interval:
+                    for (var entry = head.Next; entry is not null; entry = entry.Next)
+                        if (entry.Callback is not null && entry.Interval != RepeatTimer.Never) dueMs = Math.Min(dueMs, entry.Last + entry.Interval);
+                    break;
+                case TimerPhase.FixedStep:
+                    var waitMs = FixedStepWait(head);
+                    if (waitMs == 0) return now;
+                    if (waitMs != int.MaxValue) dueMs = Math.Min(dueMs, head.Last + Math.Ceiling(waitMs / (double)StepMs) * StepMs);
+                    break;
+                default:
+                    for (RepeatTimer? entry = head; entry is not null; entry = entry.Next)
+                        if (entry.Callback is not null) return now;
+                    break;
+            }
+        }
+        return Math.Max(now, dueMs / 1000.0);
+    }
+
     public static void Reset()
     {
         Instance = null;
@@ -146,6 +175,18 @@ public sealed class TimeMgr : Behaviour
             }
             previous = entry;
         }
+    }
+
+    private static int FixedStepWait(RepeatTimer head)
+    {
+        var wait = int.MaxValue;
+        for (RepeatTimer? entry = head; entry is not null; entry = entry.Next)
+        {
+            if (entry.Callback is null) continue;
+            if (entry.MsUntilDue is not { } due) return 0;
+            wait = Math.Min(wait, Math.Max(0, due()));
+        }
+        return wait;
     }
 
     private static void RunFixedStep(RepeatTimer head, double now)
