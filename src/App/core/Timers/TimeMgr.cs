@@ -18,6 +18,7 @@ public sealed class TimeMgr : Behaviour
     public const int ScreenRefreshRate = 60;
 
     private const int SmoothedResetSteps = 301;
+    private const double DueMarginMs = 0.01;
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -125,7 +126,8 @@ public sealed class TimeMgr : Behaviour
                     break;
             }
         }
-        return Math.Max(now, dueMs / 1000.0);
+        // A hair late, so the frame's engine milliseconds (rounded to the microsecond) reach the due point.
+        return Math.Max(now, (dueMs + DueMarginMs) / 1000.0);
     }
 
     public static void Reset()
