@@ -18,7 +18,9 @@ public sealed class LumoApp : IEngineApp
         ScreenInfo.PrivacyUrl = settings.PrivacyUrl;
         FrameworkServices.Configure(context.Clock, context.Preferences, context.Resources, context.Application, context.Audio);
 
-        var root = new UiRoot(context.Clock, context.Input, new UiPackages(context.Resources), context.Audio);
+        // Icons drawn once are read back from disk on later runs.
+        var packages = new UiPackages(context.Resources) { RasterCache = new RasterCache(Path.Join(context.Application.DataFolder, "cache", "rasters")) };
+        var root = new UiRoot(context.Clock, context.Input, packages, context.Audio);
         Ui.Configure(root);
         context.RenderSource = root;
 

@@ -25,6 +25,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerTranslator _pointer;
     private readonly FramePacer _pacer;
+    private readonly FrameCosts _costs = new();
     private readonly List<KeyCode> _heldKeys = new();
     private FrameSurface? _surface;
     private Texture2D? _texture;
@@ -62,7 +63,11 @@ public sealed class DesktopHost : Game
             _loop.Context.Scene.SetFocus(true);
         };
         Deactivated += (_, _) => _loop.Context.Scene.SetFocus(false);
-        Exiting += (_, _) => _loop.Quit();
+        Exiting += (_, _) =>
+        {
+            _loop.Quit();
+            _costs.Report();
+        };
     }
 
     /// <summary>The last frame's cost of rasterising and uploading, for the benchmark and the stats line.</summary>
@@ -91,12 +96,17 @@ public sealed class DesktopHost : Game
             SuppressDraw();
             return;
         }
+        _costs.Begin();
         _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
         ReadDevices();
         _loop.Update();
         var source = context.RenderSource;
-        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue)) SuppressDraw();
+        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue))
+        {
+            SuppressDraw();
+            _costs.End(drew: false);
+        }
         base.Update(gameTime);
     }
 
@@ -116,6 +126,7 @@ public sealed class DesktopHost : Game
         if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         _presentPending = false;
         _frames++;
+        _costs.End(drew: true);
         if (LastFrameDue)
         {
             if (_options.Screenshot is { } path) WriteBackBuffer(path);

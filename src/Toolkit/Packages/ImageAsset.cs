@@ -14,17 +14,20 @@ public sealed class ImageAsset : IDisposable
     public const int MaxCachedSizes = 4;
 
     private readonly List<Raster> _rasters = new();
+    private readonly RasterCache? _cache;
+    private string? _cacheKey;
     private byte[]? _data;
     private SKPicture? _picture;
     private SKImage? _bitmap;
     private SKSize _size;
     private bool _loaded;
 
-    private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap)
+    private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap, RasterCache? cache = null)
     {
         Address = address;
         IsVector = isVector;
         _data = data;
+        _cache = isVector && data is not null ? cache : null;
         _bitmap = bitmap;
         if (bitmap is null) return;
         _size = new SKSize(bitmap.Width, bitmap.Height);
@@ -44,14 +47,16 @@ public sealed class ImageAsset : IDisposable
     {
         get
         {
-            EnsureLoaded();
+            if (!_loaded && _size.IsEmpty && _cache?.LoadSize(CacheKey) is { } known) _size = known;
+            if (_size.IsEmpty) EnsureLoaded();
             return _size;
         }
     }
 
     public int CachedRasterCount => _rasters.Count;
 
-    public static ImageAsset FromSvg(string address, byte[] data) => new(address, true, data, null);
+    /// <summary>An SVG picture; with a <paramref name="cache"/> its small rasters are also kept on disk between runs.</summary>
+    public static ImageAsset FromSvg(string address, byte[] data, RasterCache? cache = null) => new(address, true, data, null, cache);
 
     public static ImageAsset FromEncoded(string address, byte[] data) => new(address, false, data, null);
 
@@ -74,10 +79,16 @@ public sealed class ImageAsset : IDisposable
             }
             return r.Image;
         }
-        EnsureLoaded();
-        if (_picture is null && _bitmap is null) return null;
-        if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
-        var image = Rasterise(width, height);
+        var cached = _cache is not null && RasterCache.Keeps(width, height);
+        var image = cached ? _cache!.Load(CacheKey, width, height) : null;
+        if (image is null)
+        {
+            EnsureLoaded();
+            if (_picture is null && _bitmap is null) return null;
+            if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
+            image = Rasterise(width, height);
+            if (cached) Keep(image);
+        }
         _rasters.Insert(0, new Raster(width, height, image));
         if (_rasters.Count > MaxCachedSizes)
         {
@@ -101,6 +112,14 @@ public sealed class ImageAsset : IDisposable
         _picture = null;
         if (_data is not null) _bitmap?.Dispose();
         _bitmap = null;
+    }
+
+    private string CacheKey => _cacheKey ??= RasterCache.KeyOf(_data!);
+
+    private void Keep(SKImage image)
+    {
+        _cache!.Store(CacheKey, image);
+        if (_picture is not null) _cache.StoreSize(CacheKey, _size);
     }
 
     private SKImage Rasterise(int width, int height)

@@ -22,6 +22,9 @@ public sealed class UiPackages
 
     public UiPackages(IResources resources) => _resources = resources;
 
+    /// <summary>Where small rasters of the packages' SVG pictures are kept between runs; set before adding packages. None by default.</summary>
+    public RasterCache? RasterCache { get; init; }
+
     /// <summary>Where the packages (and the bundled fonts) are read from.</summary>
     public IResources Resources => _resources;
 
@@ -49,7 +52,7 @@ public sealed class UiPackages
             switch (extension)
             {
                 case ".svg":
-                    images[item] = ImageAsset.FromSvg(ItemAddress.Of(name, item), Read(resourcePath));
+                    images[item] = ImageAsset.FromSvg(ItemAddress.Of(name, item), Read(resourcePath), RasterCache);
                     break;
                 case ".png" when !images.ContainsKey(item):
                     images[item] = ImageAsset.FromEncoded(ItemAddress.Of(name, item), Read(resourcePath));
