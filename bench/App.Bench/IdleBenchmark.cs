@@ -46,7 +46,12 @@ internal static class IdleBenchmark
         info.Environment["ALSOFT_DRIVERS"] = "null";
         using var process = Process.Start(info)!;
         var handedOver = new TaskCompletionSource();
-        process.OutputDataReceived += (_, e) => { if (e.Data?.Contains("splash hands over", StringComparison.Ordinal) == true) handedOver.TrySetResult(); };
+        void Watch(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data?.Contains("splash hands over", StringComparison.Ordinal) == true) handedOver.TrySetResult();
+        }
+        process.OutputDataReceived += Watch;
+        process.ErrorDataReceived += Watch;
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         try
