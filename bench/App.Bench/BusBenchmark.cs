@@ -1,3 +1,4 @@
+using Lumo.TestSupport;
 using ZentCommon;
 
 namespace Lumo.App.Bench;
@@ -9,8 +10,8 @@ internal static class BusBenchmark
 
     public static void Run()
     {
-        FrameworkState.Reset();
-        var bus = new MessageBus();
+        using var engine = new TestEngine();
+        var bus = AppSession.Start(engine.Context).Bus = new MessageBus();
         var first = new BenchHandler();
         var second = new BenchHandler();
         var done = 0;

@@ -4,6 +4,7 @@ using Lumo.Engine.Resources;
 using Lumo.Toolkit.Packages;
 using SkiaSharp;
 using Svg.Skia;
+using Lumo.TestSupport;
 using ZentCommon;
 
 namespace Lumo.App.Bench;
@@ -21,17 +22,17 @@ public static class CatalogueBench
     public static void Run()
     {
         var resources = new FileResources();
-        FrameworkServices.Configure(resources: resources);
-        var whole = WholeCatalogue(resources);
+        using var engine = new TestEngine(resources: resources);
+        var whole = WholeCatalogue(engine, resources);
         OneTab(resources, whole);
     }
 
-    private static List<double> WholeCatalogue(IResources resources)
+    private static List<double> WholeCatalogue(TestEngine engine, IResources resources)
     {
         var times = new List<double>();
         for (var run = 0; run < Runs; run++)
         {
-            TableManager.ResetAll();
+            AppSession.Start(engine.Context);
             var clock = Stopwatch.StartNew();
             var faces = FaceManager.GetDatas() ?? throw new InvalidOperationException("face table missing");
             var layers = FaceLayerManager.GetDatas()?.Length ?? 0;

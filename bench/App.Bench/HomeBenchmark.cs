@@ -1,14 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lumo.Engine.Audio;
 using Lumo.Engine.Graphics;
-using Lumo.Engine.Hosting;
-using Lumo.Engine.Http;
-using Lumo.Engine.Platform;
-using Lumo.Engine.Preferences;
-using Lumo.Engine.Resources;
-using Lumo.Engine.Threading;
-using Lumo.Engine.Time;
 using SkiaSharp;
 using ZentCommon;
 
@@ -22,7 +14,7 @@ namespace Lumo.App.Bench;
 internal static class HomeBenchmark
 {
     private const int Works = 500;
-    private const double FrameSeconds = 1.0 / 60;
+    private const double FrameSeconds = BenchApp.FrameSeconds;
 
     public static void Run()
     {
@@ -39,21 +31,10 @@ internal static class HomeBenchmark
 
     private static void Measure(string data)
     {
-        var clock = new ManualClock(FrameSeconds);
-        var mainThread = new MainThreadQueue();
-        var resources = new FileResources();
-        using var http = new HttpService(mainThread);
-        var context = new EngineContext(clock, new InMemoryPreferenceStore(), resources, http, new SilentAudio(resources),
-            new DesktopApplication("Lumo Avatar", "bench", data), mainThread);
-        context.FrameSize = new SKSizeI(450, 975);
-        new LumoApp().Start(context);
-        var loop = new EngineLoop(context);
-        using var surface = new FrameSurface(450, 975);
-        void Frame()
-        {
-            loop.Update();
-            loop.Draw(surface);
-        }
+        using var app = new BenchApp(data);
+        var loop = app.Loop;
+        var surface = app.Surface;
+        void Frame() => app.Frame();
 
         Frame();
         var seed = Stopwatch.StartNew();
@@ -136,11 +117,10 @@ internal static class HomeBenchmark
         frames.Sort();
         Console.WriteLine(F($"scroll the gallery through {Works} works: {frames.Count} frames, worst {frames[^1]:F1} ms, 99th percentile {frames[(int)(frames.Count * 0.99)]:F1} ms, median {frames[frames.Count / 2]:F1} ms (target: none over 16 ms)"));
         Console.WriteLine(F($"thumbnails shown in view after the last frame: {shownAtEnd} of {Enumerable.Range(0, list.NumItems).Count(i => list.ItemAt(i) is { Visible: true })} visible items"));
-        loop.Quit();
     }
 
     private static MainMenuModule? MainMenu() =>
-        MainScript.Instance?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
+        AppSession.Active?.Main?._Root?.Modules?.StageTwo?.OfType<MainMenuModule>().SingleOrDefault();
 
     /// <summary>Works with a different picture each (a gradient with speckles, so the PNGs are not trivially small).</summary>
     private static void SeedWorks()
@@ -157,7 +137,7 @@ internal static class HomeBenchmark
         GameParams.SaveData();
     }
 
-    private static Texture Picture(Random random)
+    internal static Texture Picture(Random random)
     {
         var info = new SKImageInfo(400, 400, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);

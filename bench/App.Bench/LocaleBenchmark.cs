@@ -4,6 +4,7 @@ using System.Text;
 using Lumo.Engine.Platform;
 using Lumo.Engine.Preferences;
 using Lumo.Engine.Resources;
+using Lumo.TestSupport;
 using ZentCommon;
 
 namespace Lumo.App.Bench;
@@ -15,13 +16,12 @@ internal static class LocaleBenchmark
 
     public static void Run()
     {
-        FrameworkState.Reset();
         var resources = new MemoryResources();
         resources.Add("cfg/locales/en.txt", BuildLocale("text"));
         resources.Add("cfg/locales/fr.txt", BuildLocale("texte"));
         using var store = new InMemoryPreferenceStore();
-        FrameworkServices.Configure(preferences: store, resources: resources, application: new BenchApplication());
-        _ = new MessageBus();
+        using var engine = new TestEngine(resources: resources, preferences: store);
+        AppSession.Start(engine.Context).Bus = new MessageBus();
 
         var languages = new[] { "English", "French" };
         var firstLookup = Measure.Run(20, 500, i =>
@@ -42,21 +42,5 @@ internal static class LocaleBenchmark
         var text = new StringBuilder();
         for (var i = 0; i < Keys; i++) text.Append(CultureInfo.InvariantCulture, $"键{i} = {word} number {i} with a few more words{{0}}\r\n");
         return text.ToString();
-    }
-
-    private sealed class BenchApplication : IApplication
-    {
-        public string DataFolder => Path.GetTempPath();
-        public string PicturesFolder => Path.GetTempPath();
-        public string ProductName => "bench";
-        public string Version => "1";
-        public string DeviceDescription => "bench";
-        public string OsDescription => "bench";
-        public string SystemLanguage => "en";
-        public bool IsNetworkReachable => false;
-        public bool QuitRequested => false;
-        public bool OpenUrl(string url) => false;
-        public void Quit() { }
-        public event Action? Quitting { add { } remove { } }
     }
 }

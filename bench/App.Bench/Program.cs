@@ -11,6 +11,8 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["startup"] = StartupBenchmark.Run,
     ["idle"] = IdleBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
+    ["ads"] = AdsPollBenchmark.Run,
+    ["save"] = SaveBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))

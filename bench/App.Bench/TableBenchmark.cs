@@ -9,10 +9,9 @@ internal static class TableBenchmark
 {
     public static void Run()
     {
-        FrameworkState.Reset();
         var text = BuildTable(2000);
         var rows = 0;
-        var result = Measure.Run(5, 50, _ => rows += TableParser.Parse(typeof(Task), "Task", text)!.Length);
+        var result = Measure.Run(5, 50, _ => rows += TableParser.Parse(typeof(ZentCommon.Records.Task), "Task", text)!.Length);
         Measure.Print($"parse 2000-row table ({text.Length / 1024} KiB)", result, "ms");
         GC.KeepAlive(rows);
     }

@@ -30,7 +30,6 @@ PngComparison.Run();
 using var picture = Picture(600);
 var png = PngCodec.Encode(picture);
 results.Add(Measure.Run("PNG decode 600x600 RGBA", 100, () => PngCodec.Decode(png, "bench")!.Dispose()));
-results.Add(Measure.Run("bilinear resample 600x600 to 200x200", 200, () => Resampler.Resize(picture, 200, 200).Dispose()));
 
 results.Add(UnchangedFrame.Measure());
 if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -23,7 +23,7 @@ internal static class UnchangedFrame
             var mainThread = new MainThreadQueue();
             var resources = new MemoryResources();
             var context = new EngineContext(new ManualClock(), new InMemoryPreferenceStore(), resources, new HttpService(mainThread),
-                new SilentAudio(resources), new DesktopApplication("bench", "0", folder), mainThread);
+                new SilentAudio(resources), new DesktopApplication(new AppIdentity("bench", "0", "lumo-bench", "LUMO_BENCH_DATA_DIR", "LUMO_BENCH_OFFLINE"), folder), mainThread);
             var main = context.Scene.Create("main");
             for (var i = 0; i < 20; i++) main.Add(new Idle());
             context.RenderSource = new StillPicture();

@@ -60,10 +60,18 @@ public sealed class ApplicationTests : IDisposable
     [Fact]
     public void A_missing_handler_gives_false_and_an_error()
     {
-        var app = new DesktopApplication("Lumo", "1.0", _folder["data"], Environment, new UrlOpener(_ => throw new Win32Exception(2, "No such file or directory")));
+        var app = new DesktopApplication(TestIdentity.Value, _folder["data"], Environment, new UrlOpener(_ => throw new Win32Exception(2, "No such file or directory")));
 
         Assert.False(app.OpenUrl("https://example.org/help-page"));
         Assert.Single(_log.Find(LogLevel.Error, "https://example.org/help-page", "xdg-open"));
+    }
+
+    [Fact]
+    public void The_offline_variable_makes_the_network_unreachable()
+    {
+        _environment[TestIdentity.Value.OfflineVariable] = "1";
+
+        Assert.False(Create().IsNetworkReachable);
     }
 
     [Fact]
@@ -110,7 +118,7 @@ public sealed class ApplicationTests : IDisposable
     private string? Environment(string name) => _environment.GetValueOrDefault(name);
 
     private DesktopApplication Create() =>
-        new("Lumo Avatar", "1.2.3", _folder["data"], Environment, new UrlOpener(info =>
+        new(TestIdentity.Value with { ProductName = "Lumo Avatar", Version = "1.2.3" }, _folder["data"], Environment, new UrlOpener(info =>
         {
             _started.Add(info);
             return Process.GetCurrentProcess();

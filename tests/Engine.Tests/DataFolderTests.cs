@@ -27,7 +27,7 @@ public sealed class DataFolderTests : IDisposable
             ["XDG_CONFIG_HOME"] = "/nonexistent-config",
         };
 
-        var folders = AppFolders.Resolve(option, k => environment.GetValueOrDefault(k));
+        var folders = AppFolders.Resolve(TestIdentity.Value, option, k => environment.GetValueOrDefault(k));
 
         Assert.Equal(data, folders.Data);
         Assert.Equal(state, folders.State);
@@ -37,7 +37,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void The_xdg_state_home_holds_the_log_when_the_data_folder_is_not_overridden()
     {
-        var folders = AppFolders.Resolve(null, k => k switch { "HOME" => "/home/ann", "XDG_STATE_HOME" => "/var/st", _ => null });
+        var folders = AppFolders.Resolve(TestIdentity.Value, null, k => k switch { "HOME" => "/home/ann", "XDG_STATE_HOME" => "/var/st", _ => null });
 
         Assert.Equal("/var/st/lumo-avatar", folders.State);
     }
@@ -51,7 +51,7 @@ public sealed class DataFolderTests : IDisposable
     {
         _folder.Write("config/user-dirs.dirs", $"# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\n{line}\n");
 
-        var folders = AppFolders.Resolve(null, k => k switch { "HOME" => "/home/ann", "XDG_CONFIG_HOME" => _folder["config"], _ => null });
+        var folders = AppFolders.Resolve(TestIdentity.Value, null, k => k switch { "HOME" => "/home/ann", "XDG_CONFIG_HOME" => _folder["config"], _ => null });
 
         Assert.Equal(expected, folders.Pictures);
     }

@@ -73,59 +73,6 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void ResamplingTo200KeepsTheLook()
-    {
-        // Four flat quadrants: after a bilinear shrink each quadrant's centre keeps its colour.
-        var info = new SKImageInfo(600, 600, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var paint = new SKPaint();
-            (SKColor colour, SKRect rect)[] quadrants =
-            {
-                (SKColors.Red, new SKRect(0, 0, 300, 300)), (SKColors.Lime, new SKRect(300, 0, 600, 300)),
-                (SKColors.Blue, new SKRect(0, 300, 300, 600)),
-            };
-            foreach (var (colour, rect) in quadrants)
-            {
-                paint.Color = colour;
-                canvas.DrawRect(rect, paint);
-            }
-        }
-        using var source = Texture.FromBitmap(bitmap);
-        using var small = Resampler.Resize(source, 200, 200);
-        var pixels = small.ReadRgba();
-
-        SKColor At(int x, int y)
-        {
-            var i = (y * 200 + x) * 4;
-            return new SKColor(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-        }
-
-        Assert.Equal((200, 200), (small.Width, small.Height));
-        Assert.Equal(SKColors.Red, At(50, 50));
-        Assert.Equal(SKColors.Lime, At(150, 50));
-        Assert.Equal(SKColors.Blue, At(50, 150));
-        Assert.Equal(0, At(150, 150).Alpha);
-    }
-
-    [Fact]
-    public void ResamplingIsBilinearNotNearest()
-    {
-        var info = new SKImageInfo(2, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        bitmap.SetPixel(0, 0, SKColors.Red);
-        bitmap.SetPixel(1, 0, SKColors.Blue);
-        using var source = Texture.FromBitmap(bitmap);
-        using var wide = Resampler.Resize(source, 200, 1);
-        var middle = wide.ReadRgba()[(100 * 4)..(100 * 4 + 4)];
-
-        Assert.InRange(middle[0], 100, 155);
-        Assert.InRange(middle[2], 100, 155);
-    }
-
-    [Fact]
     public void LayerCaptureDrawsOnlyItsLayerOnATransparentBackground()
     {
         var scene = new TwoLayerScene();

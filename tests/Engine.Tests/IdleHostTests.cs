@@ -1,9 +1,14 @@
 using System.Collections;
+using Lumo.Engine.Audio;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Hosting;
+using Lumo.Engine.Http;
 using Lumo.Engine.Input;
+using Lumo.Engine.Preferences;
+using Lumo.Engine.Resources;
 using Lumo.Engine.Scene;
 using Lumo.Engine.Tasks;
+using Lumo.Engine.Threading;
 using Lumo.Engine.Time;
 using Lumo.TestSupport;
 using SkiaSharp;
@@ -92,12 +97,19 @@ public class IdleHostTests
         private readonly EngineLoop _loop;
         private readonly FramePacer _pacer;
         private readonly FrameSurface _surface = new(8, 8);
+        private readonly TempFolder _folder = new();
+        private readonly HttpService _http;
         private double _lastFrame = double.NaN;
 
         public PacedHost()
         {
             Events = new ScriptedEvents(_time);
-            Context = TestEngine.Create(new RealClock(_time));
+            // The window's clock, on fake time; everything else a plain fake.
+            var mainThread = new MainThreadQueue();
+            var resources = new MemoryResources();
+            _http = new HttpService(mainThread);
+            Context = new EngineContext(new RealClock(_time), new InMemoryPreferenceStore(), resources, _http,
+                new SilentAudio(resources), new FakeApplication(_folder.Path), mainThread);
             Context.RenderSource = new StillPicture();
             Context.Scene.Create("main").Add(new Listener(Context, Log));
             _loop = new EngineLoop(Context);
@@ -129,7 +141,12 @@ public class IdleHostTests
             }
         }
 
-        public void Dispose() => _surface.Dispose();
+        public void Dispose()
+        {
+            _surface.Dispose();
+            _http.Dispose();
+            _folder.Dispose();
+        }
     }
 
     /// <summary>Stands in for SDL's queue: events at set times end a wait.</summary>

@@ -46,7 +46,8 @@ public class LoopTests
     [Fact]
     public void FrameIsDrawnOnlyWhenSomethingChanged()
     {
-        var context = TestEngine.Create();
+        using var engine = new TestEngine();
+        var context = engine.Context;
         var source = new CountingSource();
         context.RenderSource = source;
         var loop = new EngineLoop(context);
@@ -74,7 +75,8 @@ public class LoopTests
     [InlineData(0.01f, 3)]
     public void BrightnessDimsTheWholeFrame(float brightness, int expectedRed)
     {
-        var context = TestEngine.Create();
+        using var engine = new TestEngine();
+        var context = engine.Context;
         context.RenderSource = new CountingSource { Fill = SKColors.Red };
         var loop = new EngineLoop(context);
         using var surface = new FrameSurface(10, 10);
@@ -91,7 +93,8 @@ public class LoopTests
     [Fact]
     public void PostedMessagesReachTheirObjectOnTheMainThreadDuringTheFrame()
     {
-        var context = TestEngine.Create();
+        using var engine = new TestEngine();
+        var context = engine.Context;
         var receiver = context.Scene.Create("main").Add(new Receiver());
         var loop = new EngineLoop(context);
 

@@ -7,9 +7,9 @@ internal sealed class FlushChildApp : IEngineApp
 {
     public void Start(EngineContext context)
     {
-        FrameworkServices.Configure(context.Clock, context.Preferences, context.Resources, context.Application, context.Audio);
+        var session = AppSession.Start(context);
         var main = context.Scene.Create("main");
         main.Add(new Writer());
-        main.Add(new PlayerPrefsMgr());
+        main.Add(new PlayerPrefsMgr(session.Prefs, context.Clock));
     }
 }

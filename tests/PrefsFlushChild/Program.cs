@@ -6,4 +6,4 @@ using Lumo.Engine.Hosting;
 using Lumo.PrefsFlushChild;
 
 Log.WriteToConsole = false;
-return HostRunner.Run(new FlushChildApp(), args, "Lumo Avatar", "1.0.0");
+return HostRunner.Run(new FlushChildApp(), args, Lumo.LumoApp.Identity("Lumo Avatar", "1.0.0"));

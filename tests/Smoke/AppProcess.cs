@@ -25,6 +25,8 @@ internal static class AppProcess
         foreach (var a in args) info.ArgumentList.Add(a);
         // No sound card on build machines; OpenAL's null driver keeps the audio path alive.
         info.Environment["ALSOFT_DRIVERS"] = Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") ?? "null";
+        // Offline, so no ad network starts: the screens are checked without the consent question and banners over them.
+        info.Environment["LUMO_OFFLINE"] = "1";
 
         Process process;
         try

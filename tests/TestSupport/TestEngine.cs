@@ -1,6 +1,7 @@
 using Lumo.Engine.Audio;
 using Lumo.Engine.Hosting;
 using Lumo.Engine.Http;
+using Lumo.Engine.Platform;
 using Lumo.Engine.Preferences;
 using Lumo.Engine.Resources;
 using Lumo.Engine.Threading;
@@ -8,21 +9,47 @@ using Lumo.Engine.Time;
 
 namespace Lumo.TestSupport;
 
-/// <summary>An engine context of fakes: manual clock, in-memory preferences and resources, silent audio, a temporary data folder.</summary>
-public static class TestEngine
+/// <summary>
+/// The one builder of engine contexts for tests: fakes for whatever the test does not give (manual
+/// clock, hand-set wall clock, in-memory preferences and resources, silent audio), over a data
+/// folder of its own that it deletes when disposed.
+/// </summary>
+public sealed class TestEngine : IDisposable
 {
-    public static EngineContext Create(IClock? clock = null, IResources? resources = null, IPreferenceStore? preferences = null)
+    private readonly TempFolder? _ownFolder;
+
+    public TestEngine(
+        ManualClock? clock = null,
+        IResources? resources = null,
+        IPreferenceStore? preferences = null,
+        IApplication? application = null,
+        TimeProvider? time = null,
+        IAudio? audio = null,
+        HttpMessageHandler? network = null)
     {
+        Clock = clock ?? new ManualClock();
         var mainThread = new MainThreadQueue();
         resources ??= new MemoryResources();
-        var dataFolder = Directory.CreateTempSubdirectory("lumo-test-").FullName;
-        return new EngineContext(
-            clock ?? new ManualClock(),
-            preferences ?? new InMemoryPreferenceStore(),
-            resources,
-            new HttpService(mainThread),
-            new SilentAudio(resources),
-            new FakeApplication(dataFolder),
-            mainThread);
+        if (application is null)
+        {
+            _ownFolder = new TempFolder();
+            application = new FakeApplication(_ownFolder.Path);
+        }
+        Http = new HttpService(mainThread, network);
+        Context = new EngineContext(Clock, preferences ?? new InMemoryPreferenceStore(), resources, Http, audio ?? new SilentAudio(resources), application, mainThread)
+        {
+            Time = time ?? new TestWallClock(),
+        };
+    }
+
+    public EngineContext Context { get; }
+    public ManualClock Clock { get; }
+    public HttpService Http { get; }
+    public string DataFolder => Context.Application.DataFolder;
+
+    public void Dispose()
+    {
+        Http.Dispose();
+        _ownFolder?.Dispose();
     }
 }

@@ -12,21 +12,20 @@ namespace ZentCommon;
 /// </summary>
 public sealed class MainScript : Behaviour
 {
-    public const string DefaultFont = "DOSIS-SEMIBOLD";
-
+    private readonly AppSession _session;
     private readonly Func<int> _touchesDown;
 
-    public MainScript(Func<int> touchesDown)
+    public MainScript(AppSession session, Func<int> touchesDown)
     {
+        _session = session;
         _touchesDown = touchesDown;
         OnMessage("GameMain", OnGameMain);
     }
 
-    public static MainScript? Instance { get; private set; }
+    /// <summary>The current session's start behaviour; null until the composition root adds it.</summary>
+    public static MainScript? Instance => AppSession.Active?.Main;
 
     public AppRoot? _Root { get; private set; }
-
-    public static void Reset() => Instance = null;
 
     /// <remarks>
     /// Multi-touch, keeping the screen awake and the design-size scaling are the window's and the
@@ -34,11 +33,10 @@ public sealed class MainScript : Behaviour
     /// </remarks>
     public override void Start()
     {
-        Instance = this;
-        Owner!.Add(new AutoBrightness(FrameworkServices.Clock, _touchesDown));
-        _Root = new AppRoot();
+        Owner!.Add(new AutoBrightness(_session.Engine.Clock, _touchesDown));
+        _Root = new AppRoot(_session);
         // The bundled font chain, with "DOSIS-SEMIBOLD" first, is the toolkit's default.
-        FontLibrary.Load(FrameworkServices.Resources);
+        FontLibrary.Load(_session.Engine.Resources);
         _Root.Init(Owner);
     }
 
@@ -50,6 +48,13 @@ public sealed class MainScript : Behaviour
     /// <summary>{ width, height, inset } in pixels; the inset is reset to 0 first, so the whole height is used.</summary>
     public void GameMain(int[] value)
     {
+        MeasureScreen(value);
+        MessageSender.SendBare(MessageId.ShowSplash);
+    }
+
+    /// <summary>Fills the screen geometry from { width, height, inset } in pixels, the inset reset to 0.</summary>
+    public void MeasureScreen(int[] value)
+    {
         if (value.Length < 3) throw new ArgumentException("GameMain needs width, height and inset", nameof(value));
         value[2] = 0;
         ScreenInfo.ContentScaleFactor = Ui.Root.ContentScale;
@@ -57,7 +62,6 @@ public sealed class MainScript : Behaviour
         ScreenInfo.Height = value[1] - value[2];
         ScreenInfo.TopInset = value[2];
         ScreenInfo.Centre = new Vector2(ScreenInfo.WidthUnits * 0.5f, ScreenInfo.HeightUnits * 0.5f + ScreenInfo.TopInset / ScreenInfo.ContentScaleFactor);
-        MessageSender.SendBare(MessageId.ShowSplash);
     }
 
     private void OnGameMain(string argument)

@@ -6,18 +6,22 @@ namespace ZentCommon;
 /// </summary>
 public sealed class ModuleRoot : MessageHandlerBase
 {
-    public ModuleRoot()
+    private readonly AppSession _session;
+
+    public ModuleRoot(AppSession session)
     {
+        _session = session;
         StageOne = BuildStageOne();
         foreach (var module in StageOne) module.Init();
-        MessageBus.AddHandler(this);
+        session.Bus!.Attach(this);
         Register(MessageId.StartStageTwo, _ =>
         {
             StageTwo = BuildStageTwo();
             foreach (var module in StageTwo) module.Init();
             return IntReply.ReplyTrue();
         });
-        TimeMgr.Instance!.RegisterPhase(TimerPhase.FixedStep, FanOut).MsUntilDue = MsUntilDue;
+        (session.Timers ?? throw new InvalidOperationException("the timer service must be added before the module root is built"))
+            .RegisterPhase(TimerPhase.FixedStep, FanOut).MsUntilDue = MsUntilDue;
     }
 
     public IModule[] StageOne { get; }
@@ -55,22 +59,26 @@ public sealed class ModuleRoot : MessageHandlerBase
     }
 
     // Each handler module attaches itself to the bus as it is constructed, so the order here is the dispatch order.
-    private static IModule[] BuildStageOne() =>
+    private IModule[] BuildStageOne() =>
     [
-        new MessageBus(),
+        _session.Bus = new MessageBus(),
         new ConfigModule(),
-        new WindowManager(),
+        _session.Windows = new WindowManager(),
         new SplashModule(),
         // AnalyticsModule, UserSdkModule and LeaderboardModule join here with the analytics and games-service issues.
     ];
 
-    private static IModule[] BuildStageTwo() =>
+    private IModule[] BuildStageTwo() =>
     [
         // MoreGamesModule (promoted apps) joins here first.
         new UtilsPackageModule(),
-        // Then AdsModule, PauseModule, FlashEffectModule, CurrencyModule, SoundModule, VibrationModule, SettingsModule,
+        new AdsModule(_session),
+        // Then PauseModule as its issue lands.
+        new FlashEffectModule(),
+        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
         // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
-        new Lumo.MainMenuModule(),
-        // Then FlyIconModule, AutoFirstModule, StopModule and EditorModule.
+        new Lumo.MainMenuModule(_session),
+        new FlyIconModule(_session),
+        // Then AutoFirstModule, StopModule and EditorModule.
     ];
 }

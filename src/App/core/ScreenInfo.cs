@@ -2,35 +2,27 @@ using System.Numerics;
 
 namespace ZentCommon;
 
-/// <summary>The screen geometry windows and effects place themselves by; all 0 until the screen is measured.</summary>
+/// <summary>The screen geometry windows and effects place themselves by: the current session's <see cref="ScreenGeometry"/>.</summary>
 public static class ScreenInfo
 {
-    public static int Width { get; set; }
+    private static ScreenGeometry Screen => AppSession.Current.Screen;
 
-    /// <summary>Pixel height less <see cref="TopInset"/>.</summary>
-    public static int Height { get; set; }
+    public static int Width { get => Screen.Width; set => Screen.Width = value; }
 
-    public static int TopInset { get; set; }
+    /// <inheritdoc cref="ScreenGeometry.Height"/>
+    public static int Height { get => Screen.Height; set => Screen.Height = value; }
 
-    /// <summary>Pixels per UI unit of the design size.</summary>
-    public static float ContentScaleFactor { get; set; } = 1f;
+    public static int TopInset { get => Screen.TopInset; set => Screen.TopInset = value; }
 
-    /// <summary>The screen centre in UI units.</summary>
-    public static Vector2 Centre { get; set; }
+    /// <inheritdoc cref="ScreenGeometry.ContentScaleFactor"/>
+    public static float ContentScaleFactor { get => Screen.ContentScaleFactor; set => Screen.ContentScaleFactor = value; }
 
-    public static string PrivacyUrl { get; set; } = "";
+    /// <inheritdoc cref="ScreenGeometry.Centre"/>
+    public static Vector2 Centre { get => Screen.Centre; set => Screen.Centre = value; }
+
+    public static string PrivacyUrl { get => Screen.PrivacyUrl; set => Screen.PrivacyUrl = value; }
 
     public static int WidthUnits => (int)(Width / ContentScaleFactor);
 
     public static int HeightUnits => (int)(Height / ContentScaleFactor);
-
-    public static void Reset()
-    {
-        Width = 0;
-        Height = 0;
-        TopInset = 0;
-        ContentScaleFactor = 1f;
-        Centre = Vector2.Zero;
-        PrivacyUrl = "";
-    }
 }

@@ -10,8 +10,8 @@ public sealed class ConfigModule : MessageHandlerBase, IModule
 
     public bool ReadyFlag { get; private set; }
 
-    /// <summary>Texts fetched by <see cref="LoadStreams"/>, by file stem.</summary>
-    public static Dictionary<string, string> StreamTexts { get; } = new(StringComparer.Ordinal);
+    /// <summary>Texts fetched by <see cref="LoadStreams"/>, by file stem, for the current session.</summary>
+    public static Dictionary<string, string> StreamTexts => AppSession.Current.StreamTexts;
 
     public void Init()
     {
@@ -32,8 +32,6 @@ public sealed class ConfigModule : MessageHandlerBase, IModule
         ReadyFlag = false;
         foreach (var file in files) http.GetText(baseUrl + "/" + file, response => OnStreamLoaded(file, response));
     }
-
-    public static void Reset() => StreamTexts.Clear();
 
     private void OnStreamLoaded(string file, HttpResponse response)
     {

@@ -8,6 +8,6 @@ public sealed class EffectManager : UrlTableManager<EffectManager, Effect>
     public static byte[]? LoadByName(string name)
     {
         var url = FindByName(name)?.URL;
-        return string.IsNullOrEmpty(url) ? null : FrameworkServices.Resources.LoadBytes(url);
+        return string.IsNullOrEmpty(url) ? null : AppSession.Current.Engine.Resources.LoadBytes(url);
     }
 }

@@ -9,13 +9,13 @@ public sealed class LanguageSettings
     public const string DefaultLanguage = "English";
     public const string PreferenceKey = "lge";
 
-    private static LanguageSettings? _instance;
-
+    private readonly AppSession _session;
     private string _current = "";
 
-    private LanguageSettings() { }
+    internal LanguageSettings(AppSession session) => _session = session;
 
-    public static LanguageSettings Instance => _instance ??= new LanguageSettings();
+    /// <summary>The current session's language choice.</summary>
+    public static LanguageSettings Instance => AppSession.Current.Language;
 
     /// <summary>The 13 offered languages in list order: name, file code, name shown in the list.</summary>
     public static IReadOnlyList<LanguageInfo> Languages { get; } =
@@ -43,8 +43,8 @@ public sealed class LanguageSettings
     public string Current()
     {
         if (_current.Length > 0) return _current;
-        var stored = PlayerPrefsMgr.GetString(PreferenceKey);
-        _current = !string.IsNullOrEmpty(stored) ? stored : DeviceLanguage.Name(FrameworkServices.Application.SystemLanguage) ?? DefaultLanguage;
+        var stored = _session.Prefs.GetString(PreferenceKey);
+        _current = !string.IsNullOrEmpty(stored) ? stored : DeviceLanguage.Name(_session.Engine.Application.SystemLanguage) ?? DefaultLanguage;
         return _current;
     }
 
@@ -57,6 +57,4 @@ public sealed class LanguageSettings
 
     /// <summary>The list position of the current language; -1 for a stored name that is no longer offered.</summary>
     public static int CurrentIndex() => LanguageIndex.GetValueOrDefault(Instance.Current(), -1);
-
-    public static void Reset() => _instance = null;
 }

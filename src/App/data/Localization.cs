@@ -7,18 +7,15 @@ public static class Localization
 {
     public const string LocaleFolder = "cfg/locales/";
 
-    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
-
-    public static string LoadedLanguage { get; private set; } = "";
+    public static string LoadedLanguage => AppSession.Current.Texts.LoadedLanguage;
 
     public static IReadOnlyDictionary<string, string> LanguageCodes { get; } =
         LanguageSettings.Languages.ToDictionary(l => l.Name, l => l.Code, StringComparer.Ordinal);
 
     public static string? Lookup(string key)
     {
-        var language = LanguageSettings.Instance.Current();
-        if (LoadedLanguage != language) Load(language);
-        if (Texts.TryGetValue(key, out var text)) return text;
+        var session = AppSession.Current;
+        if (session.Texts.TryGet(session.Language.Current(), key, out var text)) return text;
         Log.Error("没查到：" + key);
         return null;
     }
@@ -37,20 +34,5 @@ public static class Localization
             Log.Error($"locale text of \"{key}\" is not a valid format: {format}");
             return format;
         }
-    }
-
-    public static void Reset()
-    {
-        Texts.Clear();
-        LoadedLanguage = "";
-    }
-
-    private static void Load(string language)
-    {
-        LoadedLanguage = language;
-        Texts.Clear();
-        if (!LanguageCodes.TryGetValue(language, out var code)) return;
-        var text = FrameworkServices.Resources.LoadText(LocaleFolder + code);
-        if (text is not null) LocaleReader.Read(text, Texts);
     }
 }

@@ -10,6 +10,6 @@ public sealed class SoundManager : UrlTableManager<SoundManager, Sound>
     public static AudioClip? ClipByName(string name)
     {
         var url = FindByName(name)?.URL;
-        return string.IsNullOrEmpty(url) ? null : FrameworkServices.Audio.Load(url);
+        return string.IsNullOrEmpty(url) ? null : AppSession.Current.Engine.Audio.Load(url);
     }
 }

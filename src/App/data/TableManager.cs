@@ -6,8 +6,6 @@ namespace ZentCommon;
 /// </summary>
 public abstract class TableManager
 {
-    private static readonly List<Action> InstanceResets = new();
-
     private TableRecord[]? _records;
     private Dictionary<int, int>? _index;
     private bool _loadAttempted;
@@ -43,13 +41,4 @@ public abstract class TableManager
         var records = GetAll();
         return records is not null && _index is not null && _index.TryGetValue(key, out var position) ? records[position] : null;
     }
-
-    /// <summary>Forgets every manager instance, so the next access loads its table afresh.</summary>
-    public static void ResetAll()
-    {
-        foreach (var reset in InstanceResets) reset();
-        InstanceResets.Clear();
-    }
-
-    private protected static void OnInstanceCreated(Action reset) => InstanceResets.Add(reset);
 }

@@ -17,7 +17,7 @@ public static class TableParser
             Log.Error("表名有问题");
             return null;
         }
-        var text = FrameworkServices.Resources.LoadText("cfg/" + tableName);
+        var text = AppSession.Current.Engine.Resources.LoadText("cfg/" + tableName);
         return text is null ? null : Parse(recordType, tableName, text);
     }
 

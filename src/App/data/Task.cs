@@ -1,6 +1,9 @@
-using ZentCommon;
+namespace ZentCommon.Records;
 
-/// <summary>A task definition; <c>bType</c> holds a task type number.</summary>
+/// <summary>
+/// A task definition; <c>bType</c> holds a task type number. It lives in a namespace of its own:
+/// in the global namespace its name would hide <see cref="System.Threading.Tasks.Task"/> everywhere.
+/// </summary>
 public sealed class Task : TableRecord
 {
     public int ID;

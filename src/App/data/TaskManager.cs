@@ -1,6 +1,6 @@
 namespace ZentCommon;
 
-public sealed class TaskManager : TableManager<TaskManager, Task>
+public sealed class TaskManager : TableManager<TaskManager, ZentCommon.Records.Task>
 {
     public override string GetTableName() => "Task";
 }

@@ -24,11 +24,10 @@ public sealed class Capture : Behaviour, ICapturedPicture
         _source = source;
         _frameSize = frameSize;
         TextureOriginAtBottom = textureOriginAtBottom;
-        _Inst = this;
-        GameParams.PictureSource = this;
     }
 
-    public static Capture? _Inst { get; private set; }
+    /// <summary>The current session's capture; null until the composition root installs it.</summary>
+    public static Capture? _Inst => ZentCommon.AppSession.Active?.Capture;
 
     /// <summary>Whether the target's rows start at the bottom; Skia's start at the top.</summary>
     public bool TextureOriginAtBottom { get; }
@@ -47,8 +46,6 @@ public sealed class Capture : Behaviour, ICapturedPicture
 
     Texture? ICapturedPicture.ScreenShot => screenShot;
     byte[]? ICapturedPicture.PngBytes => _Bytes;
-
-    public static void Reset() => _Inst = null;
 
     /// <summary>Asks for the rectangle (screen pixels, origin top left); a second request before the cut replaces the first.</summary>
     public void SetRect(float x, float y, float width, float height)

@@ -1,5 +1,4 @@
 using Lumo.Engine.Hosting;
-using Lumo.Engine.Scene;
 using Lumo.Toolkit.Nodes;
 
 namespace Lumo;
@@ -9,11 +8,12 @@ public static class CaptureCamera
 {
     public const string ObjectName = "CaptureCamera";
 
-    public static SceneObject Install(EngineContext context, UiRoot root)
+    /// <summary>Puts the camera object on the scene and returns its capture.</summary>
+    public static Capture Install(EngineContext context, UiRoot root)
     {
         var camera = context.Scene.Create(ObjectName);
-        camera.Add(new Capture(root, () => root.FrameSize));
-        camera.Add(new CropPicture(root, context.Application.DataFolder));
-        return camera;
+        var capture = camera.Add(new Capture(root, () => root.FrameSize));
+        camera.Add(new CropPicture(root, context.Application.DataFolder, context.Time));
+        return capture;
     }
 }

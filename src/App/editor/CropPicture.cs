@@ -19,11 +19,11 @@ public sealed class CropPicture : Behaviour
     private readonly string _dataFolder;
     private readonly TimeProvider _time;
 
-    public CropPicture(UiRoot root, string dataFolder, TimeProvider? time = null)
+    public CropPicture(UiRoot root, string dataFolder, TimeProvider time)
     {
         _root = root;
         _dataFolder = dataFolder;
-        _time = time ?? TimeProvider.System;
+        _time = time;
     }
 
     /// <summary>Where the last picture went; null before the first.</summary>

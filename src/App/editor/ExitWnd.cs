@@ -1,9 +1,10 @@
+using Lumo.Engine.Platform;
 using ZentCommon;
 
 namespace Lumo;
 
 /// <summary>The quit question; confirming shows an interstitial and then quits, whatever the ad did.</summary>
-public sealed class ExitWnd : DialogWindow
+public sealed class ExitWnd(IApplication application) : DialogWindow
 {
     private bool _quitting;
 
@@ -36,5 +37,5 @@ public sealed class ExitWnd : DialogWindow
         if (MessageSender.PlayInterstitial(_ => Quit()) is null) Quit();
     }
 
-    private static void Quit() => FrameworkServices.Application.Quit();
+    private void Quit() => application.Quit();
 }

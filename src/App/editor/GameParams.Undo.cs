@@ -1,9 +1,9 @@
 /// <summary>The editor's undo/redo stack: <see cref="_Ctrls"/> holds the steps, the first <see cref="_Index"/> of them applied.</summary>
 public static partial class GameParams
 {
-    public static readonly List<UserCtrl> _Ctrls = new();
+    public static List<UserCtrl> _Ctrls => S.Ctrls;
 
-    public static int _Index { get; private set; }
+    public static int _Index { get => S.Index; private set => S.Index = value; }
 
     /// <summary>Empties the stack; called when the editor closes.</summary>
     public static void Reset()

@@ -5,7 +5,7 @@ using Lumo.Engine.Serialization;
 /// Everything the editor keeps about the user: saved works, the work being edited, unlocked
 /// parts, collected reward parts, and the undo/redo stack. Each piece is written to the
 /// preference store the moment it changes; thumbnails and pictures are files in the data folder.
-/// Main thread only.
+/// The state is the current session's <see cref="WorkState"/>. Main thread only.
 /// </summary>
 public static partial class GameParams
 {
@@ -16,18 +16,24 @@ public static partial class GameParams
     public const string Uncollected = "0";
     public const int ItemSlots = 7;
 
-    public static int _Sex;
-    public static List<SaveInfo> _SaveInfos = new();
-    public static SaveInfo? _CurSaveInfo;
-    public static Dictionary<string, int> _Unlocks = new(StringComparer.Ordinal);
-    public static string[] _SignItem = NoItems();
-    public static string[] _OnlineItem = NoItems();
+    private static WorkState S => ZentCommon.AppSession.Current.Works;
+
+    public static int _Sex { get => S.Sex; set => S.Sex = value; }
+    public static List<SaveInfo> _SaveInfos { get => S.SaveInfos; set => S.SaveInfos = value; }
+    public static SaveInfo? _CurSaveInfo { get => S.CurSaveInfo; set => S.CurSaveInfo = value; }
+    public static Dictionary<string, int> _Unlocks { get => S.Unlocks; set => S.Unlocks = value; }
+    public static string[] _SignItem { get => S.SignItem; set => S.SignItem = value; }
+    public static string[] _OnlineItem { get => S.OnlineItem; set => S.OnlineItem = value; }
 
     /// <summary>Whether <see cref="Init"/> has read the store. Until then nothing is written, so an early write cannot replace the user's stored works.</summary>
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded { get => S.IsLoaded; private set => S.IsLoaded = value; }
 
-    /// <summary>The capture the two image files of a work are written from; set by the capture behaviour when it starts.</summary>
-    public static ICapturedPicture? PictureSource { get; set; }
+    /// <summary>The picture the two image files of a work are written from: the session's capture unless another source is set.</summary>
+    public static ICapturedPicture? PictureSource
+    {
+        get => S.PictureSource ?? ZentCommon.AppSession.Current.Capture;
+        set => S.PictureSource = value;
+    }
 
     public static void Init()
     {
@@ -130,21 +136,6 @@ public static partial class GameParams
         else Log.Warning($"work {work.Stem()}: its images stay until the list without it is stored");
     }
 
-    /// <summary>Puts every static back to its state before <see cref="Init"/>, so each test or restart begins clean.</summary>
-    public static void ResetState()
-    {
-        _Sex = 0;
-        _SaveInfos = new();
-        _CurSaveInfo = null;
-        _Unlocks = new(StringComparer.Ordinal);
-        _SignItem = NoItems();
-        _OnlineItem = NoItems();
-        IsLoaded = false;
-        PictureSource = null;
-        Reset();
-        WorkClock.Reset();
-    }
-
     private static void Unlock(string item)
     {
         _Unlocks[item] = 1;
@@ -185,7 +176,7 @@ public static partial class GameParams
         return seconds;
     }
 
-    private static string[] NoItems() => Enumerable.Repeat(Uncollected, ItemSlots).ToArray();
+    internal static string[] NoItems() => Enumerable.Repeat(Uncollected, ItemSlots).ToArray();
 
     private static string EmptyWorks() => JsonRecords.ToJson(new Serialization<SaveInfo>(new List<SaveInfo>()));
 

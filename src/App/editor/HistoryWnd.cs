@@ -13,7 +13,7 @@ public sealed class HistoryWnd : WindowBase
     public const int WobbleTimes = 9999999;
 
     private readonly HashSet<Node> _wiredDeletes = new(ReferenceEqualityComparer.Instance);
-    private ThumbnailCache? _thumbnails;
+    private GalleryList? _gallery;
 
     public override string _PkgName => "Game";
     public override string _WndName => "HistoryWnd";
@@ -35,14 +35,8 @@ public sealed class HistoryWnd : WindowBase
         _Editor?.OnClick.Add(_ => ToggleEditMode());
         _ExitBtn?.OnClick.Add(_ => Close());
         _wiredDeletes.Clear();
-        _thumbnails?.Dispose();
-        _thumbnails = new ThumbnailCache();
-        if (_List is not null)
-        {
-            _List.SetVirtual();
-            _List.ItemRenderer = RenderItem;
-            _List.ClickItem += (item, _) => OpenWork(item);
-        }
+        _gallery?.Dispose();
+        _gallery = _List is null ? null : new GalleryList(_List, MinimumItems, OpenWork, Decorate);
         Fill();
         return base.OnOpen();
     }
@@ -62,18 +56,15 @@ public sealed class HistoryWnd : WindowBase
 
     protected override bool OnClose()
     {
-        _thumbnails?.Dispose();
-        _thumbnails = null;
+        _gallery?.Dispose();
+        _gallery = null;
         return base.OnClose();
     }
 
     public void Fill()
     {
-        var works = GameParams._SaveInfos.Count;
-        if (_Model is not null) _Model.SelectedIndex = works == 0 ? 1 : 0;
-        if (_List is null) return;
-        _List.NumItems = works >= MinimumItems + 1 ? works : MinimumItems;
-        _List.RefreshItems();
+        if (_Model is not null) _Model.SelectedIndex = GameParams._SaveInfos.Count == 0 ? 1 : 0;
+        _gallery?.Fill();
     }
 
     public void ToggleEditMode()
@@ -85,18 +76,9 @@ public sealed class HistoryWnd : WindowBase
             if (_List.GetChildAt(i) is Component item) ShowEditMode(item);
     }
 
-    private void RenderItem(int index, Node node)
+    private void Decorate(int index, Node node, SaveInfo work)
     {
         if (node is not Component item) return;
-        var icon = item.GetChild<LoaderNode>("icon");
-        if (index >= GameParams._SaveInfos.Count)
-        {
-            item.Visible = false;
-            if (icon is not null) _thumbnails?.Release(icon);
-            return;
-        }
-        var work = GameParams._SaveInfos[index];
-        item.Visible = true;
         if (item.GetChild("title") is ITextual title) title.Text = work._Time ?? "";
         if (item.GetChild("_CloseBtn") is { } delete)
         {
@@ -104,8 +86,6 @@ public sealed class HistoryWnd : WindowBase
             // List items are reused as the list scrolls: wire each delete button once.
             if (_wiredDeletes.Add(delete)) delete.OnClick.Add(e => DeleteClicked(delete, e));
         }
-        item.Data = index;
-        if (icon is not null) _thumbnails?.Show(icon, WorkFiles.ThumbnailPath(work));
         // Rows scrolled into view join the mode the others are in.
         ShowEditMode(item);
     }
@@ -138,9 +118,6 @@ public sealed class HistoryWnd : WindowBase
         Fill();
     }
 
-    private static void OpenWork(Node item)
-    {
-        if (item.Data is not int index || index >= GameParams._SaveInfos.Count) return;
+    private static void OpenWork(int index) =>
         MessageSender.SendInt2Action(MessageId.OpenEditor, GameParams._SaveInfos[index]._Sex, index, () => { });
-    }
 }

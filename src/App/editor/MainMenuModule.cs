@@ -3,7 +3,7 @@ using ZentCommon;
 namespace Lumo;
 
 /// <summary>Owns the home screen and the quit dialog and opens them on messages.</summary>
-public sealed class MainMenuModule : MessageHandlerBase, IUiModule
+public sealed class MainMenuModule(AppSession session) : MessageHandlerBase, IUiModule
 {
     public MainWnd? Main { get; private set; }
     public ExitWnd? Exit { get; private set; }
@@ -23,7 +23,7 @@ public sealed class MainMenuModule : MessageHandlerBase, IUiModule
         Register(MessageId.ClaimableTasksChanged, _ => IntReply.ReplyTrue());
         Register(MessageId.OpenQuitDialog, _ =>
         {
-            Exit ??= new ExitWnd();
+            Exit ??= new ExitWnd(session.Engine.Application);
             Exit.Open();
             return IntReply.ReplyTrue();
         });

@@ -21,14 +21,14 @@ public sealed class MainWnd : WindowBase
     /// <summary>The app the third tab advertises.</summary>
 
     private ArchiveWnd? _archive;
-    private ThumbnailCache? _thumbnails;
+    private GalleryList? _gallery;
 
     public override string _PkgName => "Game";
     public override string _WndName => "MainWnd";
     public override byte BannerMask => 4;
 
     /// <summary>The campaign text of the promoted app's store address, built at every build of the window.</summary>
-    public static string Referrer { get; private set; } = "";
+    public static string Referrer => AppSession.Current.Referrer;
 
     public Controller? Tab { get; private set; }
     public Controller? IsHisNull { get; private set; }
@@ -69,19 +69,13 @@ public sealed class MainWnd : WindowBase
             MessageSender.TrackEvent("OpenMoreGameWnd", "MainWnd");
         }));
 
-        _thumbnails?.Dispose();
-        _thumbnails = new ThumbnailCache();
-        if (ArchiveList is not null)
-        {
-            ArchiveList.SetVirtual();
-            ArchiveList.ItemRenderer = RenderItem;
-            ArchiveList.ClickItem += (item, _) => OpenWork(item);
-        }
+        _gallery?.Dispose();
+        _gallery = ArchiveList is null ? null : new GalleryList(ArchiveList, MinimumItems, OpenWork);
 
         c.GetChild("_MaleBtn")?.OnClick.Add(_ => StartWork(Male));
         c.GetChild("_FemaleBtn")?.OnClick.Add(_ => StartWork(Female));
 
-        Referrer = ReferrerSuffix.For(SDKUtils.inst?.GetPkgName() ?? "");
+        AppSession.Current.Referrer = ReferrerSuffix.For(SDKUtils.inst?.GetPkgName() ?? "");
         c.GetChild("_MoreGameItem1")?.OnClick.Add(_ => SDKUtils.inst?.JumpAppStoreUrl(BuildSettings.Current.PromotedAppPackage + Referrer));
 
         FillArchive();
@@ -97,8 +91,8 @@ public sealed class MainWnd : WindowBase
 
     protected override bool OnClose()
     {
-        _thumbnails?.Dispose();
-        _thumbnails = null;
+        _gallery?.Dispose();
+        _gallery = null;
         return base.OnClose();
     }
 
@@ -130,31 +124,12 @@ public sealed class MainWnd : WindowBase
     /// <summary>Item count and empty state of the gallery, then every shown item again.</summary>
     public void FillArchive()
     {
-        var works = GameParams._SaveInfos.Count;
-        if (IsHisNull is not null) IsHisNull.SelectedIndex = works > 0 ? 1 : 0;
-        if (ArchiveList is null) return;
-        ArchiveList.NumItems = works >= MinimumItems + 1 ? works : MinimumItems;
-        ArchiveList.RefreshItems();
+        if (IsHisNull is not null) IsHisNull.SelectedIndex = GameParams._SaveInfos.Count > 0 ? 1 : 0;
+        _gallery?.Fill();
     }
 
-    private void RenderItem(int index, Node item)
+    private void OpenWork(int index)
     {
-        var icon = (item as Component)?.GetChild<LoaderNode>("icon");
-        if (index >= GameParams._SaveInfos.Count)
-        {
-            item.Visible = false;
-            if (icon is not null) _thumbnails?.Release(icon);
-            return;
-        }
-        item.Visible = true;
-        item.Data = index;
-        if (icon is not null) _thumbnails?.Show(icon, WorkFiles.ThumbnailPath(GameParams._SaveInfos[index]));
-    }
-
-    // The list stops the tap at the item, so it does not reach what lies below.
-    private void OpenWork(Node item)
-    {
-        if (item.Data is not int index || index >= GameParams._SaveInfos.Count) return;
         _archive ??= new ArchiveWnd();
         _archive.Open();
         _archive.ShowWork(index, FillArchive);

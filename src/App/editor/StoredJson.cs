@@ -13,7 +13,7 @@ public static class StoredJson
 {
     public const string BackupInfix = ".bak-";
 
-    private static IPreferenceStore Store => FrameworkServices.Preferences;
+    private static IPreferenceStore Store => AppSession.Current.Engine.Preferences;
 
     /// <summary>
     /// The record under <paramref name="key"/>; null when the key is missing or empty, or when its

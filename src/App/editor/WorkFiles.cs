@@ -10,7 +10,7 @@ public static class WorkFiles
     public const string PictureSuffix = "_b.png";
     public const string ShareFile = "share.png";
 
-    public static string Folder => FrameworkServices.Application.DataFolder;
+    public static string Folder => AppSession.Current.Engine.Application.DataFolder;
 
     public static string ThumbnailPath(SaveInfo work) => Path.Join(Folder, work.Stem() + ThumbnailSuffix);
 

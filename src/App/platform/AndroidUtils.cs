@@ -85,7 +85,7 @@ public sealed class AndroidUtils : ISDKUtils
     /// </summary>
     public override bool SaveImagesToPhoto(Texture texture)
     {
-        var stem = string.Format(CultureInfo.InvariantCulture, "{0:yyyy-MM-dd hh mm ss}", DateTime.UtcNow.AddHours(8));
+        var stem = TimeUtil.StampText(_activity.Engine.Time.GetUtcNow().UtcDateTime);
         var path = PicturesFolder.NewFile(_activity, stem);
         if (path is null) return false;
         try

@@ -1,3 +1,4 @@
+using ZentCommon;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Resources;
 using Lumo.Engine.Serialization;
@@ -12,7 +13,8 @@ public sealed class BuildSettings
     public const string FileName = "settings.json";
 
     /// <summary>The settings of this run; the built-in ones until start-up loads the file.</summary>
-    public static BuildSettings Current { get; set; } = new();
+    /// <summary>The current session's settings.</summary>
+    public static BuildSettings Current => AppSession.Current.Settings;
 
     public string PackageName = "com.lumo.avatar";
     /// <summary>The app the home screen's "more" tab advertises.</summary>
@@ -32,6 +34,8 @@ public sealed class BuildSettings
     public string NotchFitClass = "com.lumo.notch.NotchFit";
     /// <summary>Mixed into the machine id before hashing, so the device id means nothing outside this app.</summary>
     public string DeviceIdSalt = "lumo-avatar-device";
+    public ZentCommon.AdConfig Ads = new();
+    public HouseAdSettings HouseAds = new();
 
     public static BuildSettings Load(IResources resources)
     {

@@ -1,3 +1,4 @@
+using ZentCommon;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lumo.Engine.Diagnostics;
@@ -5,7 +6,7 @@ using Lumo.Engine.Diagnostics;
 /// <summary>
 /// The desktop side of the app's ads-and-sharing phone class: clipboard, store and channel
 /// pages in the browser, the feedback mail link, sharing a picture into the pictures folder,
-/// and an app-open ad that is never available here.
+/// the consent form and the app-open house ad.
 /// </summary>
 public static partial class DesktopAdsUtils
 {
@@ -14,10 +15,9 @@ public static partial class DesktopAdsUtils
     [GeneratedRegex("^[A-Za-z0-9_.]+$")]
     private static partial Regex PackageName();
 
-    private static bool _adOpenAllowed;
 
     /// <summary>Whether the app last allowed the app-open ad (kept for the ads module).</summary>
-    public static bool AdOpenAllowed => _adOpenAllowed;
+    public static bool AdOpenAllowed => AppSession.Current.AdOpenAllowed;
 
     public static void copyTextToClipboard(DesktopActivity activity, string title, string context)
     {
@@ -33,7 +33,7 @@ public static partial class DesktopAdsUtils
             Log.Error($"share: {source} does not exist");
             return;
         }
-        var target = PicturesFolder.NewFile(activity, "share " + DateTime.Now.ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
+        var target = PicturesFolder.NewFile(activity, "share " + activity.Engine.Time.GetLocalNow().ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
         if (target is null) return;
         File.Copy(source, target, overwrite: false);
         activity.Engine.Clipboard.SetText(target);
@@ -65,15 +65,20 @@ public static partial class DesktopAdsUtils
 
     public static void ShowStatusBar(DesktopActivity activity, int show) { }
 
-    public static void SetAdOpen(bool allowed) => _adOpenAllowed = allowed;
+    public static void SetAdOpen(bool allowed) => AppSession.Current.AdOpenAllowed = allowed;
 
-    public static void ShowOpenAd(DesktopActivity activity) => Log.Info("app-open ad: none available on the desktop");
+    /// <summary>The house ads of this run; until the ads start there is no app-open ad and no consent form.</summary>
+    private static DesktopAds? House => AppSession.Current.HouseAds;
 
-    public static void ReLoadOpenAds(DesktopActivity activity) { }
+    public static void ShowOpenAd(DesktopActivity activity) => House?.OpenAd.Show();
 
-    public static bool IsOpenAdAvailable() => false;
+    public static void ReLoadOpenAds(DesktopActivity activity) => House?.OpenAd.Reload();
 
-    internal static void Reset() => _adOpenAllowed = false;
+    public static bool IsOpenAdAvailable() => House?.OpenAd.IsAvailable ?? false;
+
+    /// <summary>Asks for ad consent once; the answer goes back to "main" as "OkBack".</summary>
+    public static void RequestConsentInfoUpdate(string publisherId, DesktopActivity activity, bool underAgeOfConsentTag, string privacyUrl) =>
+        House?.Consent.Request(privacyUrl);
 
     private static void OpenStorePage(DesktopActivity activity, string packageAndReferrer)
     {

@@ -1,3 +1,4 @@
+using ZentCommon;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Http;
@@ -21,12 +22,10 @@ public sealed class DownloadJson : Behaviour
     {
         _http = http;
         _application = application;
-        inst = this;
     }
 
-    public static DownloadJson? inst { get; private set; }
-
-    public static void Reset() => inst = null;
+    /// <summary>The current session's client; null until the composition root adds it.</summary>
+    public static DownloadJson? inst => AppSession.Active?.Downloads;
 
     /// <summary>
     /// With an empty <paramref name="name"/>: the body as text, "" on a network or HTTP error.

@@ -1,3 +1,4 @@
+using ZentCommon;
 using System.Collections;
 using Lumo.Engine.Hosting;
 using Lumo.Engine.Scene;
@@ -20,8 +21,8 @@ public sealed class SDKUtils : Behaviour
         Activity = activity;
     }
 
-    /// <summary>The one bridge of the run.</summary>
-    public static ISDKUtils? inst { get; private set; }
+    /// <summary>The one bridge of the current session.</summary>
+    public static ISDKUtils? inst => AppSession.Active?.Bridge;
 
     public DesktopActivity Activity { get; }
 
@@ -34,7 +35,7 @@ public sealed class SDKUtils : Behaviour
         // A real notch library registered by the host wins over the desktop's "no notch" answer.
         if (!native.IsRegistered(Activity.Settings.NotchFitClass)) native.Register(Activity.Settings.NotchFitClass, typeof(DesktopNotchFit));
         var bridge = main.Add(new AndroidUtils(Activity));
-        inst = bridge;
+        AppSession.Current.Bridge = bridge;
         bridge.Init();
         bridge.Fit();
         _engine.Coroutines.Start(ScreenFallback(bridge));
@@ -45,12 +46,6 @@ public sealed class SDKUtils : Behaviour
     {
         if (inst is null && Owner is not null) Install(Owner);
         inst?.GetOSVersion();
-    }
-
-    public static void Reset()
-    {
-        inst = null;
-        DesktopAdsUtils.Reset();
     }
 
     private IEnumerator ScreenFallback(ISDKUtils bridge)

@@ -10,15 +10,14 @@ public static class Notice
     public const string ComponentName = "Notice";
     public const float VisibleSeconds = 2.2f;
 
-    private static Component? _current;
-
     public static void Show(string text)
     {
         var root = Ui.Root;
         Ui.Packages.AddPackage("UI/" + Package);
-        _current?.Dispose();
+        var session = AppSession.Current;
+        session.Notice?.Dispose();
         var notice = Ui.Packages.CreateObject(Package, ComponentName);
-        _current = notice;
+        session.Notice = notice;
         if (notice.GetChild("title") is ITextual title) title.Text = text;
         notice.Touchable = false;
         notice.SetPosition((root.Width - notice.Width) / 2, root.Height * 0.78f);
@@ -31,11 +30,9 @@ public static class Notice
             if (notice.IsDisposed) return;
             root.Tweens.Fade(notice, 0, 0.3f).OnComplete(() =>
             {
-                if (ReferenceEquals(_current, notice)) _current = null;
+                if (ReferenceEquals(session.Notice, notice)) session.Notice = null;
                 notice.Dispose();
             });
         });
     }
-
-    public static void Reset() => _current = null;
 }

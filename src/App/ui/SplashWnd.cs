@@ -17,9 +17,7 @@ public sealed class SplashWnd : WindowBase
     public bool Ready { get; private set; }
 
     /// <summary>Whether this run has handed over already.</summary>
-    public static bool HandedOver { get; private set; }
-
-    public static void Reset() => HandedOver = false;
+    public static bool HandedOver => AppSession.Current.SplashHandedOver;
 
     protected override bool OnShow()
     {
@@ -49,7 +47,7 @@ public sealed class SplashWnd : WindowBase
 
     private void HandOver()
     {
-        HandedOver = true;
+        AppSession.Current.SplashHandedOver = true;
         Log.Info($"splash hands over {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         MessageSender.SendBare(MessageId.StartStageTwo);
         MessageSender.SendBare(MessageId.OpenMainWindow);

@@ -4,8 +4,6 @@ namespace ZentCommon;
 
 public static class UiUtils
 {
-    private static readonly List<int> ShuffleResult = new();
-
     /// <summary>Puts the object and everything inside it on render <paramref name="layer"/>.</summary>
     public static void SetLayer(Node node, int layer)
     {
@@ -14,18 +12,18 @@ public static class UiUtils
         node.RenderLayer = layer;
     }
 
-    /// <summary>A random order of 0 to n − 1. The list is shared: the next call overwrites it.</summary>
+    /// <summary>A random order of 0 to n − 1.</summary>
     public static IReadOnlyList<int> Shuffle(int n, Random? random = null)
     {
         random ??= Random.Shared;
         var remaining = Enumerable.Range(0, Math.Max(0, n)).ToList();
-        ShuffleResult.Clear();
+        var order = new List<int>(remaining.Count);
         while (remaining.Count > 0)
         {
             var pick = random.Next(remaining.Count);
-            ShuffleResult.Add(remaining[pick]);
+            order.Add(remaining[pick]);
             remaining.RemoveAt(pick);
         }
-        return ShuffleResult;
+        return order;
     }
 }

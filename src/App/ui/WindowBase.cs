@@ -192,14 +192,8 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
         if (Occluder is not null) SetCatchesTouches(Occluder, false);
     }
 
-    public bool IsInteractive
-    {
-        get
-        {
-            EnsureOccluder();
-            return Occluder is null || !Occluder.Touchable;
-        }
-    }
+    /// <summary>No live touch catcher blocks the window; a window without one is interactive.</summary>
+    public bool IsInteractive => Occluder is not { IsDisposed: false, Touchable: true };
 
     /// <summary>True in the frame the back key went down, when this window is on top and accepts input.</summary>
     protected bool BackPressedForMe() =>

@@ -17,7 +17,8 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
 
     private readonly List<IWindow> _windows = new();
 
-    public static WindowManager? Instance { get; private set; }
+    /// <summary>The current session's window manager; null until the module root builds it.</summary>
+    public static WindowManager? Instance => AppSession.Active?.Windows;
 
     public int IdleTime { get; private set; }
     public bool IdleSent { get; private set; }
@@ -27,7 +28,6 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
 
     public void Init()
     {
-        Instance = this;
         WindowLayer = Ui.Root.Layer("Windows");
         WindowLayer.OnTouchBegin.Add(_ => ResetIdle());
         WindowLayer.OnTouchMove.Add(_ => ResetIdle());
@@ -112,8 +112,6 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
         }
         return true;
     }
-
-    public static void Reset() => Instance = null;
 
     private static void OnLayerClick(TouchEvent e)
     {

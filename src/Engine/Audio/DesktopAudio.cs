@@ -14,10 +14,13 @@ public sealed class DesktopAudio(IResources resources) : IAudio
     private readonly ClipCache _clips = new(resources);
     private bool? _hasDevice;
 
+    /// <inheritdoc/>
     public bool HasDevice => _hasDevice ??= ProbeDevice();
 
+    /// <inheritdoc/>
     public AudioClip? Load(string path) => _clips.Load(path, CreateSound);
 
+    /// <inheritdoc/>
     public void PlayOneShot(AudioClip clip, float volume = 1f)
     {
         if (!HasDevice || clip.Sound is not SoundEffect sound) return;

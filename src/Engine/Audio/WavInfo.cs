@@ -6,6 +6,7 @@ namespace Lumo.Engine.Audio;
 /// <summary>The format of a RIFF WAVE file, read from its header, so a broken file is refused before it reaches the device.</summary>
 public readonly record struct WavInfo(int Channels, int SampleRate, int BitsPerSample, int DataLength)
 {
+    /// <summary>Playing time of the data chunk at this format.</summary>
     public TimeSpan Duration => TimeSpan.FromSeconds((double)DataLength / (SampleRate * Channels * Math.Max(1, BitsPerSample / 8)));
 
     /// <summary>Reads the header of <paramref name="wav"/>; on failure <paramref name="error"/> says what is wrong.</summary>

@@ -5,11 +5,13 @@ public sealed class MemoryClipboard : IClipboard
 {
     private string _text = "";
 
+    /// <inheritdoc/>
     public bool SetText(string text)
     {
         _text = text;
         return true;
     }
 
+    /// <inheritdoc/>
     public string GetText() => _text;
 }

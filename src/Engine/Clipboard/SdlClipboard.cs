@@ -21,6 +21,7 @@ public sealed partial class SdlClipboard : IClipboard
     [LibraryImport(Library, EntryPoint = "SDL_GetError")]
     private static partial IntPtr GetError();
 
+    /// <inheritdoc/>
     public bool SetText(string text)
     {
         try
@@ -36,6 +37,7 @@ public sealed partial class SdlClipboard : IClipboard
         }
     }
 
+    /// <inheritdoc/>
     public string GetText()
     {
         try

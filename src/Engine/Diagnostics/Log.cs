@@ -14,8 +14,11 @@ public static class Log
     /// <summary>Whether lines also go to standard error. Tests turn this off to keep output readable.</summary>
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Writes an information line: normal progress worth finding in the log later.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message, null);
+    /// <summary>Writes a warning line: something went wrong and the run carries on without it.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+    /// <summary>Writes an error line, with the exception and its stack trace when one is given.</summary>
     public static void Error(string message, Exception? exception = null) => Write(LogLevel.Error, message, exception);
 
     /// <summary>Adds a listener; dispose the result to remove it.</summary>
@@ -44,6 +47,7 @@ public static class Log
         }
     }
 
+    /// <summary>Stops writing to the file opened by <see cref="OpenFile"/> and closes it; does nothing when none is open.</summary>
     public static void CloseFile()
     {
         lock (Gate)

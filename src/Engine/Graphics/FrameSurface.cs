@@ -11,12 +11,15 @@ public sealed class FrameSurface : IDisposable
     private SKSurface _surface;
     private SKImageInfo _info;
 
+    /// <summary>A frame of <paramref name="width"/> x <paramref name="height"/> pixels (at least 1x1).</summary>
     public FrameSurface(int width, int height)
     {
         (_surface, _info) = Create(width, height);
     }
 
+    /// <summary>The frame's size in pixels.</summary>
     public SKSizeI Size => new(_info.Width, _info.Height);
+    /// <summary>The canvas to draw the frame on; replaced by <see cref="Resize"/>, so do not keep it across frames.</summary>
     public SKCanvas Canvas => _surface.Canvas;
 
     /// <summary>Changes the size; the content is lost and must be redrawn.</summary>
@@ -31,8 +34,10 @@ public sealed class FrameSurface : IDisposable
     /// <summary>The pixels, valid until the next resize.</summary>
     public SKPixmap PeekPixels() => _surface.PeekPixels();
 
+    /// <summary>A copy of the current pixels as a texture (screenshots); later drawing does not change it.</summary>
     public Texture Snapshot(string name = "frame") => new(_surface.Snapshot(), name);
 
+    /// <summary>Frees the pixel buffer.</summary>
     public void Dispose() => _surface.Dispose();
 
     private static (SKSurface, SKImageInfo) Create(int width, int height)

@@ -13,11 +13,13 @@ namespace Lumo.Engine.Hosting;
 /// <summary>Builds the engine's real services for a desktop run: the one place that picks implementations.</summary>
 public static class DesktopServices
 {
+    /// <summary>The preference database's file name inside the data folder.</summary>
     public const string PreferencesFile = "prefs.db";
 
-    public static EngineContext Create(HostOptions options, string productName, string version)
+    /// <summary>The services for a run with <paramref name="options"/>: headless runs get the manual clock, silent audio and an in-process clipboard. Opens the log file in the state folder; throws <see cref="DataFolderException"/> when the data folder cannot be made.</summary>
+    public static EngineContext Create(HostOptions options, AppIdentity identity)
     {
-        var application = new DesktopApplication(productName, version, options.DataDir);
+        var application = new DesktopApplication(identity, options.DataDir);
         Log.OpenFile(Path.Combine(application.StateFolder, "log.txt"));
         IClock clock = options.Headless ? new ManualClock() : new RealClock();
         var mainThread = new MainThreadQueue();
@@ -26,7 +28,7 @@ public static class DesktopServices
         IAudio audio = options.Headless ? new SilentAudio(resources) : new DesktopAudio(resources);
         return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
         {
-            Title = productName,
+            Title = identity.ProductName,
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(),
         };
     }

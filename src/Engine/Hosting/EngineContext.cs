@@ -17,6 +17,7 @@ namespace Lumo.Engine.Hosting;
 /// <summary>Everything the engine offers an app, built once by the host (or by a test with fakes).</summary>
 public sealed class EngineContext
 {
+    /// <summary>Takes the services a host or a test picked; the scene graph is made here, on <paramref name="mainThread"/>.</summary>
     public EngineContext(IClock clock, IPreferenceStore preferences, IResources resources, IHttp http, IAudio audio, IApplication application, MainThreadQueue mainThread)
     {
         Clock = clock;
@@ -29,16 +30,27 @@ public sealed class EngineContext
         Scene = new SceneGraph(mainThread);
     }
 
+    /// <summary>The frame clock: frame time, delta and real time since start. The date and time of day come from <see cref="Time"/>.</summary>
     public IClock Clock { get; }
+    /// <summary>The key-value store that survives restarts; the host disposes it when the run ends.</summary>
     public IPreferenceStore Preferences { get; }
+    /// <summary>Read-only files under resources/ (tables, UI packages, sounds, fonts).</summary>
     public IResources Resources { get; }
+    /// <summary>GETs whose completions run on the main thread.</summary>
     public IHttp Http { get; }
+    /// <summary>One-shot sounds; silent when there is no device.</summary>
     public IAudio Audio { get; }
+    /// <summary>The app's folders, identity, device description and system actions (open a URL, quit).</summary>
     public IApplication Application { get; }
+    /// <summary>Work posted from other threads, run at the start of each frame.</summary>
     public MainThreadQueue MainThread { get; }
+    /// <summary>The named scene objects and their behaviours.</summary>
     public SceneGraph Scene { get; }
+    /// <summary>This frame's input events; the host fills it, the app drains it in its update.</summary>
     public InputQueue Input { get; } = new();
+    /// <summary>Coroutines, stepped once per frame after the behaviours.</summary>
     public CoroutineScheduler Coroutines { get; } = new();
+    /// <summary>The named classes whose static methods the native bridge calls.</summary>
     public NativeClassRegistry NativeClasses { get; } = new();
 
     /// <summary>What the host draws; set by the app in its start.</summary>
@@ -50,7 +62,11 @@ public sealed class EngineContext
     /// <summary>The window title; the host shows changes on the next frame.</summary>
     public string Title { get; set; } = "";
 
+    /// <summary>The system clipboard in a window, an in-process one when headless or in tests.</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>The wall clock (date and time of day); the frame clock is <see cref="Clock"/>. Tests put in one they set by hand.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>
     /// The window's brightness as a phone sets a screen's: 0-1 dims the whole picture towards

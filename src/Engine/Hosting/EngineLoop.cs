@@ -16,8 +16,10 @@ public sealed class EngineLoop
     private readonly SKPaint _dimming = new();
     private bool _forceRedraw = true;
 
+    /// <summary>A loop over the services of <paramref name="context"/>.</summary>
     public EngineLoop(EngineContext context) => _context = context;
 
+    /// <summary>The services this loop steps.</summary>
     public EngineContext Context => _context;
 
     /// <summary>Runs the non-drawing part of a frame.</summary>

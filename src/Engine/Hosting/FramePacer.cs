@@ -17,6 +17,7 @@ public sealed class FramePacer
     private bool _eventArrived;
     private bool _started;
 
+    /// <summary>Paces <paramref name="loop"/> on <paramref name="time"/>, waiting through <paramref name="wait"/>, which posted work wakes.</summary>
     public FramePacer(EngineLoop loop, TimeProvider time, IHostWait wait)
     {
         _loop = loop;

@@ -5,6 +5,7 @@ namespace Lumo.Engine.Hosting;
 /// <summary>The host's command line.</summary>
 public sealed record HostOptions
 {
+    /// <summary>Runs the loop without a window, on the manual clock (--headless).</summary>
     public bool Headless { get; init; }
 
     /// <summary>Frames to run before quitting; null runs until the app or the user quits.</summary>
@@ -13,14 +14,18 @@ public sealed record HostOptions
     /// <summary>Where to write a PNG of the last frame (headless: the drawing; windowed: the window's back buffer).</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>The data folder to use instead of the default (--data-dir); null for the default.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Window width in pixels at start (--size WIDTHxHEIGHT).</summary>
     public int Width { get; init; } = 450;
+    /// <summary>Window height in pixels at start (--size WIDTHxHEIGHT).</summary>
     public int Height { get; init; } = 975;
 
     /// <summary>Arguments the host did not recognise, left for the app.</summary>
     public IReadOnlyList<string> Rest { get; init; } = Array.Empty<string>();
 
+    /// <summary>Reads the host's options from <paramref name="args"/>, leaving the rest in <see cref="Rest"/>; a missing or malformed value throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();

@@ -6,8 +6,10 @@ namespace Lumo.Engine.Hosting;
 /// <summary>The program's entry: reads the host options, builds the desktop services and runs the window or the headless loop.</summary>
 public static class HostRunner
 {
-    public static int Run(IEngineApp app, string[] args, string productName, string version)
+    /// <summary>Runs <paramref name="app"/> until it quits and returns the process exit code: 0 for a normal end, 2 for bad options, 3 when the data folder cannot be used, 4 when no window could be opened. Preferences are closed on every way out.</summary>
+    public static int Run(IEngineApp app, string[] args, AppIdentity identity)
     {
+        var productName = identity.ProductName;
         HostOptions options;
         try
         {
@@ -23,7 +25,7 @@ public static class HostRunner
         EngineContext context;
         try
         {
-            context = DesktopServices.Create(options, productName, version);
+            context = DesktopServices.Create(options, identity);
         }
         catch (DataFolderException e)
         {

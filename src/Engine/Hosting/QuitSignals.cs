@@ -11,6 +11,7 @@ public sealed class QuitSignals : IDisposable
     private readonly PosixSignalRegistration[] _registrations;
     private volatile bool _received;
 
+    /// <summary>Starts catching SIGTERM and SIGINT; until disposed they no longer end the process.</summary>
     public QuitSignals()
     {
         _registrations = new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }
@@ -22,8 +23,10 @@ public sealed class QuitSignals : IDisposable
             .ToArray();
     }
 
+    /// <summary>Whether a signal arrived; the loop checks it once per frame. Set from the signal thread.</summary>
     public bool Received => _received;
 
+    /// <summary>Gives the signals back to their default handling.</summary>
     public void Dispose()
     {
         foreach (var registration in _registrations) registration.Dispose();

@@ -3,6 +3,7 @@ namespace Lumo.Engine.Http;
 /// <summary>Why a request gave no usable body.</summary>
 public enum HttpFailure
 {
+    /// <summary>The request succeeded.</summary>
     None,
     /// <summary>The address is not an absolute http, https or file address.</summary>
     InvalidAddress,
@@ -10,6 +11,7 @@ public enum HttpFailure
     Status,
     /// <summary>The host could not be reached or the connection broke.</summary>
     Connection,
+    /// <summary>No complete answer arrived within the request's timeout.</summary>
     Timeout,
     /// <summary>The body arrived but is not what was asked for (an image that does not decode).</summary>
     BadContent,

@@ -19,6 +19,7 @@ public sealed class HttpService : IHttp, IDisposable
     private readonly MainThreadQueue _mainThread;
     private readonly HttpClient _client;
     private readonly CancellationTokenSource _closing = new();
+    private int _inFlight;
 
     /// <param name="mainThread">Where completions run; the frame loop drains it.</param>
     /// <param name="handler">The transport; null for the normal network stack.</param>
@@ -30,14 +31,20 @@ public sealed class HttpService : IHttp, IDisposable
         _client.Timeout = Timeout.InfiniteTimeSpan;
     }
 
+    /// <inheritdoc/>
     public HttpRequest GetText(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
         Start(url, BodyKind.Text, completed, timeout);
 
+    /// <inheritdoc/>
     public HttpRequest GetBytes(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
         Start(url, BodyKind.Bytes, completed, timeout);
 
+    /// <inheritdoc/>
     public HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
         Start(url, BodyKind.Texture, completed, timeout);
+
+    /// <summary>Requests whose outcome is not posted to the main thread yet.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
 
     /// <summary>Cancels requests in flight (they end as connection failures) and releases the client.</summary>
     public void Dispose()
@@ -51,6 +58,7 @@ public sealed class HttpService : IHttp, IDisposable
         var request = new HttpRequest(url);
         var limit = timeout ?? DefaultTimeout;
         var closing = _closing.Token;
+        Interlocked.Increment(ref _inFlight);
         _ = Task.Run(async () =>
         {
             HttpResponse response;
@@ -70,6 +78,7 @@ public sealed class HttpService : IHttp, IDisposable
                 request.Response = response;
                 completed?.Invoke(response);
             });
+            Interlocked.Decrement(ref _inFlight);
         }, CancellationToken.None);
         return request;
     }

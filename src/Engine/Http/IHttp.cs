@@ -6,7 +6,10 @@ namespace Lumo.Engine.Http;
 /// </summary>
 public interface IHttp
 {
+    /// <summary>Fetches <paramref name="url"/> as UTF-8 text (a byte order mark is dropped) into <see cref="HttpResponse.Text"/>; <paramref name="timeout"/> null means <see cref="HttpService.DefaultTimeout"/>.</summary>
     HttpRequest GetText(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null);
+    /// <summary>Fetches <paramref name="url"/> as raw bytes into <see cref="HttpResponse.Bytes"/>; <paramref name="timeout"/> null means <see cref="HttpService.DefaultTimeout"/>.</summary>
     HttpRequest GetBytes(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null);
+    /// <summary>Fetches <paramref name="url"/> and decodes it as an image into <see cref="HttpResponse.Texture"/>; a body that does not decode fails with <see cref="HttpFailure.BadContent"/>.</summary>
     HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null);
 }

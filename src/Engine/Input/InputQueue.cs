@@ -8,11 +8,15 @@ public sealed class InputQueue
 {
     private readonly Queue<InputEvent> _events = new();
 
+    /// <summary>Events waiting to be drained.</summary>
     public int Count => _events.Count;
 
+    /// <summary>Adds <paramref name="e"/> after the events already waiting.</summary>
     public void Enqueue(InputEvent e) => _events.Enqueue(e);
 
+    /// <summary>Takes the oldest waiting event; false when none is left.</summary>
     public bool TryDequeue(out InputEvent e) => _events.TryDequeue(out e);
 
+    /// <summary>Drops every waiting event.</summary>
     public void Clear() => _events.Clear();
 }

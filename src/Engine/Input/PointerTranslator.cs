@@ -16,8 +16,10 @@ public sealed class PointerTranslator
     private bool _down;
     private readonly HashSet<KeyCode> _keysDown = new();
 
+    /// <summary>A translator that writes its events into <paramref name="queue"/>.</summary>
     public PointerTranslator(InputQueue queue) => _queue = queue;
 
+    /// <summary>Takes this frame's mouse state and queues what changed since the last sample: press, move, release, then a wheel or pinch step.</summary>
     public void Sample(PointerSample now)
     {
         // A button already held at the first sample (the click that focused the window) is not a press.

@@ -22,6 +22,7 @@ public sealed class NativeClassRegistry
         _classes[className] = type;
     }
 
+    /// <summary>Whether <paramref name="className"/> was registered.</summary>
     public bool IsRegistered(string className) => _classes.ContainsKey(className);
 
     /// <summary>Calls <paramref name="methodName"/> of <paramref name="className"/> and returns its result (null for void methods and failures).</summary>

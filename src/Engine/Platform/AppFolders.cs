@@ -4,30 +4,25 @@ namespace Lumo.Engine.Platform;
 
 /// <summary>
 /// Where the app keeps its files. The data folder comes from the "--data-dir" option, else the
-/// LUMO_DATA_DIR variable, else the XDG data home. When it is overridden the state folder (the
+/// app's data-folder variable, else the XDG data home. When it is overridden the state folder (the
 /// log) lives inside it, so a test run writes nothing to the user's home.
 /// </summary>
 public sealed record AppFolders(string Data, string State, string Pictures)
 {
-    /// <summary>The folder name under the XDG data and state homes.</summary>
-    public const string AppId = "lumo-avatar";
-
-    /// <summary>The environment variable that overrides the data folder.</summary>
-    public const string DataDirVariable = "LUMO_DATA_DIR";
-
     /// <summary>Chooses the folders; nothing is created or checked here.</summary>
+    /// <param name="identity">The app's folder name and data-folder variable.</param>
     /// <param name="dataDirOption">The value of "--data-dir" given to the app, if any.</param>
     /// <param name="environment">Reads an environment variable (null when unset).</param>
-    public static AppFolders Resolve(string? dataDirOption, Func<string, string?> environment)
+    public static AppFolders Resolve(AppIdentity identity, string? dataDirOption, Func<string, string?> environment)
     {
         var home = Set(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var overridden = Set(dataDirOption) ?? Set(environment(DataDirVariable));
+        var overridden = Set(dataDirOption) ?? Set(environment(identity.DataDirVariable));
         var data = overridden is not null
             ? Path.GetFullPath(overridden)
-            : Path.Combine(XdgHome(environment, "XDG_DATA_HOME", home, ".local/share"), AppId);
+            : Path.Combine(XdgHome(environment, "XDG_DATA_HOME", home, ".local/share"), identity.FolderName);
         var state = overridden is not null
             ? Path.Combine(data, "state")
-            : Path.Combine(XdgHome(environment, "XDG_STATE_HOME", home, ".local/state"), AppId);
+            : Path.Combine(XdgHome(environment, "XDG_STATE_HOME", home, ".local/state"), identity.FolderName);
         return new AppFolders(data, state, UserDirs.Pictures(environment, home));
     }
 

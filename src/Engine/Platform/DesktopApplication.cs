@@ -10,47 +10,61 @@ public sealed class DesktopApplication : IApplication
 
     private readonly UrlOpener _urls;
     private readonly Func<string, string?> _environment;
+    private readonly string _offlineVariable;
 
     /// <summary>Chooses and prepares the data folder.</summary>
-    /// <param name="productName">Shown as the window title and in reports.</param>
-    /// <param name="version">The app's version text.</param>
+    /// <param name="identity">The app's name, version and folder names.</param>
     /// <param name="dataDirOption">The value of the "--data-dir" option, if the host was given one.</param>
     /// <exception cref="DataFolderException">The data folder cannot be created or written.</exception>
-    public DesktopApplication(string productName, string version, string? dataDirOption = null)
-        : this(productName, version, dataDirOption, Environment.GetEnvironmentVariable, new UrlOpener())
+    public DesktopApplication(AppIdentity identity, string? dataDirOption = null)
+        : this(identity, dataDirOption, Environment.GetEnvironmentVariable, new UrlOpener())
     {
     }
 
-    internal DesktopApplication(string productName, string version, string? dataDirOption, Func<string, string?> environment, UrlOpener urls)
+    internal DesktopApplication(AppIdentity identity, string? dataDirOption, Func<string, string?> environment, UrlOpener urls)
     {
-        ProductName = productName;
-        Version = version;
+        ProductName = identity.ProductName;
+        Version = identity.Version;
         _environment = environment;
+        _offlineVariable = identity.OfflineVariable;
         _urls = urls;
-        Folders = AppFolders.Resolve(dataDirOption, environment);
+        Folders = AppFolders.Resolve(identity, dataDirOption, environment);
         Folders.PrepareData();
     }
 
+    /// <inheritdoc/>
     public event Action? Quitting;
 
+    /// <summary>Every folder the app uses (data, pictures, state), resolved once at start.</summary>
     public AppFolders Folders { get; }
 
+    /// <inheritdoc/>
     public string DataFolder => Folders.Data;
+    /// <inheritdoc/>
     public string PicturesFolder => Folders.Pictures;
 
     /// <summary>Where the log file goes; created by whoever opens the log.</summary>
     public string StateFolder => Folders.State;
 
+    /// <inheritdoc/>
     public string ProductName { get; }
+    /// <inheritdoc/>
     public string Version { get; }
+    /// <inheritdoc/>
     public string DeviceDescription { get; } = DescribeDevice();
+    /// <inheritdoc/>
     public string OsDescription => RuntimeInformation.OSDescription;
+    /// <inheritdoc/>
     public string SystemLanguage => Platform.SystemLanguage.Detect(_environment);
-    public bool IsNetworkReachable => NetworkInterface.GetIsNetworkAvailable();
+    /// <inheritdoc/>
+    public bool IsNetworkReachable => _environment(_offlineVariable) != "1" && NetworkInterface.GetIsNetworkAvailable();
+    /// <inheritdoc/>
     public bool QuitRequested { get; private set; }
 
+    /// <inheritdoc/>
     public bool OpenUrl(string url) => _urls.Open(url);
 
+    /// <inheritdoc/>
     public void Quit()
     {
         if (QuitRequested) return;

@@ -9,17 +9,21 @@ public interface IApplication
     /// <summary>Where exported pictures go (the user's pictures folder); created on first use by the caller.</summary>
     string PicturesFolder { get; }
 
+    /// <summary>The app's name as users see it (window title, reports).</summary>
     string ProductName { get; }
+    /// <summary>The app's version text, as the app gave it.</summary>
     string Version { get; }
 
     /// <summary>The machine's model-like description ("x86_64 Linux desktop").</summary>
     string DeviceDescription { get; }
 
+    /// <summary>The operating system and its version, for reports.</summary>
     string OsDescription { get; }
 
     /// <summary>The user's language as a culture name ("de-DE", "zh-Hans", "en").</summary>
     string SystemLanguage { get; }
 
+    /// <summary>Whether any network connection is up; says nothing about reaching a given server.</summary>
     bool IsNetworkReachable { get; }
 
     /// <summary>Opens an http, https or mailto address with the desktop's handler. Anything else is refused; returns whether a handler was started.</summary>
@@ -28,6 +32,7 @@ public interface IApplication
     /// <summary>Asks the host to end the app after the current frame.</summary>
     void Quit();
 
+    /// <summary>Whether <see cref="Quit"/> was called; the request cannot be taken back.</summary>
     bool QuitRequested { get; }
 
     /// <summary>Raised once, when <see cref="Quit"/> is first called; the host ends the loop on it.</summary>

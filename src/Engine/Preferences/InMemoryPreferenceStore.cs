@@ -19,13 +19,20 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
     /// <summary>The values as of the last save: boxed ints and strings by key.</summary>
     public IReadOnlyDictionary<string, object> Committed => _committed;
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => _map.HasKey(key);
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) => _map.GetInt(key, defaultValue);
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") => _map.GetString(key, defaultValue);
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => _map.Set(key, PreferenceValue.Of(value));
+    /// <inheritdoc/>
     public void SetString(string key, string value) => _map.Set(key, PreferenceValue.Of(value ?? ""));
+    /// <inheritdoc/>
     public void DeleteKey(string key) => _map.Delete(key);
 
+    /// <summary>Copies the live values into <see cref="Committed"/>; never fails. Does nothing when nothing is pending.</summary>
     public void Save()
     {
         if (_map.PendingCount == 0) return;
@@ -34,6 +41,7 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
         SaveCount++;
     }
 
+    /// <summary>Nothing to release; pending writes are simply dropped.</summary>
     public void Dispose()
     {
     }

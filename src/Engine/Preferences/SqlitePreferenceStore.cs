@@ -36,11 +36,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>The database file.</summary>
     public string Path { get; }
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => _map.HasKey(key);
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) => _map.GetInt(key, defaultValue);
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") => _map.GetString(key, defaultValue);
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => _map.Set(key, PreferenceValue.Of(value));
+    /// <inheritdoc/>
     public void SetString(string key, string value) => _map.Set(key, PreferenceValue.Of(value ?? ""));
+    /// <inheritdoc/>
     public void DeleteKey(string key) => _map.Delete(key);
 
     /// <summary>Commits every pending write in one transaction. On failure nothing is lost from memory and the next save tries again.</summary>

@@ -15,8 +15,10 @@ public sealed class FileResources : ResourcesBase
     /// <summary>The absolute resources folder.</summary>
     public string Root { get; }
 
+    /// <inheritdoc/>
     protected override bool HasFile(string path) => File.Exists(FullPath(path));
 
+    /// <inheritdoc/>
     protected override byte[]? ReadFile(string path)
     {
         try
@@ -30,6 +32,7 @@ public sealed class FileResources : ResourcesBase
         }
     }
 
+    /// <inheritdoc/>
     protected override IReadOnlyList<string> ListFiles(string folder)
     {
         var full = FullPath(folder);

@@ -11,9 +11,13 @@ namespace Lumo.Engine.Resources;
 /// </summary>
 public interface IResources
 {
+    /// <summary>Whether <paramref name="path"/> names a file, with any of the extension fallbacks; a miss is not logged.</summary>
     bool Exists(string path);
+    /// <summary>The file as UTF-8 text without a byte order mark, or null when missing.</summary>
     string? LoadText(string path);
+    /// <summary>The file's bytes, or null when missing.</summary>
     byte[]? LoadBytes(string path);
+    /// <summary>The file decoded as an image, or null when missing or not decodable.</summary>
     Texture? LoadTexture(string path);
 
     /// <summary>The paths of the files directly inside <paramref name="folder"/> ("" is the root), sorted.</summary>

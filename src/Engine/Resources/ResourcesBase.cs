@@ -21,8 +21,10 @@ public abstract class ResourcesBase : IResources
     /// <summary>The files directly inside the normalised <paramref name="folder"/> ("" is the root), as full resource paths.</summary>
     protected abstract IReadOnlyList<string> ListFiles(string folder);
 
+    /// <inheritdoc/>
     public bool Exists(string path) => Find(path, ResourcePath.AnyExtensions, report: false) is not null;
 
+    /// <inheritdoc/>
     public string? LoadText(string path)
     {
         var bytes = Read(path, ResourcePath.TextExtensions);
@@ -31,8 +33,10 @@ public abstract class ResourcesBase : IResources
         return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
+    /// <inheritdoc/>
     public byte[]? LoadBytes(string path) => Read(path, ResourcePath.AnyExtensions);
 
+    /// <inheritdoc/>
     public Texture? LoadTexture(string path)
     {
         var found = Find(path, ResourcePath.TextureExtensions, report: true);
@@ -41,6 +45,7 @@ public abstract class ResourcesBase : IResources
         return bytes is null ? null : PngCodec.Decode(bytes, found);
     }
 
+    /// <inheritdoc/>
     public IReadOnlyList<string> List(string folder)
     {
         var normalised = folder is "" or "/" ? "" : ResourcePath.Normalise(folder);

@@ -13,12 +13,15 @@ public abstract class Behaviour
     private readonly Dictionary<string, Action<string>> _handlers = new(StringComparer.Ordinal);
     private bool? _hasOwnUpdate;
 
+    /// <summary>The object this behaviour was added to; null until then.</summary>
     public SceneObject? Owner { get; internal set; }
 
     internal bool Started { get; set; }
 
+    /// <summary>Runs once, on the first frame after the behaviour was added, before its first <see cref="Update"/>.</summary>
     public virtual void Start() { }
 
+    /// <summary>Runs every frame on the main thread, after the frame's posted work.</summary>
     public virtual void Update() { }
 
     /// <summary>
@@ -32,8 +35,10 @@ public abstract class Behaviour
 
     private bool HasOwnUpdate => _hasOwnUpdate ??= GetType().GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
 
+    /// <summary>The window gained (true) or lost (false) the input focus.</summary>
     public virtual void OnFocus(bool focused) { }
 
+    /// <summary>The window was minimised (true) or restored (false), as a phone app goes to the background and back.</summary>
     public virtual void OnPause(bool paused) { }
 
     /// <summary>Called when the app is about to quit, so pending state can be written.</summary>

@@ -18,10 +18,13 @@ public sealed class SceneGraph
     /// <summary>Bumped whenever a behaviour is added anywhere in the scene, so the frame loop can reuse its list.</summary>
     internal int Version { get; set; }
 
+    /// <summary>An empty scene whose posted messages go through <paramref name="mainThread"/>.</summary>
     public SceneGraph(MainThreadQueue mainThread) => _mainThread = mainThread;
 
+    /// <summary>The objects in the order they were created.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>Adds an object named <paramref name="name"/>; names are unique, a second one throws.</summary>
     public SceneObject Create(string name)
     {
         if (Find(name) is not null) throw new InvalidOperationException($"scene object \"{name}\" exists already");
@@ -31,6 +34,7 @@ public sealed class SceneGraph
         return obj;
     }
 
+    /// <summary>The object named <paramref name="name"/>, or null.</summary>
     public SceneObject? Find(string name) => _objects.Find(o => o.Name == name);
 
     /// <summary>Queues the named message for the main thread. An object that is missing or a message nobody handles is logged.</summary>
@@ -49,6 +53,7 @@ public sealed class SceneGraph
         if (!target.Receive(message, argument)) Log.Warning($"object \"{objectName}\" does not handle \"{message}\"");
     }
 
+    /// <summary>One frame of behaviours: starts those added since the last frame, then updates all. Called by the frame loop.</summary>
     public void Update()
     {
         foreach (var behaviour in AllBehaviours())
@@ -80,16 +85,19 @@ public sealed class SceneGraph
         return due;
     }
 
+    /// <summary>Tells every behaviour the window gained or lost the focus.</summary>
     public void SetFocus(bool focused)
     {
         foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.OnFocus(focused));
     }
 
+    /// <summary>Tells every behaviour the window was minimised or restored.</summary>
     public void SetPaused(bool paused)
     {
         foreach (var behaviour in AllBehaviours()) Guard(behaviour, b => b.OnPause(paused));
     }
 
+    /// <summary>Gives every behaviour its quit callback, once, before the process ends.</summary>
     public void Quit()
     {
         foreach (var behaviour in AllBehaviours()) Guard(behaviour, static b => b.OnQuit());

@@ -13,10 +13,13 @@ public sealed class SceneObject
         _scene = scene;
     }
 
+    /// <summary>The unique name messages are addressed to ("main").</summary>
     public string Name { get; }
 
+    /// <summary>The behaviours in the order they were added.</summary>
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
+    /// <summary>Attaches <paramref name="behaviour"/>, which starts on the next frame; returns it. A behaviour already on an object throws.</summary>
     public T Add<T>(T behaviour) where T : Behaviour
     {
         if (behaviour.Owner is not null) throw new InvalidOperationException("a behaviour belongs to one object");
@@ -26,6 +29,7 @@ public sealed class SceneObject
         return behaviour;
     }
 
+    /// <summary>The first behaviour of type <typeparamref name="T"/>, or null.</summary>
     public T? Get<T>() where T : Behaviour => _behaviours.OfType<T>().FirstOrDefault();
 
     /// <summary>Delivers a named message to every behaviour that handles it; returns whether any did.</summary>

@@ -9,6 +9,7 @@ public sealed class Coroutine : IYieldInstruction
 
     internal Coroutine(IEnumerator body) => _frames.Push(body);
 
+    /// <summary>Whether the task ran to its end, failed or was stopped.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>Lets one coroutine wait for another.</summary>

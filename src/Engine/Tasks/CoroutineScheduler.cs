@@ -13,6 +13,7 @@ public sealed class CoroutineScheduler
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _started = new();
 
+    /// <summary>Coroutines still running, those started this frame included.</summary>
     public int Count => _running.Count + _started.Count;
 
     /// <summary>Starts <paramref name="body"/>; its first step runs at once, up to its first yield.</summary>
@@ -24,6 +25,7 @@ public sealed class CoroutineScheduler
         return coroutine;
     }
 
+    /// <summary>Ends <paramref name="coroutine"/> where it stands; it never resumes and counts as done.</summary>
     public void Stop(Coroutine coroutine)
     {
         coroutine.Finish();
@@ -31,6 +33,7 @@ public sealed class CoroutineScheduler
         _started.Remove(coroutine);
     }
 
+    /// <summary>Ends every coroutine, as <see cref="Stop"/> does.</summary>
     public void StopAll()
     {
         foreach (var c in _running) c.Finish();

@@ -5,10 +5,13 @@ namespace Lumo.Engine.Tasks;
 /// <summary>The waits a coroutine can yield. Yielding null waits one frame.</summary>
 public static class Wait
 {
+    /// <summary>Waits until <paramref name="seconds"/> of frame time have passed on <paramref name="clock"/>.</summary>
     public static IYieldInstruction Seconds(IClock clock, double seconds) => new UntilTime(clock, clock.Time + seconds);
 
+    /// <summary>Waits until <paramref name="frames"/> more frames have begun on <paramref name="clock"/>.</summary>
     public static IYieldInstruction Frames(IClock clock, int frames) => new UntilFrame(clock, clock.FrameCount + frames);
 
+    /// <summary>Waits until <paramref name="condition"/> is true; it is asked once per frame on the main thread.</summary>
     public static IYieldInstruction Until(Func<bool> condition) => new UntilCondition(condition);
 
     private sealed class UntilTime(IClock clock, double due) : IYieldInstruction

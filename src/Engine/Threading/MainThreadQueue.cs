@@ -12,11 +12,13 @@ public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _work = new();
 
+    /// <summary>Items waiting for the next drain.</summary>
     public int Pending => _work.Count;
 
     /// <summary>Raised on the posting thread after each post, so a sleeping host can wake.</summary>
     public event Action? Posted;
 
+    /// <summary>Queues <paramref name="action"/> for the next frame's drain; safe from any thread.</summary>
     public void Post(Action action)
     {
         _work.Enqueue(action);

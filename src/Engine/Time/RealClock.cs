@@ -14,20 +14,28 @@ public sealed class RealClock : IClock
     private double _lastReal;
     private double _allowedGap;
 
+    /// <summary>A clock on <paramref name="time"/> (the system's by default), starting now.</summary>
     public RealClock(TimeProvider? time = null)
     {
         _time = time ?? TimeProvider.System;
         _started = _time.GetTimestamp();
     }
 
+    /// <inheritdoc/>
     public double Time { get; private set; }
+    /// <inheritdoc/>
     public float DeltaTime { get; private set; }
+    /// <summary>Seconds of the time source since the clock was made, never capped.</summary>
     public double RealTimeSinceStartup => _time.GetElapsedTime(_started).TotalSeconds;
+    /// <inheritdoc/>
     public long FrameCount { get; private set; }
+    /// <inheritdoc/>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <inheritdoc/>
     public void AllowGap(double seconds) => _allowedGap = Math.Max(_allowedGap, seconds);
 
+    /// <summary>Begins a frame lasting the time since the last one, at most <see cref="MaxStep"/> beyond a planned wait; the first frame lasts 0.</summary>
     public void BeginFrame()
     {
         var now = RealTimeSinceStartup;

@@ -18,10 +18,13 @@ public sealed class DelayedCall : IFrameTick
     /// <summary>Seconds left before the call.</summary>
     public float Remaining { get; private set; }
 
+    /// <summary>True until the action has run or the call was cancelled.</summary>
     public bool IsPending => _action is not null;
 
+    /// <inheritdoc/>
     public bool Finite => true;
 
+    /// <summary>Nothing happens until the call is due.</summary>
     public float SecondsUntilDue => Remaining;
 
     /// <summary>Drops the call; does nothing once it has run.</summary>

@@ -8,6 +8,7 @@ public static class Easing
     private const float ElasticPeriod = 2 * MathF.PI / 3;
     private const float ElasticInOutPeriod = 2 * MathF.PI / 4.5f;
 
+    /// <summary>The eased progress for progress <paramref name="t"/>: exactly 0 at or below 0, exactly 1 at or above 1, possibly outside 0-1 in between.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0) return 0;

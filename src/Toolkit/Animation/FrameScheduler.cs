@@ -25,8 +25,10 @@ public sealed class FrameScheduler
         }
     }
 
+    /// <summary>Every running item, looping ones included.</summary>
     public int Count => _items.Count + _added.Count;
 
+    /// <summary>Schedules <paramref name="item"/> (once, however often it is added); during a tick it starts on the next frame.</summary>
     public void Add(IFrameTick item)
     {
         // An item that finishes and starts again from its own completion stays scheduled.
@@ -49,6 +51,7 @@ public sealed class FrameScheduler
         else _added.Remove(item);
     }
 
+    /// <summary>Whether <paramref name="item"/> is scheduled.</summary>
     public bool Contains(IFrameTick item) => _present.Contains(item);
 
     /// <summary>Seconds of frame time until a running item next has work; <see cref="float.PositiveInfinity"/> when none runs.</summary>

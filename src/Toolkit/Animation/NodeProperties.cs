@@ -6,6 +6,7 @@ namespace Lumo.Toolkit.Animation;
 /// <summary>Reads and writes a <see cref="NodeProperty"/> on any node that has it.</summary>
 public static class NodeProperties
 {
+    /// <summary>Writes <paramref name="value"/> to <paramref name="property"/> of <paramref name="node"/>; colour, text and icon are ignored on nodes without them.</summary>
     public static void Set(Node node, NodeProperty property, PropertyValue value)
     {
         switch (property)
@@ -26,6 +27,7 @@ public static class NodeProperties
         }
     }
 
+    /// <summary>The current value of <paramref name="property"/> on <paramref name="node"/>; the default value when the node lacks it.</summary>
     public static PropertyValue Get(Node node, NodeProperty property) => property switch
     {
         NodeProperty.X => PropertyValue.Of(node.X),

@@ -5,11 +5,16 @@ namespace Lumo.Toolkit.Animation;
 /// <summary>A value of a <see cref="NodeProperty"/>: a number (booleans as 0/1), a colour or a text.</summary>
 public readonly record struct PropertyValue(float Number, SKColor Color, string? Text)
 {
+    /// <summary>A number (position, size, scale, rotation, alpha).</summary>
     public static PropertyValue Of(float number) => new(number, SKColors.Empty, null);
+    /// <summary>A flag, stored as 1 or 0.</summary>
     public static PropertyValue Of(bool flag) => new(flag ? 1 : 0, SKColors.Empty, null);
+    /// <summary>A colour.</summary>
     public static PropertyValue Of(SKColor color) => new(0, color, null);
+    /// <summary>A text or an icon address; null clears an icon.</summary>
     public static PropertyValue Of(string? text) => new(0, SKColors.Empty, text);
 
+    /// <summary>The number read as a flag: anything but 0 is true.</summary>
     public bool Flag => Number != 0;
 
     /// <summary>Between two values at eased progress <paramref name="t"/>; texts and flags switch at the second key.</summary>

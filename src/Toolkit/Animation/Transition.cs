@@ -16,22 +16,29 @@ public sealed class Transition : IFrameTick
     private float _elapsed;
     private int _times, _played;
 
+    /// <summary>An empty transition named <paramref name="name"/> over the children of <paramref name="owner"/>; add tracks before playing.</summary>
     public Transition(Component owner, string name)
     {
         Owner = owner;
         Name = name;
     }
 
+    /// <summary>The component whose children the tracks move; it must be on a root to play.</summary>
     public Component Owner { get; }
+    /// <summary>The name it is found by on its component.</summary>
     public string Name { get; }
+    /// <summary>The animated properties, in the order they were added.</summary>
     public IReadOnlyList<TransitionTrack> Tracks => _tracks;
+    /// <summary>True from <see cref="Play"/> until the last play ends or <see cref="Stop"/>.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds of one play: the time of the last keyframe.</summary>
     public float Duration { get; private set; }
 
+    /// <summary>False while playing until stopped, so waiting for idle ignores it.</summary>
     public bool Finite => _times > 0;
 
+    /// <summary>Adds <paramref name="track"/>; <see cref="Duration"/> grows to its last key.</summary>
     public void AddTrack(TransitionTrack track)
     {
         _tracks.Add(track);

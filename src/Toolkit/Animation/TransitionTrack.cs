@@ -7,6 +7,7 @@ public sealed class TransitionTrack
 {
     private readonly Keyframe[] _keys;
 
+    /// <summary>A track for <paramref name="property"/> of <paramref name="target"/>; the keys may come in any order, and at least one is needed.</summary>
     public TransitionTrack(Node target, NodeProperty property, IEnumerable<Keyframe> keys)
     {
         Target = target;
@@ -15,9 +16,13 @@ public sealed class TransitionTrack
         if (_keys.Length == 0) throw new ArgumentException("a track needs at least one keyframe", nameof(keys));
     }
 
+    /// <summary>The node this track moves.</summary>
     public Node Target { get; }
+    /// <summary>The property the keys set.</summary>
     public NodeProperty Property { get; }
+    /// <summary>The keyframes, sorted by time.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
+    /// <summary>Seconds from the transition's start to the last key.</summary>
     public float End => _keys[^1].Time;
 
     /// <summary>Puts the target at its value for <paramref name="time"/>; before the first key it is left alone.</summary>

@@ -30,8 +30,11 @@ public sealed class Tween : IFrameTick
         ValueB = fromB;
     }
 
+    /// <summary>The node the tween moves, or null for a tween of plain values; a disposed target stops the tween.</summary>
     public Node? Target { get; }
+    /// <summary>The curve from start to end; linear unless set.</summary>
     public Ease Ease { get; private set; } = Ease.Linear;
+    /// <summary>True until the tween reaches its end, is killed or its target is disposed.</summary>
     public bool IsPlaying { get; private set; } = true;
 
     /// <summary>The first animated number at the current frame.</summary>
@@ -40,8 +43,10 @@ public sealed class Tween : IFrameTick
     /// <summary>The second animated number (the y of a position or scale).</summary>
     public float ValueB { get; private set; }
 
+    /// <inheritdoc/>
     public bool Finite => true;
 
+    /// <summary>Sets the curve; returns the tween for chaining.</summary>
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -55,6 +60,7 @@ public sealed class Tween : IFrameTick
         return this;
     }
 
+    /// <summary>Runs <paramref name="complete"/> once when the tween reaches its end (not when killed without completing or when the target is disposed); replaces an earlier one.</summary>
     public Tween OnComplete(Action complete)
     {
         _complete = complete;

@@ -1,5 +1,6 @@
 namespace Lumo.Toolkit.Elements;
 
+/// <summary>How a button's <see cref="ButtonNode.Selected"/> state reacts to clicks.</summary>
 public enum ButtonMode
 {
     /// <summary>A plain push button.</summary>

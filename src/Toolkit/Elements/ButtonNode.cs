@@ -19,6 +19,7 @@ public class ButtonNode : Component, ITextual, IIconic
     private string _title = "";
     private string? _icon;
 
+    /// <summary>A push button that catches touches on its whole rectangle.</summary>
     public ButtonNode()
     {
         Opaque = true;
@@ -27,13 +28,18 @@ public class ButtonNode : Component, ITextual, IIconic
         OnClick.Add(Clicked);
     }
 
+    /// <summary>Whether clicks toggle or set <see cref="Selected"/>; a plain push button unless set.</summary>
     public ButtonMode Mode { get; set; }
+    /// <summary>The scale the button shrinks to while pressed (1 is no shrinking).</summary>
     public float PressedScale { get; set; } = DefaultPressedScale;
 
+    /// <summary>Whether a finger is down on the button right now.</summary>
     public bool IsPressed => _pressed;
 
+    /// <summary>Raised whenever <see cref="Selected"/> changes, by a click or by code.</summary>
     public event Action<ButtonNode>? SelectedChanged;
 
+    /// <summary>The toggle or radio state; the "selected" page of the state controller shows it.</summary>
     public bool Selected
     {
         get => _selected;
@@ -46,6 +52,7 @@ public class ButtonNode : Component, ITextual, IIconic
         }
     }
 
+    /// <summary>False greys the button out, ends a press and lets no touch in; the "disabled" page shows it when there is one.</summary>
     public bool Enabled
     {
         get => _enabled;

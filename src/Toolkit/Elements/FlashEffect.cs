@@ -15,6 +15,7 @@ public sealed record FlashEffect(float Angle = 135, float Width = 0.05f, float L
     /// <summary>A colour laid over the whole image while the effect is on (transparent for none).</summary>
     public SKColor MainColor { get; init; } = SKColors.Transparent;
 
+    /// <summary>Seconds one crossing of the band takes, at least 0.1.</summary>
     public float SweepTime => MathF.Max(0.1f, LoopTime - Interval);
 
     /// <summary>Where the band is at <paramref name="time"/> seconds into the effect: 0-1 while crossing, below 0 while resting.</summary>

@@ -19,6 +19,7 @@ public class ImageNode : Node, IColored
     private bool _flipX;
     private FlashTicker? _flash;
 
+    /// <summary>An image with no picture yet; set <see cref="Asset"/> and a size.</summary>
     public ImageNode()
     {
     }
@@ -30,12 +31,14 @@ public class ImageNode : Node, IColored
         SetSize(asset.Size.Width, asset.Size.Height);
     }
 
+    /// <summary>The picture drawn, stretched to the node's size; null draws nothing. It is not disposed with the node.</summary>
     public ImageAsset? Asset
     {
         get => _asset;
         set { if (_asset == value) return; _asset = value; MarkDirty(); }
     }
 
+    /// <summary>The tint; white (the default) draws the picture unchanged.</summary>
     public SKColor Color
     {
         get => _color;
@@ -49,8 +52,10 @@ public class ImageNode : Node, IColored
         }
     }
 
+    /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get => _flipX; set { if (_flipX == value) return; _flipX = value; MarkDirty(); } }
 
+    /// <summary>The flash sweeping across the image, or null.</summary>
     public FlashEffect? Flash => _flash?.Effect;
 
     /// <summary>Puts a sweeping flash on the image (replacing one already on).</summary>
@@ -62,6 +67,7 @@ public class ImageNode : Node, IColored
         MarkDirty();
     }
 
+    /// <summary>Takes the flash off; does nothing when there is none.</summary>
     public void RemoveFlash()
     {
         if (_flash is null) return;
@@ -70,11 +76,13 @@ public class ImageNode : Node, IColored
         MarkDirty();
     }
 
+    /// <inheritdoc/>
     protected override void OnRootChanged(UiRoot? root)
     {
         if (_flash is not null && root is not null) root.Scheduler.Add(_flash);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisposing()
     {
         RemoveFlash();
@@ -82,6 +90,7 @@ public class ImageNode : Node, IColored
         _filter = null;
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         if (_asset is null) return;

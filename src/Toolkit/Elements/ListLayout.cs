@@ -1,5 +1,6 @@
 namespace Lumo.Toolkit.Elements;
 
+/// <summary>How a list places its items.</summary>
 public enum ListLayout
 {
     /// <summary>One item per row, scrolling vertically.</summary>

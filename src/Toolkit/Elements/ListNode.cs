@@ -32,6 +32,7 @@ public class ListNode : Component
     private float _dragStart, _dragScrollStart, _lastDrag, _velocity;
     private bool _dragging;
 
+    /// <summary>An empty list that clips its items and scrolls by drag and wheel.</summary>
     public ListNode()
     {
         ClipChildren = true;
@@ -52,12 +53,15 @@ public class ListNode : Component
     /// <summary>Fills an item for its index.</summary>
     public Action<int, Node>? ItemRenderer { get; set; }
 
+    /// <summary>Column, row or grid; column unless set.</summary>
     public ListLayout Layout { get; set; }
 
     /// <summary>Items per row in <see cref="ListLayout.Grid"/>; 0 fits as many as the width takes.</summary>
     public int Columns { get; set; }
 
+    /// <summary>Design units between rows of a column or grid list; a row list spaces its items by <see cref="ColumnGap"/>.</summary>
     public float LineGap { get; set; }
+    /// <summary>Design units between items side by side: grid columns, and the items of a row list.</summary>
     public float ColumnGap { get; set; }
 
     /// <summary>Whether clicks select items (the selected item's button shows selected).</summary>
@@ -66,6 +70,7 @@ public class ListNode : Component
     /// <summary>A click on an item stops there and does not reach what lies below the list.</summary>
     public bool StopsItemTaps { get; set; } = true;
 
+    /// <summary>Whether only the items in view are live; set by <see cref="SetVirtual"/>, never undone.</summary>
     public bool IsVirtual { get; private set; }
 
     /// <summary>Raised for a click on an item, with the item and its index.</summary>
@@ -83,6 +88,7 @@ public class ListNode : Component
         Refresh();
     }
 
+    /// <summary>How many items the list shows; setting it makes or releases items and renders them again. Negative counts become 0.</summary>
     public int NumItems
     {
         get => _numItems;
@@ -101,6 +107,7 @@ public class ListNode : Component
         }
     }
 
+    /// <summary>The selected index, or -1 for none; a button item shows selected when it holds this index. Not range-checked, so it may point past the items.</summary>
     public int SelectedIndex
     {
         get => _selected;
@@ -124,6 +131,7 @@ public class ListNode : Component
         }
     }
 
+    /// <summary>The furthest <see cref="ScrollPosition"/> can go: content length minus the view, 0 when everything fits.</summary>
     public float MaxScroll => Math.Max(0, ContentLength - ViewLength);
 
     /// <summary>The live item showing <paramref name="index"/>, or null when it is out of view.</summary>
@@ -165,6 +173,7 @@ public class ListNode : Component
         Refresh();
     }
 
+    /// <inheritdoc/>
     protected override void OnSizeChanged(float oldWidth, float oldHeight)
     {
         ClampScroll();

@@ -56,8 +56,10 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
         }
     }
 
+    /// <summary>How the picture is fitted into the loader's rectangle.</summary>
     public LoaderFill Fill { get => _fill; set { _fill = value; MarkDirty(); } }
 
+    /// <summary>Tint multiplied into the picture; white (the default) draws it unchanged, transparency is kept.</summary>
     public SKColor Color
     {
         get => _color;
@@ -74,6 +76,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
     /// <summary>Whether something is shown (an address that resolved, or a texture).</summary>
     public bool IsEmpty => _url is null && _texture is null;
 
+    /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         if (!_resolved)
@@ -95,6 +98,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
         ImagePainter.Draw(canvas, _asset, dest, context.Paint(_filter, alpha), false);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisposing()
     {
         ReleaseOwned();

@@ -14,8 +14,10 @@ public class ProgressBar : Component
     private float _barFullWidth = -1;
     private Tween? _tween;
 
+    /// <summary>The value of a full bar (100 unless set); negative values become 0.</summary>
     public float Max { get => _max; set { _max = Math.Max(0, value); Apply(); } }
 
+    /// <summary>The current value, clamped to 0-<see cref="Max"/>; setting it stops a running <see cref="TweenValue"/>.</summary>
     public float Value { get => _value; set { _tween?.Kill(); _tween = null; SetValue(value); } }
 
     /// <summary>Whether the title shows "42%" (true) or "42/100".</summary>

@@ -23,7 +23,9 @@ public class ShapeNode : Nodes.Node, IColored
     private SKSize _shaderSize;
     private SKImage? _raster;
 
+    /// <summary>Rectangle (rounded by <see cref="CornerRadius"/>) or ellipse.</summary>
     public ShapeKind Kind { get => _kind; set => Change(ref _kind, value); }
+    /// <summary>The fill colour, or the gradient's top colour when <see cref="GradientEnd"/> is set.</summary>
     public SKColor Color { get => _fill; set => Change(ref _fill, value); }
 
     /// <summary>When set, the fill runs from <see cref="Color"/> at the top to this at the bottom.</summary>
@@ -32,9 +34,12 @@ public class ShapeNode : Nodes.Node, IColored
     /// <summary>Corner radius; more than half the height makes a pill.</summary>
     public float CornerRadius { get => _radius; set => Change(ref _radius, Math.Max(0, value)); }
 
+    /// <summary>The outline's colour; transparent (the default) draws no outline.</summary>
     public SKColor StrokeColor { get => _stroke; set => Change(ref _stroke, value); }
+    /// <summary>The outline's width in design units, drawn inside the shape's edge; 0 draws none.</summary>
     public float StrokeWidth { get => _strokeWidth; set => Change(ref _strokeWidth, Math.Max(0, value)); }
 
+    /// <summary>Puts a soft drop shadow under the shape: <paramref name="blur"/> and the offsets in design units; a transparent <paramref name="color"/> removes it.</summary>
     public void SetShadow(SKColor color, float blur, float offsetX, float offsetY)
     {
         _shadowColor = color;
@@ -47,6 +52,7 @@ public class ShapeNode : Nodes.Node, IColored
         MarkDirty();
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         if (Width <= 0 || Height <= 0) return;
@@ -132,12 +138,14 @@ public class ShapeNode : Nodes.Node, IColored
         Fill(canvas, rect, Math.Max(0, radius - inset), _paint);
     }
 
+    /// <inheritdoc/>
     protected override void OnSizeChanged(float oldWidth, float oldHeight)
     {
         _shaderSize = SKSize.Empty;
         DropRaster();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisposing()
     {
         DropRaster();

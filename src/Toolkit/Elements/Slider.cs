@@ -14,6 +14,7 @@ public class Slider : Component
     private float _trackLeft, _trackWidth = -1;
     private int _pointer = -1;
 
+    /// <summary>A slider that handles its own touches and stops them from reaching its parents.</summary>
     public Slider()
     {
         Opaque = true;
@@ -22,6 +23,7 @@ public class Slider : Component
         OnTouchEnd.Add(TouchEnded);
     }
 
+    /// <summary>The value at the end of the track (100 unless set); negative values become 0 and the value is clamped again.</summary>
     public float Max { get => _max; set { _max = Math.Max(0, value); SetValue(_value, false); } }
 
     /// <summary>Setting the value from code moves the bar and grip but raises no <see cref="Changed"/>.</summary>

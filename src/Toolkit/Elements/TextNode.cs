@@ -31,20 +31,30 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private bool _layoutDirty = true;
     private bool _applyingSize;
 
+    /// <summary>An empty text in the default font; it catches no touches of its own.</summary>
     public TextNode() => Opaque = false;
 
+    /// <summary>The text shown, with any markup; null becomes "".</summary>
     public string Text { get => _text; set => Change(ref _text, value ?? ""); }
+    /// <summary>The font family from the bundled chain; null or "" means <see cref="FontLibrary.DefaultFont"/>. Characters the font lacks fall back along the chain.</summary>
     public string Font { get => _font; set => Change(ref _font, string.IsNullOrEmpty(value) ? FontLibrary.DefaultFont : value); }
+    /// <summary>Font size in design units, at least 1.</summary>
     public float FontSize { get => _fontSize; set => Change(ref _fontSize, Math.Max(1, value)); }
+    /// <summary>The colour of text without a colour of its own in the markup.</summary>
     public SKColor Color { get => _color; set => Change(ref _color, value); }
+    /// <summary>The colour of the outline around each glyph; transparent (the default) draws none.</summary>
     public SKColor OutlineColor { get => _outlineColor; set => Change(ref _outlineColor, value); }
+    /// <summary>The outline's width in design units; 0 draws none.</summary>
     public float OutlineWidth { get => _outlineWidth; set => Change(ref _outlineWidth, Math.Max(0, value)); }
 
     /// <summary>Line height as a multiple of the font's own.</summary>
     public float LineHeight { get => _lineHeight; set => Change(ref _lineHeight, value); }
 
+    /// <summary>Where lines sit across the node's width.</summary>
     public TextAlign Align { get => _align; set => Change(ref _align, value); }
+    /// <summary>Where the text sits in the node's height.</summary>
     public VerticalAlign VerticalAlign { get => _verticalAlign; set => Change(ref _verticalAlign, value); }
+    /// <summary>Whether the node resizes to its text, shrinks the text to fit, or keeps its size.</summary>
     public TextAutoSize AutoSize { get => _autoSize; set => Change(ref _autoSize, value); }
 
     /// <summary>Breaks lines at the node's width.</summary>
@@ -60,9 +70,12 @@ public class TextNode : Nodes.Node, IColored, ITextual
         }
     }
 
+    /// <summary>Width of the laid-out text in design units, before any shrinking to fit.</summary>
     public float TextWidth => Layout.MeasuredWidth;
+    /// <summary>Height of the laid-out text in design units, before any shrinking to fit.</summary>
     public float TextHeight => Layout.MeasuredHeight;
 
+    /// <inheritdoc/>
     protected override void OnSizeChanged(float oldWidth, float oldHeight)
     {
         if (_applyingSize) return;
@@ -70,6 +83,7 @@ public class TextNode : Nodes.Node, IColored, ITextual
         if (_layoutDirty) EnsureLayout();
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         EnsureLayout();
@@ -98,6 +112,7 @@ public class TextNode : Nodes.Node, IColored, ITextual
         canvas.RestoreToCount(count);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisposing()
     {
         _picture?.Dispose();

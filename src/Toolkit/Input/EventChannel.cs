@@ -9,11 +9,16 @@ public sealed class EventChannel
     private readonly List<Action<TouchEvent>> _bubble = new();
     private readonly List<Action<TouchEvent>> _capture = new();
 
+    /// <summary>Whether no listener of either phase is attached.</summary>
     public bool IsEmpty => _bubble.Count == 0 && _capture.Count == 0;
 
+    /// <summary>Adds a listener for the bubbling phase, which runs from the target up to the root.</summary>
     public void Add(Action<TouchEvent> listener) => _bubble.Add(listener);
+    /// <summary>Removes a listener added with <see cref="Add"/>.</summary>
     public void Remove(Action<TouchEvent> listener) => _bubble.Remove(listener);
+    /// <summary>Adds a listener for the capture phase, which runs from the root down to the target before bubbling (a list taking over a drag).</summary>
     public void AddCapture(Action<TouchEvent> listener) => _capture.Add(listener);
+    /// <summary>Removes a listener added with <see cref="AddCapture"/>.</summary>
     public void RemoveCapture(Action<TouchEvent> listener) => _capture.Remove(listener);
 
     /// <summary>Removes every listener.</summary>

@@ -13,6 +13,7 @@ public sealed class PinchGesture : IDisposable
     private SKPoint _first, _second;
     private float _startDistance;
 
+    /// <summary>Puts a recogniser on <paramref name="host"/>; a node takes one only, a second throws.</summary>
     public PinchGesture(Node host)
     {
         if (host.Pinch is not null) throw new InvalidOperationException($"{host} already has a pinch recogniser");
@@ -20,6 +21,7 @@ public sealed class PinchGesture : IDisposable
         host.Pinch = this;
     }
 
+    /// <summary>The node pinched on.</summary>
     public Node Host { get; }
 
     /// <summary>Scale factor since the pinch began (1 at its start).</summary>
@@ -28,10 +30,14 @@ public sealed class PinchGesture : IDisposable
     /// <summary>Change of <see cref="Scale"/> in the last step (0.1 = ten percent larger).</summary>
     public float Delta { get; private set; }
 
+    /// <summary>True while two fingers are down on the host; a wheel pinch step never sets it.</summary>
     public bool IsActive { get; private set; }
 
+    /// <summary>Raised when the second finger goes down (or a wheel pinch step starts), with <see cref="Scale"/> at 1.</summary>
     public event Action<PinchGesture>? Began;
+    /// <summary>Raised each time the fingers' distance changes; <see cref="Scale"/> and <see cref="Delta"/> are current.</summary>
     public event Action<PinchGesture>? Changed;
+    /// <summary>Raised when one of the two fingers lifts (or a wheel pinch step ends).</summary>
     public event Action<PinchGesture>? Ended;
 
     internal bool HasPointers => _firstId >= 0 || _secondId >= 0;
@@ -86,6 +92,7 @@ public sealed class PinchGesture : IDisposable
         Ended?.Invoke(this);
     }
 
+    /// <summary>Takes the recogniser off its node and drops every listener.</summary>
     public void Dispose()
     {
         if (Host.Pinch == this) Host.Pinch = null;

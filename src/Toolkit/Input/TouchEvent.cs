@@ -18,7 +18,9 @@ public sealed class TouchEvent
         Sender = target;
     }
 
+    /// <summary>What happened.</summary>
     public TouchEventKind Kind { get; }
+    /// <summary>The finger (0 for the mouse); the same for every event of one touch.</summary>
     public int PointerId { get; }
 
     /// <summary>Where the finger is, in the root's design units.</summary>
@@ -36,8 +38,10 @@ public sealed class TouchEvent
     /// <summary>Wheel notches, positive away from the user (wheel events only).</summary>
     public float WheelDelta { get; }
 
+    /// <summary>The root the event is dispatched in.</summary>
     public UiRoot Root { get; }
 
+    /// <summary>Set by <see cref="StopPropagation"/>.</summary>
     public bool IsPropagationStopped { get; private set; }
 
     /// <summary>Keeps the event from reaching the receivers after the current one.</summary>

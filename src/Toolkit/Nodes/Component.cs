@@ -9,11 +9,16 @@ public class Component : Node
     private readonly List<Controller> _controllers = new();
     private readonly List<Transition> _transitions = new();
 
+    /// <summary>An empty component; only its children catch touches, not its own rectangle.</summary>
     public Component() => Opaque = false;
 
+    /// <summary>The children in drawing order: index 0 is drawn first, at the bottom.</summary>
     public IReadOnlyList<Node> Children => _children;
+    /// <summary>How many children there are.</summary>
     public int NumChildren => _children.Count;
+    /// <summary>The controllers, in the order they were added.</summary>
     public IReadOnlyList<Controller> Controllers => _controllers;
+    /// <summary>The transitions, in the order they were added.</summary>
     public IReadOnlyList<Transition> Transitions => _transitions;
 
     /// <summary>Clips children to the component's rectangle (lists, scroll panes).</summary>
@@ -22,8 +27,10 @@ public class Component : Node
     /// <summary>Which package and component this was made from, for messages ("Game/GameWnd").</summary>
     public string Source { get; internal set; } = "";
 
+    /// <summary>Adds <paramref name="child"/> on top of the others, taking it from its old parent; returns it. A disposed child throws.</summary>
     public T AddChild<T>(T child) where T : Node => AddChildAt(child, _children.Count);
 
+    /// <summary>Adds <paramref name="child"/> at <paramref name="index"/> of the drawing order (clamped), taking it from its old parent; a child already here only moves. Returns it.</summary>
     public T AddChildAt<T>(T child, int index) where T : Node
     {
         ArgumentNullException.ThrowIfNull(child);
@@ -42,12 +49,14 @@ public class Component : Node
         return child;
     }
 
+    /// <summary>Takes <paramref name="child"/> out (it stays alive for reuse); does nothing if it is not a child.</summary>
     public void RemoveChild(Node child)
     {
         var index = _children.IndexOf(child);
         if (index >= 0) RemoveChildAt(index);
     }
 
+    /// <summary>Takes the child at <paramref name="index"/> out and returns it, alive; an index out of range throws.</summary>
     public Node RemoveChildAt(int index)
     {
         var child = _children[index];
@@ -58,6 +67,7 @@ public class Component : Node
         return child;
     }
 
+    /// <summary>Takes every child out; with <paramref name="dispose"/> they are disposed as well.</summary>
     public void RemoveChildren(bool dispose = false)
     {
         for (var i = _children.Count - 1; i >= 0; i--)
@@ -67,7 +77,9 @@ public class Component : Node
         }
     }
 
+    /// <summary>The child at <paramref name="index"/> of the drawing order; an index out of range throws.</summary>
     public Node GetChildAt(int index) => _children[index];
+    /// <summary>The child's place in the drawing order, or -1 when it is not a child.</summary>
     public int GetChildIndex(Node child) => _children.IndexOf(child);
 
     /// <summary>Moves a child to <paramref name="index"/> in the drawing order (0 is drawn first).</summary>
@@ -93,6 +105,7 @@ public class Component : Node
         return null;
     }
 
+    /// <summary>The first child with that name if it is a <typeparamref name="T"/>, otherwise null.</summary>
     public T? GetChild<T>(string name) where T : Node => GetChild(name) as T;
 
     /// <summary>A descendant by names separated by '.' or '/', or null when any step is missing.</summary>
@@ -112,6 +125,7 @@ public class Component : Node
     public T Require<T>(string path) where T : Node =>
         GetChildByPath(path) as T ?? throw new KeyNotFoundException($"component {Describe()} has no {typeof(T).Name} \"{path}\"");
 
+    /// <summary>The controller named <paramref name="name"/>, or null.</summary>
     public Controller? GetController(string name)
     {
         for (var i = 0; i < _controllers.Count; i++)
@@ -119,6 +133,7 @@ public class Component : Node
         return null;
     }
 
+    /// <summary>The transition named <paramref name="name"/>, or null.</summary>
     public Transition? GetTransition(string name)
     {
         for (var i = 0; i < _transitions.Count; i++)
@@ -137,7 +152,9 @@ public class Component : Node
         }
     }
 
+    /// <summary>Adds <paramref name="controller"/>; lookups by name find the first of a name.</summary>
     public void AddController(Controller controller) => _controllers.Add(controller);
+    /// <summary>Adds <paramref name="transition"/>; lookups by name find the first of a name.</summary>
     public void AddTransition(Transition transition) => _transitions.Add(transition);
 
     /// <summary>Gives the component the root's size (the window in design units); the position is left to the caller.</summary>
@@ -153,12 +170,14 @@ public class Component : Node
         for (var i = 0; i < _children.Count; i++) _children[i].SetRoot(root);
     }
 
+    /// <summary>Stops the transitions when the component leaves the root: they cannot tick off it.</summary>
     protected override void OnRootChanged(UiRoot? root)
     {
         if (root is null)
             for (var i = 0; i < _transitions.Count; i++) _transitions[i].Stop();
     }
 
+    /// <summary>Stops the transitions and disposes every child.</summary>
     protected override void OnDisposing()
     {
         for (var i = 0; i < _transitions.Count; i++) _transitions[i].Stop();

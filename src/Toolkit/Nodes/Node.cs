@@ -22,6 +22,7 @@ public class Node : IDisposable
     private bool _matrixDirty = true;
     private EventChannel? _touchBegin, _touchMove, _touchEnd, _click, _wheel;
 
+    /// <summary>The name children are found by (unique among siblings by convention); "" when unnamed.</summary>
     public string Name { get; set; } = "";
 
     /// <summary>The component holding this node, or null when detached.</summary>
@@ -33,27 +34,39 @@ public class Node : IDisposable
     /// <summary>Anything the code wants to attach (a list item's record, a colour).</summary>
     public object? Data { get; set; }
 
+    /// <summary>Set once <see cref="Dispose"/> has run; animations and listeners on a disposed node stop.</summary>
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Left edge (or the pivot, see <see cref="PivotAsAnchor"/>) in the parent's design units.</summary>
     public float X { get => _x; set => SetTransform(ref _x, value); }
+    /// <summary>Top edge (or the pivot, see <see cref="PivotAsAnchor"/>) in the parent's design units.</summary>
     public float Y { get => _y; set => SetTransform(ref _y, value); }
+    /// <summary>Width in design units, before scale; never negative.</summary>
     public float Width { get => _width; set => SetSize(value, _height); }
+    /// <summary>Height in design units, before scale; never negative.</summary>
     public float Height { get => _height; set => SetSize(_width, value); }
+    /// <summary>The pivot's x as a fraction of the width (0 left, 1 right); scale and rotation turn about it.</summary>
     public float PivotX { get => _pivotX; set => SetTransform(ref _pivotX, value); }
+    /// <summary>The pivot's y as a fraction of the height (0 top, 1 bottom).</summary>
     public float PivotY { get => _pivotY; set => SetTransform(ref _pivotY, value); }
+    /// <summary>When set, <see cref="X"/> and <see cref="Y"/> place the pivot rather than the top-left corner.</summary>
     public bool PivotAsAnchor { get => _pivotAsAnchor; set { if (_pivotAsAnchor == value) return; _pivotAsAnchor = value; TransformChanged(); } }
+    /// <summary>Horizontal scale about the pivot (1 is natural size, negative mirrors).</summary>
     public float ScaleX { get => _scaleX; set => SetTransform(ref _scaleX, value); }
+    /// <summary>Vertical scale about the pivot (1 is natural size, negative mirrors).</summary>
     public float ScaleY { get => _scaleY; set => SetTransform(ref _scaleY, value); }
 
     /// <summary>Degrees, clockwise.</summary>
     public float Rotation { get => _rotation; set => SetTransform(ref _rotation, value); }
 
+    /// <summary>Opacity 0-1, clamped, multiplied down through the children.</summary>
     public float Alpha
     {
         get => _alpha;
         set { value = Math.Clamp(value, 0f, 1f); if (_alpha == value) return; _alpha = value; MarkDirty(); }
     }
 
+    /// <summary>False hides the node and its children; hidden nodes also catch no touches.</summary>
     public bool Visible { get => _visible; set { if (_visible == value) return; _visible = value; MarkDirty(); } }
 
     /// <summary>False makes this node and everything inside it invisible to touches.</summary>
@@ -84,15 +97,21 @@ public class Node : IDisposable
     /// <summary>Extra scale the node applies to itself (a pressed button), not part of <see cref="ScaleX"/>.</summary>
     protected float PressScale { get => _pressScale; set { if (_pressScale == value) return; _pressScale = value; TransformChanged(); } }
 
+    /// <summary>A finger went down on this node or inside it.</summary>
     public EventChannel OnTouchBegin => _touchBegin ??= new EventChannel();
+    /// <summary>A finger that began on this node (or was captured by it) moved.</summary>
     public EventChannel OnTouchMove => _touchMove ??= new EventChannel();
+    /// <summary>A finger that began on this node (or was captured by it) lifted.</summary>
     public EventChannel OnTouchEnd => _touchEnd ??= new EventChannel();
+    /// <summary>A finger went down and came up on this node without the click being cancelled by a drag.</summary>
     public EventChannel OnClick => _click ??= new EventChannel();
+    /// <summary>A wheel step over this node; see <see cref="TouchEvent.WheelDelta"/>.</summary>
     public EventChannel OnWheel => _wheel ??= new EventChannel();
 
     /// <summary>The pinch recogniser on this node, if one was made.</summary>
     public PinchGesture? Pinch { get; internal set; }
 
+    /// <summary>Moves the node to <paramref name="x"/>, <paramref name="y"/> in the parent's design units, with one redraw request.</summary>
     public void SetPosition(float x, float y)
     {
         if (_x == x && _y == y) return;
@@ -101,6 +120,7 @@ public class Node : IDisposable
         TransformChanged();
     }
 
+    /// <summary>Sets both sides at once (negative becomes 0) and calls <see cref="OnSizeChanged"/> once if either changed.</summary>
     public void SetSize(float width, float height)
     {
         width = Math.Max(0, width);
@@ -114,6 +134,7 @@ public class Node : IDisposable
         OnSizeChanged(oldWidth, oldHeight);
     }
 
+    /// <summary>Sets both scale factors at once, with one redraw request.</summary>
     public void SetScale(float x, float y)
     {
         if (_scaleX == x && _scaleY == y) return;
@@ -208,6 +229,7 @@ public class Node : IDisposable
     /// <summary>Removes the node from its parent (kept alive for reuse).</summary>
     public void RemoveFromParent() => Parent?.RemoveChild(this);
 
+    /// <summary>Takes the node out of its parent and frees what it holds; a second call does nothing.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;
@@ -217,10 +239,12 @@ public class Node : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Frees the node's own resources (paints, rasters); runs once, from <see cref="Dispose"/>, after the node left its parent.</summary>
     protected virtual void OnDisposing()
     {
     }
 
+    /// <summary>Called after the size changed, with the size before; not called when a set leaves the size as it was.</summary>
     protected virtual void OnSizeChanged(float oldWidth, float oldHeight)
     {
     }
@@ -237,6 +261,7 @@ public class Node : IDisposable
         OnRootChanged(root);
     }
 
+    /// <summary>Marks the cached <see cref="LocalMatrix"/> stale and asks for a redraw; call after changing anything that moves the node.</summary>
     protected void TransformChanged()
     {
         _matrixDirty = true;
@@ -250,5 +275,6 @@ public class Node : IDisposable
         TransformChanged();
     }
 
+    /// <summary>The type and name, for messages and logs.</summary>
     public override string ToString() => $"{GetType().Name} \"{Name}\"";
 }

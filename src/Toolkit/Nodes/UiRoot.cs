@@ -21,7 +21,9 @@ namespace Lumo.Toolkit.Nodes;
 /// </summary>
 public sealed class UiRoot : Component, IRenderSource
 {
+    /// <summary>Width of the design in design units; the frame is fitted to it.</summary>
     public const float DesignWidth = 750;
+    /// <summary>Height of the design in design units; the frame is fitted to it.</summary>
     public const float DesignHeight = 1624;
 
     private readonly IClock _clock;
@@ -29,6 +31,7 @@ public sealed class UiRoot : Component, IRenderSource
     private readonly List<string> _layers = new();
     private bool _dirty = true;
 
+    /// <summary>A root on <paramref name="clock"/> that reads <paramref name="input"/> each update, for a frame of the given size in pixels. With packages, it loads the bundled fonts if they are not loaded yet; without audio, sounds are silent.</summary>
     public UiRoot(IClock clock, InputQueue input, UiPackages? packages = null, IAudio? audio = null, int frameWidth = 450, int frameHeight = 975)
     {
         _clock = clock;
@@ -49,16 +52,23 @@ public sealed class UiRoot : Component, IRenderSource
     /// <summary>Where loaders and lists find item addresses ("ui://Package/Item").</summary>
     public UiPackages? Packages { get; }
 
+    /// <summary>Everything advanced once per frame by <see cref="Update"/>: tweens, delayed calls, transitions, effects.</summary>
     public FrameScheduler Scheduler { get; }
+    /// <summary>Starts tweens on this root's clock.</summary>
     public Tweener Tweens { get; }
+    /// <summary>Delayed calls on this root's clock.</summary>
     public Timers Timers { get; }
+    /// <summary>Turns the engine's pointer events into touch events on the tree; holds the fingers down and their captures.</summary>
     public InputRouter Input { get; }
+    /// <summary>UI sounds, with the master volume and the sound switch.</summary>
     public SoundPlayer Sounds { get; }
+    /// <summary>The engine clock animations run on.</summary>
     public IClock Clock => _clock;
 
     /// <summary>Frame pixels per design unit.</summary>
     public float ContentScale { get; private set; } = 1;
 
+    /// <summary>The drawing area in pixels, as last set.</summary>
     public SKSizeI FrameSize { get; private set; }
 
     /// <summary>Drawn under everything on a full frame; captures stay transparent.</summary>
@@ -67,8 +77,10 @@ public sealed class UiRoot : Component, IRenderSource
     /// <summary>While set, no new touch, wheel or pinch reaches the tree (fingers already down finish normally).</summary>
     public bool BlockAllInput { get; set; }
 
+    /// <summary>Fingers down right now.</summary>
     public int TouchCount => Input.TouchCount;
 
+    /// <inheritdoc/>
     public bool NeedsRedraw => _dirty;
 
     /// <summary>Sets the window's drawing area in pixels and rescales the design into it.</summary>
@@ -111,8 +123,10 @@ public sealed class UiRoot : Component, IRenderSource
     /// </summary>
     public float SecondsUntilDue() => Input.TouchCount > 0 ? 0 : Scheduler.SecondsUntilDue();
 
+    /// <summary>Asks for a redraw of the next frame; every visible change in the tree calls this.</summary>
     public void Invalidate() => _dirty = true;
 
+    /// <summary>Draws the tree into <paramref name="canvas"/>, resizing to <paramref name="frameSize"/> first if it changed. A pass of every layer first fills <see cref="Background"/>; a pass of some layers leaves the canvas transparent.</summary>
     public void Render(SKCanvas canvas, SKSizeI frameSize, RenderLayers layers)
     {
         if (frameSize != FrameSize) SetFrameSize(frameSize.Width, frameSize.Height);
@@ -120,7 +134,9 @@ public sealed class UiRoot : Component, IRenderSource
         _renderer.Render(canvas, this, ContentScale, layers, Packages);
     }
 
+    /// <inheritdoc/>
     public void FramePresented() => _dirty = false;
 
+    /// <summary>The root catches every touch inside the frame, so a tap on empty space still reaches it.</summary>
     public override bool HitTestLocal(SKPoint local) => true;
 }

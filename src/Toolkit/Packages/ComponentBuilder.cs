@@ -17,7 +17,7 @@ internal sealed class ComponentBuilder(UiPackages packages)
         if (++_depth > MaxDepth) throw new InvalidOperationException($"component {def.Package}/{def.Name} nests itself (deeper than {MaxDepth})");
         try
         {
-            var component = (Component)Create(def.Root.Type);
+            var component = (Component)NodeType.Find(def.Root.Type)!.Create();
             component.Name = def.Name;
             component.Source = $"{def.Package}/{def.Name}";
             foreach (var c in def.Controllers)
@@ -81,7 +81,7 @@ internal sealed class ComponentBuilder(UiPackages packages)
             ItemAddress.TryParse(source, out var address);
             node = Build(packages.Definition(address.Package, address.Item));
         }
-        else node = Create(def.Type);
+        else node = NodeType.Find(def.Type)!.Create();
         if (def.Name.Length > 0) node.Name = def.Name;
         Apply(def, node, owner, file, gears);
         if (node is Component c && !IsReference(def)) Adopt(c);
@@ -102,18 +102,4 @@ internal sealed class ComponentBuilder(UiPackages packages)
             case ListNode list: list.AdoptChildren(); break;
         }
     }
-
-    private static Node Create(string type) => type switch
-    {
-        "image" => new ImageNode(),
-        "text" => new TextNode(),
-        "shape" => new ShapeNode(),
-        "loader" => new LoaderNode(),
-        "holder" => new GraphHolder(),
-        "button" => new ButtonNode(),
-        "progress" => new ProgressBar(),
-        "slider" => new Slider(),
-        "list" => new ListNode(),
-        _ => new Component(),
-    };
 }

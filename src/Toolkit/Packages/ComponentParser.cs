@@ -13,9 +13,6 @@ namespace Lumo.Toolkit.Packages;
 /// </summary>
 internal sealed class ComponentParser
 {
-    private static readonly string[] TopTypes = ["component", "button", "progress", "slider", "list"];
-    private static readonly string[] ContainerTypes = ["component", "group", "button", "progress", "slider"];
-
     private readonly string _file;
     private readonly string _package;
     private readonly IReadOnlySet<string> _images;
@@ -33,7 +30,8 @@ internal sealed class ComponentParser
         var tree = JsonTree.Parse(utf8, _file);
         if (tree.Kind != JsonValueKind.Object) throw Fail(tree, "a component file holds one object");
         var type = tree["type"] is { } t ? Text(t) : "component";
-        if (!TopTypes.Contains(type)) throw Fail(tree["type"]!, $"a component file's type is one of {string.Join(", ", TopTypes)}, not \"{type}\"");
+        if (NodeType.Find(type) is not { FileRoot: true })
+            throw Fail(tree["type"]!, $"a component file's type is one of {NodeType.Names(t => t.FileRoot)}, not \"{type}\"");
         if (tree["controllers"] is { } controllers) ParseControllers(controllers);
         var root = ParseNode(tree, type, topLevel: true);
         root.Name = name;
@@ -56,7 +54,7 @@ internal sealed class ComponentParser
                 case "name":
                     def.Name = Text(value);
                     continue;
-                case "children" when ContainerTypes.Contains(type):
+                case "children" when NodeType.Find(type)!.TakesChildren:
                     foreach (var child in Array(value)) def.Children.Add(ParseChild(child));
                     continue;
                 case "pages":
@@ -91,7 +89,7 @@ internal sealed class ComponentParser
         if (child.Kind != JsonValueKind.Object) throw Fail(child, "a child is an object");
         var typeNode = child["type"] ?? throw Fail(child, "a child needs a \"type\"");
         var type = Text(typeNode);
-        if (!NodeSetters.Types.Contains(type)) throw Fail(typeNode, $"unknown node type \"{type}\" (known: {string.Join(", ", NodeSetters.Types)})");
+        if (NodeType.Find(type) is null) throw Fail(typeNode, $"unknown node type \"{type}\" (known: {NodeType.Names(_ => true)})");
         return ParseNode(child, type, topLevel: false);
     }
 

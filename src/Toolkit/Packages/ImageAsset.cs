@@ -37,6 +37,7 @@ public sealed class ImageAsset : IDisposable
     /// <summary>"ui://Package/Item" for package images, a free name for code-made ones.</summary>
     public string Address { get; }
 
+    /// <summary>True for an SVG, drawn sharp at any size; false for a bitmap, resampled when drawn at another size.</summary>
     public bool IsVector { get; }
 
     /// <summary>Pictures drawn since the last release; <see cref="UiPackages.ReleaseUnusedImages"/> drops the others' rasters.</summary>
@@ -53,11 +54,16 @@ public sealed class ImageAsset : IDisposable
         }
     }
 
+    /// <summary>Sizes rasterised and kept right now (at most <see cref="MaxCachedSizes"/>).</summary>
     public int CachedRasterCount => _rasters.Count;
 
-    /// <summary>An SVG picture; with a <paramref name="cache"/> its small rasters are also kept on disk between runs.</summary>
+    /// <summary>
+    /// An SVG picture, parsed when first measured or drawn; an unreadable one is logged and draws
+    /// nothing. With a <paramref name="cache"/> its small rasters are also kept on disk between runs.
+    /// </summary>
     public static ImageAsset FromSvg(string address, byte[] data, RasterCache? cache = null) => new(address, true, data, null, cache);
 
+    /// <summary>A PNG (or other encoded bitmap), decoded when first measured or drawn; an unreadable one is logged and draws nothing.</summary>
     public static ImageAsset FromEncoded(string address, byte[] data) => new(address, false, data, null);
 
     /// <summary>Wraps an image made by code (a decoded capture); the asset does not own it.</summary>
@@ -105,6 +111,7 @@ public sealed class ImageAsset : IDisposable
         _rasters.Clear();
     }
 
+    /// <summary>Frees the rasters and what the asset decoded itself; an image given to <see cref="FromImage"/> stays with its owner.</summary>
     public void Dispose()
     {
         ReleaseRasters();

@@ -3,8 +3,10 @@ namespace Lumo.Toolkit.Packages;
 /// <summary>An item address "ui://Package/Item"; the item name may hold dots and any script.</summary>
 public readonly record struct ItemAddress(string Package, string Item)
 {
+    /// <summary>The address text "ui://<paramref name="package"/>/<paramref name="item"/>".</summary>
     public static string Of(string package, string item) => UiPackages.Scheme + package + "/" + item;
 
+    /// <summary>Splits "ui://Package/Item" at the first slash; false for anything else, an empty package or item included.</summary>
     public static bool TryParse(string? text, out ItemAddress address)
     {
         address = default;
@@ -16,5 +18,6 @@ public readonly record struct ItemAddress(string Package, string Item)
         return true;
     }
 
+    /// <summary>The address text, "ui://Package/Item".</summary>
     public override string ToString() => Of(Package, Item);
 }

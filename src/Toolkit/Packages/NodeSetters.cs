@@ -8,16 +8,12 @@ namespace Lumo.Toolkit.Packages;
 /// <summary>The properties each node type takes in a package file, turned into setters while the file is read.</summary>
 internal static class NodeSetters
 {
-    public static readonly string[] Types = ["image", "text", "shape", "loader", "holder", "group", "button", "progress", "slider", "list", "component"];
-
-    private static readonly string[] Containers = ["component", "group", "button", "progress", "slider", "list"];
-
     public static bool TryCreate(string type, string key, JsonTree v, ComponentParser p, out Action<Node>? setter, out bool late)
     {
         late = false;
         setter = Common(key, v, p);
         if (setter is not null) return true;
-        if (key == "clip" && Containers.Contains(type))
+        if (key == "clip" && NodeType.Find(type) is { Clips: true })
         {
             var clip = p.Flag(v);
             setter = n => ((Component)n).ClipChildren = clip;

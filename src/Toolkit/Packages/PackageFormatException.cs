@@ -4,8 +4,12 @@ namespace Lumo.Toolkit.Packages;
 public sealed class PackageFormatException(string file, int line, int column, string problem)
     : Exception($"{file}:{line}:{column}: {problem}")
 {
+    /// <summary>The faulty file, as a resource path.</summary>
     public string File { get; } = file;
+    /// <summary>1-based line of the fault.</summary>
     public int Line { get; } = line;
+    /// <summary>1-based column of the fault.</summary>
     public int Column { get; } = column;
+    /// <summary>What is wrong, without the place.</summary>
     public string Problem { get; } = problem;
 }

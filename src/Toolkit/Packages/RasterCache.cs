@@ -19,13 +19,16 @@ public sealed class RasterCache
 
     private readonly string _folder;
 
+    /// <summary>A cache in <paramref name="folder"/>, made when first written to.</summary>
     public RasterCache(string folder) => _folder = folder;
 
     /// <summary>The name of a picture's entries: a hash of its bytes.</summary>
     public static string KeyOf(byte[] data) => Convert.ToHexString(SHA256.HashData(data), 0, 16);
 
+    /// <summary>Whether rasters of this size are kept.</summary>
     public static bool Keeps(int width, int height) => width <= MaxSide && height <= MaxSide;
 
+    /// <summary>The kept raster of the picture <paramref name="key"/> at this size; null when there is none or it cannot be read.</summary>
     public SKImage? Load(string key, int width, int height)
     {
         var path = RasterPath(key, width, height);
@@ -44,6 +47,7 @@ public sealed class RasterCache
         }
     }
 
+    /// <summary>Keeps a raster of the picture <paramref name="key"/> (at the image's own size).</summary>
     public void Store(string key, SKImage image)
     {
         using var pixmap = image.PeekPixels();
@@ -70,6 +74,7 @@ public sealed class RasterCache
         }
     }
 
+    /// <summary>Keeps the picture's natural size.</summary>
     public void StoreSize(string key, SKSize size) =>
         Write(SizePath(key), System.Text.Encoding.ASCII.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{size.Width:R} {size.Height:R}")));
 

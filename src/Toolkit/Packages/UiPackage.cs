@@ -14,16 +14,21 @@ public sealed class UiPackage
         _images = images;
     }
 
+    /// <summary>The package name item addresses use ("Game" in "ui://Game/Eye_1s").</summary>
     public string Name { get; }
 
     /// <summary>The resource folder, "UI/Name".</summary>
     public string Path { get; }
 
+    /// <summary>The names of its components (file names without ".json").</summary>
     public IReadOnlyCollection<string> ComponentNames => _components.Keys;
+    /// <summary>The names of its images (file names without extension).</summary>
     public IReadOnlyCollection<string> ImageNames => _images.Keys;
 
+    /// <summary>Whether the package defines the component <paramref name="name"/>.</summary>
     public bool HasComponent(string name) => _components.ContainsKey(name);
 
+    /// <summary>The image named <paramref name="item"/>, or null; the package owns it.</summary>
     public ImageAsset? FindImage(string item) => _images.GetValueOrDefault(item);
 
     internal ComponentDef? FindComponent(string name) => _components.GetValueOrDefault(name);

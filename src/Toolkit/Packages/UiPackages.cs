@@ -14,12 +14,14 @@ namespace Lumo.Toolkit.Packages;
 /// </summary>
 public sealed class UiPackages
 {
+    /// <summary>The scheme of item addresses.</summary>
     public const string Scheme = "ui://";
     private const string ComponentExtension = ".json";
 
     private readonly IResources _resources;
     private readonly Dictionary<string, UiPackage> _packages = new(StringComparer.Ordinal);
 
+    /// <summary>No packages yet; they are read from <paramref name="resources"/> as they are added.</summary>
     public UiPackages(IResources resources) => _resources = resources;
 
     /// <summary>Where small rasters of the packages' SVG pictures are kept between runs; set before adding packages. None by default.</summary>
@@ -28,6 +30,7 @@ public sealed class UiPackages
     /// <summary>Where the packages (and the bundled fonts) are read from.</summary>
     public IResources Resources => _resources;
 
+    /// <summary>The packages added so far.</summary>
     public IReadOnlyCollection<UiPackage> Loaded => _packages.Values;
 
     /// <summary>Adds the package at <paramref name="path"/> ("UI/Game"); a package already added is returned as it is.</summary>
@@ -78,6 +81,7 @@ public sealed class UiPackages
         return package;
     }
 
+    /// <summary>The package named <paramref name="name"/>, or null when it is not added.</summary>
     public UiPackage? GetPackage(string name) => _packages.GetValueOrDefault(name);
 
     /// <summary>Unloads a package and frees its images; nodes already built keep working until redrawn without pictures.</summary>

@@ -8,6 +8,7 @@ namespace Lumo.Toolkit.Rendering;
 /// </summary>
 public static class PixelSnap
 {
+    /// <paramref name="device"/> moved to whole pixels, its size rounded separately from its position.
     public static SKRectI Rect(SKRect device)
     {
         var left = (int)MathF.Round(device.Left);

@@ -9,7 +9,9 @@ public sealed class RenderContext
 {
     private readonly SKPaint _paint = new() { IsAntialias = true };
 
+    /// <summary>The layers this pass draws; a node off them draws nothing of its own.</summary>
     public RenderLayers Layers { get; internal set; }
+    /// <summary>Where item addresses resolve during this pass; null when the root has no packages.</summary>
     public UiPackages? Packages { get; internal set; }
 
     /// <summary>A paint reset to the given colour filter and opacity, reused by every draw of the pass.</summary>
@@ -22,5 +24,6 @@ public sealed class RenderContext
         return _paint;
     }
 
+    /// <summary>Opacity 0-1 as a colour alpha 0-255, rounded and clamped.</summary>
     public static byte ToByte(float alpha) => (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255);
 }

@@ -25,6 +25,7 @@ public sealed class UiRenderer
         ]),
     };
 
+    /// <summary>Draws the children of <paramref name="root"/> onto <paramref name="canvas"/>, scaled by <paramref name="contentScale"/> pixels per design unit, with only the nodes on <paramref name="layers"/> drawing their own content.</summary>
     public void Render(SKCanvas canvas, UiRoot root, float contentScale, RenderLayers layers, UiPackages? packages)
     {
         _context.Layers = layers;

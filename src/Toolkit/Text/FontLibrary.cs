@@ -1,3 +1,5 @@
+// documented when its rewrite lands
+#pragma warning disable CS1591
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Resources;
 using SkiaSharp;

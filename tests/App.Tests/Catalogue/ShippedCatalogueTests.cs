@@ -8,14 +8,17 @@ public sealed class ShippedCatalogueTests : FrameworkTest
 {
     private static readonly int[] LinkedLayers = [2, 3, 4, 7, 9];
 
-    public ShippedCatalogueTests() => FrameworkServices.Configure(resources: ShippedData.Resources());
+    public ShippedCatalogueTests()
+        : base(ShippedData.Resources())
+    {
+    }
 
     private static Face[] Faces => FaceManager.GetDatas() ?? throw new InvalidOperationException("face table did not load");
 
     [Fact]
     public void Every_face_belongs_to_a_category_and_has_its_image_and_icon()
     {
-        var resources = FrameworkServices.Resources;
+        var resources = Engine.Resources;
         foreach (var face in Faces)
         {
             Assert.True(FaceLayerManager.GetSingleDataForLayer(face._FaceLayer) is not null, $"{face._Name}: no category for layer {face._FaceLayer}");
@@ -131,7 +134,7 @@ public sealed class ShippedCatalogueTests : FrameworkTest
         {
             var record = SoundManager.All()!.FirstOrDefault(s => s.Name == name);
             Assert.NotNull(record);
-            var bytes = FrameworkServices.Resources.LoadBytes(record.URL!);
+            var bytes = Engine.Resources.LoadBytes(record.URL!);
             Assert.NotNull(bytes);
             var peak = Wav.Peak(bytes);
             Assert.InRange(peak, 0.5, 0.95);

@@ -12,7 +12,7 @@ public sealed class ConfigModuleTests : FrameworkTest
 
     public ConfigModuleTests()
     {
-        _ = new MessageBus();
+        Session.Bus = new MessageBus();
         _config = new ConfigModule();
         _config.Init();
     }

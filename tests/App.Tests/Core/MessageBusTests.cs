@@ -8,7 +8,7 @@ public sealed class MessageBusTests : FrameworkTest
 {
     private readonly MessageBus _bus;
 
-    public MessageBusTests() => _bus = new MessageBus();
+    public MessageBusTests() => Session.Bus = _bus = new MessageBus();
 
     [Fact]
     public void Every_handler_of_an_id_runs_in_attachment_order_and_the_caller_gets_the_last_reply()
@@ -145,6 +145,9 @@ public sealed class MessageBusTests : FrameworkTest
             Assert.Equal(("InCome", "signin"), (m.First, m.Second));
             return IntReply.ReplyTrue();
         });
+
+        using var ui = new Lumo.TestSupport.Ui.UiHarness();
+        Session.Ui = ui.Root;
 
         MessageSender.GrantCoins(30, "signin");
 

@@ -6,7 +6,9 @@ namespace Lumo.App.Tests.Core;
 
 public sealed class PlayerPrefsMgrTests : FrameworkTest
 {
-    private readonly PlayerPrefsMgr _behaviour = new();
+    private readonly PlayerPrefsMgr _behaviour;
+
+    public PlayerPrefsMgrTests() => _behaviour = new PlayerPrefsMgr(Session.Prefs, Clock);
 
     private void Frame(double seconds)
     {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Lumo.App.Tests.Support;
 using Lumo.Engine.Hosting;
 using Lumo.Engine.Preferences;
 using Lumo.TestSupport;
@@ -9,6 +10,7 @@ using Xunit;
 namespace Lumo.App.Tests.Core;
 
 /// <summary>A headless app that writes through the preference cache and is stopped by a signal inside the one-second batch.</summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class PrefsFlushOnQuitTests : IDisposable
 {
     private const int SigInt = 2;

@@ -6,28 +6,48 @@ namespace Lumo.App.Tests.Core;
 
 public sealed class ReplyTests : FrameworkTest
 {
-    public static TheoryData<string, IReply, long, int, bool, string, float?> Conversions() => new()
+    // Replies come from the session's pool, so each row makes its reply inside the test.
+    private static readonly Dictionary<string, Func<IReply>> Replies = new()
     {
-        { "long 5", LongReply.Create(5), 5, 5, true, "5", 5f },
-        { "long 0", LongReply.Create(0), 0, 0, false, "0", 0f },
-        { "long 2^32+7", LongReply.Create((1L << 32) + 7), (1L << 32) + 7, 7, true, "4294967303", 4294967303f },
-        { "long -1", LongReply.Create(-1), -1, -1, true, "-1", -1f },
-        { "int 1", IntReply.ReplyTrue(), 1, 1, true, "1", 1f },
-        { "int 0", IntReply.ReplyFalse(), 0, 0, false, "0", 0f },
-        { "int 2", IntReply.Create(2), 2, 2, false, "2", 2f },
-        { "int -7", IntReply.Create(-7), -7, -7, false, "-7", -7f },
-        { "float 1", FloatReply.ReplyOne(), 1, 1, true, "1", 1f },
-        { "float 2.75", FloatReply.Create(2.75f), 2, 2, false, "2.75", 2.75f },
-        { "float -2.75", FloatReply.Create(-2.75f), -2, -2, false, "-2.75", -2.75f },
-        { "string", StringReply.Create("abc"), 0, 0, false, "abc", null },
-        { "bool true", BoolReply.Create(true), 1, 1, true, "True", null },
-        { "bool false", BoolReply.Create(false), 0, 0, false, "False", null },
+        ["long 5"] = () => LongReply.Create(5),
+        ["long 0"] = () => LongReply.Create(0),
+        ["long 2^32+7"] = () => LongReply.Create((1L << 32) + 7),
+        ["long -1"] = () => LongReply.Create(-1),
+        ["int 1"] = () => IntReply.ReplyTrue(),
+        ["int 0"] = () => IntReply.ReplyFalse(),
+        ["int 2"] = () => IntReply.Create(2),
+        ["int -7"] = () => IntReply.Create(-7),
+        ["float 1"] = () => FloatReply.ReplyOne(),
+        ["float 2.75"] = () => FloatReply.Create(2.75f),
+        ["float -2.75"] = () => FloatReply.Create(-2.75f),
+        ["string"] = () => StringReply.Create("abc"),
+        ["bool true"] = () => BoolReply.Create(true),
+        ["bool false"] = () => BoolReply.Create(false),
+    };
+
+    public static TheoryData<string, long, int, bool, string, float?> Conversions() => new()
+    {
+        { "long 5", 5, 5, true, "5", 5f },
+        { "long 0", 0, 0, false, "0", 0f },
+        { "long 2^32+7", (1L << 32) + 7, 7, true, "4294967303", 4294967303f },
+        { "long -1", -1, -1, true, "-1", -1f },
+        { "int 1", 1, 1, true, "1", 1f },
+        { "int 0", 0, 0, false, "0", 0f },
+        { "int 2", 2, 2, false, "2", 2f },
+        { "int -7", -7, -7, false, "-7", -7f },
+        { "float 1", 1, 1, true, "1", 1f },
+        { "float 2.75", 2, 2, false, "2.75", 2.75f },
+        { "float -2.75", -2, -2, false, "-2.75", -2.75f },
+        { "string", 0, 0, false, "abc", null },
+        { "bool true", 1, 1, true, "True", null },
+        { "bool false", 0, 0, false, "False", null },
     };
 
     [Theory]
     [MemberData(nameof(Conversions))]
-    public void Conversions_of_every_reply_kind(string name, IReply reply, long asLong, int asInt, bool asBool, string asString, float? asFloat)
+    public void Conversions_of_every_reply_kind(string name, long asLong, int asInt, bool asBool, string asString, float? asFloat)
     {
+        var reply = Replies[name]();
         Assert.Equal((asLong, asInt, asBool, asString), (reply.AsLong(), reply.AsInt(), reply.AsBool(), reply.AsString()));
         if (asFloat is { } value) Assert.True(value == reply.AsFloat(), name);
         else Assert.Throws<NotImplementedException>(() => reply.AsFloat());

@@ -15,7 +15,7 @@ public sealed class ScreenInfoTests : FrameworkTest
 
         Assert.Equal((750, 1624), (ScreenInfo.WidthUnits, ScreenInfo.HeightUnits));
 
-        FrameworkState.Reset();
+        StartSession();
         Assert.Equal((0, 0, 0), (ScreenInfo.Width, ScreenInfo.WidthUnits, ScreenInfo.TopInset));
     }
 }

@@ -13,7 +13,7 @@ public sealed class TimeMgrTests : FrameworkTest
 
     public TimeMgrTests()
     {
-        _timers = new TimeMgr();
+        Session.Timers = _timers = new TimeMgr(Clock, Time);
         _timers.Start();
         _timers.RegisterPhase(TimerPhase.FixedStep, (ms, _) => _fixed.Add(ms));
         _timers.RegisterPhase(TimerPhase.Frame, (_, ms) => _frame.Add(ms));
@@ -118,7 +118,7 @@ public sealed class TimeMgrTests : FrameworkTest
     [Fact]
     public void A_head_added_during_a_frame_waits_for_the_next_frame()
     {
-        var timers = new TimeMgr();
+        var timers = new TimeMgr(Clock, Time);
         var steps = new List<int>();
         timers.RegisterPhase(TimerPhase.Frame, (_, _) =>
         {

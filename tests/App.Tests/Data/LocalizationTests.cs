@@ -9,7 +9,7 @@ public sealed class LocalizationTests : FrameworkTest
 {
     public LocalizationTests()
     {
-        _ = new MessageBus();
+        Session.Bus = new MessageBus();
         Resources
             .Add("cfg/locales/en.txt", "加载中...=Loading...\n获得{0}金币=Got {0} coins\n")
             .Add("cfg/locales/ja.txt", "加载中...=読み込み中...\r\n")

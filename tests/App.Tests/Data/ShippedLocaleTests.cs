@@ -9,9 +9,9 @@ namespace Lumo.App.Tests.Data;
 public sealed class ShippedLocaleTests : FrameworkTest
 {
     public ShippedLocaleTests()
+        : base(new FileResources())
     {
-        FrameworkServices.Configure(resources: new FileResources());
-        _ = new MessageBus();
+        Session.Bus = new MessageBus();
     }
 
     public static TheoryData<string> Languages() => new(LanguageSettings.Languages.Select(l => l.Name));

@@ -7,8 +7,6 @@ namespace Lumo.App.Tests.Data;
 
 public sealed class TableManagerTests : FrameworkTest
 {
-    public TableManagerTests() => FrameworkServices.Configure(audio: new FakeAudio());
-
     [Fact]
     public void A_later_record_with_the_same_key_wins_the_lookup_but_both_stay_listed()
     {
@@ -69,12 +67,12 @@ public sealed class TableManagerTests : FrameworkTest
     }
 
     [Fact]
-    public void Resetting_forgets_loaded_tables()
+    public void A_new_session_forgets_loaded_tables()
     {
         Resources.Add("cfg/sound.txt", "t\nID\tName\tURL\n1\tclick\tSound/click.wav");
         Assert.NotNull(SoundManager.ByKey(1));
 
-        TableManager.ResetAll();
+        StartSession();
         Resources.Add("cfg/sound.txt", "t\nID\tName\tURL\n2\tclick\tSound/click.wav");
 
         Assert.Null(SoundManager.ByKey(1));

@@ -14,7 +14,7 @@ public sealed class UiTextTests : FrameworkTest
     public UiTextTests()
     {
         FontLibrary.LoadFolder(RepoPaths.Fonts);
-        _ = new MessageBus();
+        Session.Bus = new MessageBus();
         Resources.Add("cfg/locales/fr", "加载中...=Chargement...\n获得{0}金币=Vous gagnez {0} pièces");
         LanguageSettings.SetLanguage("French");
     }

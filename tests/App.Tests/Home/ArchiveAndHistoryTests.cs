@@ -32,7 +32,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         var again = Boot();
         again.ReachHome();
         Assert.Empty(GameParams._SaveInfos);
-        Assert.Contains("\"target\":[]", again.Context.Preferences.GetString(GameParams.SaveInfosKey));
+        Assert.Contains("\"target\":[]", again.Engine.Preferences.GetString(GameParams.SaveInfosKey));
         Assert.Equal(0, again.Main.IsHisNull!.SelectedIndex);
     }
 
@@ -61,7 +61,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         app.ReachHome();
         var history = new HistoryWnd();
         history.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         Assert.Equal(0, history._Model!.SelectedIndex);
         var close = (Component)history._List!.ItemAt(0)!;
         Assert.False(close.Require<Node>("_CloseBtn").Visible);
@@ -74,7 +74,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         var editor = new OpenEditorProbe(opened);
         var cb = close.Require<Node>("_CloseBtn");
         app.Tap(cb);
-        app.Run(0.2);
+        app.Advance(0.2);
 
         Assert.Empty(GameParams._SaveInfos);
         Assert.Empty(opened);
@@ -94,18 +94,18 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         app.ReachHome();
         var history = new HistoryWnd();
         history.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         var item = (Component)history._List!.ItemAt(2)!;
 
         history.ToggleEditMode();
-        app.Run(0.1);
+        app.Advance(0.1);
         Assert.NotEqual(0, item.Rotation);
         history.ToggleEditMode();
 
         Assert.False(item.GetTransition("Duang")!.IsPlaying);
         Assert.Equal(0, item.Rotation);
         Assert.Equal(0, item.GetController("_Model")!.SelectedIndex);
-        app.Run(0.3);
+        app.Advance(0.3);
         Assert.Equal(0, item.Rotation);
     }
 
@@ -119,7 +119,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         var editor = new OpenEditorProbe(opened);
         var history = new HistoryWnd();
         history.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
 
         app.Tap(history._List!.ItemAt(1)!);
 

@@ -37,7 +37,7 @@ public sealed class CaptureTests : HomeTest
         var f = app.Root.ContentScale;
         capture.SetRect(MathF.Ceiling(100 * f), MathF.Ceiling(300 * f), MathF.Floor(300 * f), MathF.Floor(300 * f));
         Assert.True(capture.isScreenShot);
-        app.Frames();
+        app.Step();
 
         Assert.False(capture.isScreenShot);
         var shot = capture.screenShot!;
@@ -58,16 +58,16 @@ public sealed class CaptureTests : HomeTest
     {
         var app = Boot();
         app.ReachHome();
-        var before = DateTimeOffset.UtcNow;
+        var before = app.Time.GetUtcNow();
 
-        app.Context.Input.Enqueue(InputEvent.KeyDown(KeyCode.Space));
-        app.Frames();
-        app.Context.Input.Enqueue(InputEvent.KeyUp(KeyCode.Space));
-        app.Frames();
+        app.Engine.Input.Enqueue(InputEvent.KeyDown(KeyCode.Space));
+        app.Step();
+        app.Engine.Input.Enqueue(InputEvent.KeyUp(KeyCode.Space));
+        app.Step();
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, CropPicture.FolderName)));
         var stamp = double.Parse(Path.GetFileNameWithoutExtension(file), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(stamp, (before - DateTimeOffset.UnixEpoch).TotalMilliseconds - 1, (DateTimeOffset.UtcNow - DateTimeOffset.UnixEpoch).TotalMilliseconds + 1);
+        Assert.InRange(stamp, (before - DateTimeOffset.UnixEpoch).TotalMilliseconds - 1, (app.Time.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalMilliseconds + 1);
         using var view = PngCodec.Decode(File.ReadAllBytes(file), file)!;
         Assert.Equal((450, 975), (view.Width, view.Height));
     }

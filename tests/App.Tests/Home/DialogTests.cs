@@ -23,18 +23,18 @@ public sealed class DialogTests : HomeTest
         };
 
         tip.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         Assert.Equal("NOTICE", tip.Component!.Require<Lumo.Toolkit.Elements.TextNode>("_BtmPanel.title").Text);
         if (button == "blank") app.TapAt(tip.Component.Require<Lumo.Toolkit.Nodes.Node>("_BtmPanel._Blank"), 560, 620);
         else app.Tap(tip, button);
-        app.Run(1);
+        app.Advance(1);
         Assert.False(tip.IsCreated);
         Assert.Equal(runs, calls);
         Assert.Equal(runs == 1, closedWhenRun);
 
         // A second opening starts unconfirmed: declining it runs nothing more.
         tip.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         app.Tap(tip, "_BtmPanel._NoBtn", settle: 1);
         Assert.Equal(runs, calls);
     }
@@ -48,7 +48,7 @@ public sealed class DialogTests : HomeTest
         var unlock = new BuyOkWnd();
         unlock.SetPart(FaceManager.GetSingleDataName("Eye_1")!, () => closed++);
         unlock.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         Assert.Equal("ui://Game/Eye_1s", unlock.Component!.Require<Lumo.Toolkit.Elements.LoaderNode>("_BtmPanel.icon").Url);
 
         app.Tap(unlock, "_BtmPanel._CloseBtn", settle: 1);
@@ -63,7 +63,7 @@ public sealed class DialogTests : HomeTest
         var app = Boot();
         app.ReachHome();
         Assert.Equal(IntReply.ReplyTrue().AsInt(), MessageSender.SendBare(MessageId.OpenQuitDialog)!.AsInt());
-        app.Run(0.5);
+        app.Advance(0.5);
         var exit = app.Menu.Exit!;
         Assert.Equal(6, exit.BannerMask);
 
@@ -72,7 +72,7 @@ public sealed class DialogTests : HomeTest
         Assert.False(app.Application.QuitRequested);
 
         MessageSender.SendBare(MessageId.OpenQuitDialog);
-        app.Run(0.5);
+        app.Advance(0.5);
         app.Tap(exit, "_BtmPanel.OKBtn");
         Assert.True(app.Application.QuitRequested);
     }
@@ -82,9 +82,11 @@ public sealed class DialogTests : HomeTest
     {
         var app = Boot();
         app.ReachHome();
+        // The app's own ads module answers at once while it paces; this one holds its answer.
+        app.Module<AdsModule>()!.Unregister((ushort)MessageId.ShowInterstitial);
         var ads = new InterstitialProbe();
         MessageSender.SendBare(MessageId.OpenQuitDialog);
-        app.Run(0.5);
+        app.Advance(0.5);
 
         app.Tap(app.Menu.Exit!, "_BtmPanel.OKBtn");
         Assert.False(app.Application.QuitRequested);

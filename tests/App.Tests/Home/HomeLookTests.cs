@@ -1,3 +1,4 @@
+using Lumo.TestSupport.App;
 using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Nodes;
 using SkiaSharp;
@@ -50,7 +51,7 @@ public sealed class HomeLookTests : HomeTest
         app.Tap(app.Main, "_Tab1");
         app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
         app.RunUntil(() => app.Main.Archive?.Component?.GetChildByPath("_BtmPanel._Item.icon") is Lumo.Toolkit.Elements.LoaderNode { Texture: not null });
-        app.Run(0.5);
+        app.Advance(0.5);
         using (var archive = Shoot(app, $"archive-{size}"))
         {
             AssertNear(app, archive, 80, 1270, SKColors.White, 8, "archive card");
@@ -61,17 +62,17 @@ public sealed class HomeLookTests : HomeTest
 
         var history = new HistoryWnd();
         history.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         history.ToggleEditMode();
         app.RunUntil(() => Enumerable.Range(0, 4).All(i => (history._List!.ItemAt(i) as Component)?.GetChild("icon") is Lumo.Toolkit.Elements.LoaderNode { Texture: not null }));
-        app.Run(0.1);
+        app.Advance(0.1);
         using (var edit = Shoot(app, $"history-edit-{size}"))
             AssertCoral(app, edit, 291, 264, "delete button of the first history item in edit mode");
         history.Close();
-        app.Run(0.5);
+        app.Advance(0.5);
 
         ZentCommon.MessageSender.SendBare(ZentCommon.MessageId.OpenQuitDialog);
-        app.Run(0.5);
+        app.Advance(0.5);
         using (var quit = Shoot(app, $"quit-{size}"))
         {
             AssertNear(app, quit, 100, 1090, SKColors.White, 8, "quit card");
@@ -81,21 +82,21 @@ public sealed class HomeLookTests : HomeTest
 
         var tip = new TipSecondWnd();
         tip.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         using (var tip2 = Shoot(app, $"tip-{size}"))
             AssertCoral(app, tip2, 420, 978, "leave dialog's yes button");
         tip.Close();
-        app.Run(0.5);
+        app.Advance(0.5);
 
         var unlock = new BuyOkWnd();
         unlock.SetPart(FaceManager.GetSingleDataName("F.Hair_7")!, null);
         unlock.Open();
-        app.Run(0.5);
+        app.Advance(0.5);
         using (var unlockShot = Shoot(app, $"unlock-{size}"))
             Assert.True(Marked(app, unlockShot, SKRect.Create(265, 640, 220, 220)) > 5, "the unlocked part's icon is missing");
     }
 
-    private static SKColor Pixel(HomeApp app, Texture frame, float ux, float uy)
+    private static SKColor Pixel(AppHarness app, Texture frame, float ux, float uy)
     {
         var f = app.Root.ContentScale;
         var (x, y) = ((int)(ux * f), (int)(uy * f));
@@ -106,14 +107,14 @@ public sealed class HomeLookTests : HomeTest
 
     private static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
 
-    private static void AssertNear(HomeApp app, Texture frame, float ux, float uy, SKColor expected, int tolerance, string what)
+    private static void AssertNear(AppHarness app, Texture frame, float ux, float uy, SKColor expected, int tolerance, string what)
     {
         var actual = Pixel(app, frame, ux, uy);
         Assert.True(Distance(expected, actual) <= tolerance, $"{what} at ({ux}, {uy}): expected about {expected}, found {actual}");
     }
 
     /// <summary>How many points of a 12 x 12 grid over <paramref name="area"/> (design units) are dark outline or strong colour rather than pastel.</summary>
-    private static int Marked(HomeApp app, Texture frame, SKRect area)
+    private static int Marked(AppHarness app, Texture frame, SKRect area)
     {
         var marked = 0;
         for (var i = 0; i < 12; i++)
@@ -126,7 +127,7 @@ public sealed class HomeLookTests : HomeTest
         return marked;
     }
 
-    private static void AssertCoral(HomeApp app, Texture frame, float ux, float uy, string what)
+    private static void AssertCoral(AppHarness app, Texture frame, float ux, float uy, string what)
     {
         var c = Pixel(app, frame, ux, uy);
         Assert.True(c.Red > 225 && c.Green is > 80 and < 170 && c.Blue is > 70 and < 150, $"{what} at ({ux}, {uy}) is not coral: {c}");
@@ -146,14 +147,14 @@ public sealed class HomeLookTests : HomeTest
         Assert.Equal(1f, app.Main.Component.Require<Node>("_HisLab").Alpha);
     }
 
-    private static int ThumbnailsIn(HomeApp app)
+    private static int ThumbnailsIn(AppHarness app)
     {
         var list = app.Main.ArchiveList!;
         return Enumerable.Range(0, list.NumItems).Select(list.ItemAt)
             .Count(i => (i as Component)?.GetChild("icon") is Lumo.Toolkit.Elements.LoaderNode { Texture: not null });
     }
 
-    private static Texture Shoot(HomeApp app, string name)
+    private static Texture Shoot(AppHarness app, string name)
     {
         var frame = app.Render();
         File.WriteAllBytes(Path.Combine(Shots, name + ".png"), PngCodec.Encode(frame));

@@ -1,3 +1,4 @@
+using Lumo.TestSupport.App;
 using Lumo.TestSupport;
 
 namespace Lumo.App.Tests.Home;
@@ -6,17 +7,17 @@ namespace Lumo.App.Tests.Home;
 public abstract class HomeTest : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private HomeApp? _app;
+    private AppHarness? _app;
 
     internal string DataFolder => _folder.Path;
 
-    internal HomeApp App => _app ?? throw new InvalidOperationException("call Boot first");
+    internal AppHarness App => _app ?? throw new InvalidOperationException("call Boot first");
 
     /// <summary>Starts the app (again, after a restart) on the same data folder.</summary>
-    internal HomeApp Boot(int width = 450, int height = 975)
+    internal AppHarness Boot(int width = 450, int height = 975)
     {
         _app?.Dispose();
-        _app = new HomeApp(DataFolder, width, height);
+        _app = new AppHarness(width, height, dataFolder: DataFolder);
         return _app;
     }
 

@@ -1,5 +1,5 @@
 using Lumo.App.Tests.Support;
-using Lumo.TestSupport;
+using Lumo.TestSupport.App;
 using Xunit;
 using ZentCommon;
 
@@ -29,8 +29,7 @@ public sealed class IdleHomeTests
 
     private static IdleRun Idle(bool sleeping)
     {
-        using var folder = new TempFolder();
-        using var app = new HomeApp(folder.Path);
+        using var app = new AppHarness();
         app.ReachHome();
         var clock = app.Clock;
         var nextFrameIn = app.Loop.NextFrameDue(drawing: true) - clock.Time;
@@ -45,12 +44,12 @@ public sealed class IdleHomeTests
         {
             // What the window does: one frame at the next deadline, never sooner than a frame step.
             clock.FrameStep = sleeping ? Math.Max(Frame, app.Loop.NextFrameDue(drawing: true) - clock.Time) : Frame;
-            app.Frames();
+            app.Step();
             frames++;
             if (idleAt < 0 && WindowManager.Instance!.IdleSent) idleAt = clock.Time;
-            if (dimmedAt < 0 && app.Context.Brightness >= 0) dimmedAt = clock.Time;
+            if (dimmedAt < 0 && app.Engine.Brightness >= 0) dimmedAt = clock.Time;
         }
-        Assert.Equal(AutoBrightness.DimmedLevel, app.Context.Brightness);
+        Assert.Equal(AutoBrightness.DimmedLevel, app.Engine.Brightness);
         return new IdleRun(nextFrameIn, idleAt, dimmedAt, idleMessages, frames);
     }
 

@@ -103,7 +103,7 @@ public sealed class MainWndTests : HomeTest
         Assert.True(sign.Visible);
 
         for (var day = 0; day < GameParams.ItemSlots; day++) GameParams.SetSign(day, "Eye_1");
-        app.Run(0.2);
+        app.Advance(0.2);
 
         Assert.True(sign.Visible);
     }

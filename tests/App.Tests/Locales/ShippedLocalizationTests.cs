@@ -10,7 +10,7 @@ public sealed class ShippedLocalizationTests : FrameworkTest
 {
     public ShippedLocalizationTests()
     {
-        _ = new MessageBus();
+        Session.Bus = new MessageBus();
         foreach (var code in ShippedLocales.Codes)
             Resources.Add(Localization.LocaleFolder + code, ShippedLocales.Bytes(code));
     }

@@ -13,7 +13,7 @@ public sealed class AutoBrightnessTests : BridgeFixture
 
     public AutoBrightnessTests()
     {
-        _ = new MessageBus();
+        Session.Bus = new MessageBus();
         new RecordingHandler().Answer(MessageId.AnalyticsEvent, msg =>
         {
             var e = (String2Message)msg;

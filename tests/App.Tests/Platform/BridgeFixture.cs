@@ -12,8 +12,6 @@ public abstract class BridgeFixture : FrameworkTest
 {
     protected BridgeFixture()
     {
-        SDKUtils.Reset();
-        Engine = TestEngine.Create(Clock);
         // Tests answer the notch call themselves.
         Engine.NativeClasses.Register(new BuildSettings().NotchFitClass, typeof(SilentNotch));
         Main = Engine.Scene.Create("main");
@@ -24,7 +22,6 @@ public abstract class BridgeFixture : FrameworkTest
         NativeCalls.Clear();
     }
 
-    protected EngineContext Engine { get; }
     protected SceneObject Main { get; }
     protected ScreenListener Screen { get; }
     protected SDKUtils Sdk { get; }
@@ -37,12 +34,6 @@ public abstract class BridgeFixture : FrameworkTest
     protected void Frames(int n)
     {
         for (var i = 0; i < n; i++) Loop.Update();
-    }
-
-    public override void Dispose()
-    {
-        SDKUtils.Reset();
-        base.Dispose();
     }
 
     protected sealed class ScreenListener : Behaviour

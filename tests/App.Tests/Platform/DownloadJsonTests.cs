@@ -11,22 +11,18 @@ namespace Lumo.App.Tests.Platform;
 public sealed class DownloadJsonTests : FrameworkTest
 {
     private readonly LocalHttpServer _server = new();
-    private readonly EngineContext _engine;
-
     public DownloadJsonTests()
     {
-        _engine = TestEngine.Create(Clock);
-        _engine.Scene.Create("main").Add(new DownloadJson(_engine.Http, _engine.Application));
+        Session.Downloads = Engine.Scene.Create("main").Add(new DownloadJson(Engine.Http, Engine.Application));
     }
 
     public override void Dispose()
     {
-        DownloadJson.Reset();
         _server.Dispose();
         base.Dispose();
     }
 
-    private string DataFile(string name) => Path.Combine(_engine.Application.DataFolder, name);
+    private string DataFile(string name) => Path.Combine(Engine.Application.DataFolder, name);
 
     /// <summary>Runs frames until the callbacks came (or a few seconds passed): completions arrive on the main thread only.</summary>
     private void RunUntil(Func<bool> done)
@@ -34,7 +30,7 @@ public sealed class DownloadJsonTests : FrameworkTest
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!done() && DateTime.UtcNow < deadline)
         {
-            _engine.MainThread.Drain();
+            Engine.MainThread.Drain();
             Thread.Sleep(5);
         }
     }
@@ -130,7 +126,7 @@ public sealed class DownloadJsonTests : FrameworkTest
         DownloadJson.DownJson("not a uri", _ => called = true);
         DownloadJson.DownImg("::", _ => called = true);
         Thread.Sleep(50);
-        _engine.MainThread.Drain();
+        Engine.MainThread.Drain();
         Assert.False(called);
     }
 }

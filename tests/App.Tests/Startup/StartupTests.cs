@@ -1,3 +1,4 @@
+using Lumo.TestSupport.App;
 using Lumo.App.Tests.Support;
 using Lumo.Engine.Diagnostics;
 using Xunit;
@@ -81,7 +82,7 @@ public sealed class StartupTests : IDisposable
 
         _app.Advance(5);
         Assert.Equal(1, _sent.Count(s => s.Id == MessageId.StartStageTwo));
-        Assert.DoesNotContain(_app.Logs, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(_app.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

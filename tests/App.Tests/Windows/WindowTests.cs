@@ -1,3 +1,4 @@
+using Lumo.TestSupport.App;
 using Lumo.App.Tests.Support;
 using Lumo.Engine.Input;
 using Lumo.Engine.Resources;
@@ -13,15 +14,13 @@ namespace Lumo.App.Tests.Windows;
 public sealed class WindowTests : IDisposable
 {
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
-    private readonly AppHarness _app = new(resources: new LayeredResources(new FileResources(Fixtures), new FileResources(RepoPaths.AppResources)));
+    private readonly AppHarness _app = AppHarness.ForWindows(resources: new LayeredResources(new FileResources(Fixtures), new FileResources(RepoPaths.AppResources)));
     private readonly List<(MessageId Id, string Text)> _sent = new();
 
     public WindowTests()
     {
-        // Past the splash and the loading bar, and home closed, so only the test's windows are listed.
-        _app.RunUntil(() => SplashWnd.HandedOver && WindowManager.Instance!.Windows.All(w => w is Lumo.MainWnd), 20);
-        foreach (var home in WindowManager.Instance!.Windows.ToList()) home.Close();
-        _app.RunUntil(() => WindowManager.Instance.Windows.Count == 0);
+        // Stage two as after the splash, with no window open, so only the test's windows are listed.
+        _app.StartStageTwo();
         var recorder = new RecordingHandler();
         foreach (var id in new[] { MessageId.SetBanners, MessageId.UserIdle, MessageId.PlaySound })
             recorder.Answer(id, msg =>

@@ -13,8 +13,7 @@ public abstract class WorksTest : FrameworkTest
     {
         Folder = new TempFolder();
         Checked = new ListCheckingStore(Store, Folder.Path);
-        FrameworkServices.Configure(preferences: Checked, application: new FakeApplication(Folder.Path));
-        GameParams.ResetState();
+        StartSession(Checked, new FakeApplication(Folder.Path));
         Attach();
     }
 
@@ -22,15 +21,12 @@ public abstract class WorksTest : FrameworkTest
 
     internal ListCheckingStore Checked { get; }
 
-    internal WorkClockStub Time { get; } = new();
-
     internal FakeCapture Capture { get; } = new();
 
     /// <summary>The run ends and a new one loads the store and the folder again.</summary>
     protected void Restart(IPreferenceStore? store = null)
     {
-        GameParams.ResetState();
-        if (store is not null) FrameworkServices.Configure(preferences: store);
+        StartSession(store);
         Attach();
         GameParams.Init();
     }
@@ -53,15 +49,10 @@ public abstract class WorksTest : FrameworkTest
     public override void Dispose()
     {
         Assert.Empty(Checked.Violations);
-        GameParams.ResetState();
         Capture.Dispose();
         Folder.Dispose();
         base.Dispose();
     }
 
-    private void Attach()
-    {
-        WorkClock.Provider = Time;
-        GameParams.PictureSource = Capture;
-    }
+    private void Attach() => GameParams.PictureSource = Capture;
 }

@@ -27,6 +27,7 @@ public sealed class UiHarness : IDisposable
         Packages = new UiPackages(new FileResources(resourcesRoot ?? RepoPaths.AppResources));
         Root = new UiRoot(Clock, Input, Packages, null, width, height);
         _surface = new FrameSurface(width, height);
+        Fingers = new InputDriver(Input, () => Step());
     }
 
     public ManualClock Clock { get; }
@@ -66,75 +67,29 @@ public sealed class UiHarness : IDisposable
     public Node Find(string path) =>
         Root.GetChildByPath(path) ?? throw new KeyNotFoundException($"no node \"{path}\" under the root");
 
+    /// <summary>Taps, drags and pinches, one frame per step.</summary>
+    public InputDriver Fingers { get; }
+
     /// <summary>The centre of a node in frame pixels.</summary>
-    public SKPoint CentreOf(Node node) => node.LocalToGlobal(new SKPoint(node.Width / 2, node.Height / 2), fit: false);
+    public SKPoint CentreOf(Node node) => InputDriver.CentreOf(node);
 
-    public void Tap(string path) => Tap(Find(path));
+    public void Tap(string path) => Fingers.Tap(Find(path));
 
-    public void Tap(Node node, int pointer = 0)
-    {
-        var p = CentreOf(node);
-        Input.Enqueue(InputEvent.Down(pointer, p.X, p.Y));
-        Step();
-        Input.Enqueue(InputEvent.Up(pointer, p.X, p.Y));
-        Step();
-    }
+    public void Tap(Node node, int pointer = 0) => Fingers.Tap(node, pointer);
 
-    public void TapAt(SKPoint framePixel, int pointer = 0)
-    {
-        Input.Enqueue(InputEvent.Down(pointer, framePixel.X, framePixel.Y));
-        Step();
-        Input.Enqueue(InputEvent.Up(pointer, framePixel.X, framePixel.Y));
-        Step();
-    }
+    public void TapAt(SKPoint framePixel, int pointer = 0) => Fingers.TapAt(framePixel, pointer);
 
-    public void Drag(string path, float dx, float dy, int steps = 10) => Drag(Find(path), dx, dy, steps);
+    public void Drag(string path, float dx, float dy, int steps = 10) => Fingers.Drag(Find(path), dx, dy, steps);
 
-    public void WheelPinch(string path, float factor) => WheelPinch(Find(path), factor);
+    public void Drag(Node node, float dx, float dy, int steps = 10, int pointer = 0) => Fingers.Drag(node, dx, dy, steps, pointer);
 
-    public void TwoFingerPinch(string path, float fromDistance, float toDistance) => TwoFingerPinch(Find(path), fromDistance, toDistance);
+    public void WheelPinch(string path, float factor) => Fingers.WheelPinch(Find(path), factor);
 
-    /// <summary>Drags from a node's centre by (<paramref name="dx"/>, <paramref name="dy"/>) frame pixels in <paramref name="steps"/> moves, one per frame.</summary>
-    public void Drag(Node node, float dx, float dy, int steps = 10, int pointer = 0)
-    {
-        var p = CentreOf(node);
-        Input.Enqueue(InputEvent.Down(pointer, p.X, p.Y));
-        Step();
-        for (var i = 1; i <= steps; i++)
-        {
-            Input.Enqueue(InputEvent.Move(pointer, p.X + dx * i / steps, p.Y + dy * i / steps));
-            Step();
-        }
-        Input.Enqueue(InputEvent.Up(pointer, p.X + dx, p.Y + dy));
-        Step();
-    }
+    public void WheelPinch(Node node, float factor) => Fingers.WheelPinch(node, factor);
 
-    /// <summary>One engine pinch step (Ctrl + wheel) over a node.</summary>
-    public void WheelPinch(Node node, float factor)
-    {
-        var p = CentreOf(node);
-        Input.Enqueue(InputEvent.Pinch(p.X, p.Y, factor));
-        Step();
-    }
+    public void TwoFingerPinch(string path, float fromDistance, float toDistance) => Fingers.TwoFingerPinch(Find(path), fromDistance, toDistance);
 
-    /// <summary>Two fingers about a node's centre, from <paramref name="fromDistance"/> to <paramref name="toDistance"/> frame pixels apart.</summary>
-    public void TwoFingerPinch(Node node, float fromDistance, float toDistance, int steps = 8)
-    {
-        var c = CentreOf(node);
-        Input.Enqueue(InputEvent.Down(1, c.X - fromDistance / 2, c.Y));
-        Input.Enqueue(InputEvent.Down(2, c.X + fromDistance / 2, c.Y));
-        Step();
-        for (var i = 1; i <= steps; i++)
-        {
-            var d = fromDistance + (toDistance - fromDistance) * i / steps;
-            Input.Enqueue(InputEvent.Move(1, c.X - d / 2, c.Y));
-            Input.Enqueue(InputEvent.Move(2, c.X + d / 2, c.Y));
-            Step();
-        }
-        Input.Enqueue(InputEvent.Up(1, c.X - toDistance / 2, c.Y));
-        Input.Enqueue(InputEvent.Up(2, c.X + toDistance / 2, c.Y));
-        Step();
-    }
+    public void TwoFingerPinch(Node node, float fromDistance, float toDistance, int steps = 8) => Fingers.TwoFingerPinch(node, fromDistance, toDistance, steps);
 
     /// <summary>Draws the whole frame now and returns it as a texture.</summary>
     public Texture Render()

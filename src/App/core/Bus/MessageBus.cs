@@ -10,9 +10,8 @@ public sealed class MessageBus : IModule, IIdleTickable
     private readonly List<IMessageHandler> _handlers = new();
     private readonly Queue<IReply?> _replies = new();
 
-    public MessageBus() => Instance = this;
-
-    public static MessageBus? Instance { get; private set; }
+    /// <summary>The current session's bus; null until the module root builds it.</summary>
+    public static MessageBus? Instance => AppSession.Active?.Bus;
 
     /// <summary>Replies handed out since the last tick.</summary>
     public int PendingReplies => _replies.Count;
@@ -20,8 +19,8 @@ public sealed class MessageBus : IModule, IIdleTickable
     /// <summary>Dispatches on the single bus; before the bus exists nothing can answer, so the message just goes back.</summary>
     public static IReply? Send(IMessage msg, bool wantReply)
     {
-        if (Instance is not null) return Instance.Dispatch(msg, wantReply);
-        ObjectPool.Return(msg);
+        if (Instance is { } bus) return bus.Dispatch(msg, wantReply);
+        if (AppSession.Active is not null) ObjectPool.Return(msg);
         return null;
     }
 
@@ -74,8 +73,6 @@ public sealed class MessageBus : IModule, IIdleTickable
         while (_replies.TryDequeue(out var reply)) ObjectPool.Return(reply);
         return true;
     }
-
-    public static void Reset() => Instance = null;
 
     private static MessageBus Require() =>
         Instance ?? throw new InvalidOperationException("the message bus must be built before any handler attaches");

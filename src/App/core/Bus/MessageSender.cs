@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Lumo.Engine.Graphics;
+using Lumo.Toolkit.Nodes;
 
 namespace ZentCommon;
 
@@ -40,6 +42,9 @@ public static class MessageSender
     public static IReply? SendBoolCallbackString(MessageId id, Action<bool>? cb, string? text) =>
         Send(BoolCallbackStringMessage.Create(id, cb, text));
 
+    public static IReply? SendFly(MessageId id, Vector2 from, Vector2 to, Action? done, Node? icon, float scale, string? address, int count) =>
+        Send(FlyMessage.Create(id, from, to, done, icon, scale, address, count));
+
     public static IReply? SendMove(MessageId id, Vector2 from, Vector2 to, Action? done) => Send(MoveMessage.Create(id, done, from, to));
 
     public static IReply? SendTextCallbackInt2(MessageId id, int a, int b, Action<string, int>? cb) =>
@@ -63,16 +68,20 @@ public static class MessageSender
 
     public static int QueryCoins() => SendBare(MessageId.GetCoins)?.AsInt() ?? 0;
 
-    /// <summary>Adds coins and reports the income; the floating "+amount" text comes with the effects layer.</summary>
+    /// <summary>Adds coins, reports the income and floats "+amount" up from the screen centre.</summary>
     public static void GrantCoins(int amount, string source)
     {
         SendInt(MessageId.AddCoins, amount);
         TrackEvent("InCome", source);
+        FloatingText.ShowAtCentre(Localization.Format("获得{0}金币", "+" + amount.ToString(CultureInfo.InvariantCulture)));
     }
 
     public static IReply? TakeCoins(int amount) => SendInt(MessageId.SpendCoins, amount);
 
     public static IReply? PlaySoundByName(string name) => SendString(MessageId.PlaySound, name);
+
+    public static IReply? SendCoinFly(Vector2 from, Vector2 to, Action? done, Node? icon, float scale, string? address, int count) =>
+        SendFly(MessageId.FlyIcons, from, to, done, icon, scale, address, count);
 
     public static IReply? TrackEvent(string name, string value) => SendString2(MessageId.AnalyticsEvent, name, value);
 }

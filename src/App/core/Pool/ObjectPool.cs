@@ -2,28 +2,25 @@ using Lumo.Engine.Diagnostics;
 
 namespace ZentCommon;
 
-/// <summary>The process-wide pool of reusable objects, one sub-pool per type key.</summary>
+/// <summary>The run's pool of reusable objects, one sub-pool per type key; the statics work on the current session's pool.</summary>
 public sealed class ObjectPool
 {
-    private static ObjectPool? _instance;
-
     private readonly Dictionary<Type, TypePool> _pools = new(ReferenceEqualityComparer.Instance);
 
-    private ObjectPool() { }
-
-    public static ObjectPool Instance => _instance ??= new ObjectPool();
+    public static ObjectPool Instance => AppSession.Current.Pool;
 
     public static IPoolable Take(Type type) => Instance.FindOrCreate(type, TypePool.DefaultCapacity).TakeOne();
 
     public static T Take<T>() where T : class, IPoolable
     {
         var pool = Instance;
-        if (!ReferenceEquals(Slot<T>.Owner, pool))
+        var slot = Slot<T>.Last;
+        if (slot is null || !ReferenceEquals(slot.Owner, pool))
         {
-            Slot<T>.Pool = pool.FindOrCreate(typeof(T), TypePool.DefaultCapacity);
-            Slot<T>.Owner = pool;
+            slot = new OwnedPool(pool, pool.FindOrCreate(typeof(T), TypePool.DefaultCapacity));
+            Slot<T>.Last = slot;
         }
-        return (T)Slot<T>.Pool!.TakeOne();
+        return (T)slot.Pool.TakeOne();
     }
 
     public static void Return(IPoolable? obj)
@@ -49,15 +46,13 @@ public sealed class ObjectPool
     /// <summary>The sub-pool of <paramref name="type"/>, or null before its first use.</summary>
     public static TypePool? PoolOf(Type type) => Instance._pools.GetValueOrDefault(type);
 
-    /// <summary>Drops every sub-pool and the instance.</summary>
-    public static void Reset() => _instance = null;
-
-    /// <summary>The sub-pool of one type, remembered per type so frequent takes skip the dictionary; valid only for its owner.</summary>
+    /// <summary>The sub-pool of one type, remembered per type so frequent takes skip the dictionary; valid only for its owner, and swapped whole so a reader never sees one session's owner with another's pool.</summary>
     private static class Slot<T>
     {
-        public static ObjectPool? Owner;
-        public static TypePool? Pool;
+        public static OwnedPool? Last;
     }
+
+    private sealed record OwnedPool(ObjectPool Owner, TypePool Pool);
 
     private TypePool FindOrCreate(Type type, int capacity)
     {

@@ -1,110 +1,51 @@
 using Lumo.Engine.Scene;
+using Lumo.Engine.Time;
 
 namespace ZentCommon;
 
 /// <summary>
-/// A memory cache in front of the preference store. Reads hit the store once per key; writes
-/// reach it in one batch about once a second, and also at once when the app loses focus,
-/// pauses or quits, so closing the window never loses the last second of changes.
+/// Flushes the run's preference cache about once a second, and also at once when the app loses
+/// focus, pauses or quits, so closing the window never loses the last second of changes. The
+/// statics read and write the current session's cache.
 /// </summary>
-public sealed class PlayerPrefsMgr : Behaviour
+public sealed class PlayerPrefsMgr(PreferenceCache cache, IClock clock) : Behaviour
 {
     public const float FlushInterval = 1.0f;
 
-    private static readonly Dictionary<string, IntEntry> IntCache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, TextEntry> TextCache = new(StringComparer.Ordinal);
-    private static readonly List<IntEntry> PendingInts = new();
-    private static readonly List<TextEntry> PendingTexts = new();
+    private static PreferenceCache Cache => AppSession.Current.Prefs;
 
-    private static bool _deletionPending;
+    public static float FlushCountdown => Cache.FlushCountdown;
 
-    public static float FlushCountdown { get; private set; } = FlushInterval;
+    public static bool HasPending => Cache.HasPending;
 
-    public static bool HasPending => PendingInts.Count > 0 || PendingTexts.Count > 0 || _deletionPending;
+    public static int GetInt(string key, int defaultValue) => Cache.GetInt(key, defaultValue);
 
-    public static int GetInt(string key, int defaultValue)
-    {
-        if (IntCache.TryGetValue(key, out var entry)) return entry.Value;
-        entry = new IntEntry(key, FrameworkServices.Preferences.GetInt(key, defaultValue));
-        IntCache.Add(key, entry);
-        return entry.Value;
-    }
+    public static void SetInt(string key, int value, bool immediate = false) => Cache.SetInt(key, value, immediate);
 
-    public static void SetInt(string key, int value, bool immediate = false)
-    {
-        if (immediate) FlushCountdown = 0;
-        if (IntCache.TryGetValue(key, out var entry)) entry.Value = value;
-        else IntCache.Add(key, entry = new IntEntry(key, value));
-        if (!PendingInts.Contains(entry)) PendingInts.Add(entry);
-    }
+    public static string? GetString(string key) => Cache.GetString(key);
 
-    public static string? GetString(string key)
-    {
-        if (TextCache.TryGetValue(key, out var entry)) return entry.Value;
-        entry = new TextEntry(key, FrameworkServices.Preferences.GetString(key, ""));
-        TextCache.Add(key, entry);
-        return entry.Value;
-    }
+    public static void SetString(string key, string? value, bool immediate = false) => Cache.SetString(key, value, immediate);
 
-    public static void SetString(string key, string? value, bool immediate = false)
-    {
-        if (immediate) FlushCountdown = 0;
-        if (TextCache.TryGetValue(key, out var entry)) entry.Value = value;
-        else TextCache.Add(key, entry = new TextEntry(key, value));
-        if (!PendingTexts.Contains(entry)) PendingTexts.Add(entry);
-    }
+    /// <inheritdoc cref="PreferenceCache.DeleteKey"/>
+    public static void DeleteKey(string key) => Cache.DeleteKey(key);
 
-    /// <summary>Deletes the key everywhere, pending writes included, so a later flush cannot bring it back; the next flush commits the deletion.</summary>
-    public static void DeleteKey(string key)
-    {
-        FrameworkServices.Preferences.DeleteKey(key);
-        _deletionPending = true;
-        if (TextCache.Remove(key, out var text)) PendingTexts.Remove(text);
-        if (IntCache.Remove(key, out var number)) PendingInts.Remove(number);
-    }
+    /// <inheritdoc cref="PreferenceCache.Flush"/>
+    public static void Flush() => Cache.Flush();
 
-    /// <summary>Writes every pending value (ints first, in order of first write) and commits them in one transaction.</summary>
-    public static void Flush()
-    {
-        FlushCountdown = FlushInterval;
-        if (!HasPending) return;
-        var store = FrameworkServices.Preferences;
-        foreach (var entry in PendingInts) store.SetInt(entry.Key, entry.Value);
-        foreach (var entry in PendingTexts) store.SetString(entry.Key, entry.Value ?? "");
-        PendingInts.Clear();
-        PendingTexts.Clear();
-        _deletionPending = false;
-        store.Save();
-    }
-
-    public static void Reset()
-    {
-        IntCache.Clear();
-        TextCache.Clear();
-        PendingInts.Clear();
-        PendingTexts.Clear();
-        _deletionPending = false;
-        FlushCountdown = FlushInterval;
-    }
-
-    public override void Update()
-    {
-        FlushCountdown -= FrameworkServices.Clock.DeltaTime;
-        if (FlushCountdown < 0) Flush();
-    }
+    public override void Update() => cache.Elapse(clock.DeltaTime);
 
     // Nothing pending means nothing to write, however the countdown stands.
     public override double NextUpdate(double now) => HasPending ? now + Math.Max(0, FlushCountdown) : double.PositiveInfinity;
 
     public override void OnFocus(bool focused)
     {
-        if (!focused) Flush();
+        if (!focused) cache.Flush();
     }
 
     public override void OnPause(bool paused)
     {
-        if (paused) Flush();
+        if (paused) cache.Flush();
     }
 
-    public override void OnQuit() => Flush();
+    public override void OnQuit() => cache.Flush();
 }

@@ -5,9 +5,12 @@ public sealed class RepeatTimer : TimerEntry
 {
     public const int Never = int.MaxValue;
 
-    internal RepeatTimer(TimerPhase phase, CallBackIntFloat? callback, int interval, int repeatLimit, double now)
+    private readonly TimeMgr _owner;
+
+    internal RepeatTimer(TimeMgr owner, TimerPhase phase, CallBackIntFloat? callback, int interval, int repeatLimit, double now)
         : base(phase, callback)
     {
+        _owner = owner;
         Interval = interval;
         BaseInterval = interval;
         RepeatLimit = repeatLimit;
@@ -42,6 +45,6 @@ public sealed class RepeatTimer : TimerEntry
     {
         Interval = interval;
         BaseInterval = interval;
-        Last = TimeMgr.EngineMilliseconds;
+        Last = _owner.EngineMilliseconds;
     }
 }

@@ -1,14 +1,15 @@
 using Lumo.Engine.Scene;
+using Lumo.Engine.Time;
 
 namespace ZentCommon;
 
 /// <summary>
 /// The app's frame clock: once per engine frame it updates the millisecond clocks and runs the
 /// callbacks of its four phases (see <see cref="TimerPhase"/>). Heads are visited in order of
-/// first registration; a head added during a frame waits for the next one. The instance is
-/// reachable from construction, so modules built before its first frame can register.
+/// first registration; a head added during a frame waits for the next one. Timers may be added
+/// before its first frame: they fire like any other.
 /// </summary>
-public sealed class TimeMgr : Behaviour
+public sealed class TimeMgr(IClock clock, TimeProvider wallClock) : Behaviour
 {
     public const int StepMs = 16;
     public const int LagSteps = 5;
@@ -26,18 +27,20 @@ public sealed class TimeMgr : Behaviour
     private double _baseUnixMs;
     private double _engineMsAtSync;
 
-    public TimeMgr() => Instance = this;
+    /// <summary>The current session's timer service; null until the app root adds it.</summary>
+    public static TimeMgr? Instance => AppSession.Active?.Timers;
 
-    public static TimeMgr? Instance { get; private set; }
+    /// <summary>Engine time in whole milliseconds as of the last frame of the current session's timers.</summary>
+    public static int MsTime => Instance?.FrameMs ?? 0;
 
     /// <summary>Engine time in whole milliseconds as of the last frame.</summary>
-    public static int MsTime { get; private set; }
+    public int FrameMs { get; private set; }
 
     /// <summary>The chain heads, at most one per phase, in order of first registration.</summary>
     public IReadOnlyList<RepeatTimer> Heads => _heads;
 
     /// <summary>The engine clock now, in milliseconds, rounded to the microsecond so sums of frame times meet due points exactly.</summary>
-    public static double EngineMilliseconds => Math.Round(FrameworkServices.Clock.Time * 1000.0, 3);
+    public double EngineMilliseconds => Math.Round(clock.Time * 1000.0, 3);
 
     /// <summary>Engine milliseconds as of the last frame.</summary>
     public double CurrentTime { get; private set; }
@@ -49,12 +52,12 @@ public sealed class TimeMgr : Behaviour
 
     public override void Start()
     {
-        FrameworkServices.Clock.TargetFrameRate = ScreenRefreshRate;
+        clock.TargetFrameRate = ScreenRefreshRate;
         SyncClock();
-        AddTimer(null, RepeatTimer.Never, 1);
+        IntervalHead();
     }
 
-    public void SyncClock() => SetClock((DateTime.UtcNow - UnixEpoch).TotalMilliseconds);
+    public void SyncClock() => SetClock((wallClock.GetUtcNow().UtcDateTime - UnixEpoch).TotalMilliseconds);
 
     public void SetClock(double unixMs)
     {
@@ -66,13 +69,20 @@ public sealed class TimeMgr : Behaviour
 
     /// <summary>An interval timer that fires <paramref name="repeatLimit"/> times (-1 forever), <paramref name="intervalMs"/> apart.</summary>
     public static RepeatTimer AddTimer(CallBackIntFloat? callback, int intervalMs, int repeatLimit) =>
-        Require().Append(TimerPhase.Interval, callback, intervalMs, repeatLimit);
+        Require().Add(callback, intervalMs, repeatLimit);
+
+    /// <inheritdoc cref="AddTimer"/>
+    public RepeatTimer Add(CallBackIntFloat? callback, int intervalMs, int repeatLimit)
+    {
+        IntervalHead();
+        return Append(TimerPhase.Interval, callback, intervalMs, repeatLimit);
+    }
 
     public override void Update()
     {
         var now = EngineMilliseconds;
         CurrentTime = now;
-        MsTime = (int)now;
+        FrameMs = (int)now;
         MsTimestamp = _baseUnixMs + (now - _engineMsAtSync);
         UnixSeconds = (int)(MsTimestamp * 0.001);
 
@@ -130,18 +140,18 @@ public sealed class TimeMgr : Behaviour
         return Math.Max(now, (dueMs + DueMarginMs) / 1000.0);
     }
 
-    public static void Reset()
-    {
-        Instance = null;
-        MsTime = 0;
-    }
-
     private static TimeMgr Require() =>
         Instance ?? throw new InvalidOperationException("the timer service must be added before timers are registered");
 
+    /// <summary>The interval chain's head is a timer that never falls due; the chain walk skips the head, so every real timer must come after it.</summary>
+    private void IntervalHead()
+    {
+        if (!_heads.Exists(h => h.Phase == TimerPhase.Interval)) Append(TimerPhase.Interval, null, RepeatTimer.Never, 1);
+    }
+
     private RepeatTimer Append(TimerPhase phase, CallBackIntFloat? callback, int interval, int repeatLimit)
     {
-        var entry = new RepeatTimer(phase, callback, interval, repeatLimit, EngineMilliseconds);
+        var entry = new RepeatTimer(this, phase, callback, interval, repeatLimit, EngineMilliseconds);
         var head = _heads.Find(h => h.Phase == phase);
         if (head is null)
         {

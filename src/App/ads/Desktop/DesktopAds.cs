@@ -1,0 +1,54 @@
+using Lumo.Engine.Scene;
+using Lumo.Toolkit.Nodes;
+using ZentCommon;
+
+/// <summary>
+/// The desktop's ad services: the overlay, both house networks, the app-open ad and the consent
+/// form, built once for the run when the ads module asks for its controller.
+/// </summary>
+public sealed class DesktopAds
+{
+    public DesktopAds(DesktopActivity activity, UiRoot root, Random? random = null)
+    {
+        var settings = activity.Settings.HouseAds;
+        random ??= new Random();
+        Overlay = new HouseAdOverlay(root);
+        Creatives = new HouseCreatives(activity.Settings.PromotedAppPackage);
+        void Clicked(HouseCreative creative)
+        {
+            if (creative.StorePackage is { } package) DesktopAdsUtils.JumpAppStoreURL(activity, package);
+        }
+        AdMob = new HouseAdMobNetwork(Overlay, Creatives, settings, new HouseFill(settings.AdMob, root.Timers, random), Clicked);
+        IronSource = new HouseIronSourceNetwork(Overlay, Creatives, settings, new HouseFill(settings.IronSource, root.Timers, random), Clicked);
+        OpenAd = new HouseOpenAd(Overlay, Creatives, new HouseFill(settings.AdMob, root.Timers, random), settings.OpenAdFill);
+        Consent = new HouseConsent(Overlay, answer => activity.Engine.Scene.Post("main", "OkBack", answer), url => activity.Engine.Application.OpenUrl(url));
+    }
+
+    public HouseAdOverlay Overlay { get; }
+    public HouseCreatives Creatives { get; }
+    public HouseAdMobNetwork AdMob { get; }
+    public HouseIronSourceNetwork IronSource { get; }
+    public HouseOpenAd OpenAd { get; }
+    public HouseConsent Consent { get; }
+
+    /// <summary>The ad controller for the app on <paramref name="main"/>, over house networks that draw into the app's UI.</summary>
+    public static ZentUtilsAds CreateController(AppSession session, SceneObject main)
+    {
+        // Without the bridge (windows tested on their own) the ads still get the window and the settings.
+        var activity = main.Get<SDKUtils>()?.Activity ?? new DesktopActivity(session.Engine, session.Settings);
+        var house = new DesktopAds(activity, session.Ui ?? throw new InvalidOperationException("the ads need the UI root"));
+        session.HouseAds = house;
+        house.OpenAd.Reload();
+        var config = activity.Settings.Ads;
+        return new ZentUtilsAds(new AdsPlatform
+        {
+            AdMob = house.AdMob,
+            IronSource = house.IronSource,
+            Config = config,
+            Time = new EngineTimeProvider(activity.Engine.Clock),
+            StartTimestamp = 0,
+            IsOnline = () => activity.Engine.Application.IsNetworkReachable,
+            RequestConsent = () => activity.Engine.NativeClasses.CallStatic(AndroidUtils.AdsClass, "RequestConsentInfoUpdate", config.PublisherId, activity, true, ScreenInfo.PrivacyUrl),
+        });
+    }
+}

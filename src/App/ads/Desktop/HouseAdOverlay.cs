@@ -1,0 +1,107 @@
+using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Nodes;
+using ZentCommon;
+
+/// <summary>
+/// Where the house networks draw: a layer above every window, with the banners below the
+/// full-screen cards. A card covers the whole screen and takes every touch while it is shown;
+/// a banner takes only the touches inside its own rectangle.
+/// </summary>
+public sealed class HouseAdOverlay
+{
+    public const string Package = "Ads";
+    public const string LayerName = "Ads";
+
+    /// <summary>Design units per density-independent pixel: the 750-unit design spans a 360 dp phone.</summary>
+    public const float UnitsPerDp = UiRoot.DesignWidth / 360f;
+
+    private readonly UiRoot _root;
+    private readonly Component _banners;
+    private readonly Component _cards;
+
+    public HouseAdOverlay(UiRoot root)
+    {
+        _root = root;
+        var layer = root.Layer(LayerName);
+        _banners = layer.AddChild(new Component { Name = "banners" });
+        _cards = layer.AddChild(new Component { Name = "cards" });
+    }
+
+    /// <summary>The card on screen, if any.</summary>
+    public HouseAdCard? Card { get; private set; }
+
+    public bool IsShowingFullScreen => Card is not null;
+
+    public IReadOnlyList<Node> Banners => _banners.Children;
+
+    /// <summary>Shows a full-screen card; null when another one is on screen (the show fails).</summary>
+    public HouseAdCard? ShowCard(HouseCreative creative, HouseCardKind kind, float seconds, HouseCardEvents events)
+    {
+        if (Card is not null) return null;
+        var view = CreateFullScreen("AdCard");
+        Paint(view.GetChild("_Panel") as Component ?? view, creative, creative.Body);
+        _cards.AddChild(view);
+        var card = new HouseAdCard(_root, view, kind, seconds, events);
+        card.Closed += () =>
+        {
+            if (ReferenceEquals(Card, card)) Card = null;
+        };
+        Card = card;
+        card.Start();
+        return card;
+    }
+
+    /// <summary>A banner strip of <paramref name="size"/> dp, hidden until shown.</summary>
+    public HouseBanner CreateBanner(HouseCreative creative, AdSize size, AdPosition position)
+    {
+        var big = size.Height >= AdSize.MediumRectangle.Height;
+        var view = Create(big ? "AdBigBanner" : "AdBanner");
+        var scale = size.Width * UnitsPerDp / view.Width;
+        view.SetScale(scale, scale);
+        view.Visible = false;
+        Paint(view, creative, creative.Tagline);
+        _banners.AddChild(view);
+        return new HouseBanner(_root, view, position);
+    }
+
+    public Component CreateConsent()
+    {
+        var view = CreateFullScreen("AdConsent");
+        _cards.AddChild(view);
+        view.GetTransition("up_in")?.Play();
+        return view;
+    }
+
+    /// <summary>A card over the whole screen: the dim covers it, the panel sits in its middle.</summary>
+    private Component CreateFullScreen(string component)
+    {
+        var view = Create(component);
+        view.SetSize(_root.Width, _root.Height);
+        view.GetChild("_Dim")?.SetSize(_root.Width, _root.Height);
+        if (view.GetChild("_Panel") is { } panel) panel.SetPosition((_root.Width - panel.Width) / 2, (_root.Height - panel.Height) / 2);
+        return view;
+    }
+
+    private Component Create(string component)
+    {
+        var packages = _root.Packages ?? throw new InvalidOperationException("the UI root has no package store");
+        packages.AddPackage("UI/Game");
+        packages.AddPackage("UI/" + Package);
+        return packages.CreateObject(Package, component);
+    }
+
+    private static void Paint(Component view, HouseCreative creative, string line)
+    {
+        if (view.GetChild("_Title") is ITextual title) title.Text = creative.Title;
+        if (view.GetChild("_Body") is ITextual body) body.Text = line;
+        if (view.GetChild("_Cta") is ITextual cta) cta.Text = creative.Cta;
+        if (view.GetChild("_CtaBtn") is ButtonNode button) button.Title = creative.Cta;
+        if (view.GetChild("_Art") is LoaderNode art) art.Url = creative.Art;
+        if (view.GetChild("_Hero") is ShapeNode hero)
+        {
+            hero.Color = creative.Top;
+            hero.GradientEnd = creative.Bottom;
+        }
+        if (view.GetChild("_HeroFoot") is ShapeNode foot) foot.Color = creative.Bottom;
+    }
+}

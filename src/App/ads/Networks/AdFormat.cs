@@ -1,0 +1,7 @@
+/// <summary>The full-screen formats of the first network.</summary>
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+}

@@ -1,0 +1,86 @@
+using Lumo.Engine.Hosting;
+using Lumo.Toolkit.Nodes;
+
+namespace ZentCommon;
+
+/// <summary>
+/// One run of the app, from boot to quit: it owns every piece of state the framework and the app
+/// keep for the run. The statics the app's design names (<see cref="MessageBus.Instance"/>,
+/// <c>GameParams</c>, <c>SDKUtils.inst</c> ...) forward to the current session, so starting a new
+/// session is all it takes to get a clean app: nothing is reset by hand.
+/// </summary>
+/// <remarks>
+/// The composition root starts one session per boot; a test starts its own. Parts that the module
+/// root builds later (the bus, the timers, the window manager, the capture ...) are handed to the
+/// session by whoever builds them and stay null until then.
+/// </remarks>
+public sealed class AppSession
+{
+    // Flows with the call context rather than being one per process, so runs started side by side
+    // (tests in parallel) each see their own; the window host runs one flow from start to quit.
+    private static readonly AsyncLocal<AppSession?> CurrentInFlow = new();
+
+    private AppSession(EngineContext engine)
+    {
+        Engine = engine;
+        Prefs = new PreferenceCache(engine.Preferences);
+        Language = new LanguageSettings(this);
+        Texts = new LocaleTexts(engine.Resources);
+        Works = new WorkState();
+    }
+
+    /// <summary>The running session; fails loudly before one is started.</summary>
+    public static AppSession Current => CurrentInFlow.Value ?? throw new InvalidOperationException("no app session is running: start one with AppSession.Start");
+
+    /// <summary>The running session, or null before the first one starts.</summary>
+    public static AppSession? Active => CurrentInFlow.Value;
+
+    /// <summary>Starts a session over <paramref name="engine"/> and makes it the current one; the previous session's state is left behind whole.</summary>
+    public static AppSession Start(EngineContext engine) => CurrentInFlow.Value = new AppSession(engine);
+
+    public EngineContext Engine { get; }
+
+    /// <summary>The wall clock: every reading of the date or time goes through it.</summary>
+    public TimeProvider Time => Engine.Time;
+
+    public ObjectPool Pool { get; } = new();
+    public PreferenceCache Prefs { get; }
+    public ScreenGeometry Screen { get; } = new();
+    public TableManagerSet Tables { get; } = new();
+    public LanguageSettings Language { get; }
+    public LocaleTexts Texts { get; }
+    public WorkState Works { get; }
+    public BuildSettings Settings { get; set; } = new();
+
+    /// <summary>Texts fetched by <see cref="ConfigModule.LoadStreams"/>, by file stem.</summary>
+    public Dictionary<string, string> StreamTexts { get; } = new(StringComparer.Ordinal);
+
+    public UiRoot? Ui { get; set; }
+    public MessageBus? Bus { get; set; }
+    public TimeMgr? Timers { get; set; }
+    public WindowManager? Windows { get; set; }
+    public MainScript? Main { get; set; }
+    public ISDKUtils? Bridge { get; set; }
+    public DownloadJson? Downloads { get; set; }
+    public Lumo.Capture? Capture { get; set; }
+
+    /// <summary>Whether the splash has handed over to stage two in this run.</summary>
+    public bool SplashHandedOver { get; set; }
+
+    /// <summary>The store referrer the main window appends to the promoted app's address.</summary>
+    public string Referrer { get; set; } = "";
+
+    /// <summary>The notice on screen, replaced by the next one.</summary>
+    public Component? Notice { get; set; }
+
+    /// <summary>Whether the native side lets an app-open ad show now.</summary>
+    public bool AdOpenAllowed { get; set; }
+
+    /// <summary>The ad controller, once it has started; the banner wishes made before and after; rewarded views since launch or the last return.</summary>
+    public ZentUtilsAds? Ads { get; set; }
+    public AdBannerWishes AdBanners { get; } = new();
+    public int RewardedViewCount { get; set; }
+
+    /// <summary>The desktop's house ad networks, once the ads module has built them.</summary>
+    public DesktopAds? HouseAds { get; set; }
+}

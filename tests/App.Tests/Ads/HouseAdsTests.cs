@@ -1,0 +1,183 @@
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Ads;
+
+/// <summary>The app with its house networks: consent once, rewarded and interstitial cards on screen, banners where the top window asks.</summary>
+public sealed class HouseAdsTests : IDisposable
+{
+    private readonly HouseAdsApp _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    [Theory]
+    [InlineData("_PersonalBtn", "PERSONALIZED", 2)]
+    [InlineData("_PlainBtn", "NON_PERSONALIZED", 1)]
+    public void Consent_is_asked_on_first_start_kept_and_answered_from_the_preferences_afterwards(string button, string stored, int value)
+    {
+        _app.Consent(button);
+
+        Assert.Equal(value, ZentUtilsAds.inst!._IsChildAds);
+        Assert.Equal(stored, PlayerPrefsMgr.GetString(HouseConsent.PreferenceKey));
+        Assert.False(_app.House.Consent.IsAsking);
+
+        var answers = new List<string>();
+        var asked = new HouseConsent(_app.Overlay, answers.Add, _ => { });
+        asked.Request("https://example.org/privacy");
+        Assert.Equal([stored], answers);
+        Assert.False(asked.IsAsking);
+    }
+
+    [Fact]
+    public void A_rewarded_video_counts_down_on_a_card_that_holds_the_app_and_rewards_at_the_end()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(ZentUtilsAds.CanLookVideo);
+        var answers = new List<bool>();
+
+        MessageSender.PlayRewardedVideo(answers.Add);
+        _app.Harness.Advance(0.5);
+        var card = _app.Overlay.Card!;
+        Assert.Equal(HouseCardKind.Rewarded, card.Kind);
+        Assert.Equal("Reward in 5", card.CountText!.Text);
+        Assert.True(card.CloseButton!.Visible);
+
+        _app.Tap(_app.Home.Component!, "_Tab1");
+        Assert.Equal("create", _app.HomeTab);
+
+        _app.Harness.Advance(4.6);
+        Assert.True(card.Rewarded);
+        Assert.Equal("Reward earned!", card.CountText.Text);
+        Assert.Equal([true], answers);
+        Assert.Equal(1, AdsModule.RewardedViewCount);
+
+        _app.Tap(card.CloseButton);
+        Assert.True(card.IsClosed);
+        Assert.Null(_app.Overlay.Card);
+        _app.Tap(_app.Home.Component!, "_Tab1");
+        Assert.NotEqual("create", _app.HomeTab);
+        Assert.Equal([true], answers);
+    }
+
+    [Fact]
+    public void Closing_a_rewarded_video_early_gives_nothing_and_gives_the_app_back()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(ZentUtilsAds.CanLookVideo);
+        var answers = new List<bool>();
+
+        MessageSender.PlayRewardedVideo(answers.Add);
+        _app.Harness.Advance(2);
+        var card = _app.Overlay.Card!;
+        _app.Tap(card.CloseButton!);
+        _app.Harness.Advance(6);
+
+        Assert.False(card.Rewarded);
+        Assert.Empty(answers);
+        Assert.Equal(0, AdsModule.RewardedViewCount);
+        _app.Tap(_app.Home.Component!, "_Tab1");
+        Assert.NotEqual("create", _app.HomeTab);
+    }
+
+    [Fact]
+    public void With_no_video_ready_the_tip_shows_and_the_caller_hears_false()
+    {
+        _app.Consent();
+        var answers = new List<bool>();
+
+        MessageSender.PlayRewardedVideo(answers.Add);
+        _app.Harness.Step();
+
+        Assert.Equal([false], answers);
+        var tip = Assert.IsAssignableFrom<Lumo.Toolkit.Nodes.Component>(EffectLayer.Get().Children.Last());
+        Assert.Equal(Localization.Lookup(AdsModule.NotReadyTip), ((Lumo.Toolkit.Elements.ITextual)tip.GetChild("title1")!).Text);
+        Assert.Equal(ScreenInfo.Centre.X, tip.X, 1);
+        Assert.Null(_app.Overlay.Card);
+    }
+
+    [Fact]
+    public void An_interstitial_after_the_first_30_seconds_shows_its_close_button_after_3_seconds()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(() => _app.Harness.Clock.Time > 31 && ZentUtilsAds.InterAdsIsLoaded(), 40);
+        var answers = new List<bool>();
+
+        MessageSender.PlayInterstitial(answers.Add);
+        _app.Harness.Advance(1);
+        var card = _app.Overlay.Card!;
+        Assert.Equal(HouseCardKind.Interstitial, card.Kind);
+        Assert.False(card.CloseButton!.Visible);
+        Assert.Equal([true], answers);
+
+        _app.Harness.Advance(2.1);
+        Assert.True(card.CloseButton.Visible);
+        _app.Tap(card.CloseButton);
+        Assert.Null(_app.Overlay.Card);
+    }
+
+    [Fact]
+    public void The_home_screen_gets_its_bottom_banner_and_the_quit_question_adds_the_big_one_on_top()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(() => _app.Overlay.Banners.Any(b => b.Visible));
+        // Either network's strip may answer first; each sits centred on the bottom edge.
+        Assert.All(_app.Overlay.Banners.Where(b => b.Visible), b =>
+        {
+            Assert.Equal(Ui.Root.Height, b.Y + b.Height * b.ScaleY, 1);
+            Assert.Equal(Ui.Root.Width / 2, b.X + b.Width * b.ScaleX / 2, 1);
+            Assert.InRange(b.Height * b.ScaleY, 100, 130);
+        });
+
+        MessageSender.SendBare(MessageId.OpenQuitDialog);
+        _app.Harness.RunUntil(() => _app.Overlay.Banners.Any(b => b.Visible && b.Height * b.ScaleY > 300));
+        var big = _app.Overlay.Banners.Single(b => b.Visible && b.Height * b.ScaleY > 300);
+        Assert.Equal(0, big.Y);
+        Assert.Equal(625, big.Width * big.ScaleX, 1);
+    }
+
+    [Fact]
+    public void A_rewarded_video_that_cannot_show_over_another_card_leaves_no_card_and_no_answer()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(() => ZentUtilsAds.CanLookVideo() && _app.House.OpenAd.IsAvailable);
+        SDKUtils.inst!.ShowOpenAd();
+        var openAd = _app.Overlay.Card!;
+        var answers = new List<bool>();
+
+        MessageSender.PlayRewardedVideo(answers.Add);
+        _app.Harness.Advance(1);
+        Assert.Same(openAd, _app.Overlay.Card);
+        Assert.Equal(HouseCardKind.OpenAd, openAd.Kind);
+        _app.Tap(_app.Home.Component!, "_Tab1");
+        Assert.Equal("create", _app.HomeTab);
+
+        _app.Tap(openAd.CloseButton!);
+        _app.Harness.Advance(6);
+        Assert.Null(_app.Overlay.Card);
+        Assert.Empty(answers);
+        _app.Tap(_app.Home.Component!, "_Tab1");
+        Assert.NotEqual("create", _app.HomeTab);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_save_windows_watermark_goes_only_when_the_rewarded_card_is_watched_to_the_end(bool watch, int mark)
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(ZentUtilsAds.CanLookVideo);
+        using var picture = Save.SaveScene.TwoTone();
+        var window = Save.SaveScene.OpenOn(_app.Harness, picture);
+
+        _app.Tap(window.Component!, "_Bottom._RemoveWaterMarkBtn");
+        _app.Harness.Advance(watch ? 5.5 : 2);
+        var card = _app.Overlay.Card!;
+        Assert.Equal(HouseCardKind.Rewarded, card.Kind);
+        _app.Tap(card.CloseButton!);
+        _app.Harness.Advance(0.5);
+
+        Assert.Null(_app.Overlay.Card);
+        Assert.Equal(mark, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(mark, AdsModule.RewardedViewCount);
+    }
+}

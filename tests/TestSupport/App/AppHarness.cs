@@ -1,0 +1,176 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Graphics;
+using Lumo.Engine.Hosting;
+using Lumo.Engine.Preferences;
+using Lumo.Engine.Resources;
+using Lumo.Engine.Time;
+using Lumo.TestSupport.Ui;
+using Lumo.Toolkit.Nodes;
+using SkiaSharp;
+using ZentCommon;
+
+namespace Lumo.TestSupport.App;
+
+/// <summary>
+/// The whole app booted headless, as the window host runs it: the composition root over test engine
+/// services and the shipped resources, on a manual clock, drawn into an off-screen frame, with its
+/// preferences in SQLite in its data folder. Time is frame time only: limits count frames, and work
+/// in flight on other threads (file and HTTP reads) completes between frames, before the next one.
+/// <see cref="ForWindows"/> builds the same app without the device bridge: stage one runs, the
+/// splash never plays, and a test opens the windows it wants at once.
+/// </summary>
+public sealed class AppHarness : IDisposable
+{
+    /// <summary>How long one frame may wait for a read in flight; a read that takes longer arrives on a later frame.</summary>
+    private static readonly TimeSpan InFlightWait = TimeSpan.FromSeconds(2);
+
+    private readonly TempFolder? _ownFolder;
+    private readonly SqlitePreferenceStore _preferences;
+    private readonly TestEngine _engine;
+    private readonly FrameSurface _surface;
+
+    /// <param name="dataFolder">A folder that outlives this boot, so a test can restart the app on it; a folder of the harness's own when null.</param>
+    public AppHarness(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null)
+        : this(width, height, resources, dataFolder, time, bridge: true)
+    {
+    }
+
+    private AppHarness(int width, int height, IResources? resources, string? dataFolder, TimeProvider? time, bool bridge)
+    {
+        Logs = new LogCapture();
+        if (dataFolder is null)
+        {
+            _ownFolder = new TempFolder();
+            dataFolder = _ownFolder.Path;
+        }
+        DataFolder = dataFolder;
+        // Offline unless a test goes online: no ad network starts, so no consent question or banner lies over the screens under test.
+        Application = new FakeApplication(dataFolder) { IsNetworkReachable = false };
+        _preferences = new SqlitePreferenceStore(Path.Join(dataFolder, "prefs.db"));
+        _engine = new TestEngine(resources: resources ?? new FileResources(RepoPaths.AppResources), preferences: _preferences, application: Application, time: time);
+        Engine.FrameSize = new SKSizeI(width, height);
+        _surface = new FrameSurface(width, height);
+        App = new LumoApp { InstallBridge = bridge };
+        App.Start(Engine);
+        Root.SetFrameSize(width, height);
+        Loop = new EngineLoop(Engine);
+        Fingers = new InputDriver(Engine.Input, () => Step());
+    }
+
+    /// <summary>
+    /// The app up to stage one over a measured screen, without the splash; <see cref="StartStageTwo"/>
+    /// adds the stage-two modules when the windows under test need them.
+    /// </summary>
+    public static AppHarness ForWindows(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null)
+    {
+        var harness = new AppHarness(width, height, resources, dataFolder, time, bridge: false);
+        harness.Step();
+        harness.Session.Main!.MeasureScreen([width, height, 0]);
+        return harness;
+    }
+
+    /// <summary>Builds stage two as the splash's hand-over does, without its windows.</summary>
+    public void StartStageTwo()
+    {
+        MessageSender.SendBare(MessageId.StartStageTwo);
+        Step();
+    }
+
+    public LumoApp App { get; }
+    public AppSession Session => App.Session!;
+    public EngineContext Engine => _engine.Context;
+    public ManualClock Clock => _engine.Clock;
+    public TimeProvider Time => Engine.Time;
+    public EngineLoop Loop { get; }
+    public FakeApplication Application { get; }
+    public string DataFolder { get; }
+    public UiRoot Root => Session.Ui!;
+    public LogCapture Logs { get; }
+
+    /// <summary>Taps, drags and pinches, one frame per step.</summary>
+    public InputDriver Fingers { get; }
+
+    /// <summary>The modules of stage two; null until the splash hands over.</summary>
+    public IModule[]? StageTwo => Session.Main?._Root?.Modules?.StageTwo;
+
+    /// <summary>The stage-two module of type <typeparamref name="T"/>, or null before the hand-over.</summary>
+    public T? Module<T>() where T : class, IModule => StageTwo?.OfType<T>().SingleOrDefault();
+
+    public Lumo.MainMenuModule Menu => Module<Lumo.MainMenuModule>() ?? throw new InvalidOperationException("stage two has not started yet");
+
+    public Lumo.MainWnd Main => Menu.Main ?? throw new InvalidOperationException("the main window was never opened");
+
+    /// <summary>Runs frames as the host does: the engine's frame, then a draw when something changed.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            SpinWait.SpinUntil(() => _engine.Http.InFlight == 0, InFlightWait);
+            Loop.Update();
+            Loop.Draw(_surface);
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of frame time.</summary>
+    public void Advance(double seconds) => Step((int)Math.Ceiling(seconds / Clock.FrameStep - 1e-6));
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/> of frame time.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds = 10)
+    {
+        var frames = (int)(maxSeconds / Clock.FrameStep);
+        for (var i = 0; i < frames && !condition(); i++) Step();
+        if (!condition()) throw new TimeoutException($"condition not reached within {maxSeconds} s of frame time");
+    }
+
+    /// <summary>From start-up to the home screen with the loading bar gone.</summary>
+    public void ReachHome()
+    {
+        // Start-up is seconds of animation; coarse frames get through it sooner and end in the same state.
+        var step = Clock.FrameStep;
+        Clock.FrameStep = 1.0 / 15;
+        RunUntil(() => Module<Lumo.MainMenuModule>() is { Main.IsVisible: true } && !LoadingListed(), 30);
+        Advance(0.6);
+        Clock.FrameStep = step;
+        Advance(0.1);
+    }
+
+    public void Tap(Node node) => Fingers.Tap(node);
+
+    /// <summary>Taps <paramref name="node"/> at a point of its own (unscaled) coordinates.</summary>
+    public void TapAt(Node node, float x, float y) => Fingers.TapAt(node, x, y);
+
+    /// <summary>Taps a child of <paramref name="window"/>'s component by path, then lets the window react.</summary>
+    public void Tap(IWindow window, string path, double settle = 0.5)
+    {
+        var node = window.Component?.GetChildByPath(path) ?? throw new KeyNotFoundException($"{window.GetType().Name} has no \"{path}\"");
+        Tap(node);
+        Advance(settle);
+    }
+
+    /// <summary>Draws the whole frame now and returns it.</summary>
+    public Texture Render()
+    {
+        Loop.Invalidate();
+        Loop.Draw(_surface);
+        return _surface.Snapshot("frame");
+    }
+
+    public void SavePng(string path)
+    {
+        using var frame = Render();
+        File.WriteAllBytes(path, PngCodec.Encode(frame));
+    }
+
+    public void Dispose()
+    {
+        Loop.Quit();
+        _engine.Dispose();
+        _preferences.Dispose();
+        _surface.Dispose();
+        Logs.Dispose();
+        _ownFolder?.Dispose();
+    }
+
+    private bool LoadingListed() =>
+        Session.Windows?.Windows.Any(w => w is LoadingWnd && w.IsCreated) ?? false;
+}
