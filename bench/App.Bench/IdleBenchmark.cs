@@ -44,6 +44,8 @@ internal static class IdleBenchmark
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lumo.App")) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "--data-dir", data }) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        // Offline, so no consent question (whose button shines every few seconds) lies over the still home screen.
+        info.Environment["LUMO_OFFLINE"] = "1";
         using var process = Process.Start(info)!;
         var handedOver = new TaskCompletionSource();
         void Watch(object _, DataReceivedEventArgs e)
