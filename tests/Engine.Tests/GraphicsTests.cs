@@ -44,7 +44,7 @@ public class GraphicsTests
         // A capture is premultiplied and a window may be BGRA; the file must hold what those pixels mean.
         using var gradient = Gradient(33, 17);
         using var bitmap = new SKBitmap(new SKImageInfo(33, 17, colorType, alphaType));
-        using (var canvas = new SKCanvas(bitmap)) canvas.DrawImage(gradient.Image, 0, 0);
+        using (var canvas = new SKCanvas(bitmap)) canvas.DrawImage(gradient.Image, 0, 0, SKSamplingOptions.Default);
         using var source = Texture.FromBitmap(bitmap);
 
         using var decoded = PngCodec.Decode(PngCodec.Encode(source), "converted");
