@@ -19,8 +19,12 @@ public sealed class SplashWnd : WindowBase
     /// <summary>Whether this run has handed over already.</summary>
     public static bool HandedOver => AppSession.Current.SplashHandedOver;
 
+    // What the hand-over opens is read while the intro plays, so its frame does not spend the time.
+    private static readonly string[] HandOverPackages = ["UI/UtilsPkg", "UI/Game", "UI/Numbra", "UI/" + HouseAdOverlay.Package];
+
     protected override bool OnShow()
     {
+        foreach (var package in HandOverPackages) Ui.Packages.Preload(package);
         SDKUtils.inst?.SetAbOpen(true);
         var show = Component?.GetTransition("show");
         show?.Play(() => Ready = true);
