@@ -42,6 +42,37 @@ internal sealed class BenchApp : IDisposable
         for (var i = 0; i < n; i++) Frame();
     }
 
+    /// <summary>Runs <paramref name="measure"/> on an app over a data folder of its own, removed afterwards.</summary>
+    public static void InFreshFolder(string name, Action<BenchApp> measure)
+    {
+        var data = Directory.CreateTempSubdirectory($"lumo-{name}-bench-").FullName;
+        try
+        {
+            using var app = new BenchApp(data);
+            measure(app);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The milliseconds of redrawing the whole frame unchanged, <paramref name="count"/> times, sorted.</summary>
+    public List<double> Redraws(int count)
+    {
+        var times = new List<double>(count);
+        var watch = new System.Diagnostics.Stopwatch();
+        for (var i = 0; i < count; i++)
+        {
+            Loop.Invalidate();
+            watch.Restart();
+            Loop.Draw(Surface);
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        return times;
+    }
+
     public void Dispose()
     {
         Loop.Quit();

@@ -18,20 +18,11 @@ internal static class HomeBenchmark
 
     public static void Run()
     {
-        var data = Directory.CreateTempSubdirectory("lumo-home-bench-").FullName;
-        try
-        {
-            Measure(data);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        BenchApp.InFreshFolder("home", Measure);
     }
 
-    private static void Measure(string data)
+    private static void Measure(BenchApp app)
     {
-        using var app = new BenchApp(data);
         var loop = app.Loop;
         var surface = app.Surface;
         void Frame() => app.Frame();
@@ -75,15 +66,7 @@ internal static class HomeBenchmark
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         var list = main.ArchiveList!;
-        var still = new List<double>();
-        for (var i = 0; i < 40; i++)
-        {
-            loop.Invalidate();
-            watch.Restart();
-            loop.Draw(surface);
-            still.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        still.Sort();
+        var still = app.Redraws(40);
         Console.WriteLine(F($"drawing the gallery page unchanged: median {still[20]:F1} ms, worst {still[^1]:F1} ms"));
         var frames = new List<double>();
         var updates = new List<double>();

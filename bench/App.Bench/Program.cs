@@ -11,8 +11,10 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["startup"] = StartupBenchmark.Run,
     ["idle"] = IdleBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
+    ["editor"] = EditorBenchmark.Run,
     ["ads"] = AdsPollBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
+    ["analytics"] = AnalyticsBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))

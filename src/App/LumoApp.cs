@@ -21,6 +21,15 @@ public sealed class LumoApp : IEngineApp
     /// </summary>
     public bool InstallBridge { get; init; } = true;
 
+    /// <summary>
+    /// Where uncaught exceptions are heard. The program hands in the process's own; tests that
+    /// run many apps in one process leave it out, so nothing of theirs ends the process.
+    /// </summary>
+    public IUncaughtExceptions? UncaughtExceptions { get; init; }
+
+    /// <summary>The exit code of a run ended by a crash.</summary>
+    public const int CrashExitCode = 70;
+
     /// <summary>The app's name and version with the names of its folders ("lumo-avatar" under the XDG homes, LUMO_DATA_DIR to override) and LUMO_OFFLINE=1 to run without the network.</summary>
     public static AppIdentity Identity(string product, string version) => new(product, version, "lumo-avatar", "LUMO_DATA_DIR", "LUMO_OFFLINE");
 
@@ -42,7 +51,36 @@ public sealed class LumoApp : IEngineApp
         main.Add(new UiDriver(root, context));
         session.Main = main.Add(new MainScript(session, () => root.TouchCount));
         session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
-        if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show }));
+        var shake = new WindowShake(root);
+        if (InstallBridge) main.Add(new SDKUtils(context, new DesktopActivity(context, settings) { ShowNotice = Notice.Show, ShowVibration = shake.Play }));
+        // After the bridge: the analytics start from the bridge's start-up text.
+        if (settings.AnalyticsEnabled)
+        {
+            session.Analytics = new AnalyticsService(new EventLogWriter(context.Application.StateFolder), session.Time);
+            main.Add(new AnalyseUtils(session.Analytics));
+        }
         session.Capture = CaptureCamera.Install(context, root);
+        var crashes = new CrashService(new CrashReportWriter(context.Application, session.Time), UncaughtExceptions, report => ExitAfterCrash(session, report));
+        session.LogCollector = main.Add(new LogCollect(session, crashes));
+    }
+
+    /// <summary>Keeps what the user changed last and the events still queued, says in one line where the report is, and ends the process.</summary>
+    private static void ExitAfterCrash(AppSession session, string? report)
+    {
+        try
+        {
+            session.Prefs.Flush();
+            session.Analytics?.Flush();
+        }
+        // Whatever fails here must not hide the crash itself.
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"the preferences could not be saved: {e.Message}");
+        }
+        var application = session.Engine.Application;
+        Console.Error.WriteLine(report is null
+            ? $"{application.ProductName} crashed; no crash report could be written"
+            : $"{application.ProductName} crashed; the report is in {report}");
+        Environment.Exit(CrashExitCode);
     }
 }

@@ -9,6 +9,10 @@ internal static class AppProcess
     public static string AppAssembly =>
         typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "AppAssembly").Value!;
 
+    /// <summary>The input scripts the smoke tests play.</summary>
+    public static string ScriptsFolder =>
+        typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "ScriptsFolder").Value!;
+
     public static (int ExitCode, string Output) Run(TimeSpan limit, params string[] args)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -3,7 +3,10 @@ using Xunit;
 
 namespace Lumo.Smoke;
 
-/// <summary>The real app in its window gets through the splash and the loading bar to the home screen.</summary>
+/// <summary>
+/// The real app in its window gets through the splash and the loading bar to the home screen, and a
+/// played input script takes it from there through the editor and back to the gallery.
+/// </summary>
 public sealed class HomeScreenSmokeTest : IDisposable
 {
     // 1.5 s of splash, 3 s of loading bar and the home screen's own entrance, at 60 frames a second.
@@ -37,6 +40,37 @@ public sealed class HomeScreenSmokeTest : IDisposable
                 if (IsCoral(At(200 + i * 17.5f, 200 + j * 13))) coralInName++;
         Assert.True(coralInName > 15, $"the name on top shows {coralInName} coral points");
         if (left > 0) AssertNear(SKColors.Black, shot.GetPixel(left / 2, 400), "letterbox bar");
+    }
+
+    [Fact]
+    public void AnAvatarBuiltInTheEditorIsSavedAndShownFirstInTheGallery()
+    {
+        var script = File.ReadAllText(Path.Combine(AppProcess.ScriptsFolder, "editor.txt")).Replace("{shots}", _folder);
+        var play = Path.Combine(_folder, "editor.txt");
+        File.WriteAllText(play, script);
+        var (exitCode, output) = AppProcess.Run(TimeSpan.FromMinutes(2), "--play", play, "--data-dir", Path.Combine(_folder, "data-editor"));
+        Assert.True(exitCode == 0, $"app exited with {exitCode}:\n{output}");
+        Assert.DoesNotContain("[E]", output);
+        const float scale = 450 / 750f;
+
+        using (var editor = SKBitmap.Decode(Path.Combine(_folder, "editor.png")))
+        {
+            SKColor At(float ux, float uy) => editor.GetPixel((int)(ux * scale), (int)(uy * scale));
+            AssertCoral(At(482, 102), "save button");
+            AssertCoral(At(518, 976), "selected eyes tab");
+            AssertNear(SKColors.White, At(31, 1148), "option tile");
+            var face = At(375, 560);
+            Assert.True(face.Red > 220 && face.Green is > 180 and < 240, $"the avatar's face in the drawing area: {face}");
+        }
+        using (var gallery = SKBitmap.Decode(Path.Combine(_folder, "gallery.png")))
+        {
+            SKColor At(float ux, float uy) => gallery.GetPixel((int)(ux * scale), (int)(uy * scale));
+            AssertCoral(At(127, 1468), "selected gallery tab");
+            // The first item holds the saved thumbnail: hair and face, not the empty screen.
+            var hair = At(141, 390);
+            Assert.True(hair.Red < 180 && hair.Blue < 120, $"hair in the first gallery item: {hair}");
+            AssertNear(new SKColor(0xFF, 0xF8, 0xF1), At(560, 435), "no second work");
+        }
     }
 
     private SKBitmap Shoot(string size)

@@ -9,10 +9,12 @@ public sealed class FakeApplication : IApplication
     {
         DataFolder = dataFolder;
         PicturesFolder = Path.Combine(dataFolder, "Pictures");
+        StateFolder = Path.Combine(dataFolder, "state");
     }
 
     public string DataFolder { get; }
     public string PicturesFolder { get; }
+    public string StateFolder { get; }
     public string ProductName { get; set; } = "Lumo Avatar";
     public string Version { get; set; } = "1.0.0";
     public string DeviceDescription { get; set; } = "test machine";

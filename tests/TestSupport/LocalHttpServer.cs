@@ -18,6 +18,7 @@ public sealed class LocalHttpServer : IDisposable
     private readonly List<TcpClient> _held = new();
     private readonly ConcurrentDictionary<string, TaskCompletionSource> _gates = new();
     private readonly ConcurrentDictionary<string, bool> _answered = new();
+    private readonly ConcurrentQueue<string> _paths = new();
     private int _requests;
 
     public LocalHttpServer()
@@ -28,6 +29,9 @@ public sealed class LocalHttpServer : IDisposable
     }
 
     public int Port { get; }
+
+    /// <summary>The path and query of every request that arrived, in order.</summary>
+    public IReadOnlyList<string> Paths => _paths.ToArray();
 
     /// <summary>How many requests arrived (silent ones included).</summary>
     public int RequestCount => _requests;
@@ -94,6 +98,7 @@ public sealed class LocalHttpServer : IDisposable
         {
             var stream = client.GetStream();
             var path = await ReadRequestPath(stream);
+            if (path is not null) _paths.Enqueue(path);
             Interlocked.Increment(ref _requests);
             if (path is not null && _silent.ContainsKey(path))
             {

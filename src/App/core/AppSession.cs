@@ -63,6 +63,9 @@ public sealed class AppSession
     public ISDKUtils? Bridge { get; set; }
     public DownloadJson? Downloads { get; set; }
     public Lumo.Capture? Capture { get; set; }
+    public AnalyticsService? Analytics { get; set; }
+    public UserSdkModule? UserSdk { get; set; }
+    public LogCollect? LogCollector { get; set; }
 
     /// <summary>Whether the splash has handed over to stage two in this run.</summary>
     public bool SplashHandedOver { get; set; }
@@ -72,6 +75,9 @@ public sealed class AppSession
 
     /// <summary>The notice on screen, replaced by the next one.</summary>
     public Component? Notice { get; set; }
+
+    /// <summary>The online gift's countdown and the day of its last collection.</summary>
+    public OnlineGiftState OnlineGift { get; } = new();
 
     /// <summary>Whether the native side lets an app-open ad show now.</summary>
     public bool AdOpenAllowed { get; set; }
@@ -83,4 +89,13 @@ public sealed class AppSession
 
     /// <summary>The desktop's house ad networks, once the ads module has built them.</summary>
     public DesktopAds? HouseAds { get; set; }
+
+    /// <summary>A game core is in its playing status: the editor is in use, so background work holds back. The editor's <c>GameCore.IsPlaying</c> is this flag.</summary>
+    public bool IsPlaying { get; set; }
+
+    /// <summary>The promoted apps ready to be listed (icon downloaded, not this app), in stored order.</summary>
+    public List<MoreGame> ShownGames { get; } = new();
+
+    /// <summary>Whether <see cref="ShownGames"/> holds any app.</summary>
+    public bool HasMoreGames { get; set; }
 }

@@ -65,20 +65,28 @@ public sealed class ModuleRoot : MessageHandlerBase
         new ConfigModule(),
         _session.Windows = new WindowManager(),
         new SplashModule(),
-        // AnalyticsModule, UserSdkModule and LeaderboardModule join here with the analytics and games-service issues.
+        new AnalyticsModule(),
+        new UserSdkModule(_session),
+        new LeaderboardModule(_session),
     ];
 
     private IModule[] BuildStageTwo() =>
     [
-        // MoreGamesModule (promoted apps) joins here first.
+        new MoreGamesModule(_session, Random.Shared),
         new UtilsPackageModule(),
         new AdsModule(_session),
         // Then PauseModule as its issue lands.
         new FlashEffectModule(),
-        // Then CurrencyModule, SoundModule, VibrationModule, SettingsModule,
-        // RateModule, ShareModule and AchievementModule, in this order, as their issues land.
+        // Then CurrencyModule as its issue lands.
+        new SoundModule(),
+        new VibrationModule(),
+        new SettingsModule(_session.Engine.Application, _session.Settings),
+        new RateModule(),
+        new ShareModule(_session.Settings),
+        new AchievementModule(),
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
-        // Then AutoFirstModule, StopModule and EditorModule.
+        // Then AutoFirstModule and StopModule.
+        new Lumo.EditorModule(_session),
     ];
 }

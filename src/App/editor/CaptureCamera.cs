@@ -13,7 +13,7 @@ public static class CaptureCamera
     {
         var camera = context.Scene.Create(ObjectName);
         var capture = camera.Add(new Capture(root, () => root.FrameSize));
-        camera.Add(new CropPicture(root, context.Application.DataFolder, context.Time));
+        camera.Add(new CropPicture(root, context.Application.DataFolder, context.Time, () => context.DeveloperTools));
         return capture;
     }
 }

@@ -9,7 +9,8 @@ namespace Lumo;
 
 /// <summary>
 /// Developer tool: the space key writes the whole view to "captures/&lt;milliseconds since
-/// 1970&gt;.png" in the data folder (the installed resources are read-only).
+/// 1970&gt;.png" in the data folder (the installed resources are read-only). Only with the
+/// developer option: the editor and text fields use the space key too.
 /// </summary>
 public sealed class CropPicture : Behaviour
 {
@@ -18,9 +19,11 @@ public sealed class CropPicture : Behaviour
     private readonly UiRoot _root;
     private readonly string _dataFolder;
     private readonly TimeProvider _time;
+    private readonly Func<bool> _enabled;
 
-    public CropPicture(UiRoot root, string dataFolder, TimeProvider time)
+    public CropPicture(UiRoot root, string dataFolder, TimeProvider time, Func<bool> enabled)
     {
+        _enabled = enabled;
         _root = root;
         _dataFolder = dataFolder;
         _time = time;
@@ -31,7 +34,7 @@ public sealed class CropPicture : Behaviour
 
     public override void Update()
     {
-        if (_root.Input.KeysDown.Contains(KeyCode.Space)) Write();
+        if (_enabled() && _root.Input.KeysDown.Contains(KeyCode.Space)) Write();
     }
 
     // A key press is input, which wakes the frame by itself.

@@ -85,6 +85,8 @@ public sealed class MainWnd : WindowBase
 
     protected override bool OnShow()
     {
+        // Back from the editor the archive's work may have moved in the list; home shows alone.
+        if (_archive is { IsCreated: true } archive) archive.Close();
         FillArchive();
         return base.OnShow();
     }

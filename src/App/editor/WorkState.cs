@@ -14,4 +14,7 @@ public sealed class WorkState
     public ICapturedPicture? PictureSource;
     public readonly List<UserCtrl> Ctrls = new();
     public int Index;
+
+    /// <summary>A one-finger drag on a part of the editor is under way.</summary>
+    public bool Dragging;
 }

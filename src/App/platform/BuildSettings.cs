@@ -12,8 +12,7 @@ public sealed class BuildSettings
 {
     public const string FileName = "settings.json";
 
-    /// <summary>The settings of this run; the built-in ones until start-up loads the file.</summary>
-    /// <summary>The current session's settings.</summary>
+    /// <summary>The current session's settings; the built-in ones until start-up loads the file.</summary>
     public static BuildSettings Current => AppSession.Current.Settings;
 
     public string PackageName = "com.lumo.avatar";
@@ -25,12 +24,24 @@ public sealed class BuildSettings
     public string VideoChannelUrl = "https://www.youtube.com/channel/{0}";
     public string FeedbackEmail = "feedback@lumo-avatar.app";
     public string PrivacyUrl = "https://lumo-avatar.app/privacy";
+    /// <summary>The video channel the promoted-apps list's follow button opens.</summary>
+    public string VideoChannelId = "LumoAvatarApp";
+    /// <summary>Where the promoted apps, their count and their icons come from (scheme and host, no trailing "/").</summary>
     public string PromotionServer = "";
+    /// <summary>Where installs of promoted apps are reported (scheme and host).</summary>
+    public string ReportServer = "";
     public string LogUploadUrl = "";
+    /// <summary>Whether events are recorded in the local event log at all.</summary>
+    public bool AnalyticsEnabled = true;
     public string AnalyticsAppKey = "000000000000000000000000";
     public string AnalyticsChannel = "desktop";
-    /// <summary>The class the notch-fitting call goes to.</summary>
+    /// <summary>The board the splash starts following the player's score on.</summary>
     public string LeaderboardId = "lumo_avatar_works";
+    /// <summary>The boards scores may be reported to; none in this build.</summary>
+    public string[] LeaderboardBoards = [];
+    /// <summary>Mixed into the machine id before hashing the games profile's player id.</summary>
+    public string GamesProfileSalt = "lumo-avatar-games";
+    /// <summary>The class the notch-fitting call goes to.</summary>
     public string NotchFitClass = "com.lumo.notch.NotchFit";
     /// <summary>Mixed into the machine id before hashing, so the device id means nothing outside this app.</summary>
     public string DeviceIdSalt = "lumo-avatar-device";

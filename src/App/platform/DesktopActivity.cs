@@ -23,4 +23,7 @@ public sealed class DesktopActivity
 
     /// <summary>Shows a short notice on screen; until the UI installs its own, notices go to the log.</summary>
     public Action<string> ShowNotice { get; set; } = text => Log.Info($"notice: {text}");
+
+    /// <summary>Shows a vibration (milliseconds, amplitude) on screen; until the UI installs its own, nothing shows.</summary>
+    public Action<long, int> ShowVibration { get; set; } = (_, _) => { };
 }

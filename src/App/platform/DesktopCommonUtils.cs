@@ -25,8 +25,12 @@ public static class DesktopCommonUtils
     public static void GetAndroidVersion(DesktopActivity activity) =>
         activity.Engine.Scene.Post("main", "ResultOsVersion", PlatformLevel);
 
-    public static void SetVibrator(DesktopActivity activity, long milliseconds, int amplitude) =>
+    /// <summary>A desktop has no vibration motor: the pulse is logged and shown as a shake of the window's content.</summary>
+    public static void SetVibrator(DesktopActivity activity, long milliseconds, int amplitude)
+    {
         Log.Info($"vibrate {milliseconds} ms at {amplitude} (no vibration motor on the desktop)");
+        activity.ShowVibration(milliseconds, amplitude);
+    }
 
     /// <summary>The badge: a count in the window title.</summary>
     public static void SetBadger(DesktopActivity activity, int num, string title, string text) =>

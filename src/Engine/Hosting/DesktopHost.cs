@@ -29,6 +29,8 @@ public sealed class DesktopHost : Game
     private readonly FramePacer _pacer;
     private readonly FrameCosts _costs = new();
     private readonly List<KeyCode> _heldKeys = new();
+    private readonly InputScriptPlayer? _player;
+    private string? _scriptShot;
     private FrameSurface? _surface;
     private Texture2D? _texture;
     private byte[] _upload = Array.Empty<byte>();
@@ -39,8 +41,9 @@ public sealed class DesktopHost : Game
     private int _frames;
     private int _updates;
 
-    public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals)
+    public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals, InputScriptPlayer? player = null)
     {
+        _player = player;
         _loop = loop;
         _options = options;
         _signals = signals;
@@ -92,7 +95,7 @@ public sealed class DesktopHost : Game
             return;
         }
         UpdatePaused();
-        if (!_pacer.WaitForFrame(drawing: !_paused))
+        if (!_pacer.WaitForFrame(drawing: !_paused, _player?.NextDue(context.Clock.Time) ?? double.PositiveInfinity))
         {
             // An event ended the wait: MonoGame reads it on its way round, then the frame runs.
             SuppressDraw();
@@ -102,6 +105,7 @@ public sealed class DesktopHost : Game
         _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
         ReadDevices();
+        if (PlayScript()) return;
         _loop.Update();
         var source = context.RenderSource;
         if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue))
@@ -129,6 +133,11 @@ public sealed class DesktopHost : Game
         _presentPending = false;
         _frames++;
         _costs.End(drew: true);
+        if (_scriptShot is { } shot)
+        {
+            _scriptShot = null;
+            WriteBackBuffer(shot);
+        }
         if (LastFrameDue)
         {
             if (_options.Screenshot is { } path) WriteBackBuffer(path);
@@ -149,6 +158,21 @@ public sealed class DesktopHost : Game
             _sprites?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>Feeds the script's input for this frame; true when the script ended the run.</summary>
+    private bool PlayScript()
+    {
+        if (_player?.Feed(_loop.Context.Clock.Time, _surface?.Size ?? default) is not { } step) return false;
+        if (step.Kind == InputScriptStepKind.Quit)
+        {
+            Exit();
+            return true;
+        }
+        // The back buffer is read once this frame is presented.
+        _scriptShot = step.Text;
+        Repaint();
+        return false;
     }
 
     // A phone app pauses when it leaves the screen; on the desktop that is minimising the window.

@@ -30,6 +30,7 @@ public static class DesktopServices
         {
             Title = identity.ProductName,
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(),
+            DeveloperTools = options.Developer,
         };
     }
 }

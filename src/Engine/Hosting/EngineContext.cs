@@ -68,6 +68,9 @@ public sealed class EngineContext
     /// <summary>The wall clock (date and time of day); the frame clock is <see cref="Clock"/>. Tests put in one they set by hand.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>Developer tools are on (the command line's --developer); they stay off in a user's run.</summary>
+    public bool DeveloperTools { get; set; }
+
     /// <summary>
     /// The window's brightness as a phone sets a screen's: 0-1 dims the whole picture towards
     /// black (0.01 is almost black, 1 is full), any negative value means no dimming.

@@ -31,7 +31,8 @@ public sealed class FramePacer
     /// layer should read it first and call again, which then returns true once the frame may begin.
     /// </summary>
     /// <param name="drawing">False while the window shows nothing (minimised): a picture to draw is then no reason to wake.</param>
-    public bool WaitForFrame(bool drawing)
+    /// <param name="hostDue">A deadline of the host's own (an input script's next step), in frame-clock seconds.</param>
+    public bool WaitForFrame(bool drawing, double hostDue = double.PositiveInfinity)
     {
         if (!_started)
         {
@@ -47,7 +48,7 @@ public sealed class FramePacer
             SleepUntil(step);
             return Begin();
         }
-        var dueIn = _loop.NextFrameDue(drawing) - clock.Time;
+        var dueIn = Math.Min(_loop.NextFrameDue(drawing), hostDue) - clock.Time;
         var target = dueIn > step.TotalSeconds ? SecondsOrNever(dueIn) : step;
         while (true)
         {

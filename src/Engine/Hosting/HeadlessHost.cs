@@ -2,6 +2,7 @@
 #pragma warning disable CS1591
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
+using Lumo.Engine.Input;
 using SkiaSharp;
 
 namespace Lumo.Engine.Hosting;
@@ -9,17 +10,20 @@ namespace Lumo.Engine.Hosting;
 /// <summary>
 /// The frame loop without a window, on a manual clock. With a frame count it runs that many
 /// frames as fast as it can (screenshots, tests); without one it paces itself at the target
-/// frame rate until the app quits or a quit signal arrives.
+/// frame rate until the app quits or a quit signal arrives. An input script runs unpaced and
+/// ends the run when it is played out (or at its quit).
 /// </summary>
 public sealed class HeadlessHost
 {
     private readonly EngineLoop _loop;
     private readonly HostOptions _options;
+    private readonly InputScriptPlayer? _player;
 
-    public HeadlessHost(EngineLoop loop, HostOptions options)
+    public HeadlessHost(EngineLoop loop, HostOptions options, InputScriptPlayer? player = null)
     {
         _loop = loop;
         _options = options;
+        _player = player;
     }
 
     public int Run(QuitSignals signals)
@@ -29,10 +33,17 @@ public sealed class HeadlessHost
         var area = Letterbox.Fit(_options.Width, _options.Height);
         using var surface = new FrameSurface(area.Width, area.Height);
         context.FrameSize = surface.Size;
-        var paced = _options.Frames is null;
+        var paced = _options.Frames is null && _player is null;
         for (var frame = 0; _options.Frames is not { } limit || frame < limit; frame++)
         {
             if (signals.Received || context.Application.QuitRequested) break;
+            if (_player is not null)
+            {
+                if (_player.Finished) break;
+                var step = _player.Feed(context.Clock.Time, surface.Size);
+                if (step?.Kind == InputScriptStepKind.Quit) break;
+                if (step?.Kind == InputScriptStepKind.Screenshot && WriteScreenshot(surface, area, step.Text) != 0) return 1;
+            }
             _loop.Update();
             _loop.Draw(surface);
             if (paced) Thread.Sleep(FrameRate.Step(context.Clock.TargetFrameRate));

@@ -17,6 +17,12 @@ public sealed record HostOptions
     /// <summary>The data folder to use instead of the default (--data-dir); null for the default.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Developer tools are on (the view capture on the space key).</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>An input script to play (see <see cref="Input.InputScript"/>).</summary>
+    public string? Play { get; init; }
+
     /// <summary>Window width in pixels at start (--size WIDTHxHEIGHT).</summary>
     public int Width { get; init; } = 450;
     /// <summary>Window height in pixels at start (--size WIDTHxHEIGHT).</summary>
@@ -39,6 +45,8 @@ public sealed record HostOptions
                 case "--frames": options = options with { Frames = PositiveInt("--frames", Value()) }; break;
                 case "--screenshot": options = options with { Screenshot = Value() }; break;
                 case "--data-dir": options = options with { DataDir = Value() }; break;
+                case "--developer": options = options with { Developer = true }; break;
+                case "--play": options = options with { Play = Value() }; break;
                 case "--size":
                     var size = Value().Split('x');
                     if (size.Length != 2) throw new ArgumentException("--size takes WIDTHxHEIGHT, for example 450x975");

@@ -1,4 +1,5 @@
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Input;
 using Lumo.Engine.Platform;
 
 namespace Lumo.Engine.Hosting;
@@ -18,8 +19,23 @@ public static class HostRunner
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"{productName}: {e.Message}");
-            Console.Error.WriteLine("options: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH]");
+            Console.Error.WriteLine("options: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH] [--play script.txt] [--developer]");
             return 2;
+        }
+
+        // A script with a bad line stops the run before anything starts.
+        IReadOnlyList<InputScriptStep>? script = null;
+        if (options.Play is { } play)
+        {
+            try
+            {
+                script = InputScript.Load(play);
+            }
+            catch (InputScriptException e)
+            {
+                Console.Error.WriteLine($"{productName}: {e.Message}");
+                return 2;
+            }
         }
 
         EngineContext context;
@@ -38,8 +54,9 @@ public static class HostRunner
         try
         {
             app.Start(context);
-            if (options.Headless) return new HeadlessHost(loop, options).Run(signals);
-            return RunWindow(loop, options, signals, productName);
+            var player = script is null ? null : new InputScriptPlayer(script, context.Input);
+            if (options.Headless) return new HeadlessHost(loop, options, player).Run(signals);
+            return RunWindow(loop, options, signals, productName, player);
         }
         finally
         {
@@ -48,11 +65,11 @@ public static class HostRunner
         }
     }
 
-    private static int RunWindow(EngineLoop loop, HostOptions options, QuitSignals signals, string productName)
+    private static int RunWindow(EngineLoop loop, HostOptions options, QuitSignals signals, string productName, InputScriptPlayer? player)
     {
         try
         {
-            using var host = new DesktopHost(loop, options, signals);
+            using var host = new DesktopHost(loop, options, signals, player);
             host.Run();
             return 0;
         }

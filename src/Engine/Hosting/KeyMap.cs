@@ -22,6 +22,10 @@ internal static class KeyMap
         Keys.S => KeyCode.S,
         Keys.LeftControl => KeyCode.LeftControl,
         Keys.RightControl => KeyCode.RightControl,
+        Keys.LeftShift => KeyCode.LeftShift,
+        Keys.RightShift => KeyCode.RightShift,
+        Keys.OemPlus or Keys.Add => KeyCode.Plus,
+        Keys.OemMinus or Keys.Subtract => KeyCode.Minus,
         Keys.F12 => KeyCode.F12,
         _ => KeyCode.Other,
     };

@@ -35,6 +35,14 @@ public enum KeyCode
     LeftControl,
     /// <summary>The Control key on the right.</summary>
     RightControl,
+    /// <summary>The Shift key on the left.</summary>
+    LeftShift,
+    /// <summary>The Shift key on the right.</summary>
+    RightShift,
+    /// <summary>Plus (the = / + key, or + on the keypad).</summary>
+    Plus,
+    /// <summary>Minus (the - key, or - on the keypad).</summary>
+    Minus,
     /// <summary>The function key F12.</summary>
     F12,
 }

@@ -43,7 +43,7 @@ public sealed class DesktopApplication : IApplication
     /// <inheritdoc/>
     public string PicturesFolder => Folders.Pictures;
 
-    /// <summary>Where the log file goes; created by whoever opens the log.</summary>
+    /// <inheritdoc/>
     public string StateFolder => Folders.State;
 
     /// <inheritdoc/>

@@ -6,6 +6,9 @@ public interface IApplication
     /// <summary>The app's own writable folder (preferences, works, logs). Exists and is writable.</summary>
     string DataFolder { get; }
 
+    /// <summary>Where the app keeps what it records about its runs (log, event log, crash reports); created by whoever writes there.</summary>
+    string StateFolder { get; }
+
     /// <summary>Where exported pictures go (the user's pictures folder); created on first use by the caller.</summary>
     string PicturesFolder { get; }
 

@@ -18,6 +18,7 @@ public sealed class InputRouter
     private readonly List<PointerState> _pointers = new();
     private readonly List<PinchGesture> _pinches = new();
     private readonly List<KeyCode> _keysDown = new();
+    private readonly HashSet<KeyCode> _keysHeld = new();
 
     internal InputRouter(UiRoot root, InputQueue queue)
     {
@@ -33,6 +34,15 @@ public sealed class InputRouter
 
     /// <summary>Keys that went down during this frame's input.</summary>
     public IReadOnlyList<KeyCode> KeysDown => _keysDown;
+
+    /// <summary>Whether <paramref name="key"/> is held down now (modifiers such as Ctrl and Shift).</summary>
+    public bool IsHeld(KeyCode key) => _keysHeld.Contains(key);
+
+    /// <summary>Either Ctrl key is held.</summary>
+    public bool CtrlHeld => IsHeld(KeyCode.LeftControl) || IsHeld(KeyCode.RightControl);
+
+    /// <summary>Either Shift key is held.</summary>
+    public bool ShiftHeld => IsHeld(KeyCode.LeftShift) || IsHeld(KeyCode.RightShift);
 
     /// <summary>Raised for every back key press, after <see cref="BackPressed"/> is set.</summary>
     public event Action? Back;
@@ -77,7 +87,11 @@ public sealed class InputRouter
             case InputEventKind.PointerUp: Up(e.PointerId, p); break;
             case InputEventKind.Wheel: Wheel(p, e.Delta); break;
             case InputEventKind.Pinch: PinchStep(p, e.Delta); break;
-            case InputEventKind.KeyDown: _keysDown.Add(e.Key); break;
+            case InputEventKind.KeyDown:
+                _keysDown.Add(e.Key);
+                _keysHeld.Add(e.Key);
+                break;
+            case InputEventKind.KeyUp: _keysHeld.Remove(e.Key); break;
             case InputEventKind.Back:
                 BackPressed = true;
                 Back?.Invoke();

@@ -54,18 +54,25 @@ public sealed class CaptureTests : HomeTest
     }
 
     [Fact]
-    public void SpaceKeyWritesTheWholeViewIntoTheCapturesFolder()
+    public void SpaceKeyWritesTheWholeViewIntoTheCapturesFolderOnlyWithTheDeveloperOption()
     {
         var app = Boot();
         app.ReachHome();
         var before = app.Time.GetUtcNow();
+        var folder = Path.Combine(DataFolder, CropPicture.FolderName);
+        app.Engine.Input.Enqueue(InputEvent.KeyDown(KeyCode.Space));
+        app.Step();
+        app.Engine.Input.Enqueue(InputEvent.KeyUp(KeyCode.Space));
+        app.Step();
+        Assert.False(Directory.Exists(folder) && Directory.GetFiles(folder).Length > 0);
+        app.Engine.DeveloperTools = true;
 
         app.Engine.Input.Enqueue(InputEvent.KeyDown(KeyCode.Space));
         app.Step();
         app.Engine.Input.Enqueue(InputEvent.KeyUp(KeyCode.Space));
         app.Step();
 
-        var file = Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, CropPicture.FolderName)));
+        var file = Assert.Single(Directory.GetFiles(folder));
         var stamp = double.Parse(Path.GetFileNameWithoutExtension(file), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(stamp, (before - DateTimeOffset.UnixEpoch).TotalMilliseconds - 1, (app.Time.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalMilliseconds + 1);
         using var view = PngCodec.Decode(File.ReadAllBytes(file), file)!;

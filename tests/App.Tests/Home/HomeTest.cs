@@ -14,10 +14,10 @@ public abstract class HomeTest : IDisposable
     internal AppHarness App => _app ?? throw new InvalidOperationException("call Boot first");
 
     /// <summary>Starts the app (again, after a restart) on the same data folder.</summary>
-    internal AppHarness Boot(int width = 450, int height = 975)
+    internal AppHarness Boot(int width = 450, int height = 975, Lumo.Engine.Resources.IResources? resources = null)
     {
         _app?.Dispose();
-        _app = new AppHarness(width, height, dataFolder: DataFolder);
+        _app = new AppHarness(width, height, resources, dataFolder: DataFolder);
         return _app;
     }
 

@@ -58,6 +58,8 @@ public sealed class MainWndTests : HomeTest
     {
         var app = Boot();
         app.ReachHome();
+        // Home on its own: the stand-in answers in place of the real editor.
+        app.Module<EditorModule>()!.Unregister((ushort)MessageId.OpenEditor);
         var editor = new EditorStandIn();
 
         app.Tap(app.Main, button);

@@ -33,7 +33,7 @@ public sealed class StartupTests : IDisposable
     {
         _app.Step();
         var handlers = MessageBus.Instance!.Handlers.Select(h => h.GetType().Name).ToArray();
-        Assert.Equal(new[] { "ConfigModule", "WindowManager", "SplashModule", "ModuleRoot" }, handlers);
+        Assert.Equal(new[] { "ConfigModule", "WindowManager", "SplashModule", "AnalyticsModule", "LeaderboardModule", "ModuleRoot" }, handlers);
         Assert.Null(MainScript.Instance!._Root!.Modules!.StageTwo);
     }
 

@@ -27,7 +27,7 @@ public sealed class AppHarness : IDisposable
     private readonly TempFolder? _ownFolder;
     private readonly SqlitePreferenceStore _preferences;
     private readonly TestEngine _engine;
-    private readonly FrameSurface _surface;
+    private FrameSurface _surface;
 
     /// <param name="dataFolder">A folder that outlives this boot, so a test can restart the app on it; a folder of the harness's own when null.</param>
     public AppHarness(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null)
@@ -99,6 +99,14 @@ public sealed class AppHarness : IDisposable
     public Lumo.MainMenuModule Menu => Module<Lumo.MainMenuModule>() ?? throw new InvalidOperationException("stage two has not started yet");
 
     public Lumo.MainWnd Main => Menu.Main ?? throw new InvalidOperationException("the main window was never opened");
+
+    /// <summary>The window was resized: frames are drawn at the new size from now on.</summary>
+    public void Resize(int width, int height)
+    {
+        _surface.Dispose();
+        _surface = new FrameSurface(width, height);
+        Engine.FrameSize = new SKSizeI(width, height);
+    }
 
     /// <summary>Runs frames as the host does: the engine's frame, then a draw when something changed.</summary>
     public void Step(int frames = 1)

@@ -9,7 +9,7 @@ public enum MessageId : ushort
     None = 0,
 
     // Tasks: the task module is not created in this app, so these have no handler.
-    /// <summary>Task progress: task type, amount, accumulate.</summary>
+    /// <summary><see cref="TaskProgressMessage"/>: task type, amount, accumulate; no handler here.</summary>
     TaskProgress = 1,
     OpenTasks = 2,
     /// <summary><see cref="IntMessage"/>: claimable count; <c>ReplyTrue</c>.</summary>

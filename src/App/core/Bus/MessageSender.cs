@@ -56,6 +56,9 @@ public static class MessageSender
 
     public static IReply? SendStringLong(MessageId id, string? text, long value) => Send(StringLongMessage.Create(id, text, value));
 
+    public static IReply? SendTaskProgress(MessageId id, TaskType type, int amount, bool accumulate) =>
+        Send(TaskProgressMessage.Create(id, type, amount, accumulate));
+
     public static IReply? PlayRewardedVideo(Action<bool>? cb) => SendBoolCallback(MessageId.ShowRewardedVideo, cb);
 
     public static IReply? PlayRewardedInterstitial(Action<bool>? cb) => SendBoolCallback(MessageId.ShowRewardedInterstitial, cb);

@@ -1,0 +1,72 @@
+using Lumo.Toolkit.Nodes;
+using SkiaSharp;
+
+namespace Lumo;
+
+/// <summary>
+/// Fits the editor to the screen: the square drawing area takes 60 % of the height or the whole
+/// width, whichever is less, and the lower panel takes what is left above a banner's height.
+/// </summary>
+public static class EditorLayout
+{
+    public const float HeightShare = 0.6f;
+    public const float BannerSpace = 120f;
+    public const float ToolInset = 104f;
+
+    /// <summary>Lays out <paramref name="window"/> and returns the drawing area's scale.</summary>
+    public static float Apply(Component window, Component drawImg, Component? bottom)
+    {
+        var w = window.Width;
+        var h = window.Height;
+        var side = HeightShare * h < w ? HeightShare * h : w;
+        var drawScale = side / drawImg.Width;
+        drawImg.SetScale(drawScale, drawScale);
+
+        var bottomY = drawImg.Y + drawScale * drawImg.Height;
+        if (bottom is not null)
+        {
+            bottom.Y = bottomY;
+            bottom.Height = h - bottomY - BannerSpace;
+        }
+        if (window.GetChild("_Qubei") is { } frame)
+        {
+            frame.SetSize(frame.Width * drawScale, frame.Height * drawScale);
+            frame.X = drawImg.X;
+        }
+        SetY(window, "_BackBtn", bottomY - 100);
+        SetY(window, "_ForwardBtn", bottomY - 100);
+        SetY(window, "_ColorBtn", bottomY - 115);
+
+        // The card behind the area, the tools along its right edge and the help line under the panel follow it.
+        var left = drawImg.X - side / 2;
+        if (window.GetChild("bg") is { } bg) bg.SetSize(w, h);
+        if (window.GetChild("cardShadow") is { } card)
+        {
+            card.SetPosition(left + 8, drawImg.Y);
+            card.SetSize(side - 16, side - 10);
+        }
+        foreach (var name in (string[])["_MagnifyBtn", "_NarrowBtn", "_UpdownBtn", "_GatherBtn", "_SplitBtn"])
+            if (window.GetChild(name) is { } tool) tool.X = left + side - ToolInset;
+        if (window.GetChild("_ColorBtn") is { } colour) colour.X = left + side - colour.Width - 24;
+        if (window.GetChild("keysHelp") is { } help && bottom is not null) help.Y = bottom.Y + bottom.Height + 14;
+        return drawScale;
+    }
+
+    /// <summary>
+    /// The drawing area's rectangle in frame pixels, from the live transform, so a resized window still
+    /// cuts the area it shows: left and top rounded up, width and height down.
+    /// </summary>
+    public static SKRect CaptureRect(Node drawImg)
+    {
+        var topLeft = drawImg.LocalToGlobal(new SKPoint(0, 0), fit: false);
+        var bottomRight = drawImg.LocalToGlobal(new SKPoint(drawImg.Width, drawImg.Height), fit: false);
+        var left = MathF.Ceiling(topLeft.X);
+        var top = MathF.Ceiling(topLeft.Y);
+        return SKRect.Create(left, top, MathF.Floor(bottomRight.X - topLeft.X), MathF.Floor(bottomRight.Y - topLeft.Y));
+    }
+
+    private static void SetY(Component window, string name, float y)
+    {
+        if (window.GetChild(name) is { } node) node.Y = y;
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>The kind of a promoted app.</summary>
+public enum MoreGameType
+{
+    PUZZLE = 0,
+}

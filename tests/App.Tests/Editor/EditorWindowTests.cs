@@ -1,0 +1,306 @@
+using Lumo.App.Tests.Support;
+using Lumo.Engine.Input;
+using Lumo.Toolkit.Elements;
+using SkiaSharp;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Editor;
+
+public sealed class EditorWindowTests : EditorTest
+{
+    private const int FaceTab = 0;
+    private const int FrontHairTab = 1;
+    private const int BackHairTab = 2;
+    private const int EarTab = 7;
+    private const int FaceLayer = 5;
+    private const int FrontHairLayer = 15;
+    private const int BackHairLayer = 2;
+
+    private Action<bool>? _reward;
+
+    [Fact]
+    public void ChoosingPushesOneStepAndUndoAndRedoBringBackOptionAndColour()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(FrontHairTab);
+        var hair = SlotOf(FrontHairLayer);
+        var before = (hair.Selected, hair.ColourId);
+
+        TapOption(3);
+        Assert.Equal(1, GameParams._Ctrls.Count);
+        Assert.Equal(3, hair.Selected);
+        TapColour(17);
+        Assert.Equal(2, GameParams._Ctrls.Count);
+        Assert.Equal(17, hair.ColourId);
+
+        SelectTab(FaceTab);
+        App.Tap(Editor, "_BackBtn", settle: 0.1);
+        Assert.Equal(FrontHairTab, Editor.CurrentTab);
+        Assert.Equal((3, before.ColourId), (hair.Selected, hair.ColourId));
+        App.Tap(Editor, "_BackBtn", settle: 0.1);
+        Assert.Equal(before, (hair.Selected, hair.ColourId));
+        Assert.Equal(1, Editor.Component!.Require<ButtonNode>("_BackBtn").GetController("_Model")!.SelectedIndex);
+
+        App.Tap(Editor, "_ForwardBtn", settle: 0.1);
+        App.Tap(Editor, "_ForwardBtn", settle: 0.1);
+        Assert.Equal((3, 17), (hair.Selected, hair.ColourId));
+        Assert.Equal(1, Editor.Component!.Require<ButtonNode>("_ForwardBtn").GetController("_Model")!.SelectedIndex);
+        // A disabled button does nothing, so an extra tap leaves the stack where it is.
+        App.Tap(Editor, "_ForwardBtn", settle: 0.1);
+        Assert.Equal(2, GameParams._Index);
+    }
+
+    [Fact]
+    public void ColouringTheFaceTintsItsLinksAndUndoPassesTheEarlierFaceColourOn()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(FaceTab);
+        var face = SlotOf(FaceLayer);
+        TapColour(3);
+        TapColour(7);
+        var tint = (SKColor)FaceColorManager.GetSingleData(7)!.GetColor();
+        foreach (var layer in new[] { 3, 4, 7, 9 })
+        {
+            Assert.Equal(7, SlotOf(layer).ColourId);
+            if (SlotOf(layer).Image is { } image) Assert.Equal(tint, image.Color);
+        }
+
+        App.Tap(Editor, "_BackBtn", settle: 0.1);
+
+        Assert.Equal(3, face.ColourId);
+        Assert.All(new[] { 3, 4, 7, 9 }, layer => Assert.Equal(3, SlotOf(layer).ColourId));
+    }
+
+    [Fact]
+    public void TheFacePaletteIsSkinTonesAndStaysWhenTheTabChanges()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(FaceTab);
+        App.Tap(Editor, "_ColorBtn", settle: 0.4);
+        var skin = Editor.Tools!.Colours.Select(c => c.ID).ToList();
+        Assert.All(Editor.Tools.Colours, c => Assert.Equal(1, c._IsFace));
+
+        SelectTab(FrontHairTab);
+        Assert.True(Editor.Tools.PanelShown);
+        Assert.Equal(skin, Editor.Tools.Colours.Select(c => c.ID));
+        var list = Editor.Component!.Require<ListNode>("_Bottom/_ColorList");
+        App.Tap(list.ItemAt(0)!);
+        Assert.Equal(skin[0], SlotOf(FrontHairLayer).ColourId);
+    }
+
+    [Fact]
+    public void ColouringTheBackHairLeavesTheFrontHairAndTheFrontHairColoursTheBack()
+    {
+        OpenNew(MainWnd.Female);
+        var front = SlotOf(FrontHairLayer).ColourId;
+        SelectTab(BackHairTab);
+        TapColour(19);
+        Assert.Equal(front, SlotOf(FrontHairLayer).ColourId);
+
+        SelectTab(FrontHairTab);
+        TapColour(21);
+        Assert.Equal(21, SlotOf(BackHairLayer).ColourId);
+    }
+
+    [Fact]
+    public void CategoriesWithoutAColourHaveNoColourButtonAndToolsFollowTheCategory()
+    {
+        OpenNew(MainWnd.Female);
+        var c = Editor.Component!;
+        SelectTab(EarTab);
+        Assert.False(c.Require<ButtonNode>("_ColorBtn").Visible);
+        App.Tap(c.Require<ButtonNode>("_GatherBtn"));
+        Assert.True(FloatingTextShows(EditorTools.GestureTip));
+        Assert.All(new[] { "_MagnifyBtn", "_NarrowBtn", "_UpdownBtn", "_GatherBtn", "_SplitBtn" }, n => Assert.True(c.Require<ButtonNode>(n).Visible));
+        SelectTab(FaceTab);
+        Assert.True(c.Require<ButtonNode>("_ColorBtn").Visible);
+        Assert.All(new[] { "_MagnifyBtn", "_NarrowBtn", "_UpdownBtn", "_GatherBtn", "_SplitBtn" }, n => Assert.False(c.Require<ButtonNode>(n).Visible));
+    }
+
+    [Fact]
+    public void ALockedOptionUnlocksAfterAWatchedVideoWithoutBeingChosen()
+    {
+        OpenNew(MainWnd.Female);
+        var ads = CatchRewardedVideo();
+        var (hair, locked) = FirstLockedFrontHair();
+        var name = hair.EntryName(locked)!;
+        var selected = hair.Selected;
+
+        TapOption(locked);
+        Assert.NotNull(_reward);
+        Assert.Equal(selected, hair.Selected);
+        Assert.Empty(GameParams._Ctrls);
+        _reward!(true);
+        App.Advance(0.5);
+
+        Assert.True(GameParams._Unlocks.ContainsKey(name));
+        var unlocked = WindowManager.Instance!.Windows.OfType<BuyOkWnd>().Single(w => w.IsCreated);
+        Assert.DoesNotContain(name, App.Engine.Preferences.GetString(GameParams.UnlocksKey) ?? "");
+        App.Tap(unlocked, "_BtmPanel/_YesBtn", settle: 0.6);
+        Assert.Contains(name, App.Engine.Preferences.GetString(GameParams.UnlocksKey));
+        Assert.Equal(selected, hair.Selected);
+        Assert.False(hair.IsLocked(locked));
+        Assert.Equal(0, ((Lumo.Toolkit.Nodes.Component)Editor.OptionList!.ItemAt(locked)!).GetController("_Lock")!.SelectedIndex);
+        GC.KeepAlive(ads);
+    }
+
+    [Fact]
+    public void AVideoRewardThatArrivesAfterTheEditorClosedIsStillKept()
+    {
+        OpenNew(MainWnd.Female);
+        var ads = CatchRewardedVideo();
+        var (hair, locked) = FirstLockedFrontHair();
+        TapOption(locked);
+        Leave();
+        Assert.Null(Module.Editor);
+
+        _reward!(true);
+        App.Advance(0.3);
+
+        Assert.Contains(hair.EntryName(locked)!, App.Engine.Preferences.GetString(GameParams.UnlocksKey));
+        Assert.DoesNotContain(WindowManager.Instance!.Windows, w => w is BuyOkWnd && w.IsCreated);
+        GC.KeepAlive(ads);
+    }
+
+    [Fact]
+    public void OpeningTheEditorAgainGivesANewWindowAndAnEmptyUndoStack()
+    {
+        var first = OpenNew(MainWnd.Male);
+        SelectTab(FrontHairTab);
+        TapOption(2);
+        Leave();
+        Assert.True(App.Main.IsVisible);
+        Assert.Empty(GameParams._Ctrls);
+
+        App.Tap(App.Main, "_FemaleBtn", settle: 0.8);
+
+        Assert.NotSame(first, Editor);
+        Assert.Empty(GameParams._Ctrls);
+        Assert.Equal(0, GameParams._Index);
+        Assert.False(App.Main.IsVisible);
+    }
+
+    [Fact]
+    public void LeavingAnEditorOpenedFromTheArchiveOrTheHistoryShowsHomeAlone()
+    {
+        OpenNew(MainWnd.Female);
+        Save();
+        Leave();
+        OpenFromGallery(0);
+        Leave();
+        Assert.False(App.Main.Archive!.IsCreated);
+
+        MessageSender.SendBare(MessageId.OpenHistory);
+        App.Advance(0.6);
+        var history = Module.History!;
+        var item = history.Component!.Require<ListNode>("_List").ItemAt(0)!;
+        App.Tap(item);
+        App.Advance(0.8);
+        Assert.True(Editor.IsVisible);
+        Leave();
+
+        Assert.False(history.IsCreated);
+        var open = WindowManager.Instance!.Windows.Where(w => w.IsVisible).ToList();
+        Assert.Same(App.Main, Assert.Single(open));
+    }
+
+    [Fact]
+    public void DecliningTheExitQuestionKeepsEditing()
+    {
+        OpenNew(MainWnd.Female);
+        App.Tap(Editor, "_ExitBtn", settle: 0.5);
+        var dialog = WindowManager.Instance!.Windows.OfType<TipSecondWnd>().Single(w => w.IsCreated);
+        App.Tap(dialog, "_BtmPanel/_NoBtn", settle: 0.6);
+
+        Assert.True(Editor.IsVisible);
+        Assert.Equal(GameCoreStatus.PLAYER, Module.Status);
+        Assert.True(GameCore.IsPlaying);
+    }
+
+    [Fact]
+    public void ResumingWhilePlayingOrAfterTheEndChangesNothing()
+    {
+        OpenNew(MainWnd.Female);
+        Assert.Equal(GameCoreStatus.PLAYER, Module.Status);
+        Assert.True(MessageSender.SendBare(MessageId.ResumeGameCore)!.AsBool());
+        Assert.Equal(GameCoreStatus.PLAYER, Module.Status);
+
+        Assert.True(MessageSender.SendBare(MessageId.PauseGameCore)!.AsBool());
+        Assert.Equal(GameCoreStatus.STOP, Module.Status);
+        Assert.False(GameCore.IsPlaying);
+        MessageSender.SendBare(MessageId.ResumeGameCore);
+        Assert.True(GameCore.IsPlaying);
+
+        Leave();
+        Assert.Equal(GameCoreStatus.OVER, Module.Status);
+        Assert.True(MessageSender.SendBare(MessageId.ResumeGameCore)!.AsBool());
+        Assert.Equal(GameCoreStatus.OVER, Module.Status);
+        Assert.False(GameCore.IsPlaying);
+    }
+
+    [Fact]
+    public void ARewardPartJoinsTheEndOfItsCategory()
+    {
+        OpenNew(MainWnd.Female);
+        var reward = ActivityManager.FindActivity(1, 2)!._FaceName!;
+        var layer = FaceManager.GetSingleDataName(reward)!._FaceLayer;
+        var slot = SlotOf(layer);
+        var count = slot.EntryCount;
+        SelectTab(slot.Category!._UILayer);
+
+        MessageSender.SendString(MessageId.AddRewardPart, reward);
+
+        Assert.Equal(count + 1, slot.EntryCount);
+        Assert.Equal(reward, slot.EntryName(count));
+        Assert.Equal(Math.Max(20, count + 1), Editor.OptionList!.NumItems);
+    }
+
+    [Fact]
+    public void DesktopKeysUndoRedoSaveMoveAndScaleThroughTheButtonsPaths()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(EarTab);
+        var ears = SlotOf(4);
+        TapOption(3);
+        var x = ears.Holder.X;
+
+        Key(KeyCode.Right);
+        Assert.Equal(x + 1, ears.Holder.X, 3);
+        Key(KeyCode.Plus);
+        Assert.Equal(1.1f, ears.Scale, 3);
+        Key(KeyCode.Z, ctrl: true);
+        Assert.Equal(ears.RemoveOffset, ears.Selected);
+        Key(KeyCode.Z, ctrl: true);
+        Assert.Equal(0, GameParams._Index);
+        Key(KeyCode.Z, ctrl: true, shift: true);
+        Assert.Equal(3, ears.Selected);
+        Key(KeyCode.Y, ctrl: true);
+        Assert.Equal(1, GameParams._Index);
+
+        SelectTab(FrontHairTab);
+        var list = Editor.OptionList!;
+        var p = list.LocalToGlobal(new SKPoint(list.Width / 2, list.Height / 2), fit: false);
+        App.Engine.Input.Enqueue(InputEvent.Wheel(p.X, p.Y, -2));
+        App.Advance(0.5);
+        Assert.True(list.ScrollPosition > 0, "the wheel over the option list scrolls it");
+
+        Key(KeyCode.S, ctrl: true);
+        App.RunUntil(() => !Editor.IsSaving);
+        Assert.Single(GameParams._SaveInfos);
+    }
+
+    /// <summary>An ads module that keeps the rewarded video's callback for the test to complete.</summary>
+    private RecordingHandler CatchRewardedVideo() => new RecordingHandler().Answer(MessageId.ShowRewardedVideo, msg =>
+    {
+        _reward = ((BoolCallbackMessage)msg).Callback;
+        return null;
+    });
+
+    private (PartSlot Hair, int Locked) FirstLockedFrontHair()
+    {
+        SelectTab(FrontHairTab);
+        var hair = SlotOf(FrontHairLayer);
+        return (hair, Enumerable.Range(0, hair.EntryCount).First(hair.IsLocked));
+    }
+}
