@@ -78,6 +78,24 @@ public class IdleHostTests
         Assert.All(host.FrameGaps, gap => Assert.True(gap >= Frame - 1e-6, $"a frame came {gap * 1000:0.0} ms after the one before"));
     }
 
+    [Fact]
+    public void ASlowFrameIsStillCutShortWhileASleepCountsInFull()
+    {
+        using var host = new PacedHost();
+        var clock = host.Context.Clock;
+        var steps = new List<float>();
+        host.Context.Scene.Find("main")!.Add(new Stall(host, clock, steps));
+        host.Context.Coroutines.Start(Timer(clock, host.Log));
+
+        host.RunUntil(6.0);
+
+        // Frame 1's work stalls for 1 s, then the host sleeps 4 s towards the timer: the step counts
+        // the sleep in full and the stall only up to the cap, so the timer's frame comes one more step later.
+        Assert.Equal(4.0 + RealClock.MaxStep, steps[1], 3);
+        AssertAt(host.Log.Single(), "timer", 5.0);
+        Assert.Equal(3, steps.Count);
+    }
+
     private static IEnumerator Timer(IClock clock, List<(string What, double At)> log)
     {
         yield return Wait.Seconds(clock, 5.0);
@@ -229,6 +247,18 @@ public class IdleHostTests
         public override void Update()
         {
             while (_context.Input.TryDequeue(out var e)) _log.Add(("input " + e.Kind, _context.Clock.Time));
+        }
+
+        public override double NextUpdate(double now) => double.PositiveInfinity;
+    }
+
+    /// <summary>Its first frame takes a second of work, as a stalled frame would; it records every frame's step.</summary>
+    private sealed class Stall(PacedHost host, IClock clock, List<float> steps) : Behaviour
+    {
+        public override void Update()
+        {
+            steps.Add(clock.DeltaTime);
+            if (steps.Count == 1) host.Events.Sleep(TimeSpan.FromSeconds(1));
         }
 
         public override double NextUpdate(double now) => double.PositiveInfinity;

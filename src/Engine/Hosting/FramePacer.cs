@@ -14,6 +14,7 @@ public sealed class FramePacer
     private readonly TimeProvider _time;
     private readonly IHostWait _wait;
     private long _lastFrame;
+    private long? _waitStarted;
     private bool _eventArrived;
     private bool _started;
 
@@ -48,6 +49,7 @@ public sealed class FramePacer
             SleepUntil(step);
             return Begin();
         }
+        _waitStarted = _time.GetTimestamp();
         var dueIn = Math.Min(_loop.NextFrameDue(drawing), hostDue) - clock.Time;
         var target = dueIn > step.TotalSeconds ? SecondsOrNever(dueIn) : step;
         while (true)
@@ -58,13 +60,13 @@ public sealed class FramePacer
             _eventArrived = true;
             return false;
         }
-        // The frame after a planned sleep is as long as the sleep; that is not a stall to cut short.
-        clock.AllowGap(_time.GetElapsedTime(_lastFrame).TotalSeconds);
         return Begin();
     }
 
     private bool Begin()
     {
+        // The time spent waiting is not a stall to cut short; a slow frame before it still is.
+        if (_waitStarted is { } started) _loop.Context.Clock.AllowGap(_time.GetElapsedTime(started).TotalSeconds);
         _lastFrame = _time.GetTimestamp();
         return true;
     }
@@ -73,7 +75,6 @@ public sealed class FramePacer
     {
         var left = sinceLastFrame - _time.GetElapsedTime(_lastFrame);
         if (left > TimeSpan.Zero) _wait.Sleep(left);
-        _loop.Context.Clock.AllowGap(_time.GetElapsedTime(_lastFrame).TotalSeconds);
     }
 
     private static TimeSpan SecondsOrNever(double seconds) =>
