@@ -93,6 +93,8 @@ public static class CatalogueBench
             var packages = new UiPackages(resources) { RasterCache = cache };
             packages.AddPackage("UI/Game");
             times.Add(Show(packages, names));
+            // The next frame draws them again, which is when the cache keeps them.
+            Show(packages, names);
         }
         return times;
     }

@@ -28,7 +28,11 @@ public sealed class RasterCacheTests : IDisposable
     [Fact]
     public void AnotherRunReadsTheKeptRasterAndSizeInsteadOfDrawingTheSvg()
     {
-        var drawn = Asset(BlueDot).GetRaster(80, 40)!;
+        var first = Asset(BlueDot);
+        var drawn = first.GetRaster(80, 40)!;
+        Assert.Empty(Directory.GetFiles(_folder.Path));
+        // Drawn at the same size again, the raster is worth keeping.
+        first.GetRaster(80, 40);
         Assert.Equal(new SKColor(0x20, 0x40, 0xFF), Pixel(drawn, 20, 20));
         var key = RasterCache.KeyOf(BlueDot);
         // Overwrite what was kept, so only a read from the cache can give these values.
@@ -49,7 +53,9 @@ public sealed class RasterCacheTests : IDisposable
     [Fact]
     public void ChangedArtIsDrawnAfreshNotTakenFromTheCache()
     {
-        Asset(BlueDot).GetRaster(80, 40);
+        var old = Asset(BlueDot);
+        old.GetRaster(80, 40);
+        old.GetRaster(80, 40);
 
         var changed = Asset(Svg("#10C060"));
 
@@ -58,10 +64,13 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void LargeRastersAndUnreadableFilesAreNotKept()
+    public void LargeRastersPassingSizesAndUnreadableFilesAreNotKept()
     {
         var asset = Asset(BlueDot);
         asset.GetRaster(RasterCache.MaxSide + 1, 40);
+        asset.GetRaster(RasterCache.MaxSide + 1, 40);
+        // A picture growing through sizes, as under a scale animation.
+        for (var w = 60; w < 70; w++) asset.GetRaster(w, w / 2);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.png"));
 
         File.WriteAllText(_folder[$"{RasterCache.KeyOf(BlueDot)}-80x40.png"], "not a picture");

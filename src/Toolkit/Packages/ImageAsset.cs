@@ -78,6 +78,13 @@ public sealed class ImageAsset : IDisposable
         {
             var r = _rasters[i];
             if (r.Width != width || r.Height != height) continue;
+            // Kept on disk once drawn at this size a second time: an animation passing through sizes is not.
+            if (!r.OnDisk && _cache is not null && RasterCache.Keeps(width, height))
+            {
+                Keep(r.Image);
+                r = r with { OnDisk = true };
+                _rasters[i] = r;
+            }
             if (i > 0)
             {
                 _rasters.RemoveAt(i);
@@ -85,17 +92,16 @@ public sealed class ImageAsset : IDisposable
             }
             return r.Image;
         }
-        var cached = _cache is not null && RasterCache.Keeps(width, height);
-        var image = cached ? _cache!.Load(CacheKey, width, height) : null;
+        var image = _cache is not null && RasterCache.Keeps(width, height) ? _cache.Load(CacheKey, width, height) : null;
+        var onDisk = image is not null;
         if (image is null)
         {
             EnsureLoaded();
             if (_picture is null && _bitmap is null) return null;
             if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
             image = Rasterise(width, height);
-            if (cached) Keep(image);
         }
-        _rasters.Insert(0, new Raster(width, height, image));
+        _rasters.Insert(0, new Raster(width, height, image, onDisk));
         if (_rasters.Count > MaxCachedSizes)
         {
             _rasters[^1].Image.Dispose();
@@ -179,5 +185,5 @@ public sealed class ImageAsset : IDisposable
         }
     }
 
-    private readonly record struct Raster(int Width, int Height, SKImage Image);
+    private readonly record struct Raster(int Width, int Height, SKImage Image, bool OnDisk);
 }
