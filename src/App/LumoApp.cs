@@ -60,6 +60,7 @@ public sealed class LumoApp : IEngineApp
             main.Add(new AnalyseUtils(session.Analytics));
         }
         session.Capture = CaptureCamera.Install(context, root);
+        main.Add(new StoreWarning(session, context.Preferences));
         var crashes = new CrashService(new CrashReportWriter(context.Application, session.Time), UncaughtExceptions, report => ExitAfterCrash(session, report));
         session.LogCollector = main.Add(new LogCollect(session, crashes));
     }
@@ -83,4 +84,9 @@ public sealed class LumoApp : IEngineApp
             : $"{application.ProductName} crashed; the report is in {report}");
         Environment.Exit(CrashExitCode);
     }
+
+    public SkiaSharp.SKTypeface? ErrorTypeface(EngineContext context) =>
+        context.Resources.LoadBytes(ErrorFont) is { } font ? SkiaSharp.SKTypeface.FromData(SkiaSharp.SKData.CreateCopy(font)) : null;
+
+    private const string ErrorFont = "fonts/NotoSans-Regular.ttf";
 }

@@ -64,6 +64,28 @@ public class GraphicsTests
         Assert.Contains(errors, m => m.Contains("broken.png"));
     }
 
+    [Theory]
+    [InlineData(30000, 30000, 17, PngCodec.PictureSide)]
+    [InlineData(16000, 16000, 1 << 20, PngCodec.ThumbnailSide)]
+    [InlineData(513, 200, 64, PngCodec.ThumbnailSide)]
+    [InlineData(5000, 1, 64, PngCodec.PictureSide)]
+    public void APngClaimingASizeBeyondTheLimitGivesNullAndSaysSo(int width, int height, int payload, int limit)
+    {
+        var png = Lumo.TestSupport.HostilePng.Claiming(width, height, payload);
+        if (payload == 17) Assert.Equal(74, png.Length);
+        var errors = new List<string>();
+        using (Log.Subscribe(e => { if (e.Level == LogLevel.Error) errors.Add(e.Message); }))
+            Assert.Null(PngCodec.Decode(png, "huge.png", limit));
+        Assert.Contains(errors, m => m.Contains("huge.png") && m.Contains($"{width}x{height}"));
+    }
+
+    [Fact]
+    public void APngWithinTheLimitWhoseDataIsShortGivesNull()
+    {
+        var png = Lumo.TestSupport.HostilePng.Claiming(300, 300, 40);
+        Assert.Null(PngCodec.Decode(png, "short.png", PngCodec.ThumbnailSide));
+    }
+
     [Fact]
     public void TruncatedPngGivesNoTexture()
     {

@@ -145,6 +145,17 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Null(fake.Texture);
     }
 
+    [Fact]
+    public void An_image_file_claiming_30000_by_30000_is_bad_content_not_a_connection_failure()
+    {
+        var path = _folder.Write("huge.png", Lumo.TestSupport.HostilePng.Claiming(30000, 30000, 17));
+
+        var response = Run(h => _http.GetTexture(new Uri(path).AbsoluteUri, h));
+
+        Assert.Equal(HttpFailure.BadContent, response.Failure);
+        Assert.Null(response.Texture);
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/file")]
     [InlineData("relative/path.txt")]

@@ -67,12 +67,28 @@ public sealed class JsonRecordsTests
     [InlineData("[1,2,3]")]
     [InlineData("null")]
     [InlineData("")]
+    [InlineData("{\"_Parts\":[{\"_Scale\":1e39}]}")]
+    [InlineData("{\"_Offset\":{\"X\":1e400}}")]
+    [InlineData("{\"_Time\":99999999999999999999}")]
+    [InlineData("{\"_Parts\":[{\"_Name\":\"\\uD800\"}]}")]
     public void Malformed_or_wrong_shape_input_gives_null_and_a_reason(string json)
     {
         Assert.False(JsonRecords.TryFromJson<Work>(json, out var value, out var error));
         Assert.Null(value);
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.Null(JsonRecords.FromJson<Work>(json));
+    }
+
+    [Fact]
+    public void Nan_and_infinities_round_trip_by_name_while_the_largest_numbers_stay_numbers()
+    {
+        var json = JsonRecords.ToJson(new Work { _Parts = [new Part { _Scale = float.NaN }, new Part { _Scale = float.MaxValue }], _Offset = new Offset { X = double.NegativeInfinity, Y = double.MaxValue } });
+
+        var back = JsonRecords.FromJson<Work>(json)!;
+
+        Assert.Contains("\"NaN\"", json);
+        Assert.Equal((float.NaN, float.MaxValue), (back._Parts[0]._Scale, back._Parts[1]._Scale));
+        Assert.Equal((double.NegativeInfinity, double.MaxValue), (back._Offset!.X, back._Offset.Y));
     }
 
     [Fact]

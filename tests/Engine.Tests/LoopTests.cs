@@ -24,7 +24,8 @@ public class LoopTests
 
     [Theory]
     [InlineData(new[] { "--headless", "--frames", "120", "--screenshot", "out.png" }, true, 120, "out.png", 450, 975)]
-    [InlineData(new[] { "--size", "1280x800", "--extra" }, false, null, null, 1280, 800)]
+    [InlineData(new[] { "--size", "1280x800" }, false, null, null, 1280, 800)]
+    [InlineData(new[] { "--size", "8192x1" }, false, null, null, 8192, 1)]
     public void HostOptionsParse(string[] args, bool headless, int? frames, string? screenshot, int width, int height)
     {
         var options = HostOptions.Parse(args);
@@ -37,6 +38,16 @@ public class LoopTests
     [InlineData("--frames", "many")]
     [InlineData("--size", "450")]
     [InlineData("--screenshot")]
+    [InlineData("--screenshot", "--headless")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--size", "100000x100000")]
+    [InlineData("--size", "20000x20000")]
+    [InlineData("--size", "8193x975")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--extra")]
+    [InlineData("-x")]
+    [InlineData("stray")]
     public void BadHostOptionsSayWhatIsWrong(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

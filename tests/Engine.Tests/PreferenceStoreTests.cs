@@ -154,6 +154,64 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("de-DE", reopened.GetString("lge"));
     }
 
+    public static TheoryData<string> Damages => new(DamagedStore.All);
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_store_opens_keeps_every_readable_value_and_logs_once(string damage)
+    {
+        var path = _folder["prefs.db"];
+        var texts = new Dictionary<string, string> { ["lge"] = "de-DE", ["_SaveInfos"] = "{\"target\":[]}" };
+        DamagedStore.Make(damage, path, texts);
+
+        using (var store = new SqlitePreferenceStore(path))
+        {
+            foreach (var (key, text) in texts)
+                Assert.Equal(DamagedStore.KeepsTexts(damage) ? text : "", store.GetString(key));
+            Assert.Equal(DamagedStore.KeepsCoins(damage) ? DamagedStore.Coins : 0, store.GetInt(DamagedStore.CoinKey));
+            Assert.Null(store.WriteProblem);
+            store.SetInt("round", 1);
+            store.Save();
+        }
+        var errors = _log.Messages(LogLevel.Error).ToList();
+        Assert.True(errors.Count == 1, string.Join("\n", errors));
+        Assert.Contains(path, errors[0]);
+        if (damage == DamagedStore.IntTooBig)
+            Assert.Contains(DamagedStore.CoinKey, errors[0]);
+
+        // Set right once: the next start reads a sound store and says nothing.
+        using var reopened = new SqlitePreferenceStore(path);
+        Assert.Single(_log.Messages(LogLevel.Error));
+        Assert.Equal(1, reopened.GetInt("round"));
+        Assert.Equal(DamagedStore.KeepsTexts(damage) ? "de-DE" : "", reopened.GetString("lge"));
+        var backups = reopened.Keys.Where(k => k.StartsWith(DamagedStore.CoinKey + SqlitePreferenceStore.BackupInfix, StringComparison.Ordinal)).ToList();
+        if (damage == DamagedStore.IntTooBig) Assert.Equal("1099511627776", reopened.GetString(Assert.Single(backups)));
+        else Assert.Empty(backups);
+        var aside = Directory.GetFileSystemEntries(_folder.Path, "prefs.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Equal(damage is DamagedStore.IntTooBig or DamagedStore.NullPair ? 0 : 1, aside.Count());
+    }
+
+    [Fact]
+    public void A_read_only_store_serves_its_values_and_says_why_changes_are_not_kept()
+    {
+        var path = _folder["prefs.db"];
+        using (var store = new SqlitePreferenceStore(path))
+        {
+            store.SetInt(DamagedStore.CoinKey, 150);
+            store.Save();
+        }
+        DamagedStore.FoldJournal(path);
+        using var readOnly = ReadOnlyFile.Make(path);
+
+        using var reopened = new SqlitePreferenceStore(path);
+        Assert.Equal(150, reopened.GetInt(DamagedStore.CoinKey));
+        Assert.NotNull(reopened.WriteProblem);
+        reopened.SetInt(DamagedStore.CoinKey, 175);
+        Assert.Throws<PreferenceStoreException>(reopened.Save);
+        Assert.Equal(175, reopened.GetInt(DamagedStore.CoinKey));
+        Assert.NotNull(reopened.WriteProblem);
+    }
+
     [Fact]
     public void A_store_that_cannot_be_created_names_the_file_and_the_reason()
     {
@@ -187,13 +245,7 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         SqliteConnection.ClearAllPools();
         // Fold the journal into the file so the damage is in the only copy.
-        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            connection.Open();
-            using var checkpoint = connection.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode=DELETE;";
-            checkpoint.ExecuteNonQuery();
-        }
+        DamagedStore.FoldJournal(path);
         var bytes = File.ReadAllBytes(path);
         new Random(3).NextBytes(bytes.AsSpan(4096 * 2, 4096 * 4));
         File.Delete(path);

@@ -1,9 +1,15 @@
-// Runs the headless host with the preference cache and a writer that changes values every frame;
-// prints "written" once its first values are in the cache, and on quit prints the last counter it
-// wrote. The test stops it with a signal well inside the one-second batch and checks the store.
+// Two children for kill tests, both on the headless host:
+// - by default the preference cache and a writer that changes values every frame; it prints
+//   "written" once its first values are in the cache, and on quit prints the last counter it
+//   wrote. The test stops it with a signal well inside the one-second batch and checks the store.
+// - with "works" first, it saves a new work every frame (deleting the oldest beyond a few) and
+//   prints "committed STEM" / "deleting STEM" / "deleted STEM" as each step returns; the test
+//   kills it at a random moment and checks the stored list against the folder.
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Hosting;
 using Lumo.PrefsFlushChild;
 
 Log.WriteToConsole = false;
-return HostRunner.Run(new FlushChildApp(), args, Lumo.LumoApp.Identity("Lumo Avatar", "1.0.0"));
+var works = args.Length > 0 && args[0] == "works";
+IEngineApp app = works ? new WorksChildApp() : new FlushChildApp();
+return HostRunner.Run(app, works ? args[1..] : args, Lumo.LumoApp.Identity("Lumo Avatar", "1.0.0"));

@@ -13,10 +13,24 @@ internal static class AppProcess
     public static string ScriptsFolder =>
         typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "ScriptsFolder").Value!;
 
-    public static (int ExitCode, string Output) Run(TimeSpan limit, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan limit, params string[] args) => Run(limit, display: true, new Dictionary<string, string?>(), args);
+
+    /// <param name="display">False runs the app with no display at all (no X, no Wayland, no virtual display).</param>
+    /// <param name="environment">Variables to set (a null value removes one) for the app.</param>
+    public static (int ExitCode, string Output) Run(TimeSpan limit, bool display, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(AppAssembly, limit, display, environment, args);
+
+    /// <param name="assembly">The app's main assembly; a copy of the built app can be run from elsewhere.</param>
+    public static (int ExitCode, string Output) Run(string assembly, TimeSpan limit, bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!display)
+        {
+            info.FileName = "dotnet";
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             info.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1600x1200x24", "dotnet" }) info.ArgumentList.Add(a);
@@ -25,10 +39,11 @@ internal static class AppProcess
         {
             info.FileName = "dotnet";
         }
-        info.ArgumentList.Add(AppAssembly);
+        info.ArgumentList.Add(assembly);
         foreach (var a in args) info.ArgumentList.Add(a);
         // No sound card on build machines; OpenAL's null driver keeps the audio path alive.
         info.Environment["ALSOFT_DRIVERS"] = Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") ?? "null";
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         // Offline, so no ad network starts: the screens are checked without the consent question and banners over them.
         info.Environment["LUMO_OFFLINE"] = "1";
 

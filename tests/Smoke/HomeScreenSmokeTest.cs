@@ -32,8 +32,8 @@ public sealed class HomeScreenSmokeTest : IDisposable
         AssertCoral(At(460, 884), "boy button's pill");
         AssertNear(Pink, At(90, 674), "girl portrait's backdrop");
         AssertNear(Mint, At(660, 674), "boy portrait's backdrop");
-        AssertNear(SKColors.White, At(60, 1486), "tab bar");
-        AssertCoral(At(335, 1468), "selected create tab");
+        AssertNear(SKColors.White, At(60, 1412), "tab bar");
+        AssertCoral(At(335, 1394), "selected create tab");
         var coralInName = 0;
         for (var i = 0; i < 20; i++)
             for (var j = 0; j < 8; j++)
@@ -65,7 +65,7 @@ public sealed class HomeScreenSmokeTest : IDisposable
         using (var gallery = SKBitmap.Decode(Path.Combine(_folder, "gallery.png")))
         {
             SKColor At(float ux, float uy) => gallery.GetPixel((int)(ux * scale), (int)(uy * scale));
-            AssertCoral(At(127, 1468), "selected gallery tab");
+            AssertCoral(At(127, 1394), "selected gallery tab");
             // The first item holds the saved thumbnail: hair and face, not the empty screen.
             var hair = At(141, 390);
             Assert.True(hair.Red < 180 && hair.Blue < 120, $"hair in the first gallery item: {hair}");

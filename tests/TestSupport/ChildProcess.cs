@@ -57,6 +57,27 @@ public sealed class ChildProcess : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Waits until the child prints a line starting with <paramref name="prefix"/>, adding every line read (that one included) to <paramref name="seen"/>; false when it ends or the time is up first.</summary>
+    public bool WaitForPrefix(string prefix, TimeSpan timeout, List<string> seen)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (!_lines.TryTake(out var next, deadline - DateTime.UtcNow)) return false;
+            seen.Add(next);
+            if (next.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Every line not read yet; call once the child has ended.</summary>
+    public List<string> RemainingLines()
+    {
+        var rest = new List<string>();
+        while (_lines.TryTake(out var line, TimeSpan.FromSeconds(5))) rest.Add(line);
+        return rest;
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) KillHard();

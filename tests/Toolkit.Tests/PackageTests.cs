@@ -45,6 +45,8 @@ public class PackageTests
     [InlineData("{\n \"controllers\": [ { \"name\": \"c\", \"pages\": [\"a\"] } ],\n \"children\": [ { \"type\": \"shape\",\n  \"pages\": { \"c\": { \"b\": { \"visible\": true } } } } ]\n}", 4, "has no page \"b\"")]
     [InlineData("{\n \"transitions\": [ { \"name\": \"t\", \"tracks\": [ { \"target\": \"ghost\", \"property\": \"x\", \"keys\": [] } ] } ]\n}", 2, "\"ghost\"")]
     [InlineData("{ \"children\": [ { \"type\": \"shape\", \"color\": \"coral\" } ] }", 1, "not a colour")]
+    [InlineData("{\n \"children\": [ { \"type\": \"text\", \"text\": \"a\\uD800\" } ]\n}", 2, "not valid JSON")]
+    [InlineData("{\n \"children\": [ { \"type\": \"text\", \"name\": \"\\uDC00x\" } ]\n}", 2, "not valid JSON")]
     public void A_malformed_component_file_names_file_and_position_and_nothing_is_loaded(string text, int line, string problem)
     {
         var dir = Path.Combine(Path.GetTempPath(), "lumo-pkg-" + Guid.NewGuid().ToString("N"));

@@ -19,6 +19,23 @@ public class TextTests
         Assert.All(runs.Where(r => !r.ToString().Contains("3/7")), r => Assert.Equal(SKColors.Black, r.Style.TextColor));
     }
 
+    [Theory]
+    [InlineData("Edit", 1, 1f)]
+    [InlineData("Modifier le fond", 1, 0.72f)]
+    [InlineData("Touche une catégorie et choisis tes éléments", 2, 0.72f)]
+    [InlineData("Поделитьсяподелиться", 1, 0f)]
+    public void A_shrinking_label_scales_down_to_its_floor_then_wraps_and_stays_inside(string text, int lines, float minScale)
+    {
+        using var h = Fixture.Harness();
+        var label = h.Root.AddChild(new TextNode { FontSize = 40, AutoSize = TextAutoSize.Shrink, Align = TextAlign.Center });
+        label.SetSize(300, 110);
+        label.Text = text;
+        Assert.Equal(lines, label.Layout.Lines.Count);
+        var scale = Math.Min(1, Math.Min(300 / label.TextWidth, 110 / label.TextHeight));
+        Assert.True(scale >= minScale - 0.01f, $"drawn at {scale}");
+        Assert.True(label.TextHeight * scale <= 110.5f && Math.Min(label.TextWidth, label.Layout.MaxWidth ?? label.TextWidth) * scale <= 300.5f);
+    }
+
     [Fact]
     public void Arabic_joins_right_to_left_inside_a_latin_line()
     {

@@ -98,4 +98,7 @@ public sealed class AppSession
 
     /// <summary>Whether <see cref="ShownGames"/> holds any app.</summary>
     public bool HasMoreGames { get; set; }
+
+    /// <summary>Launches before this one, counted once loading has finished.</summary>
+    public int EarlierLaunches { get; set; }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Serialization;
 
 namespace ZentCommon;
 
@@ -10,7 +11,7 @@ public static class JsonListCodec<T>
     private const string Envelope = "{\"data\":{data}}";
     private const int EnvelopeHead = 8;
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new FloatConverter(), new DoubleConverter() } };
 
     private static bool IsList => typeof(IList).IsAssignableFrom(typeof(T));
 
@@ -32,8 +33,9 @@ public static class JsonListCodec<T>
                 ? JsonSerializer.Deserialize<Pack>(Envelope.Replace("{data}", text, StringComparison.Ordinal), Options)!.data
                 : JsonSerializer.Deserialize<T>(text, Options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or NotSupportedException or FormatException)
         {
+            // A lone surrogate escape surfaces as ArgumentException, a number too big for a double as FormatException.
             Log.Error($"JSON of {typeof(T).Name} could not be read: {e.Message}");
             return default;
         }

@@ -75,9 +75,9 @@ public sealed class ModuleRoot : MessageHandlerBase
         new MoreGamesModule(_session, Random.Shared),
         new UtilsPackageModule(),
         new AdsModule(_session),
-        // Then PauseModule as its issue lands.
+        new PauseModule(),
         new FlashEffectModule(),
-        // Then CurrencyModule as its issue lands.
+        new CurrencyModule(_session),
         new SoundModule(),
         new VibrationModule(),
         new SettingsModule(_session.Engine.Application, _session.Settings),
@@ -86,7 +86,8 @@ public sealed class ModuleRoot : MessageHandlerBase
         new AchievementModule(),
         new Lumo.MainMenuModule(_session),
         new FlyIconModule(_session),
-        // Then AutoFirstModule and StopModule.
+        new AutoFirstModule(_session),
+        new StopModule(_session),
         new Lumo.EditorModule(_session),
     ];
 }

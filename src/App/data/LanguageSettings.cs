@@ -17,21 +17,21 @@ public sealed class LanguageSettings
     /// <summary>The current session's language choice.</summary>
     public static LanguageSettings Instance => AppSession.Current.Language;
 
-    /// <summary>The 13 offered languages in list order: name, file code, name shown in the list.</summary>
+    /// <summary>The 13 offered languages in list order: name (stored, never changes), file code, the language's own name as shown in the list.</summary>
     public static IReadOnlyList<LanguageInfo> Languages { get; } =
     [
         new("English", "en", "English"),
         new("ChineseSimplified", "zh-CHS", "简体中文"),
         new("ChineseTraditional", "zh-TW", "繁體中文"),
-        new("Russian", "ru", "русский"),
-        new("French", "fr", "Le français"),
-        new("Spanish", "es", "Espanol"),
+        new("Russian", "ru", "Русский"),
+        new("French", "fr", "Français"),
+        new("Spanish", "es", "Español"),
         new("Japanese", "ja", "日本語"),
-        new("Arabic", "ar", "عربي"),
+        new("Arabic", "ar", "العربية"),
         new("Korean", "ko", "한국어"),
         new("Portuguese", "pt", "Português"),
-        new("German", "de", "Deutsche"),
-        new("Indonesian", "id", "bahasa Indonesia"),
+        new("German", "de", "Deutsch"),
+        new("Indonesian", "id", "Bahasa Indonesia"),
         new("Vietnamese", "vi", "Tiếng Việt"),
     ];
 

@@ -30,12 +30,12 @@ public static class TableParser
         var lines = text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
         if (lines.Length < 3)
         {
-            Log.Error("表格文件行数错误，【1】属性名称【2】变量名称【3-...】值：" + tableName);
+            Log.Error("表格文件行数错误，【1】属性名称【2】变量名称【3-...】值：" + tableName + $" ({FileOf(tableName)})");
             return null;
         }
         var columns = MapColumns(recordType, lines[1]);
         var records = (TableRecord[])Array.CreateInstance(recordType, lines.Length - 2);
-        for (var i = 2; i < lines.Length; i++) records[i - 2] = ParseRow(recordType, columns, lines[i], i + 1);
+        for (var i = 2; i < lines.Length; i++) records[i - 2] = ParseRow(recordType, columns, lines[i], i + 1, FileOf(tableName));
         return records;
     }
 
@@ -51,7 +51,10 @@ public static class TableParser
         return columns;
     }
 
-    private static TableRecord ParseRow(Type recordType, List<TableColumn> columns, string line, int row)
+    /// <summary>The resource file a table is read from, for messages.</summary>
+    public static string FileOf(string tableName) => $"cfg/{tableName}.txt";
+
+    private static TableRecord ParseRow(Type recordType, List<TableColumn> columns, string line, int row, string file)
     {
         var record = (TableRecord)Activator.CreateInstance(recordType)!;
         var cells = line.Split('\t');
@@ -61,7 +64,7 @@ public static class TableParser
             var cell = cells[column.Position];
             if (cell.Length == 0) continue;
             if (TableCellConverter.TryConvert(column.Type, cell, out var value) && value is not null && column.TryAssign(record, value)) continue;
-            Log.Error($"表数据错误: Row={row} Column={column.Position + 1} Name={column.Name} Want={column.Type.Name} Get={cell}");
+            Log.Error($"表数据错误: Row={row} Column={column.Position + 1} Name={column.Name} Want={column.Type.Name} Get={cell}" + $" ({file})");
         }
         return record;
     }

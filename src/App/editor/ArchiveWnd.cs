@@ -16,13 +16,15 @@ public sealed class ArchiveWnd : DialogWindow
     public override string _PkgName => "Game";
     public override string _WndName => "ArchiveWnd";
 
+    public const string MissingPicture = "作品图片丢失，无法分享";
+
     public int WorkIndex { get; private set; } = -1;
 
     protected override bool OnOpen()
     {
         _icon = (Part("_Item") as Component)?.GetChild<LoaderNode>("icon");
         Part("_EditorBtn")?.OnClick.Add(_ => Edit());
-        Part("_ShareBtn")?.OnClick.Add(_ => SDKUtils.inst?.SharePhoto(""));
+        Part("_ShareBtn")?.OnClick.Add(_ => Share());
         Part("_DeleteBtn")?.OnClick.Add(e =>
         {
             e.StopPropagation();
@@ -58,9 +60,7 @@ public sealed class ArchiveWnd : DialogWindow
             if (picture is null) return;
             _picture = picture;
             icon.Texture = picture;
-            // Sharing sends the full picture, not the thumbnail.
-            WorkFiles.CopyToShare(work);
-        });
+        }, PngCodec.ThumbnailSide);
     }
 
     protected override bool OnClose()
@@ -74,6 +74,18 @@ public sealed class ArchiveWnd : DialogWindow
     {
         if (CurrentWork() is not { } work) return;
         MessageSender.SendInt2Action(MessageId.OpenEditor, work._Sex, WorkIndex, () => { });
+    }
+
+    /// <summary>Sends the full picture of the work on show, copied at the tap, so no other work's copy can go out in its place.</summary>
+    private void Share()
+    {
+        if (CurrentWork() is not { } work) return;
+        if (!WorkFiles.CopyToShare(work))
+        {
+            Notice.Show(Localization.Lookup(MissingPicture) ?? MissingPicture);
+            return;
+        }
+        SDKUtils.inst?.SharePhoto("");
     }
 
     private void Delete()

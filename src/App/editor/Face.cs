@@ -27,7 +27,9 @@ public sealed class Face : TableRecord
             if (sort != 0) return sort;
             var pieces = (_Name ?? "").Split('_');
             if (pieces.Length < 2) throw new FormatException($"face name {_Name} has no sort number after \"_\"");
-            sort = int.Parse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            if (!int.TryParse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+                throw new FormatException($"face name {_Name} has no sort number after \"_\" that fits an int");
+            sort = number;
             return sort;
         }
     }

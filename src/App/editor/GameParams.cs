@@ -37,7 +37,7 @@ public static partial class GameParams
 
     public static void Init()
     {
-        _SaveInfos = StoredJson.Load<Serialization<SaveInfo>>(SaveInfosKey, IsWellFormed, EmptyWorks())?.target ?? new();
+        _SaveInfos = StoredJson.LoadList<SaveInfo>(SaveInfosKey, IsWellFormed, works => JsonRecords.ToJson(new Serialization<SaveInfo>(works))) ?? new();
         _Unlocks = StoredJson.Load<Serialization<string, int>>(UnlocksKey, IsWellFormed, EmptyUnlocks())?.ToDictionary() ?? new(StringComparer.Ordinal);
         _SignItem = StoredJson.Load<string[]>(SignItemKey, IsWellFormed, JsonRecords.ToJson(NoItems())) ?? NoItems();
         _OnlineItem = StoredJson.Load<string[]>(OnlineTimeKey, IsWellFormed, JsonRecords.ToJson(NoItems())) ?? NoItems();
@@ -178,12 +178,9 @@ public static partial class GameParams
 
     internal static string[] NoItems() => Enumerable.Repeat(Uncollected, ItemSlots).ToArray();
 
-    private static string EmptyWorks() => JsonRecords.ToJson(new Serialization<SaveInfo>(new List<SaveInfo>()));
-
     private static string EmptyUnlocks() => JsonRecords.ToJson(new Serialization<string, int>(new Dictionary<string, int>()));
 
-    private static bool IsWellFormed(Serialization<SaveInfo> works) =>
-        works.target is { } list && list.All(w => w?._Info is { } parts && parts.All(p => p?._Names is not null));
+    private static bool IsWellFormed(SaveInfo work) => work._Info is { } parts && parts.All(p => p?._Names is not null);
 
     private static bool IsWellFormed(Serialization<string, int> unlocks) =>
         unlocks.keys is { } keys && unlocks.values is not null && keys.All(k => k is not null);

@@ -46,6 +46,7 @@ public sealed class HistoryWnd : WindowBase
         if (Component is not { } c) return;
         if (_Editor is not null) _Editor._MText = "编辑";
         if (c.GetChild("title") is { } title) title._MText = "历史[大]";
+        if (c.GetChild("emptyLab") is { } empty) empty._MText = "没有数据";
     }
 
     protected override bool OnShow()
@@ -63,7 +64,11 @@ public sealed class HistoryWnd : WindowBase
 
     public void Fill()
     {
-        if (_Model is not null) _Model.SelectedIndex = GameParams._SaveInfos.Count == 0 ? 1 : 0;
+        var empty = GameParams._SaveInfos.Count == 0;
+        if (_Model is not null) _Model.SelectedIndex = empty ? 1 : 0;
+        // Nothing to edit: the last deletion ends edit mode and the switch waits for a work.
+        if (empty && _IsEditor) ToggleEditMode();
+        if (_Editor is not null) _Editor.Enabled = !empty;
         _gallery?.Fill();
     }
 

@@ -119,7 +119,7 @@ public sealed class MainWnd : WindowBase
         SetText(c, "_MaleBtn", "男生");
         SetText(c, "_FemaleBtn", "女生");
         SetText(c, "_DescLab", "选择你的性别开始");
-        SetText(c, "_MoreGameItem1", "前往");
+        SetText(c, "_MoreGameItem1", "开始玩");
         TabChanged();
     }
 

@@ -37,7 +37,7 @@ public sealed class ThumbnailCache : IDisposable
         }
         loader.Texture = null;
         if (!_inFlight.Add(key)) return;
-        DownloadJson.DownImg(WorkFiles.Url(path), picture => Arrived(key, picture));
+        DownloadJson.DownImg(WorkFiles.Url(path), picture => Arrived(key, picture), PngCodec.ThumbnailSide);
     }
 
     /// <summary>Forgets what <paramref name="loader"/> waits for and clears it.</summary>

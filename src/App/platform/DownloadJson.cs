@@ -55,8 +55,8 @@ public sealed class DownloadJson : Behaviour
         self._http.GetBytes(url, response => fun(response.Ok && WholeFile.Write(path, response.Bytes) ? FileWritten : ""));
     }
 
-    /// <summary>The picture at <paramref name="url"/> ("http(s)://" or "file://"); null on any error.</summary>
-    public static void DownImg(string url, Action<Texture?> fun)
+    /// <summary>The picture at <paramref name="url"/> ("http(s)://" or "file://"); null on any error, a picture declaring a side beyond <paramref name="maxSide"/> included.</summary>
+    public static void DownImg(string url, Action<Texture?> fun, int maxSide = PngCodec.PictureSide)
     {
         var self = Instance();
         if (!Uri.TryCreate(url, UriKind.Absolute, out _))
@@ -64,7 +64,7 @@ public sealed class DownloadJson : Behaviour
             Log.Error($"image download: \"{url}\" is not an address");
             return;
         }
-        self._http.GetTexture(url, response => fun(response.Ok ? response.Texture : null));
+        self._http.GetTexture(url, response => fun(response.Ok ? response.Texture : null), maxSide: maxSide);
     }
 
     private static DownloadJson Instance() =>

@@ -190,7 +190,7 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, IIdleTickable
             }
             _store.Save(StoredGames);
             RebuildShown();
-        });
+        }, PngCodec.IconSide);
     }
 
     private void NextIcon(int index)

@@ -22,6 +22,12 @@ public sealed class SplashWnd : WindowBase
     // What the hand-over opens is read while the intro plays, so its frame does not spend the time.
     private static readonly string[] HandOverPackages = ["UI/UtilsPkg", "UI/Game", "UI/Numbra", "UI/" + HouseAdOverlay.Package];
 
+    protected override bool OnOpen()
+    {
+        if (Component?.GetChild("tagline") is { } tagline) tagline._MText = "头像制作[大]";
+        return base.OnOpen();
+    }
+
     protected override bool OnShow()
     {
         foreach (var package in HandOverPackages) Ui.Packages.Preload(package);

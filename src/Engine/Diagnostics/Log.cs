@@ -9,7 +9,14 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<Action<LogEntry>> Subscribers = new();
-    private static TextWriter? _file;
+    private static StreamWriter? _file;
+    private static string? _filePath;
+
+    /// <summary>Size at which the log file is set aside as "name.1.txt" and a new one started.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>How many set-aside files are kept ("name.1.txt" newest).</summary>
+    public const int KeptFiles = 3;
 
     /// <summary>Whether lines also go to standard error. Tests turn this off to keep output readable.</summary>
     public static bool WriteToConsole { get; set; } = true;
@@ -28,22 +35,55 @@ public static class Log
         return new Unsubscriber(subscriber);
     }
 
-    /// <summary>Appends every further line to <paramref name="path"/>. A file that cannot be opened is reported and skipped.</summary>
+    /// <summary>Appends every further line to <paramref name="path"/>, setting the file aside whenever it passes <see cref="MaxFileBytes"/>. A file that cannot be opened is reported and skipped.</summary>
     public static void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var writer = Append(path);
             lock (Gate)
             {
                 _file?.Dispose();
                 _file = writer;
+                _filePath = path;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warning($"log file {path} could not be opened: {e.Message}");
+        }
+    }
+
+    private static StreamWriter Append(string path)
+    {
+        if (File.Exists(path) && new FileInfo(path).Length >= MaxFileBytes) Rotate(path);
+        return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    /// <summary>name.txt becomes name.1.txt, name.1.txt becomes name.2.txt, and the oldest goes.</summary>
+    private static void Rotate(string path)
+    {
+        string Aside(int n) => Path.ChangeExtension(path, null) + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(path);
+        File.Delete(Aside(KeptFiles));
+        for (var n = KeptFiles - 1; n >= 1; n--)
+            if (File.Exists(Aside(n))) File.Move(Aside(n), Aside(n + 1));
+        File.Move(path, Aside(1));
+    }
+
+    // Called under the gate after a line was written.
+    private static void RotateIfFull()
+    {
+        if (_file is null || _filePath is null || _file.BaseStream.Length < MaxFileBytes) return;
+        try
+        {
+            _file.Dispose();
+            _file = Append(_filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            if (WriteToConsole) Console.Error.WriteLine($"log file {_filePath} could not be rotated: {e.Message}");
         }
     }
 
@@ -54,6 +94,7 @@ public static class Log
         {
             _file?.Dispose();
             _file = null;
+            _filePath = null;
         }
     }
 
@@ -66,6 +107,7 @@ public static class Log
             var line = Format(entry);
             if (WriteToConsole) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
+            RotateIfFull();
             subscribers = Subscribers.ToArray();
         }
         foreach (var subscriber in subscribers) subscriber(entry);
@@ -74,7 +116,7 @@ public static class Log
     private static string Format(LogEntry entry)
     {
         var tag = entry.Level switch { LogLevel.Error => "E", LogLevel.Warning => "W", _ => "I" };
-        var text = $"{entry.TimeUtc:HH:mm:ss.fff} [{tag}] {entry.Message}";
+        var text = $"{entry.TimeUtc.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture)} [{tag}] {entry.Message}";
         return entry.Exception is null ? text : text + Environment.NewLine + entry.Exception;
     }
 

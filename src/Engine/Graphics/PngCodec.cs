@@ -14,8 +14,18 @@ public static class PngCodec
     /// </summary>
     public const int DefaultCompression = 5;
 
-    /// <summary>Decodes PNG (or any format Skia reads); malformed data is logged and gives null.</summary>
-    public static Texture? Decode(ReadOnlySpan<byte> data, string name)
+    /// <summary>The largest side a picture may declare: a full picture or a shipped image.</summary>
+    public const int PictureSide = 4096;
+    /// <summary>The largest side a thumbnail may declare (they are written at 200 x 200).</summary>
+    public const int ThumbnailSide = 512;
+    /// <summary>The largest side a downloaded icon may declare.</summary>
+    public const int IconSide = 1024;
+
+    /// <summary>
+    /// Decodes PNG (or any format Skia reads). Malformed data, and an image that declares a side
+    /// beyond <paramref name="maxSide"/> (checked before any pixel memory is taken), are logged and give null.
+    /// </summary>
+    public static Texture? Decode(ReadOnlySpan<byte> data, string name, int maxSide = PictureSide)
     {
         if (data.IsEmpty)
         {
@@ -29,8 +39,19 @@ public static class PngCodec
             Log.Error($"image {name}: not a readable image ({data.Length} bytes)");
             return null;
         }
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (width <= 0 || height <= 0 || width > maxSide || height > maxSide)
+        {
+            Log.Error($"image {name}: it declares {width}x{height} pixels, beyond the {maxSide}x{maxSide} allowed here");
+            return null;
+        }
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap();
+        if (!bitmap.TryAllocPixels(info))
+        {
+            Log.Error($"image {name}: no memory for {width}x{height} pixels");
+            return null;
+        }
         var result = codec.GetPixels(info, bitmap.GetPixels());
         if (result != SKCodecResult.Success)
         {

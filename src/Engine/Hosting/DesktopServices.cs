@@ -16,15 +16,19 @@ public static class DesktopServices
     /// <summary>The preference database's file name inside the data folder.</summary>
     public const string PreferencesFile = "prefs.db";
 
+    /// <summary>The log's file name inside the state folder.</summary>
+    public const string LogFile = "log.txt";
+
     /// <summary>The services for a run with <paramref name="options"/>: headless runs get the manual clock, silent audio and an in-process clipboard. Opens the log file in the state folder; throws <see cref="DataFolderException"/> when the data folder cannot be made.</summary>
     public static EngineContext Create(HostOptions options, AppIdentity identity)
     {
         var application = new DesktopApplication(identity, options.DataDir);
-        Log.OpenFile(Path.Combine(application.StateFolder, "log.txt"));
+        Log.OpenFile(Path.Combine(application.StateFolder, LogFile));
+        Log.Info($"=== {identity.ProductName} {identity.Version} starts, data folder {application.DataFolder}");
         IClock clock = options.Headless ? new ManualClock() : new RealClock();
         var mainThread = new MainThreadQueue();
         var resources = new FileResources();
-        var preferences = new SqlitePreferenceStore(Path.Combine(application.DataFolder, PreferencesFile));
+        var preferences = OpenPreferences(Path.Combine(application.DataFolder, PreferencesFile));
         IAudio audio = options.Headless ? new SilentAudio(resources) : new DesktopAudio(resources);
         return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
         {
@@ -32,5 +36,19 @@ public static class DesktopServices
             Clipboard = options.Headless ? new MemoryClipboard() : new SdlClipboard(),
             DeveloperTools = options.Developer,
         };
+    }
+
+    /// <summary>The store in <paramref name="path"/>; when no store can be opened there at all, one in memory that says so, so the app still starts.</summary>
+    public static IPreferenceStore OpenPreferences(string path)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(path);
+        }
+        catch (PreferenceStoreException e)
+        {
+            Log.Error($"{e.Message}; this run keeps its preferences in memory only");
+            return new InMemoryPreferenceStore { WriteProblem = e.Message };
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
+using Lumo.Engine.Resources;
 using SkiaSharp;
 
 namespace Lumo.Engine.Hosting;
@@ -9,6 +10,8 @@ namespace Lumo.Engine.Hosting;
 /// the clock begins the frame; work posted from other threads (HTTP completions, native
 /// callbacks, named messages) runs; behaviours start and update (the app drains the input
 /// queue there); coroutines step; then, if the render source changed, the frame is drawn.
+/// A damaged shipped file (<see cref="DamagedResourceException"/>) stops the app for good: the
+/// loop then only shows <see cref="FatalErrorScreen"/> and the host exits with an error.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -22,13 +25,37 @@ public sealed class EngineLoop
     /// <summary>The services this loop steps.</summary>
     public EngineContext Context => _context;
 
+    /// <summary>The damaged file that stopped the app, or null while it runs.</summary>
+    public DamagedResourceException? FatalError { get; private set; }
+
+    /// <summary>The typeface of the error screen; Skia's default when null (which may draw nothing on a machine without fonts).</summary>
+    public SKTypeface? ErrorTypeface { get; set; }
+
     /// <summary>Runs the non-drawing part of a frame.</summary>
     public void Update()
     {
         _context.Clock.BeginFrame();
-        _context.MainThread.Drain();
-        _context.Scene.Update();
-        _context.Coroutines.Tick();
+        if (FatalError is not null) return;
+        try
+        {
+            _context.MainThread.Drain();
+            _context.Scene.Update();
+            _context.Coroutines.Tick();
+        }
+        catch (DamagedResourceException e)
+        {
+            Stop(e);
+        }
+    }
+
+    /// <summary>Stops the app on a damaged file: logged once, then only the error screen is drawn.</summary>
+    public void Stop(DamagedResourceException error)
+    {
+        if (FatalError is not null) return;
+        FatalError = error;
+        Log.Error($"the app cannot go on: {error.Message}");
+        _context.RenderSource = new FatalErrorScreen(error.Message, ErrorTypeface);
+        _forceRedraw = true;
     }
 
     /// <summary>
@@ -60,6 +87,12 @@ public sealed class EngineLoop
         try
         {
             source.Render(canvas, surface.Size, RenderLayers.All);
+        }
+        catch (DamagedResourceException e)
+        {
+            Stop(e);
+            _context.RenderSource!.Render(canvas, surface.Size, RenderLayers.All);
+            source = _context.RenderSource;
         }
         catch (Exception e)
         {

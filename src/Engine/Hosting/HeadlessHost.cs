@@ -36,7 +36,7 @@ public sealed class HeadlessHost
         var paced = _options.Frames is null && _player is null;
         for (var frame = 0; _options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (signals.Received || context.Application.QuitRequested) break;
+            if (signals.Received || context.Application.QuitRequested || _loop.FatalError is not null) break;
             if (_player is not null)
             {
                 if (_player.Finished) break;

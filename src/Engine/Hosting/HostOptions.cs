@@ -5,6 +5,27 @@ namespace Lumo.Engine.Hosting;
 /// <summary>The host's command line.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The largest window or screenshot side --size accepts, in pixels.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>The one-line summary of the options, shown with every command-line error.</summary>
+    public const string Usage = "usage: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH] [--play script.txt] [--developer] [--help] [--version]";
+
+    /// <summary>What each option does, for --help.</summary>
+    public static readonly string[] Help =
+    [
+        Usage,
+        "  --headless         run without a window, on a manual clock",
+        "  --frames N         quit after N frames",
+        "  --screenshot FILE  write a PNG of the last frame to FILE",
+        "  --data-dir DIR     keep preferences and works in DIR",
+        $"  --size WxH         window size in pixels, each side 1 to {MaxSide} (default 450x975)",
+        "  --play SCRIPT      play the input script SCRIPT",
+        "  --developer        turn on the developer tools",
+        "  --help, -h         show this help and exit",
+        "  --version          show the version and exit",
+    ];
+
     /// <summary>Runs the loop without a window, on the manual clock (--headless).</summary>
     public bool Headless { get; init; }
 
@@ -28,38 +49,60 @@ public sealed record HostOptions
     /// <summary>Window height in pixels at start (--size WIDTHxHEIGHT).</summary>
     public int Height { get; init; } = 975;
 
-    /// <summary>Arguments the host did not recognise, left for the app.</summary>
-    public IReadOnlyList<string> Rest { get; init; } = Array.Empty<string>();
+    /// <summary>--help or -h: print <see cref="Help"/> and run nothing.</summary>
+    public bool ShowHelp { get; init; }
 
-    /// <summary>Reads the host's options from <paramref name="args"/>, leaving the rest in <see cref="Rest"/>; a missing or malformed value throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    /// <summary>--version: print the product and its version and run nothing.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Reads the host's options from <paramref name="args"/>. An unknown option, a missing or empty value, or a malformed or out-of-range one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
-        var rest = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
+            var name = args[i];
+            string Value()
             {
-                case "--headless": options = options with { Headless = true }; break;
-                case "--frames": options = options with { Frames = PositiveInt("--frames", Value()) }; break;
-                case "--screenshot": options = options with { Screenshot = Value() }; break;
-                case "--data-dir": options = options with { DataDir = Value() }; break;
-                case "--developer": options = options with { Developer = true }; break;
-                case "--play": options = options with { Play = Value() }; break;
-                case "--size":
-                    var size = Value().Split('x');
-                    if (size.Length != 2) throw new ArgumentException("--size takes WIDTHxHEIGHT, for example 450x975");
-                    options = options with { Width = PositiveInt("--size", size[0]), Height = PositiveInt("--size", size[1]) };
-                    break;
-                default: rest.Add(args[i]); break;
+                // An option where a value belongs means the value was left out.
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"{name} needs a value");
+                var value = args[++i];
+                return value.Length > 0 ? value : throw new ArgumentException($"{name} needs a value, not an empty one");
             }
+            options = name switch
+            {
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = WholeNumber(name, Value(), int.MaxValue) },
+                "--screenshot" => options with { Screenshot = Value() },
+                "--data-dir" => options with { DataDir = Value() },
+                "--size" => WithSize(options, Value()),
+                "--developer" => options with { Developer = true },
+                "--play" => options with { Play = Value() },
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
+                _ => throw new ArgumentException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{name}\""),
+            };
         }
-        return options with { Rest = rest };
+        return options;
     }
 
-    private static int PositiveInt(string name, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
-            ? n
-            : throw new ArgumentException($"{name} takes a positive whole number, not \"{text}\"");
+    private static HostOptions WithSize(HostOptions options, string text)
+    {
+        var size = text.Split('x');
+        if (size.Length != 2) throw new ArgumentException("--size takes WIDTHxHEIGHT, for example 450x975");
+        return options with { Width = WholeNumber("--size", size[0], MaxSide), Height = WholeNumber("--size", size[1], MaxSide) };
+    }
+
+    private static int WholeNumber(string name, string text, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+        {
+            // A number too long for an int is still a number: say it is too large, not malformed.
+            var digits = text.Length > 0 && text.All(char.IsAsciiDigit) && text.TrimStart('0').Length > 0;
+            throw new ArgumentException(digits
+                ? $"{name} takes a whole number from 1 to {max}, not {text}"
+                : $"{name} takes a positive whole number, not \"{text}\"");
+        }
+        return n <= max ? n : throw new ArgumentException($"{name} takes a whole number from 1 to {max}, not {text}");
+    }
 }

@@ -33,15 +33,15 @@ public sealed class HttpService : IHttp, IDisposable
 
     /// <inheritdoc/>
     public HttpRequest GetText(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
-        Start(url, BodyKind.Text, completed, timeout);
+        Start(url, BodyKind.Text, completed, timeout, 0);
 
     /// <inheritdoc/>
     public HttpRequest GetBytes(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
-        Start(url, BodyKind.Bytes, completed, timeout);
+        Start(url, BodyKind.Bytes, completed, timeout, 0);
 
     /// <inheritdoc/>
-    public HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) =>
-        Start(url, BodyKind.Texture, completed, timeout);
+    public HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null, int maxSide = PngCodec.PictureSide) =>
+        Start(url, BodyKind.Texture, completed, timeout, maxSide);
 
     /// <summary>Requests whose outcome is not posted to the main thread yet.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
@@ -53,7 +53,7 @@ public sealed class HttpService : IHttp, IDisposable
         _client.Dispose();
     }
 
-    private HttpRequest Start(string url, BodyKind kind, Action<HttpResponse>? completed, TimeSpan? timeout)
+    private HttpRequest Start(string url, BodyKind kind, Action<HttpResponse>? completed, TimeSpan? timeout, int maxSide)
     {
         var request = new HttpRequest(url);
         var limit = timeout ?? DefaultTimeout;
@@ -64,7 +64,7 @@ public sealed class HttpService : IHttp, IDisposable
             HttpResponse response;
             try
             {
-                response = await Fetch(url, kind, limit, closing).ConfigureAwait(false);
+                response = await Fetch(url, new Body(kind, maxSide), limit, closing).ConfigureAwait(false);
             }
             catch (Exception e)
             {
@@ -83,7 +83,7 @@ public sealed class HttpService : IHttp, IDisposable
         return request;
     }
 
-    private async Task<HttpResponse> Fetch(string url, BodyKind kind, TimeSpan limit, CancellationToken closing)
+    private async Task<HttpResponse> Fetch(string url, Body body, TimeSpan limit, CancellationToken closing)
     {
         // On Linux a bare "/path" parses as a file address; only a written "file:" scheme counts.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file")
@@ -95,8 +95,8 @@ public sealed class HttpService : IHttp, IDisposable
         try
         {
             return uri.IsFile
-                ? await FetchFile(url, uri, kind, deadline.Token).ConfigureAwait(false)
-                : await FetchHttp(url, uri, kind, deadline.Token).ConfigureAwait(false);
+                ? await FetchFile(url, uri, body, deadline.Token).ConfigureAwait(false)
+                : await FetchHttp(url, uri, body, deadline.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (closing.IsCancellationRequested)
         {
@@ -108,7 +108,7 @@ public sealed class HttpService : IHttp, IDisposable
         }
     }
 
-    private async Task<HttpResponse> FetchHttp(string url, Uri uri, BodyKind kind, CancellationToken token)
+    private async Task<HttpResponse> FetchHttp(string url, Uri uri, Body body, CancellationToken token)
     {
         try
         {
@@ -117,7 +117,7 @@ public sealed class HttpService : IHttp, IDisposable
             if (!answer.IsSuccessStatusCode)
                 return Failed(url, HttpFailure.Status, $"status {status} {answer.ReasonPhrase}".TrimEnd(), status);
             var bytes = await answer.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-            return Complete(url, kind, bytes, status);
+            return Complete(url, body, bytes, status);
         }
         catch (HttpRequestException e)
         {
@@ -129,12 +129,12 @@ public sealed class HttpService : IHttp, IDisposable
         }
     }
 
-    private static async Task<HttpResponse> FetchFile(string url, Uri uri, BodyKind kind, CancellationToken token)
+    private static async Task<HttpResponse> FetchFile(string url, Uri uri, Body body, CancellationToken token)
     {
         try
         {
             var bytes = await File.ReadAllBytesAsync(uri.LocalPath, token).ConfigureAwait(false);
-            return Complete(url, kind, bytes, 0);
+            return Complete(url, body, bytes, 0);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
         {
@@ -146,14 +146,14 @@ public sealed class HttpService : IHttp, IDisposable
         }
     }
 
-    private static HttpResponse Complete(string url, BodyKind kind, byte[] bytes, int status)
+    private static HttpResponse Complete(string url, Body body, byte[] bytes, int status)
     {
-        switch (kind)
+        switch (body.Kind)
         {
             case BodyKind.Text:
                 return new HttpResponse(url, HttpFailure.None, status, bytes, null) { Text = DecodeText(bytes) };
             case BodyKind.Texture:
-                var texture = PngCodec.Decode(bytes, url);
+                var texture = PngCodec.Decode(bytes, url, body.MaxSide);
                 return texture is null
                     ? Failed(url, HttpFailure.BadContent, $"the body ({bytes.Length} bytes) is not a readable image", status)
                     : new HttpResponse(url, HttpFailure.None, status, bytes, null) { Texture = texture };
@@ -174,6 +174,9 @@ public sealed class HttpService : IHttp, IDisposable
 
     private static HttpResponse Failed(string url, HttpFailure failure, string error, int status = 0) =>
         new(url, failure, status, null, error);
+
+    /// <summary>What the body is read as; <see cref="MaxSide"/> bounds an image.</summary>
+    private readonly record struct Body(BodyKind Kind, int MaxSide);
 
     private enum BodyKind
     {

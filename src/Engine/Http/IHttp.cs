@@ -1,3 +1,5 @@
+using Lumo.Engine.Graphics;
+
 namespace Lumo.Engine.Http;
 
 /// <summary>
@@ -10,6 +12,6 @@ public interface IHttp
     HttpRequest GetText(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null);
     /// <summary>Fetches <paramref name="url"/> as raw bytes into <see cref="HttpResponse.Bytes"/>; <paramref name="timeout"/> null means <see cref="HttpService.DefaultTimeout"/>.</summary>
     HttpRequest GetBytes(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null);
-    /// <summary>Fetches <paramref name="url"/> and decodes it as an image into <see cref="HttpResponse.Texture"/>; a body that does not decode fails with <see cref="HttpFailure.BadContent"/>.</summary>
-    HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null);
+    /// <summary>Fetches <paramref name="url"/> and decodes it as an image into <see cref="HttpResponse.Texture"/>; a body that does not decode, or declares a side beyond <paramref name="maxSide"/>, fails with <see cref="HttpFailure.BadContent"/>.</summary>
+    HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null, int maxSide = PngCodec.PictureSide);
 }

@@ -20,6 +20,12 @@ public interface IPreferenceStore : IDisposable
     /// <summary>Removes <paramref name="key"/>; removed from the file on the next <see cref="Save"/>.</summary>
     void DeleteKey(string key);
 
+    /// <summary>Every key that has a value, pending writes included.</summary>
+    IEnumerable<string> Keys { get; }
+
+    /// <summary>Why the last commit failed (read-only file, full disk), or null while commits succeed; changes are then kept in memory only.</summary>
+    string? WriteProblem => null;
+
     /// <summary>Commits every pending write. If the file cannot be written it throws <see cref="PreferenceStoreException"/> and keeps the writes pending.</summary>
     void Save();
 }

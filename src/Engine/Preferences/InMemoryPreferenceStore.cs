@@ -1,7 +1,8 @@
 namespace Lumo.Engine.Preferences;
 
 /// <summary>
-/// A preference store that lives only in memory, for tests. It keeps what was committed at the
+/// A preference store that lives only in memory: for tests, and for a run whose store file
+/// cannot be opened at all (<see cref="WriteProblem"/> then says why). It keeps what was committed at the
 /// last <see cref="Save"/> apart from the live values, so tests can tell a write that reached
 /// the store from one that is still pending.
 /// </summary>
@@ -18,6 +19,12 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
 
     /// <summary>The values as of the last save: boxed ints and strings by key.</summary>
     public IReadOnlyDictionary<string, object> Committed => _committed;
+
+    /// <inheritdoc/>
+    public string? WriteProblem { get; init; }
+
+    /// <inheritdoc/>
+    public IEnumerable<string> Keys => _map.Values.Keys;
 
     /// <inheritdoc/>
     public bool HasKey(string key) => _map.HasKey(key);

@@ -40,6 +40,13 @@ internal sealed class PreferenceMap
         if (_values.Remove(Checked(key))) _pending[key] = null;
     }
 
+    /// <summary>Records the removal of a stored row that was never loaded (one that could not be read).</summary>
+    public void Drop(string key)
+    {
+        _values.Remove(Checked(key));
+        _pending[key] = null;
+    }
+
     public void ClearPending() => _pending.Clear();
 
     private static string Checked(string key) =>

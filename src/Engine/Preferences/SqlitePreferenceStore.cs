@@ -9,11 +9,15 @@ namespace Lumo.Engine.Preferences;
 /// Preferences in a SQLite file. Every value is read into memory when the store opens, so reads
 /// never touch the disk; <see cref="Save"/> writes the pending changes in one transaction with
 /// the journal in WAL mode and full sync, so a saved value survives the process being killed.
-/// A file that is not a database or fails the integrity check is moved aside (never overwritten)
-/// and a fresh store is started. Use from one thread.
+/// The store opens whatever it finds: a damaged file, a wrong schema or a folder in its place is
+/// moved aside (never overwritten) after every row SQLite can still read is salvaged into a fresh
+/// store, and a row whose value does not fit is copied to a backup key and dropped. Use from one thread.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
+    /// <summary>What joins a key and the time in the name of the key a bad row is kept under.</summary>
+    public const string BackupInfix = ".bak-";
+
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -24,17 +28,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private bool _disposed;
 
     /// <summary>Opens (or creates) the store file at <paramref name="path"/>, creating its folder if needed.</summary>
-    /// <exception cref="PreferenceStoreException">The file cannot be created or opened.</exception>
+    /// <exception cref="PreferenceStoreException">The file cannot be created or opened, even after setting a damaged one aside.</exception>
     public SqlitePreferenceStore(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
         CreateFolder();
-        _connection = OpenChecked();
-        LoadValues();
+        var salvaged = new List<StoredRow>();
+        _connection = OpenChecked(salvaged);
+        LoadValues(salvaged);
+        if (_map.PendingCount == 0) return;
+        try
+        {
+            Save();
+        }
+        catch (PreferenceStoreException e)
+        {
+            Log.Error(e.Message);
+        }
     }
 
     /// <summary>The database file.</summary>
     public string Path { get; }
+
+    /// <inheritdoc/>
+    public string? WriteProblem { get; private set; }
+
+    /// <inheritdoc/>
+    public IEnumerable<string> Keys => _map.Values.Keys;
 
     /// <inheritdoc/>
     public bool HasKey(string key) => _map.HasKey(key);
@@ -49,7 +69,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <inheritdoc/>
     public void DeleteKey(string key) => _map.Delete(key);
 
-    /// <summary>Commits every pending write in one transaction. On failure nothing is lost from memory and the next save tries again.</summary>
+    /// <summary>Commits every pending write in one transaction. On failure nothing is lost from memory, <see cref="WriteProblem"/> says why, and the next save tries again.</summary>
     /// <exception cref="PreferenceStoreException">The file could not be written (disk full, file removed, read-only).</exception>
     public void Save()
     {
@@ -84,9 +104,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             }
             transaction.Commit();
             _map.ClearPending();
+            WriteProblem = null;
         }
         catch (SqliteException e)
         {
+            WriteProblem = e.Message;
             throw new PreferenceStoreException(Path, $"preferences could not be saved to {Path}: {e.Message}", e);
         }
     }
@@ -120,19 +142,36 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    private SqliteConnection OpenChecked()
+    private SqliteConnection OpenChecked(List<StoredRow> salvaged)
     {
-        var connection = Open();
-        var problem = Check(connection);
-        if (problem is null) return connection;
+        string? problem;
+        if (Directory.Exists(Path))
+        {
+            problem = "it is a folder";
+        }
+        else
+        {
+            var connection = Open();
+            problem = Check(connection);
+            if (problem is null)
+            {
+                Prepare(connection);
+                return connection;
+            }
+            salvaged.AddRange(StoreInspection.Salvage(connection));
+            connection.Dispose();
+        }
 
-        connection.Dispose();
         var aside = SetAside();
-        Log.Error($"preference store {Path} is damaged ({problem}); it was moved to {aside} and a fresh store was started");
-        connection = Open();
-        problem = Check(connection);
-        if (problem is null) return connection;
-        connection.Dispose();
+        Log.Error($"preference store {Path} is damaged ({problem}); it was moved to {aside} and a fresh store was started with the {salvaged.Count} values that could still be read");
+        var fresh = Open();
+        problem = Check(fresh);
+        if (problem is null)
+        {
+            Prepare(fresh);
+            return fresh;
+        }
+        fresh.Dispose();
         throw new PreferenceStoreException(Path, $"preference store {Path} is damaged even after starting afresh: {problem}");
     }
 
@@ -156,24 +195,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>Prepares the schema and checks the file; returns why it is damaged, or null when it is sound.</summary>
+    /// <summary>Checks the file before anything writes to it; returns why it cannot serve as the store, or null when it can.</summary>
     private string? Check(SqliteConnection connection)
     {
         try
         {
             // Check before anything writes: switching the journal mode alone rewrites the header.
-            using (var check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA integrity_check";
-                var verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture);
-                if (verdict != "ok") return $"integrity check: {verdict}";
-            }
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection,
-                "CREATE TABLE IF NOT EXISTS prefs(" +
-                "key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT, " +
-                "CHECK ((int_value IS NULL) <> (text_value IS NULL)))");
+            var faults = StoreInspection.IntegrityFaults(connection);
+            if (faults.Count > 0) return $"integrity check: {string.Join("; ", faults)}";
+            var columns = StoreInspection.TableColumns(connection);
+            if (columns.Count > 0 && !columns.SequenceEqual(StoreInspection.Columns))
+                return $"its prefs table has the columns {string.Join(", ", columns)}";
             return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
@@ -187,14 +219,34 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    private string SetAside()
+    private void Prepare(SqliteConnection connection)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{Path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{Path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(Path, aside);
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection,
+                "CREATE TABLE IF NOT EXISTS prefs(" +
+                "key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT, " +
+                "CHECK ((int_value IS NULL) <> (text_value IS NULL)))");
+        }
+        catch (SqliteException e)
+        {
+            // A file we may read but not write (read-only, a full disk): serve its values, keep changes in memory.
+            WriteProblem = Reason(e);
+            Log.Error($"preference store {Path} cannot be written ({WriteProblem}); changes are kept in memory only");
+        }
+    }
+
+    private string SetAside()
+    {
+        var stamp = Stamp();
+        var aside = $"{Path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{Path}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (Directory.Exists(Path)) Directory.Move(Path, aside);
+            else File.Move(Path, aside);
             // A journal left beside the damaged file belongs to it, not to the fresh store.
             foreach (var suffix in Companions)
                 if (File.Exists(Path + suffix)) File.Move(Path + suffix, aside + suffix);
@@ -206,23 +258,48 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         return aside;
     }
 
-    private void LoadValues()
+    /// <summary>Reads every row into memory; a row that is not a value, salvaged or not, becomes a pending backup and a pending removal.</summary>
+    private void LoadValues(List<StoredRow> salvaged)
     {
+        var rows = new List<StoredRow>(salvaged);
         try
         {
             using var query = Command("SELECT key, int_value, text_value FROM prefs", null);
             using var reader = query.ExecuteReader();
-            while (reader.Read())
-            {
-                var value = reader.IsDBNull(1) ? PreferenceValue.Of(reader.GetString(2)) : PreferenceValue.Of(reader.GetInt32(1));
-                _map.Load(reader.GetString(0), value);
-            }
+            while (reader.Read()) rows.Add(new StoredRow(reader.GetString(0), reader.GetValue(1), reader.GetValue(2)));
         }
         catch (SqliteException e)
         {
             _connection.Dispose();
             throw new PreferenceStoreException(Path, $"preference store {Path} cannot be read: {Reason(e)}", e);
         }
+
+        var stamp = Stamp();
+        var setAside = new List<string>();
+        foreach (var row in rows)
+        {
+            if (row.Read(out var problem, out var content) is { } value)
+            {
+                // A salvaged row goes into the fresh file on the first save.
+                if (salvaged.Count > 0) _map.Set(row.Key, value);
+                else _map.Load(row.Key, value);
+                continue;
+            }
+            _map.Drop(row.Key);
+            if (content.Length > 0) _map.Set(BackupKey(row.Key, stamp), PreferenceValue.Of(content));
+            setAside.Add($"{row.Key} ({problem})");
+        }
+        if (setAside.Count > 0)
+            Log.Error($"preference store {Path}: {setAside.Count} values could not be read and were set aside: {string.Join(", ", setAside)}");
+    }
+
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
+    private string BackupKey(string key, string stamp)
+    {
+        var candidate = key + BackupInfix + stamp;
+        for (var n = 2; _map.HasKey(candidate); n++) candidate = $"{key}{BackupInfix}{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        return candidate;
     }
 
     private SqliteCommand Command(string sql, SqliteTransaction? transaction)

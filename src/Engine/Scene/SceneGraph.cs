@@ -120,7 +120,7 @@ public sealed class SceneGraph
         {
             callback(behaviour);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not Resources.DamagedResourceException)
         {
             Log.Error($"{behaviour.GetType().Name} on \"{behaviour.Owner?.Name}\" failed", e);
         }

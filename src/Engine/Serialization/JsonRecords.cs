@@ -9,14 +9,15 @@ namespace Lumo.Engine.Serialization;
 /// <summary>
 /// JSON for plain records: their public instance fields (not properties), in declaration order
 /// (base type first), with lists, arrays, dictionaries and nested records. Numbers are always
-/// culture-invariant. Reading never throws: bad input gives null and says why.
+/// culture-invariant; a number beyond its type is an error, not an infinity. Reading never throws:
+/// bad input gives null and says why.
 /// </summary>
 public static class JsonRecords
 {
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new FloatConverter(), new DoubleConverter() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsInDeclarationOrder } },
     };
 
@@ -45,7 +46,7 @@ public static class JsonRecords
         {
             value = JsonSerializer.Deserialize<T>(json, Options);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
         {
             error = e.Message;
             return false;

@@ -79,7 +79,7 @@ public sealed class CoroutineScheduler
             {
                 moved = coroutine.Current.MoveNext();
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not Resources.DamagedResourceException)
             {
                 Log.Error("coroutine failed", e);
                 coroutine.Finish();

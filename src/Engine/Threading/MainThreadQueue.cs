@@ -34,7 +34,7 @@ public sealed class MainThreadQueue
             {
                 action();
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not Resources.DamagedResourceException)
             {
                 Log.Error("main-thread work failed", e);
             }

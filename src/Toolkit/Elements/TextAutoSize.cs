@@ -9,6 +9,6 @@ public enum TextAutoSize
     Both,
     /// <summary>The width stays and the text wraps; the height becomes the text's.</summary>
     Height,
-    /// <summary>The size stays; a text too wide is drawn smaller to fit.</summary>
+    /// <summary>The size stays; a text too wide is drawn smaller to fit, down to <see cref="TextNode.MinShrink"/>, and past that wraps.</summary>
     Shrink,
 }

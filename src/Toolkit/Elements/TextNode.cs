@@ -30,6 +30,10 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private SKPicture? _picture;
     private bool _layoutDirty = true;
     private bool _applyingSize;
+    private bool _wrappedToFit;
+
+    /// <summary>The smallest scale a shrinking label takes before it wraps instead.</summary>
+    public const float MinShrink = 0.72f;
 
     /// <summary>An empty text in the default font; it catches no touches of its own.</summary>
     public TextNode() => Opaque = false;
@@ -72,6 +76,10 @@ public class TextNode : Nodes.Node, IColored, ITextual
 
     /// <summary>Width of the laid-out text in design units, before any shrinking to fit.</summary>
     public float TextWidth => Layout.MeasuredWidth;
+
+    /// <summary>The scale the text is drawn at: below 1 when a shrinking label had to shrink to fit.</summary>
+    public float DrawScale => ShrinkScale(Layout.MeasuredWidth, Layout.MeasuredHeight);
+
     /// <summary>Height of the laid-out text in design units, before any shrinking to fit.</summary>
     public float TextHeight => Layout.MeasuredHeight;
 
@@ -90,12 +98,14 @@ public class TextNode : Nodes.Node, IColored, ITextual
         if (_picture is null || _block!.MeasuredWidth <= 0) return;
         var width = _block.MeasuredWidth;
         var height = _block.MeasuredHeight;
-        var scale = _autoSize == TextAutoSize.Shrink && width > Width && width > 0 ? Width / width : 1;
-        var breaks = _wrap || _autoSize == TextAutoSize.Height;
-        var x = breaks ? 0 : _align switch
+        var scale = ShrinkScale(width, height);
+        var breaks = _wrap || _autoSize == TextAutoSize.Height || _wrappedToFit;
+        // A wrapped label's lines are aligned inside its layout width; only that width is placed.
+        var placed = _wrappedToFit ? _block.MaxWidth!.Value : width;
+        var x = breaks && !_wrappedToFit ? 0 : _align switch
         {
-            TextAlign.Center => (Width - width * scale) / 2,
-            TextAlign.Right => Width - width * scale,
+            TextAlign.Center => (Width - placed * scale) / 2,
+            TextAlign.Right => Width - placed * scale,
             _ => 0,
         };
         var y = _verticalAlign switch
@@ -119,6 +129,17 @@ public class TextNode : Nodes.Node, IColored, ITextual
         _picture = null;
     }
 
+    /// <summary>
+    /// A shrinking label is scaled down to its width; below <see cref="MinShrink"/> it is wrapped
+    /// instead (laid out at its width over the floor), and scaled further only if the lines are too tall.
+    /// </summary>
+    private float ShrinkScale(float width, float height)
+    {
+        if (_autoSize != TextAutoSize.Shrink || width <= 0) return 1;
+        var scale = _wrappedToFit ? MinShrink : width > Width ? Width / width : 1;
+        return Height > 0 && height * scale > Height ? Height / height : scale;
+    }
+
     private void EnsureLayout()
     {
         if (!_layoutDirty && _block is not null) return;
@@ -135,20 +156,43 @@ public class TextNode : Nodes.Node, IColored, ITextual
             TextAlign.Right => TextAlignment.Right,
             _ => TextAlignment.Left,
         } : TextAlignment.Left;
+        var plain = TextMarkup.Strip(_text);
+        var family = FontLibrary.FamilyFor(_font, plain);
         var style = new Style
         {
-            FontFamily = _font,
-            FontSize = _fontSize,
+            FontFamily = family,
+            FontSize = _fontSize * FontLibrary.SizeFactor(family),
             TextColor = _color,
-            LineHeight = _lineHeight,
+            LineHeight = _lineHeight * FontLibrary.LineHeightFactor(family, plain),
         };
         if (_outlineWidth > 0 && _outlineColor.Alpha > 0)
         {
             style.HaloColor = _outlineColor;
             style.HaloWidth = _outlineWidth;
         }
-        TextMarkup.AddTo(block, _text, style);
+        TextMarkup.AddTo(block, breaks ? HangulWords.KeepWhole(_text) : _text, style);
         block.Layout();
+        _wrappedToFit = false;
+        if (_autoSize == TextAutoSize.Shrink && !breaks && Width > 0 && block.MeasuredWidth * MinShrink > Width)
+        {
+            // Too long to shrink legibly: wrap at the width the floor allows.
+            _wrappedToFit = true;
+            block.Clear();
+            block.MaxWidth = Width / MinShrink;
+            block.Alignment = _align switch { TextAlign.Center => TextAlignment.Center, TextAlign.Right => TextAlignment.Right, _ => TextAlignment.Left };
+            TextMarkup.AddTo(block, HangulWords.KeepWhole(_text), style);
+            block.Layout();
+            if (!BreaksBetweenWords(block))
+            {
+                // A word longer than the line would be cut: one smaller line reads better.
+                _wrappedToFit = false;
+                block.Clear();
+                block.MaxWidth = null;
+                block.Alignment = TextAlignment.Left;
+                TextMarkup.AddTo(block, _text, style);
+                block.Layout();
+            }
+        }
         _block = block;
         _picture?.Dispose();
         using (var recorder = new SKPictureRecorder())
@@ -163,6 +207,17 @@ public class TextNode : Nodes.Node, IColored, ITextual
         else if (_autoSize == TextAutoSize.Height) SetSize(Width, MathF.Ceiling(block.MeasuredHeight));
         _applyingSize = false;
         MarkDirty();
+    }
+
+    private static bool BreaksBetweenWords(TextBlock block)
+    {
+        var codePoints = block.CodePoints.AsSlice();
+        foreach (var line in block.Lines.Take(block.Lines.Count - 1))
+        {
+            var last = line.Start + line.Length - 1;
+            if (last < 0 || last >= codePoints.Length || !System.Text.Rune.IsWhiteSpace(new System.Text.Rune(codePoints[last]))) return false;
+        }
+        return true;
     }
 
     private void Change<T>(ref T field, T value)

@@ -14,7 +14,8 @@ internal sealed class ComponentBuilder(UiPackages packages)
 
     public Component Build(ComponentDef def)
     {
-        if (++_depth > MaxDepth) throw new InvalidOperationException($"component {def.Package}/{def.Name} nests itself (deeper than {MaxDepth})");
+        // A shipped component that contains itself is a damaged package, named with its place like any other.
+        if (++_depth > MaxDepth) throw new PackageFormatException(def.File, def.Root.Line, def.Root.Column, $"component {def.Package}/{def.Name} nests itself (deeper than {MaxDepth})");
         try
         {
             var component = (Component)NodeType.Find(def.Root.Type)!.Create();

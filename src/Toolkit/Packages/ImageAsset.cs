@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Lumo.Engine.Graphics;
 using Svg.Skia;
 
 namespace Lumo.Toolkit.Packages;
@@ -165,6 +166,7 @@ public sealed class ImageAsset : IDisposable
         {
             if (IsVector)
             {
+                if (SvgDepthGuard.Problem(_data) is { } problem) throw new InvalidDataException(problem);
                 var svg = new SKSvg();
                 using var stream = new MemoryStream(_data);
                 _picture = svg.Load(stream);
@@ -174,6 +176,11 @@ public sealed class ImageAsset : IDisposable
             }
             else
             {
+                using (var codec = SKCodec.Create(new MemoryStream(_data)))
+                {
+                    if (codec is { Info: var info } && (info.Width > PngCodec.PictureSide || info.Height > PngCodec.PictureSide))
+                        throw new InvalidDataException($"it declares {info.Width}x{info.Height} pixels, beyond {PngCodec.PictureSide}x{PngCodec.PictureSide}");
+                }
                 using var encoded = SKImage.FromEncodedData(_data) ?? throw new InvalidDataException("not a readable image");
                 _bitmap = encoded.ToRasterImage(ensurePixelData: true);
                 _size = new SKSize(_bitmap.Width, _bitmap.Height);

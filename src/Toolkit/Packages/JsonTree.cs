@@ -54,6 +54,12 @@ internal sealed class JsonTree
             }
             return tree;
         }
+        catch (InvalidOperationException e)
+        {
+            // A string the reader cannot turn into text: an unpaired surrogate escape, bytes that are not UTF-8.
+            var (line, column) = Position(utf8, lines, reader.TokenStartIndex);
+            throw new PackageFormatException(file, line, column, "not valid JSON: " + e.Message.TrimEnd('.'));
+        }
         catch (JsonException e)
         {
             var line = (int)(e.LineNumber ?? 0) + 1;

@@ -1,5 +1,4 @@
-// documented when its rewrite lands
-#pragma warning disable CS1591
+using System.Text;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Resources;
 using SkiaSharp;
@@ -8,32 +7,46 @@ using Topten.RichTextKit;
 namespace Lumo.Toolkit.Text;
 
 /// <summary>
-/// The bundled fonts and the fallback chain over them: Dosis SemiBold for Latin, Noto Sans
-/// for Cyrillic and Vietnamese, Noto Sans Arabic, Noto Sans Symbols2, and Droid Sans Fallback
-/// for Chinese, Japanese and Korean. System fonts are never consulted, so every machine draws
-/// the same text. Text layout is process-wide in RichTextKit, so this is too.
+/// The bundled fonts and the choice among them. Latin is Dosis SemiBold; a text with letters
+/// Dosis lacks (Vietnamese, Cyrillic) is set wholly in Comfortaa Bold, the rounded family that
+/// has them all, so no word changes font inside itself. Other scripts fall back per character:
+/// Noto Sans Arabic (bold at the UI's weight), Noto Sans Symbols2, NanumSquareRound Bold for
+/// Hangul and Droid Sans Fallback for Chinese and Japanese; Noto Sans catches the rest. System
+/// fonts are never consulted, so every machine draws the same text. Text layout is
+/// process-wide in RichTextKit, so this is too.
 /// </summary>
 public static class FontLibrary
 {
     /// <summary>The name of the default font, as packages and code write it.</summary>
     public const string DefaultFont = "DOSIS-SEMIBOLD";
 
+    /// <summary>The weight the default font stands for: the UI's weight, which fallbacks match.</summary>
+    public const int DefaultWeight = 600;
+
+    private const string RoundedFamily = "Comfortaa";
+
     /// <summary>The font files of the chain, in fallback order, under the resources' "fonts/" folder.</summary>
     public static readonly IReadOnlyList<string> ChainFiles =
     [
         "Dosis-SemiBold.otf",
-        "NotoSans-Regular.ttf",
-        "NotoSans-Bold.ttf",
+        "Comfortaa-Bold.ttf",
+        "NotoSansArabic-Bold.ttf",
         "NotoSansArabic-Regular.ttf",
         "NotoSansSymbols2-Regular.ttf",
+        "NanumSquareRoundB.ttf",
         "DroidSansFallback.ttf",
+        "NotoSans-Bold.ttf",
+        "NotoSans-Regular.ttf",
     ];
+
+    private const int Primary = 0, Rounded = 1, ArabicBold = 2, ArabicRegular = 3, Hangul = 5, SansBold = 7, SansRegular = 8;
 
     private static readonly object Gate = new();
     private static readonly List<SKTypeface> Faces = new();
     private static readonly List<SKFont> Fonts = new();
-    private static SKTypeface? _bold;
+    private static float[] _spacing = [];
 
+    /// <summary>Whether the chain is loaded; text cannot be laid out before.</summary>
     public static bool IsLoaded { get; private set; }
 
     /// <summary>The typefaces in fallback order.</summary>
@@ -62,8 +75,8 @@ public static class FontLibrary
                 faces.Add(face);
             }
             Faces.AddRange(faces);
-            Fonts.AddRange(faces.Select(f => new SKFont(f)));
-            _bold = faces[2];
+            Fonts.AddRange(faces.Select(f => new SKFont(f, 100)));
+            _spacing = [.. Fonts.Select(f => f.Spacing)];
             FontMapper.Default = new BundledFontMapper();
             FontFallback.CharacterMatcher = new BundledCharacterMatcher();
             IsLoaded = true;
@@ -71,28 +84,82 @@ public static class FontLibrary
         }
     }
 
+    /// <summary>
+    /// The family to set <paramref name="text"/> in when <paramref name="family"/> is asked for:
+    /// the default font becomes the rounded family when the text has a letter only that one has.
+    /// </summary>
+    public static string FamilyFor(string family, string text)
+    {
+        EnsureLoaded();
+        if (!IsDefault(family)) return family;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var c = rune.Value;
+            if (Rune.IsLetter(rune) && !Fonts[Primary].ContainsGlyph(c) && Fonts[Rounded].ContainsGlyph(c)) return RoundedFamily;
+        }
+        return family;
+    }
+
+    /// <summary>Comfortaa is wider and taller than Dosis at the same size: set smaller, its words take about as much room.</summary>
+    public static float SizeFactor(string family) => family == RoundedFamily ? 0.92f : 1f;
+
+    /// <summary>
+    /// The line-height factor that keeps <paramref name="text"/>'s lines as tall as Latin ones: a
+    /// script whose font is taller (Arabic, the CJK fallback) is pulled in so fixed fields fit.
+    /// </summary>
+    public static float LineHeightFactor(string family, string text)
+    {
+        EnsureLoaded();
+        var primary = Faces.IndexOf(Typeface(family, false));
+        var tallest = _spacing[primary];
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsLetter(rune) || Fonts[primary].ContainsGlyph(rune.Value)) continue;
+            var face = ForCodePoint(rune.Value, DefaultWeight);
+            if (face is not null) tallest = Math.Max(tallest, _spacing[Faces.IndexOf(face)]);
+        }
+        return _spacing[primary] / tallest;
+    }
+
     /// <summary>The typeface for a family name: the default font unless a bundled family is named.</summary>
     public static SKTypeface Typeface(string? family, bool bold)
     {
         EnsureLoaded();
-        if (!string.IsNullOrEmpty(family) && !family.Equals(DefaultFont, StringComparison.OrdinalIgnoreCase))
+        if (!string.IsNullOrEmpty(family) && !IsDefault(family))
         {
-            if (bold && family.StartsWith("Noto Sans", StringComparison.OrdinalIgnoreCase) && family.Length == 9) return _bold!;
+            if (family.Equals("Noto Sans", StringComparison.OrdinalIgnoreCase)) return Faces[bold ? SansBold : SansRegular];
+            if (family.Equals("Noto Sans Arabic", StringComparison.OrdinalIgnoreCase)) return Faces[bold ? ArabicBold : ArabicRegular];
             foreach (var face in Faces)
                 if (face.FamilyName.Equals(family, StringComparison.OrdinalIgnoreCase)) return face;
         }
-        return Faces[0];
+        return Faces[Primary];
     }
 
-    /// <summary>The first typeface of the chain that has a glyph for <paramref name="codePoint"/>, or null.</summary>
-    public static SKTypeface? ForCodePoint(int codePoint, bool bold)
+    /// <summary>
+    /// The typeface for a character the chosen font lacks: the first of the chain that has it,
+    /// with the Arabic and Noto Sans faces in the weight asked for (the UI's weight takes Arabic bold).
+    /// </summary>
+    public static SKTypeface? ForCodePoint(int codePoint, int weight)
     {
         EnsureLoaded();
-        if (bold && Fonts[2].ContainsGlyph(codePoint)) return _bold;
         for (var i = 0; i < Fonts.Count; i++)
-            if (Fonts[i].ContainsGlyph(codePoint)) return Faces[i];
+        {
+            var index = i switch
+            {
+                ArabicBold => weight >= DefaultWeight ? ArabicBold : ArabicRegular,
+                ArabicRegular => -1,
+                SansBold => weight >= 700 ? SansBold : SansRegular,
+                SansRegular => -1,
+                // Nanum also has kana: Japanese words must stay whole in Droid Sans Fallback.
+                Hangul when !HangulWords.IsHangul(codePoint) => -1,
+                _ => i,
+            };
+            if (index >= 0 && Fonts[index].ContainsGlyph(codePoint)) return Faces[index];
+        }
         return null;
     }
+
+    private static bool IsDefault(string? family) => string.IsNullOrEmpty(family) || family.Equals(DefaultFont, StringComparison.OrdinalIgnoreCase);
 
     private static void EnsureLoaded()
     {
@@ -107,6 +174,6 @@ public static class FontLibrary
     private sealed class BundledCharacterMatcher : ICharacterMatcher
     {
         public SKTypeface? MatchCharacter(string familyName, int weight, int width, SKFontStyleSlant slant, string[] bcp47, int character) =>
-            ForCodePoint(character, weight >= 700);
+            ForCodePoint(character, IsDefault(familyName) || familyName.Equals(RoundedFamily, StringComparison.OrdinalIgnoreCase) ? Math.Max(weight, DefaultWeight) : weight);
     }
 }

@@ -49,6 +49,8 @@ public sealed class CatalogueLookupTests : FrameworkTest
         zero._Name = "Eye_3";
         Assert.Equal(3, zero._Sort);
         Assert.Throws<FormatException>(() => FaceManager.GetSingleData(5)!._Sort);
+        // Too big for an int: the same error the sorting caller handles, not an overflow it does not.
+        Assert.Throws<FormatException>(() => new Face { _Name = "Face_99999999999" }._Sort);
     }
 
     [Fact]

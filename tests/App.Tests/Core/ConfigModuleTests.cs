@@ -58,7 +58,7 @@ public sealed class ConfigModuleTests : FrameworkTest
 
         public HttpRequest GetBytes(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) => throw new NotSupportedException();
 
-        public HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null) => throw new NotSupportedException();
+        public HttpRequest GetTexture(string url, Action<HttpResponse>? completed = null, TimeSpan? timeout = null, int maxSide = Lumo.Engine.Graphics.PngCodec.PictureSide) => throw new NotSupportedException();
 
         public void Complete(string url, string text) => _waiting[url](new HttpResponse(url, HttpFailure.None, 200, null, null) { Text = text });
 

@@ -12,6 +12,12 @@ public sealed class JsonListCodecTests : FrameworkTest
         public int _Count;
     }
 
+    public sealed class Scored
+    {
+        public float _Score;
+        public double _Weight;
+    }
+
     [Fact]
     public void Lists_travel_as_bare_arrays()
     {
@@ -40,5 +46,31 @@ public sealed class JsonListCodecTests : FrameworkTest
         Assert.Null(JsonListCodec<List<Promo>>.FromJson("[{\"_Name\":"));
         Assert.Null(JsonListCodec<Promo>.FromJson("not json"));
         Assert.Equal(2, Logs.Entries.Count);
+    }
+
+    [Theory]
+    [InlineData("[{\"_Name\":\"\\uD800\"}]")]
+    [InlineData("[{\"_Name\":\"a\\uDC00\"}]")]
+    public void A_lone_surrogate_gives_the_default_and_an_error_log(string text)
+    {
+        Assert.Null(JsonListCodec<List<Promo>>.FromJson(text));
+        Assert.Single(Logs.Messages(Lumo.Engine.Diagnostics.LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("[{\"_Score\":1e39}]")]
+    [InlineData("[{\"_Score\":-3.5e38}]")]
+    [InlineData("[{\"_Weight\":1e400}]")]
+    public void A_number_beyond_its_type_gives_the_default_and_an_error_log(string text)
+    {
+        Assert.Null(JsonListCodec<List<Scored>>.FromJson(text));
+        Assert.Single(Logs.Messages(Lumo.Engine.Diagnostics.LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_largest_float_still_reads_and_writes_back()
+    {
+        var back = JsonListCodec<List<Scored>>.FromJson(JsonListCodec<List<Scored>>.ToJson([new Scored { _Score = float.MaxValue, _Weight = 1e300 }]))!;
+        Assert.Equal((float.MaxValue, 1e300), (back[0]._Score, back[0]._Weight));
     }
 }

@@ -15,7 +15,7 @@ public sealed class TableParserTests : FrameworkTest
     {
         Assert.Null(TableParser.Parse(typeof(UrlRow), "effects", Titles + "\n" + Names + "\n\n"));
         Assert.Equal(
-            ["表格文件行数错误，【1】属性名称【2】变量名称【3-...】值：effects"],
+            ["表格文件行数错误，【1】属性名称【2】变量名称【3-...】值：effects (cfg/effects.txt)"],
             Logs.Messages(LogLevel.Error));
 
         var one = TableParser.Parse(typeof(UrlRow), "effects", Titles + "\n" + Names + "\n1\tboom\tEffect/boom");
@@ -46,10 +46,10 @@ public sealed class TableParserTests : FrameworkTest
         Assert.Equal((0, 0f, "second"), (second.ID, second.Ratio, second.Name));
         Assert.Equal(
         [
-            "表数据错误: Row=3 Column=3 Name=Flag Want=Boolean Get=yes",
-            "表数据错误: Row=4 Column=1 Name=ID Want=Int32 Get=abc",
-            "表数据错误: Row=4 Column=2 Name=Ratio Want=Single Get=2,5",
-            "表数据错误: Row=4 Column=4 Name=Kind Want=RowKind Get=9x",
+            "表数据错误: Row=3 Column=3 Name=Flag Want=Boolean Get=yes (cfg/mixed.txt)",
+            "表数据错误: Row=4 Column=1 Name=ID Want=Int32 Get=abc (cfg/mixed.txt)",
+            "表数据错误: Row=4 Column=2 Name=Ratio Want=Single Get=2,5 (cfg/mixed.txt)",
+            "表数据错误: Row=4 Column=4 Name=Kind Want=RowKind Get=9x (cfg/mixed.txt)",
         ], Logs.Messages(LogLevel.Error));
         var first = (MixedRow)rows[0];
         Assert.Equal((1, 0.5f, RowKind.Large, "first"), (first.ID, first.Ratio, first.Kind, first.Name));

@@ -28,7 +28,7 @@ public sealed class EditorWindowTests : EditorTest
         var before = (hair.Selected, hair.ColourId);
 
         TapOption(3);
-        Assert.Equal(1, GameParams._Ctrls.Count);
+        Assert.Single(GameParams._Ctrls);
         Assert.Equal(3, hair.Selected);
         TapColour(17);
         Assert.Equal(2, GameParams._Ctrls.Count);
@@ -229,7 +229,11 @@ public sealed class EditorWindowTests : EditorTest
         Assert.True(MessageSender.SendBare(MessageId.PauseGameCore)!.AsBool());
         Assert.Equal(GameCoreStatus.STOP, Module.Status);
         Assert.False(GameCore.IsPlaying);
-        MessageSender.SendBare(MessageId.ResumeGameCore);
+        // The pause opens the pause window; its continue button resumes the game.
+        var pause = App.Module<PauseModule>()!.Pause!;
+        App.Advance(0.5);
+        App.Tap(pause, "_BtmPanel._ContinueBtn", 0.6);
+        Assert.False(pause.IsCreated);
         Assert.True(GameCore.IsPlaying);
 
         Leave();

@@ -42,6 +42,9 @@ public sealed class OnlineGiftTests : EditorTest
         Open();
         EditorTime(4 * 60);
         Leave();
+        // Today is signed, so the restart does not open the sign-in over the home screen.
+        App.Session.Prefs.SetInt(SignWnd.SignDayKey, App.Time.GetLocalNow().DayOfYear, immediate: false);
+        App.Session.Prefs.Flush();
         App.Dispose();
 
         Open();

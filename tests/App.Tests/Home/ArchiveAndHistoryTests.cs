@@ -37,7 +37,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     }
 
     [Fact]
-    public void ArchiveCopiesTheFullPictureForSharingOnceTheThumbnailIsIn()
+    public void ArchiveShareCopiesTheShownWorksFullPictureAtTheTap()
     {
         var app = Boot();
         WorkSeeder.Seed(2);
@@ -46,10 +46,58 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         app.Tap(app.Main, "_Tab1");
 
         app.Tap(app.Main.ArchiveList!.ItemAt(1)!);
-        app.RunUntil(() => File.Exists(WorkFiles.SharePath));
+        app.RunUntil(() => app.Main.Archive!.Component!.Require<LoaderNode>("_BtmPanel._Item.icon").Texture is not null);
+        Assert.False(File.Exists(WorkFiles.SharePath));
+        app.Tap(app.Main.Archive!, "_BtmPanel._ShareBtn");
 
         Assert.Equal(File.ReadAllBytes(WorkFiles.PicturePath(work)), File.ReadAllBytes(WorkFiles.SharePath));
-        Assert.NotNull(app.Main.Archive!.Component!.Require<LoaderNode>("_BtmPanel._Item.icon").Texture);
+    }
+
+    [Fact]
+    public void ShareSendsTheSecondWorksPictureAfterTheFirstWasOpenedAndItsOwnThumbnailIsDamaged()
+    {
+        var app = Boot();
+        WorkSeeder.Seed(2);
+        var first = GameParams._SaveInfos[0];
+        var second = GameParams._SaveInfos[1];
+        File.WriteAllBytes(WorkFiles.ThumbnailPath(second), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+        app.ReachHome();
+        app.Tap(app.Main, "_Tab1");
+
+        app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
+        var archive = app.Main.Archive!;
+        app.RunUntil(() => archive.Component!.Require<LoaderNode>("_BtmPanel._Item.icon").Texture is not null);
+        archive.Close();
+        app.Advance(0.5);
+        app.Tap(app.Main.ArchiveList!.ItemAt(1)!);
+        app.Advance(0.5);
+        app.Tap(archive, "_BtmPanel._ShareBtn");
+
+        Assert.Null(archive.Component!.Require<LoaderNode>("_BtmPanel._Item.icon").Texture);
+        Assert.Equal(File.ReadAllBytes(WorkFiles.PicturePath(second)), File.ReadAllBytes(WorkFiles.SharePath));
+        Assert.NotEqual(File.ReadAllBytes(WorkFiles.PicturePath(first)), File.ReadAllBytes(WorkFiles.SharePath));
+    }
+
+    [Fact]
+    public void ShareOfAWorkWhosePictureIsMissingSaysSoAndSendsNothing()
+    {
+        var app = Boot();
+        WorkSeeder.Seed(2);
+        File.Delete(WorkFiles.PicturePath(GameParams._SaveInfos[1]));
+        app.ReachHome();
+        app.Tap(app.Main, "_Tab1");
+        app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
+        app.Tap(app.Main.Archive!, "_BtmPanel._ShareBtn");
+        Assert.True(File.Exists(WorkFiles.SharePath));
+        app.Main.Archive!.Close();
+        app.Advance(0.5);
+
+        app.Tap(app.Main.ArchiveList!.ItemAt(1)!);
+        app.Tap(app.Main.Archive!, "_BtmPanel._ShareBtn");
+
+        Assert.False(File.Exists(WorkFiles.SharePath));
+        var notice = Assert.IsAssignableFrom<ITextual>(app.Session.Notice!.GetChild("title"));
+        Assert.Equal(Localization.Lookup(ArchiveWnd.MissingPicture), notice.Text);
     }
 
     [Fact]

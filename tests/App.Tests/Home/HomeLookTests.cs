@@ -32,8 +32,8 @@ public sealed class HomeLookTests : HomeTest
             AssertCoral(app, create, 110, 884, "girl button's pill");
             AssertCoral(app, create, 460, 884, "boy button's pill");
             AssertNear(app, create, 90, 674, new SKColor(0xFF, 0xE0, 0xEA), 40, "girl portrait's pink backdrop");
-            AssertNear(app, create, 60, 1486, SKColors.White, 8, "tab bar");
-            AssertCoral(app, create, 335, 1468, "selected create tab");
+            AssertNear(app, create, 60, 1412, SKColors.White, 8, "tab bar");
+            AssertCoral(app, create, 335, 1394, "selected create tab");
         }
         app.Tap(app.Main, "_Tab1");
         app.RunUntil(() => ThumbnailsIn(app) >= 8);
@@ -43,7 +43,7 @@ public sealed class HomeLookTests : HomeTest
             // A thumbnail fills the first card: dark outlines and colours where the empty well would be plain.
             Assert.True(Marked(app, gallery, SKRect.Create(60, 360, 160, 150)) > 5, "the first gallery item shows no thumbnail");
             Assert.Equal(0, Marked(app, gallery, SKRect.Create(60 + 468, 360 + 468, 160, 150)));
-            AssertCoral(app, gallery, 130, 1468, "selected gallery tab");
+            AssertCoral(app, gallery, 130, 1394, "selected gallery tab");
         }
         app.Tap(app.Main, "_Tab3");
         Shoot(app, $"more-{size}");

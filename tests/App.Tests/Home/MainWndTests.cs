@@ -45,7 +45,7 @@ public sealed class MainWndTests : HomeTest
         Assert.False(main.Component.Require<Node>("_MaleBtn").Visible);
 
         app.Tap(main, "_Tab3");
-        Assert.Equal("MORE GAMES", title.Text);
+        Assert.Equal("MORE APPS", title.Text);
         Assert.True(main.Component.Require<Node>("_MoreGameItem1").Visible);
         Assert.True(main.Component.Require<ButtonNode>("_Tab3").Selected);
         Assert.False(main.Component.Require<ButtonNode>("_Tab1").Selected);
@@ -124,6 +124,26 @@ public sealed class MainWndTests : HomeTest
 
         Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(200, Icon(i).Texture!.Width));
         Assert.Null(Icon(4).Texture);
+    }
+
+    [Fact]
+    public void ThreeOneMegabyteThumbnailsClaiming16000By16000AreRefusedUnreadAndShowBlank()
+    {
+        var app = Boot();
+        WorkSeeder.Seed(4);
+        var hostile = GameParams._SaveInfos.Take(3).ToList();
+        foreach (var work in hostile) File.WriteAllBytes(WorkFiles.ThumbnailPath(work), Lumo.TestSupport.HostilePng.Claiming(16000, 16000, 1 << 20));
+        app.ReachHome();
+        app.Tap(app.Main, "_Tab1");
+
+        var list = app.Main.ArchiveList!;
+        LoaderNode Icon(int i) => ((Component)list.ItemAt(i)!).Require<LoaderNode>("icon");
+        app.RunUntil(() => Icon(3).Texture is not null);
+        app.RunUntil(() => app.Logs.Messages(Lumo.Engine.Diagnostics.LogLevel.Error).Count(m => m.Contains("16000x16000")) == 3);
+
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Null(Icon(i).Texture));
+        Assert.Equal(200, Icon(3).Texture!.Width);
+        Assert.All(hostile, work => Assert.Contains(app.Logs.Messages(Lumo.Engine.Diagnostics.LogLevel.Error), m => m.Contains(WorkFiles.ThumbnailPath(work))));
     }
 
     /// <summary>Answers the editor's opening message the way the editor module will, recording it.</summary>

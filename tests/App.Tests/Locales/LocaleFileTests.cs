@@ -129,13 +129,14 @@ public class LocaleFileTests
     }
 
     [Fact]
-    public void Source_file_shows_large_title_keys_without_their_marker()
+    public void Source_file_shows_a_large_title_as_its_plain_text_or_else_as_the_key_without_its_marker()
     {
+        // A plain text may read better than its key (作品集 for 档案); its title follows it.
         var texts = ShippedLocales.Texts(ShippedLocales.SourceCode);
         var large = texts.Where(t => t.Key.EndsWith(LargeMarker, StringComparison.Ordinal)).ToList();
 
         Assert.NotEmpty(large);
-        Assert.All(large, t => Assert.Equal(t.Key[..^LargeMarker.Length], t.Value));
+        Assert.All(large, t => Assert.Equal(texts.GetValueOrDefault(t.Key[..^LargeMarker.Length], t.Key[..^LargeMarker.Length]), t.Value));
     }
 
     [Theory]

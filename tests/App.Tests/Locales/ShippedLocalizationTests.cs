@@ -35,7 +35,7 @@ public sealed class ShippedLocalizationTests : FrameworkTest
     [InlineData("English", "获得{0}金币", new object[] { "+30" }, "+30 coins")]
     [InlineData("ChineseSimplified", "保存[大]", new object[0], "保存")]
     [InlineData("German", "保存[大]", new object[0], "SPEICHERN")]
-    [InlineData("French", "观看广告{0}获取免费硬币", new object[] { "\n" }, "Regardez une pub\npour gagner des pièces gratuites")]
+    [InlineData("French", "观看广告{0}获取免费硬币", new object[] { "\n" }, "Regarde une pub\npour gagner des pièces gratuites")]
     [InlineData("Japanese", "第{0}天", new object[] { 3 }, "3日目")]
     [InlineData("Russian", "已经下载了{0}个App", new object[] { "[color=#ff0000]2/5[/color]" }, "Скачано приложений: [color=#ff0000]2/5[/color]")]
     [InlineData("Arabic", "领取 x{0}", new object[] { 120 }, "استلام x120")]

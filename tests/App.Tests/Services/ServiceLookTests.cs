@@ -63,7 +63,8 @@ public sealed class ServiceLookTests : PromotionServerFixture
         app.Advance(0.6);
         var rate = app.Module<RateModule>()!.RateWindow!;
         using (var shot = ServiceScreens.Shoot(app, $"rate-Arabic-{size}", window))
-            ServiceScreens.AssertNear(shot, rate.Component!, 375, 900, White, 12, "rate card");
+            // Between the two-line message and the button: Arabic lines are as tall as Latin ones.
+            ServiceScreens.AssertNear(shot, rate.Component!, 375, 960, White, 12, "rate card");
         Close(app, rate);
         LanguageSettings.SetLanguage("English");
 

@@ -47,7 +47,8 @@ public sealed class SettingsTests : ServicesTest
         Assert.True(((ButtonNode)Item(settings.LanguageList, "日本語")).Selected);
         Assert.False(((ButtonNode)Item(settings.LanguageList, "English")).Selected);
 
-        app = Start();
+        // Today is signed already, so the second launch does not open the sign-in over the home screen.
+        app = Start(a => a.Session.Prefs.SetInt(SignWnd.SignDayKey, a.Time.GetLocalNow().DayOfYear, immediate: false));
         settings = OpenSettings(app);
         Assert.Equal("設定", Title(settings));
         Assert.Equal(japanese, settings.LanguageList!.SelectedIndex);
@@ -63,7 +64,7 @@ public sealed class SettingsTests : ServicesTest
         var list = window.List!;
         Assert.Equal(LanguageSettings.DisplayNames, Enumerable.Range(0, list.NumItems).Select(i => ((ButtonNode)list.ItemAt(i)!).Title));
 
-        app.Tap(Item(list, "عربي"));
+        app.Tap(Item(list, "العربية"));
         Assert.Equal("اللغة", Title(window));
         Assert.Equal(LanguageSettings.LanguageIndex["Arabic"], list.SelectedIndex);
     }

@@ -14,6 +14,8 @@ internal sealed class FakePreferenceStore : IPreferenceStore
 
     public IReadOnlyDictionary<string, object> Committed => _committed;
 
+    public IEnumerable<string> Keys => _committed.Keys.Union(_pending.Keys).Where(HasKey).ToList();
+
     public bool HasKey(string key) => Find(key) is not null;
 
     public int GetInt(string key, int defaultValue = 0) => Find(key) is int value ? value : defaultValue;

@@ -13,6 +13,8 @@ internal sealed class ListCheckingStore(IPreferenceStore inner, string folder) :
 
     public int ListWrites { get; private set; }
 
+    public IEnumerable<string> Keys => inner.Keys;
+    public string? WriteProblem => FailSaves ? "disk full" : inner.WriteProblem;
     public bool HasKey(string key) => inner.HasKey(key);
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);

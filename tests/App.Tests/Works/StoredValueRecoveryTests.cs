@@ -97,6 +97,45 @@ public sealed class StoredValueRecoveryTests : WorksTest
         Assert.Empty(Logs.Entries);
     }
 
+    [Fact]
+    public void A_50_MB_garbage_value_on_every_start_leaves_one_backup_and_a_store_that_does_not_grow()
+    {
+        var path = Folder["prefs.db"];
+        var garbage = string.Concat(Enumerable.Repeat("{garbage\u00ff", (50 << 20) / 10));
+        var sizes = new List<long>();
+        for (var start = 0; start < 3; start++)
+        {
+            using (var seed = new Lumo.Engine.Preferences.SqlitePreferenceStore(path))
+            {
+                seed.SetString(GameParams.SaveInfosKey, garbage);
+                seed.Save();
+            }
+            using (var store = new Lumo.Engine.Preferences.SqlitePreferenceStore(path))
+            {
+                Restart(store);
+                var backups = store.Keys.Where(k => k.StartsWith(GameParams.SaveInfosKey + StoredJson.BackupInfix, StringComparison.Ordinal)).ToList();
+                Assert.Equal(garbage, store.GetString(Assert.Single(backups)));
+            }
+            Time.Advance(60);
+            sizes.Add(new FileInfo(path).Length);
+        }
+        // Closed, the file holds the live values and the pages it will reuse: once the old backup gives way to the new one, it stops growing.
+        Assert.True(sizes[2] <= sizes[1] + (1 << 20), $"the store grew: {string.Join(", ", sizes.Select(s => (s >> 20) + " MB"))}");
+    }
+
+    [Fact]
+    public void Backups_of_a_key_keep_the_newest_five()
+    {
+        for (var start = 0; start < 8; start++)
+        {
+            StoreAll(("_Unlocks", $"broken {start}"));
+            Restart();
+            Time.Advance(1);
+        }
+        var kept = Store.Keys.Where(k => k.StartsWith("_Unlocks" + StoredJson.BackupInfix, StringComparison.Ordinal)).Select(k => Store.GetString(k)).Order().ToList();
+        Assert.Equal(["broken 3", "broken 4", "broken 5", "broken 6", "broken 7"], kept);
+    }
+
     private void StoreAll(params (string Key, string Text)[] values)
     {
         foreach (var (key, text) in values) Store.SetString(key, text);

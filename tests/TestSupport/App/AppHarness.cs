@@ -25,17 +25,20 @@ public sealed class AppHarness : IDisposable
     private static readonly TimeSpan InFlightWait = TimeSpan.FromSeconds(2);
 
     private readonly TempFolder? _ownFolder;
-    private readonly SqlitePreferenceStore _preferences;
+    private readonly IPreferenceStore _preferences;
     private readonly TestEngine _engine;
     private FrameSurface _surface;
 
     /// <param name="dataFolder">A folder that outlives this boot, so a test can restart the app on it; a folder of the harness's own when null.</param>
-    public AppHarness(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null)
-        : this(width, height, resources, dataFolder, time, bridge: true)
+    /// <param name="store">Wraps the real store of the data folder, for a test that needs it to misbehave.</param>
+    public AppHarness(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null,
+        Func<IPreferenceStore, IPreferenceStore>? store = null)
+        : this(width, height, resources, dataFolder, time, bridge: true, store)
     {
     }
 
-    private AppHarness(int width, int height, IResources? resources, string? dataFolder, TimeProvider? time, bool bridge)
+    private AppHarness(int width, int height, IResources? resources, string? dataFolder, TimeProvider? time, bool bridge,
+        Func<IPreferenceStore, IPreferenceStore>? store = null)
     {
         Logs = new LogCapture();
         if (dataFolder is null)
@@ -46,14 +49,15 @@ public sealed class AppHarness : IDisposable
         DataFolder = dataFolder;
         // Offline unless a test goes online: no ad network starts, so no consent question or banner lies over the screens under test.
         Application = new FakeApplication(dataFolder) { IsNetworkReachable = false };
-        _preferences = new SqlitePreferenceStore(Path.Join(dataFolder, "prefs.db"));
+        var file = new SqlitePreferenceStore(Path.Join(dataFolder, "prefs.db"));
+        _preferences = store?.Invoke(file) ?? file;
         _engine = new TestEngine(resources: resources ?? new FileResources(RepoPaths.AppResources), preferences: _preferences, application: Application, time: time);
         Engine.FrameSize = new SKSizeI(width, height);
         _surface = new FrameSurface(width, height);
         App = new LumoApp { InstallBridge = bridge };
         App.Start(Engine);
         Root.SetFrameSize(width, height);
-        Loop = new EngineLoop(Engine);
+        Loop = new EngineLoop(Engine) { ErrorTypeface = App.ErrorTypeface(Engine) };
         Fingers = new InputDriver(Engine.Input, () => Step());
     }
 

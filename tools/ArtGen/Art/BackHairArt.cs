@@ -3,48 +3,77 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum BackStyle { Long, Wavy, Bob, TwinTails, Ponytail, Bun, TwinBuns, Braids, Curly, Nape, ManBun, Shoulder, Layered, LowTail }
+public enum BackStyle { Long, Wavy, Bob, TwinTails, Ponytail, Bun, TwinBuns, Braids, Curly, Nape, ManBun, Shoulder, Layered, LowTail, SideBraid, AfroPuff }
 
-/// <summary>Back hair, drawn behind the body and the head.</summary>
+/// <summary>
+/// Back hair, drawn behind the body and the head: only what reaches past the head and above the
+/// shoulders is seen, so every style is shaped to show there.
+/// </summary>
 public sealed record BackHairArt(BackStyle Style)
 {
     public string Draw(Ink ink)
     {
-        var cap = new PathBuilder().M(new Pt(-262, 60)).Smooth(new Pt(-270, -80), new Pt(-200, -230), new Pt(0, -284), new Pt(200, -230), new Pt(270, -80), new Pt(262, 60)).Z().ToString();
+        var cap = new PathBuilder().M(new Pt(-262, 60)).Smooth(new Pt(-276, -80), new Pt(-204, -236), new Pt(0, -292), new Pt(204, -236), new Pt(276, -80), new Pt(262, 60)).Z().ToString();
         string Hair(string d, string id) => HairInk.Render(d, ink, id, new Pt(0, -262), 0);
+        string Tie(Pt c) => Ellipse(c, 26, 18, ink[Palette.Deep], ink[Palette.Outline], 5);
         return Style switch
         {
-            BackStyle.Long => Hair(Silhouette(290, 470, 0), "b1"),
-            BackStyle.Wavy => Hair(Silhouette(300, 470, 16), "b1"),
-            BackStyle.Layered => Hair(Silhouette(292, 420, 0, layered: true), "b1"),
-            BackStyle.Bob => Hair(new PathBuilder().M(new Pt(-200, 236)).Smooth(new Pt(-290, 200), new Pt(-296, 20), new Pt(-270, -140), new Pt(-160, -262), new Pt(0, -288), new Pt(160, -262), new Pt(270, -140), new Pt(296, 20), new Pt(290, 200), new Pt(200, 236)).Q(new Pt(240, 180), new Pt(230, 120)).L(new Pt(-230, 120)).Q(new Pt(-240, 180), new Pt(-200, 236)).Z().ToString(), "b1"),
-            BackStyle.Shoulder => Hair(new PathBuilder().M(new Pt(-250, 330)).Smooth(new Pt(-300, 300), new Pt(-292, 60), new Pt(-270, -140), new Pt(-160, -262), new Pt(0, -288), new Pt(160, -262), new Pt(270, -140), new Pt(292, 60), new Pt(300, 300), new Pt(330, 330)).Q(new Pt(280, 320), new Pt(240, 260)).L(new Pt(-240, 260)).Q(new Pt(-280, 320), new Pt(-330, 330)).Z().ToString(), "b1"),
-            BackStyle.TwinTails => Hair(cap, "b0") + Tail(ink, new Pt(-240, -140), new Pt(-330, 120), new Pt(-300, 360), 70, "b1") + Tail(ink, new Pt(240, -140), new Pt(330, 120), new Pt(300, 360), 70, "b2"),
-            BackStyle.Ponytail => Hair(cap, "b0") + Tail(ink, new Pt(190, -170), new Pt(330, 20), new Pt(310, 330), 96, "b1"),
-            BackStyle.LowTail => Hair(cap, "b0") + Tail(ink, new Pt(230, 60), new Pt(300, 200), new Pt(240, 400), 70, "b1"),
-            BackStyle.Bun => Hair(cap, "b0") + Hair(Circle(0, -318, 64), "b1"),
-            BackStyle.ManBun => Hair(cap, "b0") + Hair(Circle(0, -306, 46), "b1"),
-            BackStyle.TwinBuns => Hair(cap, "b0") + Hair(Circle(-186, -262, 58), "b1") + Hair(Circle(186, -262, 58), "b2"),
-            BackStyle.Braids => Hair(cap, "b0") + Braid(ink, -250, "b1") + Braid(ink, 250, "b2"),
-            BackStyle.Curly => Hair(Bumpy(new Pt(0, -40), 340, 300, 16), "b1"),
-            _ => Hair(new PathBuilder().M(new Pt(-250, 110)).Smooth(new Pt(-272, -60), new Pt(-200, -232), new Pt(0, -284), new Pt(200, -232), new Pt(272, -60), new Pt(250, 110)).Q(new Pt(0, 150), new Pt(-250, 110)).Z().ToString(), "b1"),
+            BackStyle.Long => Hair(Drape(352, 430, 0, tips: 4), "b1"),
+            BackStyle.Wavy => Hair(Drape(336, 420, 28, tips: 5), "b1"),
+            BackStyle.Layered => Hair(Drape(356, 360, 0, tips: 3, layered: true), "b1"),
+            BackStyle.Bob => Hair(Drape(330, 220, 0, tips: 0, flip: 40), "b1"),
+            BackStyle.Shoulder => Hair(Drape(340, 310, 0, tips: 0, flip: 36), "b1"),
+            BackStyle.Nape => Hair(Drape(296, 170, 0, tips: 3), "b1"),
+            BackStyle.TwinTails => Hair(cap, "b0")
+                + Tail(ink, new Pt(-226, -190), new Pt(-320, 40), new Pt(-300, 400), 100, "b1") + Tail(ink, new Pt(226, -190), new Pt(320, 40), new Pt(300, 400), 100, "b2")
+                + Tie(new Pt(-236, -196)) + Tie(new Pt(236, -196)),
+            BackStyle.Ponytail => Hair(cap, "b0")
+                + Tail(ink, new Pt(150, -290), new Pt(318, -170), new Pt(300, 300), 100, "b1", new Pt(270, -330)) + Tie(new Pt(170, -296)),
+            BackStyle.LowTail => Hair(cap, "b0") + Tail(ink, new Pt(236, 40), new Pt(326, 160), new Pt(296, 400), 90, "b1") + Tie(new Pt(246, 50)),
+            BackStyle.Bun => Hair(cap, "b0") + Hair(Bumped(new Pt(0, -300), 86, 86, 0), "b1") + Line("M-60 -260 Q0 -236 60 -260", ink[Palette.Outline], 5),
+            BackStyle.ManBun => Hair(cap, "b0") + Hair(Bumped(new Pt(196, -296), 58, 52, 0), "b1") + Tie(new Pt(170, -256)),
+            BackStyle.TwinBuns => Hair(cap, "b0") + Hair(Bumped(new Pt(-214, -262), 80, 80, 0), "b1") + Hair(Bumped(new Pt(214, -262), 80, 80, 0), "b2"),
+            BackStyle.Braids => Hair(cap, "b0") + Braid(ink, -300, "b1") + Braid(ink, 300, "b2"),
+            BackStyle.SideBraid => Hair(Drape(286, 120, 0, tips: 0), "b0") + Braid(ink, 310, "b1"),
+            BackStyle.Curly => Hair(Bumped(new Pt(0, -30), 372, 320, 22), "b1"),
+            BackStyle.AfroPuff => Hair(cap, "b0") + Hair(Bumped(new Pt(-150, -290), 96, 78, 11), "b1") + Hair(Bumped(new Pt(150, -290), 96, 78, 11), "b2"),
+            _ => Hair(cap, "b0"),
         };
     }
 
-    private static string Silhouette(double w, double bottom, double wave, bool layered = false)
+    /// <summary>Hair falling from the crown to <paramref name="bottom"/>, wider than the head, with pointed tips, waves, steps or flicked ends.</summary>
+    private static string Drape(double w, double bottom, double wave, int tips, bool layered = false, double flip = 0)
     {
-        var b = new PathBuilder().M(new Pt(-w + 20, bottom));
-        b.Smooth(new Pt(-w - wave, 300), new Pt(-w + wave, 160), new Pt(-w - 6, 0), new Pt(-270, -150), new Pt(-170, -258), new Pt(0, -288), new Pt(170, -258), new Pt(270, -150), new Pt(w + 6, 0), new Pt(w - wave, 160), new Pt(w + wave, 300), new Pt(w - 20, bottom));
-        if (layered)
-            b.L(new Pt(w - 60, bottom - 40)).L(new Pt(w - 100, bottom + 10)).L(new Pt(-w + 100, bottom + 10)).L(new Pt(-w + 60, bottom - 40));
+        var b = new PathBuilder().M(new Pt(-w - flip, bottom));
+        b.Smooth(new Pt(-w - wave, bottom * 0.7), new Pt(-w + wave, bottom * 0.4), new Pt(-w + 4, 0), new Pt(-276, -150), new Pt(-170, -266), new Pt(0, -294),
+            new Pt(170, -266), new Pt(276, -150), new Pt(w - 4, 0), new Pt(w - wave, bottom * 0.4), new Pt(w + wave, bottom * 0.7), new Pt(w + flip, bottom));
+        if (tips == 0)
+            b.Q(new Pt(w, bottom - 30), new Pt(w - 60, bottom - 40));
+        for (var i = 0; i < tips; i++)
+        {
+            var x0 = w - (i + 1) * (w - 120) / tips;
+            b.L(new Pt(x0 + (w - 120) / tips * 0.5, bottom - 60 - (layered ? i * 40 : 0))).L(new Pt(x0, bottom - (layered ? i * 40 : 0)));
+        }
+        b.L(new Pt(120, bottom - 60)).L(new Pt(-120, bottom - 60));
+        for (var i = tips - 1; i >= 0; i--)
+        {
+            var x0 = w - (i + 1) * (w - 120) / tips;
+            b.L(new Pt(-x0, bottom - (layered ? i * 40 : 0))).L(new Pt(-x0 - (w - 120) / tips * 0.5, bottom - 60 - (layered ? i * 40 : 0)));
+        }
+        if (tips == 0)
+            b.L(new Pt(-w + 60, bottom - 40)).Q(new Pt(-w, bottom - 30), new Pt(-w - flip, bottom));
         return b.Z().ToString();
     }
 
-    private static string Tail(Ink ink, Pt root, Pt mid, Pt end, double width, string id)
+    private static string Tail(Ink ink, Pt root, Pt mid, Pt end, double width, string id, Pt? lift = null)
     {
         var n = new Pt(width / 2, 0);
-        var d = new PathBuilder().M(root - n).Smooth(mid - n * 1.2, end).Smooth(mid + n * 1.2, root + n).Z().ToString();
-        return HairInk.Render(d, ink, id, root, 0) + HairInk.Strand(root, mid, end + new Pt(0, -30), ink);
+        var b = new PathBuilder().M(root - n);
+        if (lift is { } up) b.Smooth(up - n * 0.6, mid - n * 1.1, end);
+        else b.Smooth(mid - n * 1.2, end);
+        if (lift is { } up2) b.Smooth(mid + n * 0.9, up2 + n * 0.6, root + n);
+        else b.Smooth(mid + n * 1.2, root + n);
+        return HairInk.Render(b.Z().ToString(), ink, id, root, 0) + HairInk.Strand(root, mid, end + new Pt(0, -30), ink);
     }
 
     private static string Braid(Ink ink, double x, string id)
@@ -52,18 +81,19 @@ public sealed record BackHairArt(BackStyle Style)
         var s = "";
         for (var i = 0; i < 7; i++)
         {
-            var y = 40 + i * 52;
-            var dx = i % 2 == 0 ? -6 : 6;
-            s += HairInk.Render(Circle(x + dx, y, 32 - i * 1.5), ink, id + i, new Pt(x, y), 0);
+            var y = -10 + i * 54;
+            var dx = i % 2 == 0 ? -8 : 8;
+            s += HairInk.Render(Bumped(new Pt(x + dx, y), 44 - i * 2, 34, 0), ink, id + i, new Pt(x, y), 0);
         }
-        return s + HairInk.Render(new PathBuilder().M(new Pt(x - 14, 400)).L(new Pt(x - 26, 450)).L(new Pt(x + 26, 450)).L(new Pt(x + 14, 400)).Z().ToString(), ink, id + "t", new Pt(x, 420), 0);
+        return s + Ellipse(new Pt(x, 370), 22, 14, ink[Palette.Deep], ink[Palette.Outline], 5)
+            + HairInk.Render(new PathBuilder().M(new Pt(x - 14, 380)).L(new Pt(x - 34, 430)).L(new Pt(x + 34, 430)).L(new Pt(x + 14, 380)).Z().ToString(), ink, id + "t", new Pt(x, 400), 0);
     }
 
-    private static string Circle(double x, double y, double r) =>
-        new PathBuilder().M(new Pt(x - r, y)).Smooth(new Pt(x, y - r), new Pt(x + r, y), new Pt(x, y + r), new Pt(x - r, y)).Z().ToString();
-
-    private static string Bumpy(Pt c, double rx, double ry, int bumps)
+    /// <summary>An ellipse, with <paramref name="bumps"/> curls around its edge when above zero.</summary>
+    private static string Bumped(Pt c, double rx, double ry, int bumps)
     {
+        if (bumps == 0)
+            return new PathBuilder().M(new Pt(c.X - rx, c.Y)).Smooth(new Pt(c.X, c.Y - ry), new Pt(c.X + rx, c.Y), new Pt(c.X, c.Y + ry), new Pt(c.X - rx, c.Y)).Z().ToString();
         var b = new PathBuilder();
         for (var i = 0; i <= bumps; i++)
         {
@@ -71,7 +101,7 @@ public sealed record BackHairArt(BackStyle Style)
             var p = c + new Pt(Math.Cos(a) * rx, Math.Sin(a) * ry);
             if (i == 0) { b.M(p); continue; }
             var mid = 2 * Math.PI * (i - 0.5) / bumps;
-            b.Q(c + new Pt(Math.Cos(mid) * rx * 1.12, Math.Sin(mid) * ry * 1.12), p);
+            b.Q(c + new Pt(Math.Cos(mid) * rx * 1.14, Math.Sin(mid) * ry * 1.14), p);
         }
         return b.Z().ToString();
     }

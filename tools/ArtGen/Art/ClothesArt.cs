@@ -4,12 +4,18 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum Neckline { Crew, V, Scoop, Square, Turtle, Collar, Hoodie, OffShoulder, Tank, Sailor, Blazer, Bow, Wrap, Zip }
+public enum Top
+{
+    Hoodie, BowBlouse, Stripes, Turtleneck, Blazer, Sailor, Overalls, Shirt, Ruffles, OffShoulder, Camisole, StarTee, ZipJacket,
+    Pinafore, Wrap, Polo, Vest, HeartTee, Plaid, Scarf, HoodieStar, Breton, Raglan, ColourBlock, SailorStar, CatHoodie, DotBow,
+    Suspenders, Kimono,
+}
 
-public enum Pattern { None, Stripes, Dots, Star, Heart, Pocket, Buttons, Plaid, Badge }
-
-/// <summary>Tops in greys (the tint gives them their colour); two grey levels keep collars, jackets and prints apart.</summary>
-public sealed record ClothesArt(Neckline Neck, Pattern Pattern = Pattern.None)
+/// <summary>
+/// Tops in greys (the tint gives them their colour). Only the band under the chin shows, so each top
+/// is told apart there: by its neckline, by what sits on it (hood, collar, straps, scarf) and by a bold print.
+/// </summary>
+public sealed record ClothesArt(Top Top)
 {
     private const double Bottom = 460;
 
@@ -18,50 +24,51 @@ public sealed record ClothesArt(Neckline Neck, Pattern Pattern = Pattern.None)
         var o = ink[Palette.Outline];
         var main = ink[Palette.Light];
         var second = ink[Palette.Shade];
-        var white = ink[Palette.White];
         var deep = ink[Palette.Deep];
+        var white = ink[Palette.White];
         var torso = Torso();
-        var s = new StringBuilder();
-        var inner = new StringBuilder(Path(torso, main));
-        // Soft side shading where the shoulders turn away.
+        // The star hoodie is a shade darker all over and the shirt crisp white, so neither reads as its neighbours.
+        var inner = new StringBuilder(Path(torso, Top switch { Top.HoodieStar => second, Top.Shirt => white, _ => main }));
         inner.Append(Ellipse(new Pt(-430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
         inner.Append(Ellipse(new Pt(430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
-        inner.Append(Ellipse(new Pt(0, 300), 150, 26, second, extra: "opacity=\"0.5\""));
-        inner.Append(PatternArt(ink));
-        switch (Neck)
-        {
-            case Neckline.Blazer:
-                inner.Append(Path("M-90 296 L0 400 L90 296 L200 305 L200 470 L-200 470 L-200 305 Z", "none"));
-                inner.Append(Path("M-430 326 C-300 314 -200 304 -96 296 L-20 470 L-430 470 Z", second));
-                inner.Append(Path("M430 326 C300 314 200 304 96 296 L20 470 L430 470 Z", second));
-                inner.Append(Path("M-96 296 L-60 330 L-84 350 L-20 470 L-40 470 L-118 330 Z", deep, o, 3.5));
-                inner.Append(Path("M96 296 L60 330 L84 350 L20 470 L40 470 L118 330 Z", deep, o, 3.5));
-                break;
-            case Neckline.Wrap:
-                inner.Append(Line("M-80 294 L60 460", o, 4));
-                inner.Append(Path("M-80 294 L60 460 L-430 460 L-430 330 Z", second, extra: "opacity=\"0.5\""));
-                break;
-            case Neckline.Zip:
-                inner.Append(Line("M0 318 L0 460", o, 4));
-                for (var y = 326; y < 460; y += 12) inner.Append(Line($"M-6 {y} L6 {y}", deep, 3));
-                break;
-        }
-        s.Append(Clipped("clothes", torso, inner.ToString()));
+        inner.Append(Print(ink));
+        var s = new StringBuilder(Clipped("clothes", torso, inner.ToString()));
         s.Append(Path(torso, "none", o, 6));
-        s.Append(Neck switch
+        s.Append(Top switch
         {
-            Neckline.Turtle => Path("M-70 262 C-72 290 -70 300 -74 312 C-30 322 30 322 74 312 C70 300 72 290 70 262 C30 272 -30 272 -70 262 Z", white, o, 5)
-                + Line("M-72 286 C-30 296 30 296 72 286", second, 4),
-            Neckline.Collar => Path("M-74 286 L-20 338 L-110 326 Z", white, o, 4.5) + Path("M74 286 L20 338 L110 326 Z", white, o, 4.5)
-                + Circle(new(0, 362), 5, deep) + Circle(new(0, 400), 5, deep) + Circle(new(0, 438), 5, deep),
-            Neckline.Hoodie => Path("M-120 300 C-110 250 -70 262 -66 300 C-40 330 40 330 66 300 C70 262 110 250 120 300 C100 350 -100 350 -120 300 Z", second, o, 5)
-                + Line("M-36 336 L-40 410", o, 4) + Line("M36 336 L40 410", o, 4) + Circle(new(-40, 414), 6, white, o, 3) + Circle(new(40, 414), 6, white, o, 3),
-            Neckline.Sailor => Path("M-80 292 L0 435 L80 292 L200 310 L170 435 L60 390 L0 420 L-60 390 L-170 435 L-200 310 Z", white, o, 4.5)
-                + Line("M-168 370 L-66 435 L0 410 L66 435 L168 370", second, 5)
-                + Path("M0 435 L-26 420 L-8 426 L0 404 L8 426 L26 420 Z", deep, o, 3.5),
-            Neckline.Bow => Path("M0 310 L-40 290 L-44 330 Z", second, o, 4) + Path("M0 310 L40 290 L44 330 Z", second, o, 4) + Circle(new(0, 310), 10, deep, o, 3.5),
-            Neckline.Blazer => Path("M-92 296 L0 400 L92 296", "none", o, 4),
-            Neckline.Tank => "",
+            Top.Hoodie => Hood(ink, second),
+            Top.HoodieStar => Hood(ink, deep),
+            Top.CatHoodie => Path("M-176 280 L-190 200 L-120 244 Z M176 280 L190 200 L120 244 Z", deep, o, 6) + Hood(ink, white),
+            Top.BowBlouse => Collar(ink, round: true) + Bow(ink, new Pt(0, 330), 1.25),
+            Top.DotBow => Bow(ink, new Pt(0, 316), 0.9),
+            Top.Turtleneck => Path("M-84 250 C-86 290 -84 306 -90 326 C-30 340 30 340 90 326 C84 306 86 290 84 250 C30 262 -30 262 -84 250 Z", white, o, 5)
+                + string.Concat(new[] { -60.0, -30, 0, 30, 60 }.Select(x => Line($"M{x} {262 + Math.Abs(x) * 0.1} L{x * 1.05} {328 - Math.Abs(x) * 0.05}", second, 5))),
+            Top.Blazer => Lapels(ink) + Path("M0 336 L-20 352 L0 460 L20 352 Z", deep, o, 4),
+            Top.Sailor or Top.SailorStar => Path("M-84 292 L0 430 L84 292 L230 314 L190 440 L70 394 L0 430 L-70 394 L-190 440 L-230 314 Z", Top == Top.Sailor ? white : deep, o, 5)
+                + Line("M-200 380 L-76 438 M200 380 L76 438", Top == Top.Sailor ? second : white, 7)
+                + Path("M0 420 L-40 396 L-46 440 Z M0 420 L40 396 L46 440 Z", deep, o, 4),
+            Top.Overalls => Path("M-150 470 L-150 372 L150 372 L150 470 Z", second, o, 5)
+                + Path("M-150 374 L-186 326 L-150 318 L-116 372 Z M150 374 L186 326 L150 318 L116 372 Z", second, o, 5)
+                + Circle(new Pt(-128, 380), 12, white, o, 4) + Circle(new Pt(128, 380), 12, white, o, 4)
+                + Path("M-50 396 L50 396 L50 430 L-50 430 Z", "none", o, 4),
+            Top.Shirt => Collar(ink, round: false, deep) + Placket(ink, 4),
+            Top.Plaid or Top.Polo => Collar(ink, round: false) + Placket(ink, Top == Top.Polo ? 2 : 4),
+            Top.Ruffles => Ruffle(ink, 300, 200, 10) + Ruffle(ink, 340, 230, 12),
+            Top.OffShoulder => Ruffle(ink, 350, 435, 18),
+            Top.ZipJacket => Path("M-90 262 L-96 330 L96 330 L90 262 C30 276 -30 276 -90 262 Z", second, o, 5) + Line("M0 276 L0 460", o, 5)
+                + Rect(-10, 330, 20, 26, white, $"stroke=\"{o}\" stroke-width=\"4\""),
+            Top.Pinafore => Path("M-120 470 L-130 352 L130 352 L120 470 Z", second, o, 5) + Line("M-120 352 L-160 300 M120 352 L160 300", o, 16) + Line("M-120 352 L-160 300 M120 352 L160 300", second, 8)
+                + Circle(new Pt(-60, 400), 8, white, o, 3) + Circle(new Pt(60, 400), 8, white, o, 3),
+            Top.Wrap or Top.Kimono => Path("M-90 294 L60 470 L0 470 L-120 300 Z", white, o, 5) + Path("M90 294 L-10 400 L-30 380 L70 290 Z", white, o, 5)
+                + (Top == Top.Kimono ? Path("M-435 396 L435 396 L435 470 L-435 470 Z", deep, o, 5) : ""),
+            Top.Vest => Collar(ink, round: false) + Path("M-84 300 L0 420 L84 300", "none", o, 6) + Line("M-84 300 L0 420 L84 300", deep, 12),
+            Top.Scarf => Path("M-130 290 C-120 260 120 260 130 290 C140 340 -140 340 -130 290 Z", second, o, 6)
+                + Path("M40 320 L90 326 L110 450 L50 452 Z", second, o, 6)
+                + string.Concat(new[] { 60.0, 80, 100 }.Select(x => Line($"M{x} 452 L{x} 470", o, 4)))
+                + Line("M-100 296 C-40 310 40 310 100 296", deep, 6),
+            Top.Suspenders => Line("M-150 330 L-120 470 M150 330 L120 470", o, 26) + Line("M-150 330 L-120 470 M150 330 L120 470", deep, 16)
+                + Path("M0 314 L-46 294 L-46 336 Z M0 314 L46 294 L46 336 Z", deep, o, 4) + Circle(new Pt(0, 314), 10, second, o, 4),
+            Top.Raglan => Line("M-66 300 C-140 320 -260 320 -435 470 M66 300 C140 320 260 320 435 470", o, 6),
             _ => "",
         });
         return s.ToString();
@@ -70,65 +77,125 @@ public sealed record ClothesArt(Neckline Neck, Pattern Pattern = Pattern.None)
     private string Torso()
     {
         var b = new PathBuilder();
-        if (Neck == Neckline.OffShoulder)
-            return b.M(new Pt(-435, 352)).C(new Pt(-200, 338), new Pt(200, 338), new Pt(435, 352)).L(new Pt(435, Bottom)).L(new Pt(-435, Bottom)).Z().ToString();
-        if (Neck == Neckline.Tank)
-            return b.M(new Pt(-435, 372)).L(new Pt(-150, 360)).L(new Pt(-150, 306)).L(new Pt(-112, 300)).L(new Pt(-112, 350))
-                .Q(new Pt(0, 400), new Pt(112, 350)).L(new Pt(112, 300)).L(new Pt(150, 306)).L(new Pt(150, 360)).L(new Pt(435, 372))
+        if (Top == Top.OffShoulder)
+            return b.M(new Pt(-435, 362)).C(new Pt(-200, 348), new Pt(200, 348), new Pt(435, 362)).L(new Pt(435, Bottom)).L(new Pt(-435, Bottom)).Z().ToString();
+        if (Top == Top.Camisole)
+            return b.M(new Pt(-435, 392)).L(new Pt(-150, 380)).L(new Pt(-150, 306)).L(new Pt(-126, 302)).L(new Pt(-126, 360))
+                .Q(new Pt(0, 400), new Pt(126, 360)).L(new Pt(126, 302)).L(new Pt(150, 306)).L(new Pt(150, 380)).L(new Pt(435, 392))
                 .L(new Pt(435, Bottom)).L(new Pt(-435, Bottom)).Z().ToString();
-        var (nx, ny) = Neck switch
+        var (nx, ny) = Top switch
         {
-            Neckline.Scoop or Neckline.Square => (96.0, 298.0),
-            Neckline.Sailor or Neckline.Blazer => (84.0, 294.0),
-            _ => (72.0, 290.0),
+            Top.Breton or Top.Pinafore => (120.0, 300.0),
+            Top.Sailor or Top.SailorStar or Top.Blazer or Top.Wrap or Top.Kimono => (84.0, 294.0),
+            _ => (74.0, 290.0),
         };
         b.M(new Pt(-435, 332)).C(new Pt(-300, 320), new Pt(-180, 304), new Pt(-nx, ny));
-        switch (Neck)
+        switch (Top)
         {
-            case Neckline.V: b.L(new Pt(0, 372)).L(new Pt(nx, ny)); break;
-            case Neckline.Scoop: b.C(new Pt(-80, 350), new Pt(80, 350), new Pt(nx, ny)); break;
-            case Neckline.Square: b.L(new Pt(-nx, 344)).L(new Pt(nx, 344)).L(new Pt(nx, ny)); break;
-            case Neckline.Sailor or Neckline.Blazer or Neckline.Collar or Neckline.Wrap: b.L(new Pt(0, 350)).L(new Pt(nx, ny)); break;
+            case Top.Vest or Top.HeartTee or Top.Sailor or Top.SailorStar or Top.Blazer or Top.Wrap or Top.Kimono: b.L(new Pt(0, 372)).L(new Pt(nx, ny)); break;
+            case Top.Breton: b.C(new Pt(-60, 318), new Pt(60, 318), new Pt(nx, ny)); break;
+            case Top.Pinafore: b.L(new Pt(-nx, 350)).L(new Pt(nx, 350)).L(new Pt(nx, ny)); break;
             default: b.C(new Pt(-50, 326), new Pt(50, 326), new Pt(nx, ny)); break;
         }
         return b.C(new Pt(180, 304), new Pt(300, 320), new Pt(435, 332)).L(new Pt(435, Bottom)).L(new Pt(-435, Bottom)).Z().ToString();
     }
 
-    private string PatternArt(Ink ink)
+    private string Print(Ink ink)
     {
-        var s = new StringBuilder();
         var second = ink[Palette.Shade];
+        var deep = ink[Palette.Deep];
         var white = ink[Palette.White];
         var o = ink[Palette.Outline];
-        switch (Pattern)
+        var s = new StringBuilder();
+        switch (Top)
         {
-            case Pattern.Stripes:
-                for (var y = 318; y < 470; y += 34) s.Append(Rect(-400, y, 800, 15, second));
+            case Top.Stripes:
+                for (var y = 326; y < 470; y += 44) s.Append(Rect(-435, y, 870, 20, deep));
                 break;
-            case Pattern.Dots:
-                for (var y = 320; y < 470; y += 40)
-                    for (var x = -360 + (y / 40 % 2) * 20; x < 435; x += 40) s.Append(Circle(new Pt(x, y), 7, white));
+            case Top.Breton:
+                for (var y = 318; y < 470; y += 30) s.Append(Rect(-435, y, 870, 12, deep));
                 break;
-            case Pattern.Star:
-                s.Append(Path(BackgroundArt.Star(new Pt(0, 410), 36, 5), white, o, 4));
+            case Top.DotBow:
+                for (var y = 320; y < 470; y += 44)
+                    for (var x = -400 + (y / 44 % 2) * 22; x < 435; x += 44) s.Append(Circle(new Pt(x, y), 13, deep));
                 break;
-            case Pattern.Heart:
-                s.Append(Path(BackgroundArt.Heart(new Pt(0, 406), 28), white, o, 4));
+            case Top.StarTee or Top.HoodieStar or Top.SailorStar:
+                if (Top == Top.StarTee) s.Append(Circle(new Pt(0, 384), 84, deep));
+                s.Append(Path(BackgroundArt.Star(new Pt(Top == Top.SailorStar ? 260 : 0, Top == Top.HoodieStar ? 400 : 384), Top == Top.StarTee ? 60 : 38, 5), white, o, 5));
+                if (Top == Top.HoodieStar) s.Append(Rect(-435, 424, 870, 46, deep));
                 break;
-            case Pattern.Pocket:
-                s.Append(Path("M-160 435 L-100 435 L-100 440 Q-130 452 -160 440 Z", second, o, 3.5));
+            case Top.HeartTee:
+                s.Append(Path(BackgroundArt.Heart(new Pt(0, 384), 60), deep, o, 5));
                 break;
-            case Pattern.Buttons:
-                foreach (var y in new[] { 360, 400, 440 }) s.Append(Circle(new Pt(0, y), 7, white, o, 3));
+            case Top.Shirt:
+                s.Append(Path("M-230 350 L-130 350 L-130 420 Q-180 440 -230 420 Z", second)).Append(Path("M-230 350 L-130 350 L-130 420 Q-180 440 -230 420 Z", "none", o, 4));
                 break;
-            case Pattern.Plaid:
-                for (var x = -435; x < 400; x += 60) s.Append(Rect(x, 300, 20, 170, second, "opacity=\"0.6\""));
-                for (var y = 320; y < 470; y += 60) s.Append(Rect(-400, y, 800, 20, second, "opacity=\"0.6\""));
+            case Top.Polo:
+                s.Append(Rect(-435, 352, 870, 44, deep)).Append(Rect(-435, 396, 870, 10, white));
                 break;
-            case Pattern.Badge:
-                s.Append(Circle(new Pt(130, 390), 24, white, o, 4) + Path(BackgroundArt.Star(new Pt(130, 390), 13, 5), second));
+            case Top.Plaid:
+                for (var x = -435; x < 435; x += 70) s.Append(Rect(x, 290, 26, 180, deep, "opacity=\"0.8\""));
+                for (var y = 316; y < 470; y += 70) s.Append(Rect(-435, y, 870, 26, deep, "opacity=\"0.8\""));
+                break;
+            case Top.ColourBlock:
+                s.Append(Path("M-435 470 L-435 340 L435 330 L435 400 Z", deep)).Append(Path("M-435 470 L435 400 L435 470 Z", white));
+                break;
+            case Top.Raglan:
+                s.Append(Path("M-70 300 C-140 320 -260 320 -435 470 L-435 300 Z M70 300 C140 320 260 320 435 470 L435 300 Z", deep));
+                break;
+            case Top.ZipJacket:
+                s.Append(Path("M-435 332 L-90 300 L-10 470 L-435 470 Z M435 332 L90 300 L10 470 L435 470 Z", second));
+                break;
+            case Top.Kimono:
+                foreach (var (x, y) in new[] { (-300, 380), (260, 360), (-200, 440), (330, 440) })
+                    s.Append(Circle(new Pt(x, y), 20, second)).Append(Circle(new Pt(x, y), 8, white));
+                break;
+            case Top.Vest:
+                s.Append(Path("M-435 470 L-435 332 L-84 300 L0 420 L84 300 L435 332 L435 470 Z", second));
+                for (var x = -420; x < 435; x += 36) s.Append(Line($"M{x} 330 L{x} 470", deep, 3, "opacity=\"0.5\""));
                 break;
         }
         return s.ToString();
+    }
+
+    private static string Hood(Ink ink, string fill) =>
+        Path("M-170 300 C-190 226 -120 200 -80 262 C-40 300 40 300 80 262 C120 200 190 226 170 300 C150 360 -150 360 -170 300 Z", fill, ink[Palette.Outline], 6)
+        + Line("M-130 296 C-80 336 80 336 130 296", ink[Palette.Deep], 6)
+        + Line("M-40 326 L-46 420 M40 326 L46 420", ink[Palette.Outline], 5)
+        + Circle(new Pt(-46, 424), 8, ink[Palette.White], ink[Palette.Outline], 3) + Circle(new Pt(46, 424), 8, ink[Palette.White], ink[Palette.Outline], 3);
+
+    private static string Collar(Ink ink, bool round, string? fill = null) => round
+        ? Path("M-78 288 C-140 296 -150 352 -90 356 C-50 356 -20 330 0 318 C20 330 50 356 90 356 C150 352 140 296 78 288 C40 304 -40 304 -78 288 Z", fill ?? ink[Palette.White], ink[Palette.Outline], 5)
+        : Path("M-78 286 L-10 340 L-124 334 Z", fill ?? ink[Palette.White], ink[Palette.Outline], 5) + Path("M78 286 L10 340 L124 334 Z", fill ?? ink[Palette.White], ink[Palette.Outline], 5);
+
+    private static string Placket(Ink ink, int buttons) =>
+        Line("M-14 338 L-14 460 M14 338 L14 460", ink[Palette.Deep], 4)
+        + string.Concat(Enumerable.Range(0, buttons).Select(i => Circle(new Pt(0, 362 + i * 30), 6, ink[Palette.White], ink[Palette.Outline], 3)));
+
+    private static string Lapels(Ink ink) =>
+        Path("M-90 296 L-60 330 L-90 352 L-24 470 L-200 470 L-200 306 Z", ink[Palette.Shade], ink[Palette.Outline], 5)
+        + Path("M90 296 L60 330 L90 352 L24 470 L200 470 L200 306 Z", ink[Palette.Shade], ink[Palette.Outline], 5)
+        + Path("M-90 296 L0 340 L90 296", "none", ink[Palette.Outline], 4);
+
+    private static string Bow(Ink ink, Pt c, double k)
+    {
+        Pt P(double x, double y) => c + new Pt(x * k, y * k);
+        return Path($"M{c} C{P(-30, -56)} {P(-96, -40)} {P(-86, 10)} C{P(-76, 50)} {P(-30, 34)} {c} Z", ink[Palette.Deep], ink[Palette.Outline], 5)
+            + Path($"M{c} C{P(30, -56)} {P(96, -40)} {P(86, 10)} C{P(76, 50)} {P(30, 34)} {c} Z", ink[Palette.Deep], ink[Palette.Outline], 5)
+            + Path($"M{P(-8, 8)} L{P(-34, 80)} L{P(-6, 70)} Z M{P(8, 8)} L{P(34, 80)} L{P(6, 70)} Z", ink[Palette.Deep], ink[Palette.Outline], 4)
+            + Ellipse(c, 18 * k, 20 * k, ink[Palette.Shade], ink[Palette.Outline], 5);
+    }
+
+    private static string Ruffle(Ink ink, double y, double halfWidth, int scallops)
+    {
+        var b = new PathBuilder().M(new Pt(-halfWidth, y - 20));
+        b.Q(new Pt(0, y - 40), new Pt(halfWidth, y - 20));
+        var step = 2 * halfWidth / scallops;
+        for (var i = 0; i < scallops; i++)
+        {
+            var x = halfWidth - i * step;
+            b.Q(new Pt(x - step / 2, y + 44), new Pt(x - step, y + 10));
+        }
+        return Path(b.Z().ToString(), ink[Palette.White], ink[Palette.Outline], 5);
     }
 }

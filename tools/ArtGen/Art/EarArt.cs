@@ -18,8 +18,10 @@ public sealed record EarArt(EarKind Kind)
         };
         string d;
         if (Kind == EarKind.Pointed)
-            d = new PathBuilder().M(new Pt(-200, 70)).C(new Pt(-240, 50), new Pt(-280, 40), new Pt(-304, 30))
-                .C(new Pt(-296, 80), new Pt(-292, 120), new Pt(-272, 160)).Smooth(new Pt(-232, 186), new Pt(-200, 170)).Z().ToString();
+            // An elf ear: a long leaf swept up and out to a fine tip, full at the lobe.
+            d = new PathBuilder().M(new Pt(-200, 96)).C(new Pt(-232, 66), new Pt(-292, 28), new Pt(-334, 8))
+                .C(new Pt(-328, 60), new Pt(-312, 112), new Pt(-292, 150)).C(new Pt(-274, 186), new Pt(-244, 204), new Pt(-218, 190))
+                .C(new Pt(-206, 182), new Pt(-200, 168), new Pt(-200, 150)).Z().ToString();
         else
             d = new PathBuilder().M(new Pt(-196, top.Y + 30)).Smooth(top, new Pt((top.X + outX) / 2 - 8, top.Y + 4), new Pt(outX, (top.Y + bottom.Y) / 2 - 8),
                 new Pt(outX + 20, bottom.Y - 26), bottom, new Pt(-198, bottom.Y - 20)).Z().ToString();
@@ -28,14 +30,16 @@ public sealed record EarArt(EarKind Kind)
                 Path(d, ink[Palette.Skin])
                 + Ellipse(new Pt(outX + 34, midY + 6), 20, (bottom.Y - top.Y) * 0.3, ink[Palette.SkinShade]))
             + Path(d, "none", ink[Palette.Outline], 6)
-            + Line(PathBuilder.Open(new Pt(outX + 44, top.Y + 30), new Pt(outX + 24, midY - 4), new Pt(outX + 36, bottom.Y - 36)), ink[Palette.SkinDeep], 5);
+            + Line(Kind == EarKind.Pointed
+                ? PathBuilder.Open(new Pt(-306, 40), new Pt(-276, 100), new Pt(-262, 168))
+                : PathBuilder.Open(new Pt(outX + 44, top.Y + 30), new Pt(outX + 24, midY - 4), new Pt(outX + 36, bottom.Y - 36)), ink[Palette.SkinDeep], 5);
         var lobe = new Pt(outX + 34, bottom.Y - 10);
         s += Kind switch
         {
-            EarKind.Stud => Circle(lobe, 9, ink["#FFD45E"], ink[Palette.Outline], 3) + Circle(lobe + new Pt(-3, -3), 3, ink["#FFFFFF"]),
-            EarKind.Hoop => Circle(lobe + new Pt(0, 6), 14, "none", ink[Palette.Outline], 8) + Circle(lobe + new Pt(0, 6), 14, "none", ink["#FFD45E"], 4),
-            EarKind.Cuff => Line(PathBuilder.Open(new Pt(outX + 8, top.Y + 40), new Pt(outX - 2, top.Y + 60)), ink["#C9D6FF"], 8) + Circle(lobe, 6, ink["#8FE3FF"], ink[Palette.Outline], 2.5),
-            EarKind.Drop => Line($"M{lobe} L{lobe + new Pt(0, 8)}", ink[Palette.Outline], 3) + Path(BackgroundArt.Heart(lobe + new Pt(0, 14), 8), ink["#FF7E9D"], ink[Palette.Outline], 2.5),
+            EarKind.Stud => Path(BackgroundArt.Star(lobe, 20, 5), ink["#FFD45E"], ink[Palette.Outline], 3.5) + Circle(lobe + new Pt(-4, -4), 4, ink["#FFFFFF"]),
+            EarKind.Hoop => Circle(lobe + new Pt(0, 18), 24, "none", ink[Palette.Outline], 11) + Circle(lobe + new Pt(0, 18), 24, "none", ink["#FFD45E"], 6),
+            EarKind.Cuff => Line(PathBuilder.Open(new Pt(outX + 10, top.Y + 30), new Pt(outX - 4, top.Y + 64)), ink[Palette.Outline], 16) + Line(PathBuilder.Open(new Pt(outX + 10, top.Y + 30), new Pt(outX - 4, top.Y + 64)), ink["#C9D6FF"], 9) + Circle(lobe, 10, ink["#8FE3FF"], ink[Palette.Outline], 3),
+            EarKind.Drop => Line($"M{lobe} L{lobe + new Pt(0, 12)}", ink[Palette.Outline], 4) + Path(BackgroundArt.Heart(lobe + new Pt(0, 24), 15), ink["#FF7E9D"], ink[Palette.Outline], 3.5),
             _ => "",
         };
         return s;

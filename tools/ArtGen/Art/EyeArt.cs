@@ -5,8 +5,10 @@ namespace Lumo.Tools.ArtGen.Art;
 
 public enum EyeShape { Round, Almond, Droopy, Cat, Wide, Narrow, Happy, Sleepy, Sparkle, Heart, Star, Calm }
 
+public enum Glasses { None, Round, Square }
+
 /// <summary>The left eye (the editor mirrors it), in its own colours: white, iris, pupil and shine, dark lid line.</summary>
-public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Size = 1)
+public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Size = 1, Glasses Glasses = Glasses.None)
 {
     private const double Cx = Figure.EyeX;
     private const double Cy = Figure.EyeY;
@@ -74,7 +76,22 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
                 + Line($"M{Pt.Lerp(outer, top, 0.4) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.4) + new Pt(-4, -14)} {Pt.Lerp(outer, top, 0.4) + new Pt(-4, -22)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, bottom, 0.55)} L{Pt.Lerp(outer, bottom, 0.55) + new Pt(-6, 8)}", o, 3.5);
         s += Line($"M{new Pt(Cx - w * 0.3, Cy + h * 0.46)} Q{bottom + new Pt(0, 5)} {new Pt(Cx + w * 0.2, Cy + h * 0.46)}", ink["#C98F98"], 3, "opacity=\"0.7\"");
-        return s;
+        return s + GlassesArt(ink);
+    }
+
+    /// <summary>One lens of a pair of glasses, with half the bridge towards the nose and the arm towards the ear.</summary>
+    private string GlassesArt(Ink ink)
+    {
+        if (Glasses == Glasses.None) return "";
+        var o = ink[Palette.Outline];
+        var c = new Pt(Cx + 2, Cy + 4);
+        var lens = Glasses == Glasses.Round
+            ? Circle(c, 74, "#FFFFFF", extra: "fill-opacity=\"0.18\"") + Circle(c, 74, "none", o, 9)
+            : Rect(c.X - 80, c.Y - 60, 160, 120, "#FFFFFF", $"rx=\"30\" fill-opacity=\"0.18\" stroke=\"{o}\" stroke-width=\"9\"");
+        return lens
+            + Line($"M{c + new Pt(-40, -44)} Q{c + new Pt(-20, -56)} {c + new Pt(0, -54)}", "#FFFFFF", 7, "opacity=\"0.8\"")
+            + Line($"M{c + new Pt(Glasses == Glasses.Round ? 72 : 80, -10)} Q{c + new Pt(92, -22)} {c + new Pt(94, -20)}", o, 9)
+            + Line($"M{c + new Pt(Glasses == Glasses.Round ? -74 : -80, -10)} L{c + new Pt(-92, -16)}", o, 9);
     }
 
     private static string Darker(string hex, double k)

@@ -4,127 +4,279 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum Fringe { Straight, Swept, SweptRight, Curtain, Spiky, High, Choppy, Wispy, Parted, None }
+public enum HairCut { Blunt, Curtain, SideSwept, SlickBack, Pompadour, Curly, Coily, Buzz, Spiky, Messy, Wavy, Soft, Wispy, Parted }
 
-public enum Crown { Smooth, Curly, Spiky, Quiff }
+public enum Accessory { None, Bow, Clips, Headband, CatEars, BunnyEars, Beanie, Cap, Flower }
 
 /// <summary>
-/// Front hair: a crown around the skull with its hairline, side locks of the given length and a
-/// fringe of separate locks over the forehead.
+/// Front hair as one outline: the crown around the skull, the sides down to <see cref="Length"/>, and
+/// back up along the face to the fringe edge of the cut. Accessories sit on top in the same greys, so the
+/// hair colour tints them too.
 /// </summary>
-public sealed record FrontHairArt(Fringe Fringe, double Volume, double SideLength, Crown Crown = Crown.Smooth, double FringeY = -60, double SideWidth = 52)
+public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0, Accessory Accessory = Accessory.None, bool Mirror = false)
 {
-    private const double Cy = -50;
+    private const double Cy = -60;
+    private const double Temple = 214;
+    private const int Steps = 72;
+
+    /// <summary>Long cuts need the tall image that reaches the shoulders.</summary>
+    public bool IsLong => Length > 112;
 
     public string Draw(Ink ink)
     {
-        var s = new StringBuilder();
-        var rx = 250 + Volume * 0.6;
-        var ry = 222 + Volume;
-        var sideBottom = Math.Min(SideLength, 40);
-        var hairline = Fringe switch { Fringe.None => -196.0, Fringe.High => -200.0, _ => -172.0 };
-
-        var crown = new PathBuilder().M(new Pt(-rx + 6, sideBottom));
-        crown.Smooth(new Pt(-rx, (sideBottom + Cy) / 2), new Pt(-rx, Cy));
-        foreach (var p in CrownPoints(rx, ry)) crown.L(p);
-        crown.Smooth(new Pt(rx, (sideBottom + Cy) / 2), new Pt(rx - 6, sideBottom));
-        crown.Q(new Pt(rx - 20, sideBottom + 14), new Pt(224, sideBottom - 4));
-        crown.Smooth(new Pt(220, -60), new Pt(206, -118), new Pt(120, hairline + 10), new Pt(0, hairline), new Pt(-120, hairline + 10), new Pt(-206, -118), new Pt(-220, -60), new Pt(-224, sideBottom - 4));
-        crown.Q(new Pt(-rx + 20, sideBottom + 14), new Pt(-rx + 6, sideBottom));
-        var crownD = crown.Z().ToString();
-        var shineY = -236 - Volume * 0.55;
-        var crownInside = HairInk.Strand(new(-30, -262 - Volume * 0.8), new(-80, -220), new(-150, -150), ink)
-            + HairInk.Strand(new(40, -262 - Volume * 0.8), new(90, -220), new(160, -150), ink)
-            + Line($"M-150 {PathBuilder.N(shineY + 26)} Q-60 {PathBuilder.N(shineY - 12)} 40 {PathBuilder.N(shineY + 2)}", ink[Palette.White], 16)
-            + Line($"M70 {PathBuilder.N(shineY + 8)} L110 {PathBuilder.N(shineY + 20)}", ink[Palette.White], 14);
-        s.Append(HairInk.Body("crown", crownD, ink, 30, crownInside));
-
-        if (ink.Detail)
-            foreach (var hairLock in SideLocks().Concat(FringeLocks())) s.Append(hairLock.Draw(ink));
-        else
-            s.Append(Lock.DrawMerged(SideLocks(), ink)).Append(Lock.DrawMerged(FringeLocks(), ink));
+        var outline = Outline();
+        var d = Polygon(Mirror ? outline.Select(p => p.MirrorX()).ToList() : outline);
+        var shineY = -238 - Volume * 0.8;
+        var inside = Strands(ink)
+            + Line($"M-150 {PathBuilder.N(shineY + 30)} Q-60 {PathBuilder.N(shineY - 10)} 40 {PathBuilder.N(shineY + 4)}", ink[Palette.White], 16)
+            + Line($"M74 {PathBuilder.N(shineY + 10)} L112 {PathBuilder.N(shineY + 22)}", ink[Palette.White], 14);
+        if (Cut == HairCut.Buzz)
+            inside += string.Concat(Enumerable.Range(0, 40).Select(i =>
+                Circle(new Pt(-190 + (i * 37) % 380, -250 + (i * 53) % 120 + Math.Abs(((i * 37) % 380) - 190) * 0.3), 3, ink[Palette.Deep])));
+        var s = new StringBuilder(HairInk.Body("hair", d, ink, Cut == HairCut.Buzz ? 14 : 30, inside));
+        s.Append(AccessoryArt(ink));
         return s.ToString();
     }
 
-    private IEnumerable<Lock> SideLocks()
+    private double Rx => (Cut == HairCut.Buzz ? 254 : 268) + Volume;
+
+    // Height is capped so curls stay inside the image; volume widens instead.
+    private double Ry => (Cut == HairCut.Buzz ? 222 : 240) + Math.Min(Volume, 16);
+
+    private List<Pt> Outline()
     {
-        if (SideLength <= 60) yield break;
-        var flare = SideLength > 200 ? 40 : 16;
-        var width = SideLength > 200 ? 92 : SideLength > 60 ? 62 : 42;
-        foreach (var k in new[] { -1, 1 })
+        var points = new List<Pt>();
+        var side = SideBottom();
+        // Left side, from its bottom up to the crown.
+        points.AddRange(SideOuter(-1).Reverse());
+        for (var k = 0; k <= Steps; k++)
         {
-            yield return new Lock(new Pt(k * (SideLength > 60 ? 236 : 228), -150), new Pt(k * (256 + flare - (SideLength > 60 ? 0 : 14)), SideLength), width, k * -22);
-            if (SideLength > 120)
-                yield return new Lock(new Pt(k * 196, -150), new Pt(k * (222 + flare * 0.4), SideLength - 50), width * 0.72, k * -16);
+            var theta = Math.PI + k * Math.PI / Steps;
+            var r = Texture(k / (double)Steps);
+            points.Add(new Pt(Rx * Math.Cos(theta) * r, Cy + Ry * Math.Sin(theta) * r));
+        }
+        points.AddRange(SideOuter(1));
+        points.AddRange(SideTips(1, side));
+        points.AddRange(InnerEdge(1));
+        points.AddRange(FringeEdge());
+        points.AddRange(InnerEdge(-1).Reverse());
+        points.AddRange(SideTips(-1, side).Reverse());
+        return points;
+    }
+
+    private double SideBottom() => Cut == HairCut.Buzz ? -20 : Length;
+
+    private double Flare => Cut switch { HairCut.Coily => 60, HairCut.Curly => 34, HairCut.Wavy => 26, _ => IsLong ? 22 : 6 } + Volume * 0.6;
+
+    /// <summary>The outer edge of one side, from the crown's end at the head's widest line down to the bottom.</summary>
+    private IEnumerable<Pt> SideOuter(int k)
+    {
+        var bottom = SideBottom();
+        for (var i = 1; i <= 16; i++)
+        {
+            var t = i / 16.0;
+            var y = Cy + (bottom - Cy) * t;
+            var x = Rx + Flare * Math.Sin(t * Math.PI / 2) + Wave(t, 18);
+            yield return new Pt(k * x, y);
         }
     }
 
-    private IEnumerable<Lock> FringeLocks()
+    private double Wave(double t, double amplitude) => Cut switch
     {
-        switch (Fringe)
-        {
-            case Fringe.None:
-                yield break;
-            case Fringe.Straight or Fringe.Spiky or Fringe.Choppy or Fringe.Wispy or Fringe.High:
-            {
-                var (n, width) = Fringe switch { Fringe.Spiky => (7, 74.0), Fringe.Wispy => (9, 58.0), Fringe.Choppy => (7, 80.0), Fringe.High => (7, 72.0), _ => (6, 90.0) };
-                int[] jitter = [0, -26, 8, -14, 12, -22, 4, -8, 10];
-                for (var i = 0; i < n; i++)
-                {
-                    var t = i / (double)(n - 1);
-                    var x = -180 + 360 * t;
-                    var rootY = -222 + 30 * Math.Pow(x / 200, 2);
-                    var tipY = Fringe switch
-                    {
-                        Fringe.Spiky => FringeY + (i % 2 == 0 ? 0 : -30),
-                        Fringe.Choppy => FringeY + jitter[i],
-                        Fringe.Wispy => FringeY + (i % 2 == 0 ? 6 : -6),
-                        Fringe.High => -150 + 20 * Math.Pow(x / 200, 2),
-                        _ => FringeY,
-                    } + 26 * Math.Pow(x / 200, 2);
-                    yield return new Lock(new Pt(x * 0.9, rootY), new Pt(x * 1.04, tipY), width, (i % 2 == 0 ? 1 : -1) * 6);
-                }
-                break;
-            }
-            case Fringe.Swept or Fringe.SweptRight:
-            {
-                var k = Fringe == Fringe.Swept ? 1 : -1;
-                for (var i = 0; i < 5; i++)
-                {
-                    var t = i / 4.0;
-                    var x = k * (170 - 320 * t);
-                    yield return new Lock(new Pt(k * (140 - 280 * t), -226 + 20 * t), new Pt(x - k * 40, FringeY - 80 + 100 * t), 104, k * 26);
-                }
-                break;
-            }
-            case Fringe.Curtain:
-                foreach (var k in new[] { -1, 1 })
-                    for (var i = 0; i < 3; i++)
-                        yield return new Lock(new Pt(k * (30 + i * 50), -226 + i * 6), new Pt(k * (120 + i * 50), FringeY - 70 + i * 34), 92, k * -22);
-                break;
-            case Fringe.Parted:
-                yield return new Lock(new Pt(-110, -220), new Pt(-200, -100), 70, 14);
-                yield return new Lock(new Pt(-150, -200), new Pt(-212, -70), 60, 10);
-                for (var i = 0; i < 3; i++)
-                    yield return new Lock(new Pt(-70 + i * 70, -230 + i * 8), new Pt(40 + i * 80, FringeY - 40 + i * 30), 108, -28);
-                break;
-        }
-    }
+        HairCut.Wavy => amplitude * Math.Sin(t * Math.PI * 3),
+        HairCut.Curly or HairCut.Coily => amplitude * 0.8 * Math.Abs(Math.Sin(t * Math.PI * (IsLong ? 7 : 3))),
+        _ => 0,
+    };
 
-    private IEnumerable<Pt> CrownPoints(double rx, double ry)
+    /// <summary>The ends of one side: locks, a blunt line or curls, from outside to inside.</summary>
+    private IEnumerable<Pt> SideTips(int k, double bottom)
     {
-        const int n = 28;
-        for (var k = 0; k <= n; k++)
+        var outer = Rx + Flare;
+        var inner = InnerX(bottom);
+        var n = Cut is HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack ? 1 : IsLong ? 3 : 2;
+        for (var i = 0; i <= n * 4; i++)
         {
-            var theta = Math.PI + k * Math.PI / n;
-            var bump = Crown switch
+            var t = i / (n * 4.0);
+            var x = outer + (inner - outer) * t;
+            var phase = (i % 4) / 4.0;
+            var drop = Cut switch
             {
-                Crown.Curly => 1 + 0.05 * Math.Abs(Math.Sin(k * Math.PI / 2.0)),
-                Crown.Spiky => k % 2 == 1 && k > 3 && k < n - 3 ? 1.12 : 1,
-                Crown.Quiff => 1 + 0.16 * Math.Exp(-Math.Pow((k - n * 0.42) / 3.5, 2)),
-                _ => 1,
+                HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack => 8 * Math.Sin(t * Math.PI),
+                HairCut.Curly or HairCut.Coily => 22 * Math.Sin(phase * Math.PI),
+                _ => 40 * (1 - Math.Abs(phase - 0.5) * 2) * (IsLong ? 1 : 0.6),
             };
-            yield return new Pt(rx * Math.Cos(theta) * bump, Cy + ry * Math.Sin(theta) * bump);
+            yield return new Pt(k * x, bottom + drop - (i % 4 == 0 ? 0 : 0));
         }
+    }
+
+    private double InnerX(double y)
+    {
+        if (!IsLong) return 224;
+        // Beside the cheeks the hair frames the face; below the jaw it falls closer to the neck.
+        return y < 120 ? 226 : y < 230 ? 226 - (y - 120) * 0.25 : 198 + (y - 230) * 0.2;
+    }
+
+    /// <summary>The inner edge of one side, from its bottom up to the temple where the fringe begins.</summary>
+    private IEnumerable<Pt> InnerEdge(int k)
+    {
+        var bottom = SideBottom();
+        var top = FringeY(k * Temple);
+        for (var i = 1; i <= 12; i++)
+        {
+            var t = i / 12.0;
+            var y = bottom + (top - bottom) * t;
+            var x = InnerX(y) + (Temple - InnerX(y)) * Math.Pow(t, 3);
+            yield return new Pt(k * x, y);
+        }
+    }
+
+    /// <summary>The fringe's lower edge from the right temple to the left.</summary>
+    private IEnumerable<Pt> FringeEdge()
+    {
+        const int n = 60;
+        for (var i = 0; i <= n; i++)
+        {
+            var x = Temple - 2 * Temple * i / n;
+            yield return new Pt(x, FringeY(x));
+        }
+    }
+
+    private double FringeY(double x)
+    {
+        var u = x / Temple; // -1 left .. 1 right
+        var a = Math.Abs(u);
+        return Cut switch
+        {
+            HairCut.Blunt => -44 - 30 * Math.Pow(a, 6),
+            HairCut.Curtain => -206 + 150 * Math.Pow(a, 0.55),
+            HairCut.Parted => u < -0.45 ? -206 + 110 * Math.Pow((-u - 0.45) / 0.55, 0.7) : -206 + 170 * Math.Pow((u + 0.45) / 1.45, 0.8),
+            HairCut.SideSwept => -190 + 170 * Math.Pow((u + 1) / 2, 1.3) - 40 * Math.Pow(Math.Max(0, u - 0.8) / 0.2, 2),
+            HairCut.SlickBack => -212 + 40 * a * a,
+            HairCut.Pompadour => -196 + 30 * a * a - 10 * Math.Sin(u * 4),
+            HairCut.Buzz => -202 + 30 * a * a + (a < 0.12 ? 12 * (1 - a / 0.12) : 0),
+            HairCut.Curly => -108 + 30 * Math.Abs(Math.Sin(u * Math.PI * 3.5)) - 24 * a,
+            HairCut.Coily => -150 + 34 * Math.Abs(Math.Sin(u * Math.PI * 2.5)) - 20 * a,
+            HairCut.Spiky => -150 + 100 * Tri(u * 3 + 0.5) - 30 * a,
+            HairCut.Messy => -96 + 52 * Tri(u * 2.2 + 0.3) + 20 * Math.Sin(u * 11) - 30 * a,
+            HairCut.Wavy => -70 - 18 * Math.Cos(u * Math.PI * 2.5) - 40 * Math.Pow(a, 4),
+            HairCut.Soft => -74 + 34 * Math.Abs(Math.Cos(u * Math.PI * 2.5)) - 50 * Math.Pow(a, 5),
+            HairCut.Wispy => -40 - 40 * Tri(u * 4.5) - 40 * Math.Pow(a, 4),
+            _ => -60,
+        };
+    }
+
+    /// <summary>A triangle wave between 0 and 1: spikes and jagged locks.</summary>
+    private static double Tri(double v)
+    {
+        var f = v - Math.Floor(v);
+        return 1 - Math.Abs(f - 0.5) * 2;
+    }
+
+    /// <summary>The crown's radius factor at <paramref name="t"/> (0 left, 1 right).</summary>
+    private double Texture(double t) => Cut switch
+    {
+        HairCut.Curly => 1 + 0.05 * Math.Abs(Math.Sin(t * Math.PI * 9)),
+        HairCut.Coily => 1 + 0.07 * Math.Abs(Math.Sin(t * Math.PI * 7)),
+        HairCut.Spiky => 1 + 0.16 * Tri(t * 7) * Math.Sin(t * Math.PI),
+        HairCut.Messy => 1 + 0.05 * Tri(t * 6) + 0.03 * Math.Sin(t * 23),
+        HairCut.Pompadour => 1 + 0.2 * Math.Exp(-Math.Pow((t - 0.4) / 0.14, 2)),
+        HairCut.SideSwept or HairCut.Parted => 1 + 0.05 * Math.Exp(-Math.Pow((t - 0.3) / 0.12, 2)),
+        _ => 1,
+    };
+
+    private string Strands(Ink ink)
+    {
+        if (!ink.Detail) return "";
+        var top = -Ry + Cy + 30;
+        var s = new StringBuilder();
+        foreach (var x in new[] { -120.0, -40, 50, 130 })
+        {
+            var tipX = Cut switch { HairCut.SideSwept => x + 70, HairCut.SlickBack or HairCut.Pompadour => x * 0.6, _ => x * 1.3 };
+            var tipY = Cut is HairCut.SlickBack or HairCut.Pompadour or HairCut.Buzz ? top + 10 : FringeY(tipX) - 20;
+            var from = Cut is HairCut.SlickBack or HairCut.Pompadour ? new Pt(x * 1.2, FringeY(x) - 16) : new Pt(x * 0.5, top);
+            s.Append(HairInk.Strand(from, new Pt((from.X + tipX) / 2 + 20, (from.Y + tipY) / 2), new Pt(tipX, tipY), ink));
+        }
+        if (IsLong)
+            foreach (var k in new[] { -1, 1 })
+                s.Append(HairInk.Strand(new Pt(k * 250, -40), new Pt(k * 262, Length * 0.5), new Pt(k * 250, Length - 20), ink));
+        return s.ToString();
+    }
+
+    private string AccessoryArt(Ink ink)
+    {
+        var o = ink[Palette.Outline];
+        var fill = ink[Palette.Shade];
+        var white = ink[Palette.White];
+        var top = Cy - Ry;
+        switch (Accessory)
+        {
+            case Accessory.Bow:
+            {
+                var c = new Pt(176, -246);
+                return Path($"M{c} C{c + new Pt(-40, -90)} {c + new Pt(-120, -40)} {c + new Pt(-96, 20)} C{c + new Pt(-80, 56)} {c + new Pt(-30, 30)} {c} Z", fill, o, 6)
+                    + Path($"M{c} C{c + new Pt(40, -90)} {c + new Pt(120, -40)} {c + new Pt(96, 20)} C{c + new Pt(80, 56)} {c + new Pt(30, 30)} {c} Z", fill, o, 6)
+                    + Path($"M{c + new Pt(-10, 10)} L{c + new Pt(-40, 80)} L{c + new Pt(-12, 70)} Z", fill, o, 5)
+                    + Path($"M{c + new Pt(10, 10)} L{c + new Pt(40, 80)} L{c + new Pt(12, 70)} Z", fill, o, 5)
+                    + Ellipse(c, 24, 26, white, o, 6)
+                    + Line($"M{c + new Pt(-80, -6)} Q{c + new Pt(-60, -30)} {c + new Pt(-34, -8)}", white, 8);
+            }
+            case Accessory.Clips:
+                return string.Concat(new[] { -150.0, -100 }.Select((x, i) =>
+                    Path($"M{x - 36} {-176 - i * 26} L{x + 36} {-196 - i * 26} L{x + 40} {-180 - i * 26} L{x - 32} {-160 - i * 26} Z", fill, o, 5)))
+                    + Path(BackgroundArt.Star(new Pt(150, -190), 30, 5), white, o, 5);
+            case Accessory.Headband:
+            {
+                var band = PathBuilder.Open(new Pt(-Rx + 12, -90), new Pt(-200, -216), new Pt(0, -262), new Pt(200, -216), new Pt(Rx - 12, -90));
+                return Line(band, o, 44) + Line(band, fill, 32) + Line(band, white, 6, "opacity=\"0.8\"");
+            }
+            case Accessory.CatEars:
+                return string.Concat(new[] { -1, 1 }.Select(k =>
+                    Path($"M{k * 110} {PathBuilder.N(top + 40)} L{k * 200} {PathBuilder.N(top - 58)} L{k * 244} {PathBuilder.N(top + 92)} Z", white, o, 7)
+                    + Path($"M{k * 142} {PathBuilder.N(top + 46)} L{k * 196} {PathBuilder.N(top - 22)} L{k * 222} {PathBuilder.N(top + 72)} Z", fill)));
+            case Accessory.BunnyEars:
+                return Ellipse(new Pt(-150, top + 6), 40, 58, white, o, 7, "transform=\"rotate(-24 -150 " + PathBuilder.N(top + 6) + ")\"")
+                    + Ellipse(new Pt(-150, top + 12), 18, 38, fill, extra: "transform=\"rotate(-24 -150 " + PathBuilder.N(top + 12) + ")\"")
+                    + Ellipse(new Pt(160, top + 10), 40, 56, white, o, 7, "transform=\"rotate(40 160 " + PathBuilder.N(top + 10) + ")\"")
+                    + Ellipse(new Pt(160, top + 16), 18, 36, fill, extra: "transform=\"rotate(40 160 " + PathBuilder.N(top + 16) + ")\"")
+                    + Line(PathBuilder.Open(new Pt(-Rx + 20, -80), new Pt(-180, -226), new Pt(0, -270), new Pt(180, -226), new Pt(Rx - 20, -80)), o, 22);
+            case Accessory.Beanie:
+            {
+                var dome = new PathBuilder().M(new Pt(-Rx - 14, -130)).Smooth(new Pt(-220, -270), new Pt(0, top - 30), new Pt(220, -270), new Pt(Rx + 14, -130)).Z().ToString();
+                var cuff = PathBuilder.Open(new Pt(-Rx - 16, -120), new Pt(0, -160), new Pt(Rx + 16, -120));
+                return Path(dome, fill, o, 6)
+                    + string.Concat(new[] { -150.0, -75, 0, 75, 150 }.Select(x => Line($"M{x} {PathBuilder.N(top)} L{x * 1.3} -150", ink[Palette.Deep], 5)))
+                    + Line(cuff, o, 70) + Line(cuff, white, 58) + Circle(new Pt(0, top - 30), 40, white, o, 6);
+            }
+            case Accessory.Cap:
+            {
+                var dome = new PathBuilder().M(new Pt(-Rx - 8, -150)).Smooth(new Pt(-200, -280), new Pt(0, top - 18), new Pt(200, -280), new Pt(Rx + 8, -150)).Z().ToString();
+                return Path(dome, fill, o, 6)
+                    + Path($"M{-Rx - 20} -150 Q0 -200 {Rx + 20} -150 Q{Rx + 70} -110 {Rx - 20} -96 Q0 -130 {-Rx + 20} -96 Q{-Rx - 70} -110 {-Rx - 20} -150 Z", white, o, 6)
+                    + Line($"M0 {PathBuilder.N(top - 18)} L0 -180", o, 4) + Circle(new Pt(0, top - 16), 12, white, o, 4)
+                    + Circle(new Pt(-90, -230), 30, white, o, 5);
+            }
+            case Accessory.Flower:
+                return string.Concat(new[] { (-200.0, -200.0, 34.0), (-130, -246, 28), (-250, -130, 26) }.Select(f => Flower(ink, new Pt(f.Item1, f.Item2), f.Item3)));
+            default:
+                return "";
+        }
+    }
+
+    private static string Flower(Ink ink, Pt c, double r)
+    {
+        var s = new StringBuilder();
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * 2 * Math.PI / 5;
+            s.Append(Circle(c + new Pt(Math.Cos(a) * r * 0.7, Math.Sin(a) * r * 0.7), r * 0.55, ink[Palette.White], ink[Palette.Outline], 4));
+        }
+        return s.Append(Circle(c, r * 0.4, ink[Palette.Deep], ink[Palette.Outline], 4)).ToString();
+    }
+
+    private static string Polygon(IReadOnlyList<Pt> points)
+    {
+        var b = new PathBuilder().M(points[0]);
+        foreach (var p in points.Skip(1)) b.L(p);
+        return b.Z().ToString();
     }
 }

@@ -16,7 +16,7 @@ public static class Palette
     public const string SkinDeep = "#E2BCAD";
     public const string Blush = "#FFAFAA";
 
-    // Brows stay darker than hair so an untinted brow still reads as a brow.
-    public const string Brow = "#7A6662";
-    public const string BrowShade = "#5E4D4A";
+    // Brows are a deep warm brown so an untinted brow still reads as a brow on the deepest skin.
+    public const string Brow = "#5B3B30";
+    public const string BrowShade = "#43291F";
 }

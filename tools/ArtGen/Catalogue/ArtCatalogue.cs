@@ -8,7 +8,7 @@ public static class ArtCatalogue
 {
     private const string HairTint = "#7B4A2C";
     private const string SkinTint = "#F3C4A2";
-    private const string BrowTint = "#6B4226";
+    private const string BrowTint = "#5B3B30";
 
     public static readonly Category Bg = new(1, 0, "Bg", "Background", "背景", 0, 10, 0, 0, 0, 0, 1, 8, 0, 0, Figure.Area, Figure.Area, null);
     public static readonly Category BackHair = new(2, 2, "B.Hair", "BackHair", "后发", 0, 2, 0, 1, 1, 100, 1, 6, 0, 222, 780, 1180, HairTint);
@@ -31,27 +31,43 @@ public static class ArtCatalogue
         ["Bg_16", "Clothes_26", "F.Hair_38", "Mouth_20", "Clothes_27", "F.Hair_39", "B.Hair_14"],
     ];
 
-    public static IReadOnlyList<ArtPart> Parts() =>
-    [
-        .. Faces(), .. Ears(), .. Noses(), .. Mouths(), .. Eyes(), .. Brows(), .. Bodies(),
-        .. ClothesParts(), .. FrontHairs(), .. BackHairs(), .. Backgrounds(),
-    ];
+    /// <summary>How many parts each category had in the first release: their rows keep their ids, later parts follow all of them.</summary>
+    private static readonly Dictionary<string, int> FirstRelease = new()
+    {
+        ["Face"] = 10, ["Ear"] = 8, ["Nose"] = 12, ["Mouth"] = 20, ["Eye"] = 26, ["E.Brow"] = 14, ["Body"] = 4,
+        ["Clothes"] = 27, ["F.Hair"] = 39, ["B.Hair"] = 14, ["Bg"] = 16,
+    };
+
+    public static IReadOnlyList<ArtPart> Parts()
+    {
+        List<ArtPart> all =
+        [
+            .. Faces(), .. Ears(), .. Noses(), .. Mouths(), .. Eyes(), .. Brows(), .. Bodies(),
+            .. ClothesParts(), .. FrontHairs(), .. BackHairs(), .. Backgrounds(),
+        ];
+        bool Early(ArtPart p) => int.Parse(p.Name.Split('_')[1], System.Globalization.CultureInfo.InvariantCulture) <= FirstRelease[p.Category.Prefix];
+        return [.. all.Where(Early), .. all.Where(p => !Early(p))];
+    }
 
     private static ArtPart P(Category c, int number, int sex, Func<Ink, string> draw) => new($"{c.Prefix}_{number}", c, sex, draw);
 
     private static IEnumerable<ArtPart> Faces()
     {
+        // Default, round, oval, heart, square, long, soft V, chubby, diamond, wide.
         FaceArt[] shapes =
         [
-            new(238, 196, 72, 283), new(244, 214, 92, 286), new(232, 186, 62, 292), new(236, 172, 44, 288),
-            new(240, 218, 112, 280, 226), new(248, 224, 100, 284, Rosy: true), new(230, 190, 70, 298),
-            new(238, 196, 72, 283, Freckles: true), new(238, 206, 82, 282, Rosy: true), new(244, 214, 92, 286, Freckles: true, Rosy: true),
+            new(238, 196, 72, 283), new(250, 236, 150, 274, 186), new(224, 176, 62, 302), new(248, 166, 22, 298, 196),
+            new(244, 238, 160, 280, 232, Rosy: true), new(226, 204, 96, 310), new(230, 222, 120, 302, 238, Rosy: true),
+            new(256, 214, 84, 262, 168, Freckles: true), new(244, 184, 60, 300, 150), new(252, 222, 118, 264, 196, Freckles: true, Rosy: true),
         ];
         return shapes.Select((f, i) => P(Face, i + 1, 2, f.Draw));
     }
 
+    // The elf ear reaches past the others and gets the taller, wider image.
     private static IEnumerable<ArtPart> Ears() =>
-        Enum.GetValues<EarKind>().Select((k, i) => P(Ear, i + 1, 2, new EarArt(k).Draw));
+        Enum.GetValues<EarKind>().Select((k, i) => k == EarKind.Pointed
+            ? P(Ear, i + 1, 2, new EarArt(k).Draw) with { Width = 160, Height = 210 }
+            : P(Ear, i + 1, 2, new EarArt(k).Draw));
 
     private static IEnumerable<ArtPart> Noses()
     {
@@ -90,7 +106,11 @@ public static class ArtCatalogue
             (EyeShape.Almond, grey, false, 2), (EyeShape.Happy, brown, true, 0), (EyeShape.Sleepy, violet, true, 0), (EyeShape.Wide, amber, false, 2),
             (EyeShape.Star, teal, true, 2), (EyeShape.Heart, pink, false, 2),
         ];
-        return eyes.Select((e, i) => P(Eye, i + 1, e.Item4, new EyeArt(e.Item1, e.Item2, e.Item3).Draw));
+        foreach (var part in eyes.Select((e, i) => P(Eye, i + 1, e.Item4, new EyeArt(e.Item1, e.Item2, e.Item3).Draw))) yield return part;
+        // The girl's own default eyes, then glasses: their wider image reaches the bridge, so its holder sits further in and lower.
+        yield return P(Eye, 27, 0, new EyeArt(EyeShape.Sparkle, "#6A3E5C", true, 1.08).Draw);
+        yield return P(Eye, 28, 2, new EyeArt(EyeShape.Round, brown, false, 0.92, Glasses.Round).Draw) with { Width = 190, Height = 170, HolderX = 6, HolderY = 160 };
+        yield return P(Eye, 29, 2, new EyeArt(EyeShape.Calm, blue, true, 0.92, Glasses.Square).Draw) with { Width = 190, Height = 170, HolderX = 6, HolderY = 160 };
     }
 
     private static IEnumerable<ArtPart> Brows()
@@ -108,45 +128,44 @@ public static class ArtCatalogue
 
     private static IEnumerable<ArtPart> Bodies()
     {
-        BodyArt[] bodies = [new(56, 318, false, false), new(50, 322, true, false), new(64, 314, false, true), new(58, 318, true, true)];
+        BodyArt[] bodies = [new(56, 318, false, false), new(42, 330, true, false), new(74, 306, false, true), new(62, 296, true, true)];
         return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw));
     }
 
     private static IEnumerable<ArtPart> ClothesParts()
     {
-        (Neckline, Pattern, int)[] tops =
-        [
-            (Neckline.Collar, Pattern.None, 1), (Neckline.Sailor, Pattern.None, 0), (Neckline.Crew, Pattern.Stripes, 2), (Neckline.Hoodie, Pattern.None, 2),
-            (Neckline.V, Pattern.None, 1), (Neckline.Scoop, Pattern.Dots, 0), (Neckline.Turtle, Pattern.None, 2), (Neckline.Blazer, Pattern.None, 1),
-            (Neckline.Bow, Pattern.None, 0), (Neckline.OffShoulder, Pattern.None, 0), (Neckline.Tank, Pattern.None, 0), (Neckline.Crew, Pattern.Star, 2),
-            (Neckline.Zip, Pattern.None, 2), (Neckline.Square, Pattern.Buttons, 0), (Neckline.Wrap, Pattern.None, 0), (Neckline.Crew, Pattern.Pocket, 1),
-            (Neckline.V, Pattern.Plaid, 1), (Neckline.Crew, Pattern.Heart, 0), (Neckline.Collar, Pattern.Plaid, 1), (Neckline.Turtle, Pattern.Stripes, 2),
-            (Neckline.Hoodie, Pattern.Star, 2), (Neckline.Scoop, Pattern.Stripes, 0), (Neckline.Crew, Pattern.Badge, 1), (Neckline.Blazer, Pattern.Stripes, 2),
-            (Neckline.Sailor, Pattern.Star, 2), (Neckline.Hoodie, Pattern.Heart, 2), (Neckline.Bow, Pattern.Dots, 2),
-        ];
-        return tops.Select((t, i) => P(Clothes, i + 1, t.Item3, new ClothesArt(t.Item1, t.Item2).Draw));
+        int[] sexes = [1, 0, 2, 2, 1, 0, 2, 1, 0, 0, 0, 2, 2, 0, 0, 1, 1, 0, 1, 2, 2, 0, 1, 2, 2, 2, 2, 1, 0];
+        return Enum.GetValues<Top>().Select((t, i) => P(Clothes, i + 1, sexes[i], new ClothesArt(t).Draw));
     }
 
     private static IEnumerable<ArtPart> FrontHairs()
     {
         (FrontHairArt Art, int Sex)[] hair =
         [
-            (new(Fringe.Choppy, 20, 20), 1), (new(Fringe.Spiky, 30, 10, Crown.Spiky), 1), (new(Fringe.High, 14, 0), 1), (new(Fringe.Curtain, 20, 40), 1),
-            (new(Fringe.Straight, 26, 30, FringeY: -70), 1), (new(Fringe.High, 20, 10, Crown.Quiff), 1), (new(Fringe.Swept, 22, 24), 1), (new(Fringe.Choppy, 34, 30, Crown.Curly), 1),
-            (new(Fringe.SweptRight, 20, 20), 1), (new(Fringe.Wispy, 18, 30), 1), (new(Fringe.None, 4, -20), 1), (new(Fringe.Parted, 24, 40), 1),
-            (new(Fringe.Straight, 24, 70), 2), (new(Fringe.Swept, 26, 100), 2), (new(Fringe.Curtain, 26, 100), 2), (new(Fringe.Choppy, 34, 90, Crown.Curly), 2),
-            (new(Fringe.Wispy, 24, 100), 2), (new(Fringe.Spiky, 28, 80), 2), (new(Fringe.Parted, 26, 100), 2), (new(Fringe.Straight, 30, 100, FringeY: -50), 2),
-            (new(Fringe.Straight, 28, 300), 0), (new(Fringe.Curtain, 28, 320), 0), (new(Fringe.Choppy, 28, 280), 0), (new(Fringe.Wispy, 26, 300), 0),
-            (new(Fringe.Parted, 28, 320), 0), (new(Fringe.Swept, 30, 320), 0), (new(Fringe.Straight, 34, 300, Crown.Curly, FringeY: -66), 0), (new(Fringe.SweptRight, 28, 300), 0),
-            (new(Fringe.Spiky, 26, 260), 0), (new(Fringe.Straight, 26, 200, FringeY: -48), 0), (new(Fringe.Curtain, 26, 220), 0), (new(Fringe.Wispy, 32, 240, Crown.Curly), 0),
-            (new(Fringe.Parted, 26, 200), 0), (new(Fringe.High, 24, 320), 0), (new(Fringe.None, 22, 300), 0), (new(Fringe.Choppy, 34, 320, Crown.Curly), 0),
-            (new(Fringe.Spiky, 32, 60, Crown.Quiff), 2), (new(Fringe.Curtain, 36, 330, Crown.Curly), 2), (new(Fringe.Straight, 30, 330, FringeY: -56), 2),
+            (new(HairCut.Spiky, 40, 10), 1), (new(HairCut.Buzz, 0), 1), (new(HairCut.SlickBack, 40, 6), 1), (new(HairCut.Pompadour, 40, 8), 1),
+            (new(HairCut.SideSwept, 40, 6), 1), (new(HairCut.Curly, 40, 16), 1), (new(HairCut.Messy, 50, 12), 1), (new(HairCut.Coily, 60, 50), 1),
+            (new(HairCut.Curtain, 40, 4), 1), (new(HairCut.Blunt, 40, 8), 1), (new(HairCut.Parted, 40, 4, Mirror: true), 1), (new(HairCut.Wispy, 60, 16), 1),
+            (new(HairCut.Wavy, 180, 14), 2), (new(HairCut.Blunt, 190, 10), 2), (new(HairCut.Curtain, 170, 8), 2), (new(HairCut.Curly, 170, 24), 2),
+            (new(HairCut.Messy, 160, 14), 2), (new(HairCut.Spiky, 150, 12), 2), (new(HairCut.SideSwept, 180, 10), 2), (new(HairCut.Coily, 160, 60), 2),
+            (new(HairCut.Blunt, 360, 22), 0), (new(HairCut.Curtain, 330, 8), 0), (new(HairCut.SideSwept, 330, 12), 0), (new(HairCut.Wavy, 330, 14), 0),
+            (new(HairCut.Curly, 320, 24), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.SlickBack, 330, 8), 0), (new(HairCut.Parted, 330, 8), 0),
+            (new(HairCut.Coily, 300, 56), 0), (new(HairCut.Messy, 320, 14), 0), (new(HairCut.Wispy, 260, 22), 0), (new(HairCut.Soft, 230, 6), 0),
+            (new(HairCut.SideSwept, 260, 10, Mirror: true), 0), (new(HairCut.Spiky, 330, 14), 0), (new(HairCut.Pompadour, 320, 10), 0), (new(HairCut.Curtain, 240, 24), 0),
+            (new(HairCut.Wispy, 200, 10, Accessory.Flower), 2), (new(HairCut.Curtain, 330, 8, Accessory.CatEars), 2), (new(HairCut.Messy, 330, 12, Accessory.BunnyEars), 2),
+            (new(HairCut.Soft, 170, 10, Accessory.Bow), 0), (new(HairCut.Wavy, 40, 8, Accessory.Clips), 2), (new(HairCut.SlickBack, 190, 6, Accessory.Headband), 2),
+            (new(HairCut.Spiky, 40, 10, Accessory.CatEars), 2), (new(HairCut.Blunt, 40, 8, Accessory.Beanie), 2), (new(HairCut.Messy, 40, 10, Accessory.Cap), 1),
+            (new(HairCut.Curtain, 110, 12, Accessory.Bow), 0), (new(HairCut.Parted, 250, 12, Accessory.Headband), 0),
         ];
         for (var i = 0; i < hair.Length; i++)
         {
             var art = hair[i].Art;
-            var part = P(FrontHair, i + 1, hair[i].Sex, art.Draw);
-            yield return art.SideLength > 112 ? part with { HolderY = 2, Height = 720 } : part;
+            var number = i + 1;
+            var part = P(FrontHair, number, hair[i].Sex, art.Draw);
+            // Saved works keep a part's holder offset, so a first-release part keeps its offset:
+            // the long ones sit at y 2, the short ones at the category's -120, where a taller image
+            // still reaches the chin. New parts take the offset their length needs.
+            var longHolder = number is >= 21 and <= 36 or 38 or 39 || (number > 39 && art.Length > 240);
+            yield return longHolder ? part with { HolderY = 2, Height = 720 } : art.IsLong ? part with { Height = 720 } : part;
         }
     }
 
@@ -156,6 +175,7 @@ public static class ArtCatalogue
         [
             (BackStyle.Bob, 0), (BackStyle.Shoulder, 0), (BackStyle.Long, 0), (BackStyle.Wavy, 0), (BackStyle.TwinTails, 0), (BackStyle.Ponytail, 2), (BackStyle.Bun, 2),
             (BackStyle.TwinBuns, 0), (BackStyle.Braids, 0), (BackStyle.Curly, 2), (BackStyle.Nape, 1), (BackStyle.ManBun, 1), (BackStyle.Layered, 2), (BackStyle.LowTail, 2),
+            (BackStyle.SideBraid, 0), (BackStyle.AfroPuff, 2),
         ];
         return styles.Select((s, i) => P(BackHair, i + 1, s.Item2, new BackHairArt(s.Item1).Draw));
     }
@@ -167,7 +187,7 @@ public static class ArtCatalogue
             new("#FFE3EC", "#FFC9D9", Motif.Dots, "#FFFFFF", 1), new("#E6E4FF", "#CFE6FF", Motif.Sparkles, "#FFFFFF", 2), new("#DDF5EC", "#BFE9DA", Motif.Clouds, "#FFFFFF", 3),
             new("#FFF2D6", "#FFDDB8", Motif.Stars, "#FFFFFF", 4), new("#FFE6E0", "#FFD0C6", Motif.Hearts, "#FFFFFF", 5), new("#DCEEFF", "#B9DAFF", Motif.Bubbles, "#FFFFFF", 6),
             new("#F1E6FF", "#E0CCFF", Motif.Stripes, "#FFFFFF", 7), new("#FFF6C9", "#FFE59A", Motif.Rays, "#FFFFFF", 8), new("#E2F7F7", "#C4ECEC", Motif.Checks, "#FFFFFF", 9),
-            new("#DFF1FF", "#C9E2FA", Motif.Waves, "#FFFFFF", 10), new("#FFF0F5", "#FFE0EC", Motif.Confetti, "#FF9DBB", 11), new("#EAF8E0", "#D4F0C2", Motif.Flowers, "#FFFFFF", 12),
+            new("#E8DDFF", "#B8EBDB", Motif.Waves, "#FFFFFF", 10), new("#FFF0F5", "#FFE0EC", Motif.Confetti, "#FF9DBB", 11), new("#EAF8E0", "#D4F0C2", Motif.Flowers, "#FFFFFF", 12),
             new("#F6F1EA", "#EFE5D8", Motif.Grid, "#FFFFFF", 13), new("#3E3B6E", "#6C5B9E", Motif.Moons, "#FFF1B8", 14),
             new("#FFF8F0", "#EAF4FF", Motif.Rainbow, "#FFFFFF", 15), new("#FFE4D6", "#E9D6FF", Motif.Sparkles, "#FFF7C2", 16),
         ];

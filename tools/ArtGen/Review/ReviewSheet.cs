@@ -21,7 +21,7 @@ public sealed class ReviewSheet(string gameFolder)
     {
         var byName = parts.ToDictionary(p => p.Name);
         var renderer = new AvatarRenderer(gameFolder, byName);
-        using var surface = SKSurface.Create(new SKImageInfo(Width, 6400, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(Width, 12000, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(Paper);
         using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold), 40);
@@ -31,13 +31,13 @@ public sealed class ReviewSheet(string gameFolder)
         float y = Margin;
         canvas.DrawText("Default works", Margin, y + 40, SKTextAlign.Left, font, text);
         y += 70;
-        renderer.Draw(canvas, Work(DefaultWorks.Male), Margin, y, 640);
-        renderer.Draw(canvas, Work(DefaultWorks.Female), Margin + 680, y, 640);
+        renderer.Draw(canvas, Work(global::DefaultWorks.For(1)), Margin, y, 640);
+        renderer.Draw(canvas, Work(global::DefaultWorks.For(0)), Margin + 680, y, 640);
         // The same works after a skin pick and a clothes colour, as a user would first try.
-        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Male), colours[9], colours[20]), Margin + 1360, y, 310);
-        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Female), colours[3], colours[24]), Margin + 1690, y, 310);
-        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Male), colours[2], colours[18]), Margin + 1360, y + 330, 310);
-        renderer.Draw(canvas, Recolour(Work(DefaultWorks.Female), colours[11], colours[22]), Margin + 1690, y + 330, 310);
+        renderer.Draw(canvas, Recolour(Work(global::DefaultWorks.For(1)), colours[9], colours[20]), Margin + 1360, y, 310);
+        renderer.Draw(canvas, Recolour(Work(global::DefaultWorks.For(0)), colours[3], colours[24]), Margin + 1690, y, 310);
+        renderer.Draw(canvas, Recolour(Work(global::DefaultWorks.For(1)), colours[2], colours[18]), Margin + 1360, y + 330, 310);
+        renderer.Draw(canvas, Recolour(Work(global::DefaultWorks.For(0)), colours[11], colours[22]), Margin + 1690, y + 330, 310);
         y += 700;
 
         var random = new Random(seed);
@@ -54,8 +54,25 @@ public sealed class ReviewSheet(string gameFolder)
         y += 70;
         var skins = Colours.All.Where(c => c.IsFace == 1).ToArray();
         for (var i = 0; i < skins.Length; i++)
-            renderer.Draw(canvas, Recolour(Work(DefaultWorks.Male), skins[i].Hex, null), Margin + i * 190, y, 175);
+            renderer.Draw(canvas, Recolour(Work(global::DefaultWorks.For(1)), skins[i].Hex, null), Margin + i * 190, y, 175);
         y += 200;
+
+        // The shape categories, every part on a default work, large enough to judge at a glance.
+        foreach (var category in new[] { ArtCatalogue.FrontHair, ArtCatalogue.BackHair, ArtCatalogue.Clothes, ArtCatalogue.Face, ArtCatalogue.Ear })
+        {
+            var members = parts.Where(p => p.Category == category).ToList();
+            canvas.DrawText($"Every {category.LayerName} on a default work", Margin, y + 40, SKTextAlign.Left, font, text);
+            y += 64;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var basis = Work(members[i].Sex == 1 ? global::DefaultWorks.For(1) : global::DefaultWorks.For(0));
+                var avatar = basis.Where(p => Layer(p) != category.Layer).Append(new AvatarPart(members[i].Name, members[i].HolderX, members[i].HolderY, SheetTint(category))).ToList();
+                var x = Margin + i % 12 * 190;
+                renderer.Draw(canvas, avatar, x, y + i / 12 * 214, 180);
+                canvas.DrawText(members[i].Name, x + 4, y + i / 12 * 214 + 204, SKTextAlign.Left, small, text);
+            }
+            y += (members.Count + 11) / 12 * 214 + 16;
+        }
 
         foreach (var category in ArtCatalogue.Categories.OrderBy(c => c.UILayer))
         {
@@ -101,8 +118,9 @@ public sealed class ReviewSheet(string gameFolder)
         File.WriteAllBytes(outputPath, data.ToArray());
     }
 
-    private List<AvatarPart> Work((string Name, int X, int Y, int ColourId)[] work) =>
-        [.. work.Select(w => new AvatarPart(w.Name, w.X, w.Y, w.ColourId == 0 ? null : colours[w.ColourId]))];
+    /// <summary>The app's own default work, so the sheet shows what a new user gets.</summary>
+    private List<AvatarPart> Work(SubInfo[] work) =>
+        [.. work.Select(w => new AvatarPart(w._Names!, w._X, w._Y, w._ColorID == 0 ? null : colours[w._ColorID]))];
 
     private List<AvatarPart> Recolour(List<AvatarPart> work, string skin, string? clothes) =>
         [.. work.Select(p => Layer(p) switch
@@ -111,6 +129,14 @@ public sealed class ReviewSheet(string gameFolder)
             6 when clothes is not null => p with { Colour = clothes },
             _ => p,
         })];
+
+    // Hair and clothes shown in a colour, skin parts untinted like the rest of the default work.
+    private string? SheetTint(Category category) => category.Layer switch
+    {
+        2 or 15 => category.IconTint,
+        6 => colours[28],
+        _ => null,
+    };
 
     private int Layer(AvatarPart p) => parts.First(x => x.Name == p.Name).Category.Layer;
 

@@ -1,0 +1,24 @@
+using Lumo.Engine.Preferences;
+using Lumo.Engine.Scene;
+
+namespace ZentCommon;
+
+/// <summary>
+/// Tells the user, once a run, that the preference store cannot be written (read-only file, full
+/// disk): the app keeps working in memory, but nothing it changes will be there next time.
+/// </summary>
+public sealed class StoreWarning(AppSession session, IPreferenceStore store) : Behaviour
+{
+    public const string Key = "更改无法保存：{0}";
+
+    private bool _shown;
+
+    public override void Update()
+    {
+        if (_shown || store.WriteProblem is not { } problem) return;
+        // Wait for the texts, so the notice speaks the user's language.
+        if (session.Ui is null || session.Texts.LoadedLanguage.Length == 0) return;
+        _shown = true;
+        Notice.Show(Localization.Format(Key, problem));
+    }
+}

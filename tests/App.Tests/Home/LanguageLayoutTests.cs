@@ -1,0 +1,170 @@
+using Lumo.Engine.Graphics;
+using Lumo.TestSupport;
+using Lumo.TestSupport.App;
+using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Nodes;
+using SkiaSharp;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Home;
+
+/// <summary>
+/// Every home screen, dialog and settings window in all thirteen languages at 450x975: each shown label fits its box
+/// (a shrinking one above its floor). The screens are also put on one sheet per screen, every language
+/// side by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
+/// </summary>
+public sealed class LanguageLayoutTests
+{
+    private static readonly string[] Screens = ["create", "gallery-empty", "gallery", "more", "archive", "history", "history-empty", "quit", "tip", "unlock", "settings", "language", "help", "rate"];
+
+    [Fact]
+    public void Every_label_of_every_screen_fits_in_every_language()
+    {
+        var shots = Screens.ToDictionary(s => s, _ => new List<(string Language, SKBitmap Shot)>());
+        var problems = new List<string>();
+        foreach (var language in LanguageSettings.Languages)
+        {
+            // A fresh data folder each time: every language starts with an empty gallery.
+            using var folder = new TempFolder();
+            using var app = new AppHarness(450, 975, dataFolder: folder.Path);
+            app.ReachHome();
+            LanguageSettings.SetLanguage(language.Name);
+            app.Advance(0.2);
+            void Check(string screen)
+            {
+                foreach (var label in ShownLabels(app.Root))
+                    if (Misfit(label) is { } why) problems.Add($"{language.Code} {screen}: {label.Name} \"{label.Text}\" {why}");
+                shots[screen].Add((language.Code, Bitmap(app.Render())));
+            }
+
+            Check("create");
+            app.Tap(app.Main, "_Tab1");
+            Check("gallery-empty");
+            var empty = new HistoryWnd();
+            empty.Open();
+            app.Advance(0.5);
+            Assert.False(empty._Editor!.Enabled, "an empty history offers no edit mode");
+            Check("history-empty");
+            empty.Close();
+            app.Advance(0.5);
+
+            WorkSeeder.Seed(4);
+            app.Main.FillArchive();
+            app.Advance(0.3);
+            Check("gallery");
+            app.Tap(app.Main, "_Tab3");
+            Check("more");
+            app.Tap(app.Main, "_Tab1");
+            app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
+            app.Advance(0.6);
+            Check("archive");
+            app.Tap(app.Main.Archive!, "_BtmPanel._CloseBtn");
+
+            var history = new HistoryWnd();
+            history.Open();
+            app.Advance(0.5);
+            Assert.True(history._Editor!.Enabled);
+            Check("history");
+            history.Close();
+            app.Advance(0.5);
+
+            MessageSender.SendBare(MessageId.OpenQuitDialog);
+            app.Advance(0.5);
+            Check("quit");
+            app.Tap(app.Menu.Exit!, "_BtmPanel.NOBtn");
+
+            var tip = new TipSecondWnd();
+            tip.Open();
+            app.Advance(0.5);
+            Check("tip");
+            tip.Close();
+            app.Advance(0.5);
+
+            var unlock = new BuyOkWnd();
+            unlock.SetPart(FaceManager.GetSingleDataName("F.Hair_7")!, null);
+            unlock.Open();
+            app.Advance(0.5);
+            Check("unlock");
+            unlock.Close();
+            app.Advance(0.5);
+
+            var services = app.Module<SettingsModule>()!;
+            app.Tap(app.Main, "_SettingBtn");
+            Check("settings");
+            services.Settings!.Close();
+            app.Advance(0.5);
+            MessageSender.SendBare(MessageId.OpenLanguage);
+            app.Advance(0.5);
+            Check("language");
+            services.Language!.Close();
+            app.Advance(0.5);
+            MessageSender.SendBare(MessageId.OpenHelp);
+            app.Advance(0.5);
+            Check("help");
+            services.Help!.Close();
+            app.Advance(0.5);
+            MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
+            app.Advance(0.6);
+            Check("rate");
+            app.Module<RateModule>()!.RateWindow!.Close();
+        }
+
+        WriteSheets(shots);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    private static IEnumerable<TextNode> ShownLabels(Node node)
+    {
+        if (!node.Visible || node.Alpha <= 0.01f) yield break;
+        if (node is TextNode { Text.Length: > 0 } text) yield return text;
+        if (node is Component c)
+            foreach (var child in c.Children)
+                foreach (var label in ShownLabels(child)) yield return label;
+    }
+
+    private static string? Misfit(TextNode label)
+    {
+        if (label.Width <= 0 || label.AutoSize is TextAutoSize.Both or TextAutoSize.Height) return null;
+        if (label.AutoSize == TextAutoSize.Shrink)
+            return label.DrawScale < TextNode.MinShrink - 0.01f ? $"is drawn at {label.DrawScale:0.00}, below the floor" : null;
+        if (!label.Wrap && label.TextWidth > label.Width + 2) return $"is {label.TextWidth:0} wide in {label.Width:0}";
+        // One line's box includes the font's spacing; only wrapped lines can run out of height.
+        if (label.Height > 0 && label.Layout.Lines.Count > 1 && label.TextHeight > label.Height + 2) return $"is {label.TextHeight:0} tall in {label.Height:0}";
+        return null;
+    }
+
+    private static SKBitmap Bitmap(Texture frame)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(frame.ReadRgba(), 0, bitmap.GetPixels(), frame.Width * frame.Height * 4);
+        return bitmap;
+    }
+
+    private static void WriteSheets(Dictionary<string, List<(string Language, SKBitmap Shot)>> shots)
+    {
+        var folder = Environment.GetEnvironmentVariable("LUMO_SHEETS") is { Length: > 0 } chosen ? chosen : Path.Combine(AppContext.BaseDirectory, "language-sheets");
+        Directory.CreateDirectory(folder);
+                foreach (var (screen, list) in shots)
+        {
+            const int w = 225, h = 488, columns = 7, caption = 40;
+            var rows = (list.Count + columns - 1) / columns;
+            using var surface = SKSurface.Create(new SKImageInfo(columns * (w + 12) + 12, rows * (h + caption + 12) + 12));
+            var canvas = surface.Canvas;
+            canvas.Clear(new SKColor(0xFF, 0xF8, 0xF2));
+            using var font = new SKFont(Lumo.Toolkit.Text.FontLibrary.Typeface(null, false), 26);
+            using var paint = new SKPaint { Color = new SKColor(0x4A, 0x2C, 0x4F), IsAntialias = true };
+            for (var i = 0; i < list.Count; i++)
+            {
+                var x = 12 + i % columns * (w + 12);
+                var y = 12 + i / columns * (h + caption + 12);
+                canvas.DrawText(list[i].Language, x, y + 28, SKTextAlign.Left, font, paint);
+                canvas.DrawBitmap(list[i].Shot, SKRect.Create(x, y + caption, w, h), new SKSamplingOptions(SKFilterMode.Linear));
+                list[i].Shot.Dispose();
+            }
+            using var image = surface.Snapshot();
+            using var data = image.Encode(SKEncodedImageFormat.Png, 90);
+            File.WriteAllBytes(Path.Combine(folder, screen + ".png"), data.ToArray());
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using Xunit;
+
+namespace Lumo.Smoke;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    private static readonly Dictionary<string, string?> NoChanges = new();
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("lumo-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpListsTheOptionsAndStartsNothing(string option)
+    {
+        var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, option, "--data-dir", _folder);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("--screenshot FILE", output);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void VersionPrintsTheProductAndVersion()
+    {
+        var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, "--version");
+
+        Assert.True(exit == 0, output);
+        Assert.Matches(@"^Lumo Avatar \d+\.\d+\.\d+\s*$", output);
+    }
+
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { ["--bogus"], "unknown option --bogus" },
+        { ["--screenshot", "--headless"], "--screenshot needs a value" },
+        { ["--headless", "--data-dir", ""], "--data-dir needs a value" },
+        { ["--headless", "--screenshot", ""], "--screenshot needs a value" },
+        { ["--headless", "--size", "100000x100000"], "--size takes a whole number from 1 to 8192" },
+        { ["--headless", "--size", "20000x20000"], "--size takes a whole number from 1 to 8192" },
+        { ["--headless", "--frames"], "--frames needs a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void BadCommandLinesExit2WithTheUsageLineAndWriteNothing(string[] args, string message)
+    {
+        var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, args);
+
+        Assert.True(exit == 2, $"exit {exit}: {output}");
+        Assert.Contains(message, output);
+        Assert.Contains("usage: [--headless]", output);
+        Assert.False(File.Exists("--headless"));
+    }
+
+    [Fact]
+    public void AWindowScreenshotThatCannotBeWrittenExitsNonZero()
+    {
+        var target = Path.Combine(_folder, "missing-folder", "shot.png");
+
+        var (exit, output) = AppProcess.Run(Limit, "--frames", "5", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", target);
+
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        Assert.Contains("was not written", output);
+    }
+
+    public static TheoryData<string?> InvisibleDrivers => new() { "dummy", "offscreen", null };
+
+    [Theory]
+    [MemberData(nameof(InvisibleDrivers))]
+    public void WithoutAUsableDisplayTheAppSaysSoAndExits4(string? driver)
+    {
+        var environment = new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = driver };
+
+        var (exit, output) = AppProcess.Run(Limit, display: false, environment, "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exit == 4, $"exit {exit}: {output}");
+        Assert.Contains("no window could be opened", output);
+    }
+
+    [Fact]
+    public void AHeadlessRunOnADamagedInstallNamesTheFileAndExits5()
+    {
+        var install = Path.Combine(_folder, "install");
+        CopyFolder(Path.GetDirectoryName(AppProcess.AppAssembly)!, install);
+        var package = Path.Combine(install, "resources", "UI", "Game", "MainWnd.json");
+        var text = File.ReadAllText(package);
+        File.WriteAllText(package, text[..(text.Length / 2)]);
+
+        var (exit, output) = AppProcess.Run(Path.Combine(install, Path.GetFileName(AppProcess.AppAssembly)), Limit, display: false, NoChanges,
+            "--headless", "--frames", "600", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exit == 5, $"exit {exit}: {output}");
+        Assert.Contains("UI/Game/MainWnd.json:", output);
+        Assert.Contains("Please reinstall the app", output);
+    }
+
+    [Fact]
+    public void EveryLogLineCarriesADateEachStartIsMarkedAndAFullLogIsSetAside()
+    {
+        var data = Path.Combine(_folder, "data");
+        var log = Path.Combine(data, "state", "log.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
+        File.WriteAllText(log, new string('x', 1 << 20) + "\n");
+
+        for (var run = 0; run < 2; run++)
+        {
+            var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, "--headless", "--frames", "3", "--data-dir", data);
+            Assert.True(exit == 0, output);
+        }
+
+        Assert.StartsWith("xxxx", File.ReadAllText(Path.Combine(data, "state", "log.1.txt")));
+        var lines = File.ReadAllLines(log);
+        Assert.Equal(2, lines.Count(l => l.Contains($"=== Lumo Avatar ") && l.Contains($"starts, data folder {data}")));
+        Assert.All(lines.Where(l => l.Contains(" [I] ") || l.Contains(" [W] ") || l.Contains(" [E] ")),
+            l => Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} \[[IWE]\] ", l));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+}
