@@ -1,5 +1,3 @@
-// documented when its rewrite lands
-#pragma warning disable CS1591
 using Lumo.Engine.Diagnostics;
 using SkiaSharp;
 
@@ -62,6 +60,7 @@ public static class PngCodec
         return new Texture(SKImage.FromBitmap(bitmap), name);
     }
 
+    /// <summary>The texture as PNG bytes with alpha, decoding back bit for bit; <paramref name="compression"/> is the zlib level.</summary>
     public static byte[] Encode(Texture texture, int compression = DefaultCompression)
     {
         using var pixmap = texture.Image.PeekPixels();

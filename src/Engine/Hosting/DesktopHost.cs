@@ -1,5 +1,3 @@
-// documented when its rewrite lands
-#pragma warning disable CS1591
 using System.Runtime.InteropServices;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
@@ -41,6 +39,7 @@ public sealed class DesktopHost : Game
     private int _frames;
     private int _updates;
 
+    /// <summary>A window over <paramref name="loop"/>, sized and run as <paramref name="options"/> say; <paramref name="player"/> replays an input script into it.</summary>
     public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals, InputScriptPlayer? player = null)
     {
         _player = player;
@@ -78,6 +77,7 @@ public sealed class DesktopHost : Game
     /// <summary>The last frame's cost of rasterising and uploading, for the benchmark and the stats line.</summary>
     public TimeSpan LastDrawCost { get; private set; }
 
+    /// <inheritdoc/>
     protected override void LoadContent()
     {
         _sprites = new SpriteBatch(GraphicsDevice);
@@ -86,6 +86,7 @@ public sealed class DesktopHost : Game
         base.LoadContent();
     }
 
+    /// <inheritdoc/>
     protected override void Update(GameTime gameTime)
     {
         var context = _loop.Context;
@@ -116,6 +117,7 @@ public sealed class DesktopHost : Game
         base.Update(gameTime);
     }
 
+    /// <inheritdoc/>
     protected override void Draw(GameTime gameTime)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -149,6 +151,7 @@ public sealed class DesktopHost : Game
     /// <summary>True once the loop has run the frames the command line asked for (drawn or not).</summary>
     private bool LastFrameDue => _options.Frames is { } limit && _updates >= limit;
 
+    /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
         if (disposing)
