@@ -98,7 +98,7 @@ internal static class HomeBenchmark
         foreach (var (ms, at, gc) in worstAt.OrderByDescending(w => w.Ms).Take(6))
             Console.WriteLine(F($"  slow frame {at}: {ms:F1} ms (scroll and update {updates[at - 1]:F1} ms){(gc > 0 ? ", with a collection" : "")}"));
         frames.Sort();
-        Console.WriteLine(F($"scroll the gallery through {Works} works: {frames.Count} frames, worst {frames[^1]:F1} ms, 99th percentile {frames[(int)(frames.Count * 0.99)]:F1} ms, median {frames[frames.Count / 2]:F1} ms (target: none over 16 ms)"));
+        Console.WriteLine(F($"scroll the gallery through {Works} works: {frames.Count} frames, worst {frames[^1]:F1} ms, 99th percentile {frames[(int)(frames.Count * 0.99)]:F1} ms, median {frames[frames.Count / 2]:F1} ms   target worst under 12 ms -> {(frames[^1] < 12 ? "met" : "MISSED")}"));
         Console.WriteLine(F($"thumbnails shown in view after the last frame: {shownAtEnd} of {Enumerable.Range(0, list.NumItems).Count(i => list.ItemAt(i) is { Visible: true })} visible items"));
     }
 

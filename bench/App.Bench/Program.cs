@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["locale"] = LocaleBenchmark.Run,
     ["catalogue"] = CatalogueBench.Run,
     ["startup"] = StartupBenchmark.Run,
+    ["idle"] = IdleBenchmark.Run,
     ["home"] = HomeBenchmark.Run,
     ["editor"] = EditorBenchmark.Run,
     ["ads"] = AdsPollBenchmark.Run,

@@ -5,19 +5,26 @@ using System.Text.RegularExpressions;
 namespace Lumo.App.Bench;
 
 /// <summary>
-/// Starts the built app in a real window several times and reads from its log how long the
-/// process took to present its first frame (the splash) and to hand over to the main window.
-/// Needs a display (run under xvfb-run -a).
+/// Starts the app in a real window several times, as built and as published for installing, and
+/// reads from its log how long the process took to present its first frame (the splash) and to
+/// hand over to the main window, and the longest frame after the first one until the home screen
+/// is still. Needs a display (run under xvfb-run -a).
 /// </summary>
 internal static partial class StartupBenchmark
 {
     private const int Runs = 5;
+
+    // Splash, loading bar and the home screen's entrance come to some 300 frames; the rest are the still home screen's few wakes.
+    private const int FramesToStillHome = 330;
 
     [GeneratedRegex(@"first frame presented (\d+) ms")]
     private static partial Regex FirstFrame();
 
     [GeneratedRegex(@"splash hands over (\d+) ms")]
     private static partial Regex HandOver();
+
+    [GeneratedRegex(@"longest frame after the first: ([\d.]+) ms")]
+    private static partial Regex LongestFrame();
 
     public static void Run()
     {
@@ -26,31 +33,69 @@ internal static partial class StartupBenchmark
             Console.WriteLine("start-up: skipped, needs a display (run under xvfb-run -a)");
             return;
         }
-        var app = Path.Combine(AppContext.BaseDirectory, "Lumo.App.dll");
+        Measure("built", Path.Combine(AppContext.BaseDirectory, "Lumo.App"), firstFrameTarget: null);
+        var published = Publish();
+        try
+        {
+            Measure("published", Path.Combine(published, "Lumo.App"), firstFrameTarget: 700);
+        }
+        finally
+        {
+            Directory.Delete(published, recursive: true);
+        }
+    }
+
+    private static void Measure(string what, string program, double? firstFrameTarget)
+    {
         var first = new List<double>();
         var handOver = new List<double>();
+        var longest = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
             var data = Directory.CreateTempSubdirectory("lumo-bench-start-").FullName;
             try
             {
-                var output = RunApp(app, data);
+                var output = RunApp(program, data);
                 first.Add(Read(FirstFrame(), output, "first frame"));
                 handOver.Add(Read(HandOver(), output, "hand-over"));
+                longest.Add(Read(LongestFrame(), output, "longest frame"));
             }
             finally
             {
                 Directory.Delete(data, recursive: true);
             }
         }
-        Print("process start to the first splash frame", first, 1500);
-        Print("process start to the hand-over", handOver, null);
+        Print($"{what}: process start to the first splash frame", first, firstFrameTarget);
+        Print($"{what}: process start to the hand-over", handOver, null);
+        Print($"{what}: longest frame, first splash frame to still home", longest, 50);
     }
 
-    private static string RunApp(string app, string data)
+    /// <summary>Publishes the app with the install profile into a temporary folder.</summary>
+    private static string Publish()
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { app, "--frames", "150", "--screenshot", Path.Combine(data, "shot.png"), "--data-dir", data }) info.ArgumentList.Add(a);
+        var output = Directory.CreateTempSubdirectory("lumo-bench-publish-").FullName;
+        var project = Path.Combine(RepoRoot(), "src", "App", "App.csproj");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "publish", project, "-p:PublishProfile=Desktop", "-o", output, "--nologo" }) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var log = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"publishing the app failed:\n{log.Result}{errors}");
+        return output;
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Lumo.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("Lumo.slnx is not above " + AppContext.BaseDirectory);
+    }
+
+    private static string RunApp(string program, string data)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--frames", FramesToStillHome.ToString(CultureInfo.InvariantCulture), "--data-dir", data }) info.ArgumentList.Add(a);
         info.Environment["ALSOFT_DRIVERS"] = "null";
         using var process = Process.Start(info)!;
         var stderr = process.StandardError.ReadToEndAsync();
@@ -71,6 +116,6 @@ internal static partial class StartupBenchmark
         times.Sort();
         var median = times[times.Count / 2];
         var verdict = targetMs is { } t ? $"   target under {t} ms -> {(median < t ? "met" : "MISSED")}" : "";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-44} median {median,6:0} ms   min {times[0],6:0}   max {times[^1],6:0}   ({times.Count} runs){verdict}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-62} median {median,6:0} ms   min {times[0],6:0}   max {times[^1],6:0}   ({times.Count} runs){verdict}"));
     }
 }

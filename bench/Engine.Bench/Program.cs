@@ -25,9 +25,10 @@ foreach (var (width, height, shadows) in new[] { (450, 975, false), (750, 1624, 
     if (width == 450 && !shadows) SavePreview(surface);
 }
 
+PngComparison.Run();
+
 using var picture = Picture(600);
 var png = PngCodec.Encode(picture);
-results.Add(Measure.Run("PNG encode 600x600 RGBA (level 6)", 40, () => PngCodec.Encode(picture), warmUp: 3));
 results.Add(Measure.Run("PNG decode 600x600 RGBA", 100, () => PngCodec.Decode(png, "bench")!.Dispose()));
 
 results.Add(UnchangedFrame.Measure());

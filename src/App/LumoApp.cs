@@ -45,7 +45,9 @@ public sealed class LumoApp : IEngineApp
         session.Settings = settings;
         session.Screen.PrivacyUrl = settings.PrivacyUrl;
 
-        var root = new UiRoot(context.Clock, context.Input, new UiPackages(context.Resources), context.Audio);
+        // Icons drawn once are read back from disk on later runs.
+        var packages = new UiPackages(context.Resources) { RasterCache = new RasterCache(Path.Join(context.Application.DataFolder, "cache", "rasters")) };
+        var root = new UiRoot(context.Clock, context.Input, packages, context.Audio);
         session.Ui = root;
         context.RenderSource = root;
 

@@ -18,16 +18,38 @@ public class GraphicsTests
         return Texture.FromBitmap(bitmap, "gradient");
     }
 
-    [Fact]
-    public void PngRoundTripKeepsStraightAlphaBitExact()
+    // Odd widths leave a tail after the vectorised part of each row; 1x1 is all tail.
+    [Theory]
+    [InlineData(64, 48)]
+    [InlineData(37, 5)]
+    [InlineData(1, 1)]
+    [InlineData(1024, 3)]
+    public void PngRoundTripKeepsStraightAlphaBitExact(int width, int height)
     {
-        using var original = Gradient(64, 48);
+        using var original = Gradient(width, height);
         var png = PngCodec.Encode(original);
         using var decoded = PngCodec.Decode(png, "round-trip");
 
         Assert.NotNull(decoded);
-        Assert.Equal((64, 48), (decoded!.Width, decoded.Height));
+        Assert.Equal((width, height), (decoded!.Width, decoded.Height));
         Assert.Equal(original.ReadRgba(), decoded.ReadRgba());
+    }
+
+    [Theory]
+    [InlineData(SKColorType.Rgba8888, SKAlphaType.Premul)]
+    [InlineData(SKColorType.Bgra8888, SKAlphaType.Premul)]
+    [InlineData(SKColorType.Bgra8888, SKAlphaType.Unpremul)]
+    public void PngOfOtherLayoutsHoldsTheirStraightPixels(SKColorType colorType, SKAlphaType alphaType)
+    {
+        // A capture is premultiplied and a window may be BGRA; the file must hold what those pixels mean.
+        using var gradient = Gradient(33, 17);
+        using var bitmap = new SKBitmap(new SKImageInfo(33, 17, colorType, alphaType));
+        using (var canvas = new SKCanvas(bitmap)) canvas.DrawImage(gradient.Image, 0, 0, SKSamplingOptions.Default);
+        using var source = Texture.FromBitmap(bitmap);
+
+        using var decoded = PngCodec.Decode(PngCodec.Encode(source), "converted");
+
+        Assert.Equal(source.ReadRgba(), decoded!.ReadRgba());
     }
 
     [Theory]

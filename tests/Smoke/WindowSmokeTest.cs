@@ -28,10 +28,13 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.True(distance <= tolerance, $"{where}: expected about {expected}, found {actual}");
     }
 
+    // Frame counts are frames the window really ran: at most 60 a second, fewer on a busy machine,
+    // none while it sleeps. The splash's intro ends some 50 frames after the first one at full speed,
+    // so the splash is shot early and the loading bar (3 s) about 50 frames after the hand-over.
     [Fact]
     public void TheWindowOpensOnTheSplash()
     {
-        using var shot = Shoot(60);
+        using var shot = Shoot(12);
 
         Assert.Equal((450, 975), (shot.Width, shot.Height));
         AssertNear(new SKColor(0xFF, 0xD3, 0xC6), shot.GetPixel(12, 12), "the warm blob behind the title");
@@ -46,7 +49,7 @@ public sealed class WindowSmokeTest : IDisposable
     [Fact]
     public void TheSplashHandsOverToTheLoadingBar()
     {
-        using var shot = Shoot(200);
+        using var shot = Shoot(100);
 
         // The bar's track is white with its coral fill growing from the left.
         var fill = shot.GetPixel(75, 691);
@@ -58,7 +61,7 @@ public sealed class WindowSmokeTest : IDisposable
     [Fact]
     public void AWideWindowIsLetterboxedToThePhoneShape()
     {
-        using var shot = Shoot(60, "1280x800");
+        using var shot = Shoot(12, "1280x800");
 
         AssertNear(SKColors.Black, shot.GetPixel(200, 400), "left bar", 0);
         AssertNear(SKColors.Black, shot.GetPixel(1080, 400), "right bar", 0);

@@ -24,7 +24,10 @@ public sealed class ChildProcess : IDisposable
     public bool HasExited => _process.HasExited;
 
     /// <summary>Starts <paramref name="assembly"/> (a .dll beside the test's own) with <paramref name="args"/>, each passed as one argument.</summary>
-    public static ChildProcess Start(string assembly, params string[] args)
+    public static ChildProcess Start(string assembly, params string[] args) => new(Launch(assembly, args));
+
+    /// <summary>Starts <paramref name="assembly"/> like <see cref="Start"/>, for a test that reads the process itself (its id, exit code, output events).</summary>
+    public static Process Launch(string assembly, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -35,7 +38,7 @@ public sealed class ChildProcess : IDisposable
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var arg in args) info.ArgumentList.Add(arg);
-        return new ChildProcess(Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started"));
+        return Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
     }
 
     /// <summary>Waits until the child prints <paramref name="line"/>; false when it ends or the time is up first.</summary>

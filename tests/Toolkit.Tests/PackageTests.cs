@@ -74,6 +74,37 @@ public class PackageTests
     }
 
     [Fact]
+    public void A_preloaded_package_is_added_as_read_and_a_malformed_one_fails_when_added()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumo-pkg-" + Guid.NewGuid().ToString("N"));
+        var good = Path.Combine(dir, "UI", "Good");
+        var bad = Path.Combine(dir, "UI", "Bad");
+        Directory.CreateDirectory(good);
+        Directory.CreateDirectory(bad);
+        try
+        {
+            File.Copy(Path.Combine(Fixture.Resources, "UI", "Probe", "Dot.svg"), Path.Combine(good, "Dot.svg"));
+            File.WriteAllText(Path.Combine(good, "Card.json"), "{ \"children\": [ { \"type\": \"image\", \"src\": \"Dot\" } ] }");
+            File.WriteAllText(Path.Combine(bad, "Broken.json"), "{\n  \"children\": [ { \"type\": \"imgae\" } ]\n}");
+            var packages = new UiPackages(new FileResources(dir));
+            packages.Preload("UI/Good");
+            packages.Preload("UI/Bad");
+            Assert.Empty(packages.Loaded);
+
+            var added = packages.AddPackage("UI/Good");
+            Assert.Equal(["Card"], added.ComponentNames);
+            Assert.IsType<Lumo.Toolkit.Elements.ImageNode>(packages.CreateObject("Good", "Card").GetChildAt(0));
+            var e = Assert.Throws<PackageFormatException>(() => packages.AddPackage("UI/Bad"));
+            Assert.Equal(("resources/UI/Bad/Broken.json", 2), (e.File, e.Line));
+            Assert.Null(packages.GetPackage("Bad"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void Unused_image_rasters_are_released_and_a_removed_package_is_gone()
     {
         using var p = new ProbeScreen();

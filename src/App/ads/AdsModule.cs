@@ -8,7 +8,7 @@ namespace ZentCommon;
 /// interstitials and the readiness queries; slips the app-open ad in after long use and keeps
 /// it reloaded; counts rewarded views.
 /// </summary>
-public sealed class AdsModule : MessageHandlerBase, IModule, ITickable
+public sealed class AdsModule : MessageHandlerBase, IModule, IIdleTickable
 {
     public const float InterstitialGapSeconds = 30;
     public const int OpenAdReloadMs = 60000;
@@ -56,6 +56,14 @@ public sealed class AdsModule : MessageHandlerBase, IModule, ITickable
     }
 
     public void Clear() { }
+
+    /// <summary>
+    /// The next open-ad check; past it, at once while no open ad is loaded, and otherwise not
+    /// until one is shown, which happens inside a frame.
+    /// </summary>
+    public int MsUntilDue =>
+        _openAdReloadTimer <= OpenAdReloadMs ? OpenAdReloadMs + 1 - _openAdReloadTimer
+        : OpenAdAvailable() ? int.MaxValue : 0;
 
     public bool Tick(int elapsedMs)
     {

@@ -16,6 +16,13 @@ public sealed class ZentUtilsAds : Behaviour
     public const double ReturnAwaySeconds = 10;
     public const double ReturnMinGameSeconds = 60;
 
+    /// <summary>
+    /// How often the slots are polled while the window otherwise sleeps. Their answers come from
+    /// delayed calls and taps, inside frames that poll anyway; this only bounds how late a retry
+    /// or an answer given after the frame's poll can be.
+    /// </summary>
+    public const double IdlePollSeconds = 0.1;
+
     private readonly AdsPlatform _platform;
     private Action<bool>? _callBack;
     private float _time;
@@ -190,6 +197,13 @@ public sealed class ZentUtilsAds : Behaviour
         _TopAds?.Poll();
         _BtmAds?.Poll();
         _BigAds?.Poll();
+    }
+
+    /// <summary>The next initialisation try while not linked, then the idle poll of the slots once the networks run.</summary>
+    public override double NextUpdate(double now)
+    {
+        var due = !isLinkAdsed && _platform.IsOnline() ? now + Math.Max(0, _time) + 0.001 : double.PositiveInfinity;
+        return _IsChildAds == 0 ? due : Math.Min(due, now + IdlePollSeconds);
     }
 
     public override void OnPause(bool paused) => _platform.IronSource.OnApplicationPause(paused);

@@ -21,7 +21,7 @@ public sealed class ModuleRoot : MessageHandlerBase
             return IntReply.ReplyTrue();
         });
         (session.Timers ?? throw new InvalidOperationException("the timer service must be added before the module root is built"))
-            .RegisterPhase(TimerPhase.FixedStep, FanOut);
+            .RegisterPhase(TimerPhase.FixedStep, FanOut).MsUntilDue = MsUntilDue;
     }
 
     public IModule[] StageOne { get; }
@@ -36,6 +36,20 @@ public sealed class ModuleRoot : MessageHandlerBase
     {
         Tick(StageOne, elapsedMs);
         if (StageTwo is not null) Tick(StageTwo, elapsedMs);
+    }
+
+    /// <summary>Milliseconds of ticks until a module has work; a tickable module that cannot tell is due every tick.</summary>
+    public int MsUntilDue() => Math.Min(MsUntilDue(StageOne), StageTwo is null ? int.MaxValue : MsUntilDue(StageTwo));
+
+    private static int MsUntilDue(IModule[] modules)
+    {
+        var due = int.MaxValue;
+        foreach (var module in modules)
+        {
+            if (module is IIdleTickable idle) due = Math.Min(due, idle.MsUntilDue);
+            else if (module is ITickable) return 0;
+        }
+        return due;
     }
 
     private static void Tick(IModule[] modules, int elapsedMs)

@@ -66,6 +66,8 @@ public sealed class Capture : Behaviour, ICapturedPicture
         if (isScreenShot) Take();
     }
 
+    public override double NextUpdate(double now) => isScreenShot ? now : double.PositiveInfinity;
+
     private void Take()
     {
         isScreenShot = false;

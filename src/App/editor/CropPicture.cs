@@ -37,6 +37,9 @@ public sealed class CropPicture : Behaviour
         if (_enabled() && _root.Input.KeysDown.Contains(KeyCode.Space)) Write();
     }
 
+    // A key press is input, which wakes the frame by itself.
+    public override double NextUpdate(double now) => double.PositiveInfinity;
+
     /// <summary>The file name for a moment: its milliseconds since 1970 UTC, fraction included.</summary>
     public static string FileName(DateTimeOffset moment)
     {

@@ -4,7 +4,7 @@ namespace ZentCommon;
 /// A game mode on the bus with a play status: started, paused (which opens the pause window),
 /// resumed and ended. <see cref="IsPlaying"/> is true exactly while a mode is in <see cref="GameCoreStatus.PLAYER"/>.
 /// </summary>
-public abstract class GameCore : MessageHandlerBase, IGameCore, IModule, ITickable
+public abstract class GameCore : MessageHandlerBase, IGameCore, IModule, IIdleTickable
 {
     public const string StartSound = "通用-开始";
 
@@ -30,6 +30,9 @@ public abstract class GameCore : MessageHandlerBase, IGameCore, IModule, ITickab
     }
 
     public virtual bool Tick(int elapsedMs) => true;
+
+    /// <summary>The base tick does nothing; a core that overrides it says when it has work.</summary>
+    public virtual int MsUntilDue => int.MaxValue;
 
     public virtual IReply? ResumeGame(IMessage? message)
     {

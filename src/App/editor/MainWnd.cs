@@ -98,6 +98,9 @@ public sealed class MainWnd : WindowBase
         return base.OnClose();
     }
 
+    // Whether there are promoted apps changes only through posted downloads, which run before the windows tick.
+    public override int MsUntilDue => int.MaxValue;
+
     public override bool Tick(int elapsedMs)
     {
         if (_moreGameBtn is { IsDisposed: false } more)

@@ -7,7 +7,7 @@ namespace ZentCommon;
 /// Flies streams of icons to a target on request and steps them every frame; each landing pulses
 /// the target, buzzes and rings the coin sound. The icons and their views come from the pool.
 /// </summary>
-public sealed class FlyIconModule : MessageHandlerBase, IModule, ITickable
+public sealed class FlyIconModule : MessageHandlerBase, IModule, IIdleTickable
 {
     public const int StreamGapMs = 100;
     public const float StreamBend = 150;
@@ -71,6 +71,9 @@ public sealed class FlyIconModule : MessageHandlerBase, IModule, ITickable
         for (var i = 0; i < ScatteredIcons; i++)
             Launch(from, to, i == ScatteredIcons - 1 ? done : null, _random.Next(0, 500), _random.Next(-200, 200), target, 1, address);
     }
+
+    /// <summary>Every tick while icons fly; none fly, nothing to do.</summary>
+    public int MsUntilDue => _flying.Count > 0 ? 0 : int.MaxValue;
 
     public bool Tick(int elapsedMs)
     {

@@ -13,6 +13,9 @@ public sealed class AutoBrightness : Behaviour
     /// <summary>The desktop display's refresh rate, used as the full frame rate.</summary>
     public const int DisplayRefreshRate = 60;
 
+    // The limit must be passed, not met.
+    private const double DueMargin = 0.001;
+
     private readonly IClock _clock;
     private readonly Func<int> _touchesDown;
     private float _idleTime;
@@ -26,6 +29,13 @@ public sealed class AutoBrightness : Behaviour
     }
 
     public bool Dimmed { get; private set; }
+
+    public override double NextUpdate(double now)
+    {
+        if (_touchesDown() > 0) return now;
+        // Dimmed, only a touch changes anything; otherwise the moment the idle time passes the limit.
+        return Dimmed ? double.PositiveInfinity : now + Math.Max(0, IdleLimitSeconds - _idleTime) + DueMargin;
+    }
 
     public override void Update()
     {

@@ -17,6 +17,9 @@ public sealed class GoogleSDK(LocalGamesProfile platform, IClock clock) : UserSD
 
     public override void Start() => _silentLoginAt = clock.Time + SilentLoginDelay;
 
+    /// <summary>The silent sign-in's time, then nothing.</summary>
+    public override double NextUpdate(double now) => double.IsNaN(_silentLoginAt) ? double.PositiveInfinity : _silentLoginAt;
+
     public override void Update()
     {
         if (double.IsNaN(_silentLoginAt) || clock.Time < _silentLoginAt) return;

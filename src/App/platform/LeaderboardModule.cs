@@ -1,7 +1,7 @@
 namespace ZentCommon;
 
 /// <summary>Turns the leaderboard messages into calls on the games service and keeps the rank tracker.</summary>
-public sealed class LeaderboardModule(AppSession session) : MessageHandlerBase, IModule, ITickable
+public sealed class LeaderboardModule(AppSession session) : MessageHandlerBase, IModule, IIdleTickable
 {
     /// <summary>Board id to its views; only the boards the build settings list.</summary>
     public Dictionary<string, BoardView[]> BoardTable { get; } = session.Settings.LeaderboardBoards
@@ -66,6 +66,9 @@ public sealed class LeaderboardModule(AppSession session) : MessageHandlerBase, 
     }
 
     public bool Tick(int elapsedMs) => false;
+
+    /// <summary>Its tick does nothing.</summary>
+    public int MsUntilDue => int.MaxValue;
 
     public void Clear() => throw new NotImplementedException("the leaderboard module lives for the whole run");
 }

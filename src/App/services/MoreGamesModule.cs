@@ -11,7 +11,7 @@ namespace ZentCommon;
 /// the list window. Apps the user tapped and later installed advance the download task and are
 /// reported to the report server. Without a promotion server the stored catalogue is all there is.
 /// </summary>
-public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
+public sealed class MoreGamesModule : MessageHandlerBase, IModule, IIdleTickable
 {
     public const string CountPath = "/index.php/api/more_game/GetGameCount";
     public const string ListPath = "/index.php/api/more_game";
@@ -83,6 +83,9 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, ITickable
     }
 
     public void Clear() { }
+
+    /// <summary>The first fetch and each icon step wait for a tick; otherwise downloads finish as posted work.</summary>
+    public int MsUntilDue => !_fetchStarted || (_imageStepPending && !_session.IsPlaying) ? 0 : int.MaxValue;
 
     public bool Tick(int elapsedMs)
     {

@@ -4,7 +4,7 @@ namespace ZentCommon;
 /// Counts play time and offers the rate-us card once the user has played a while; after the user
 /// went to the store page from it, it never asks by itself again, also after restarts.
 /// </summary>
-public sealed class RateModule : MessageHandlerBase, IModule, ITickable
+public sealed class RateModule : MessageHandlerBase, IModule, IIdleTickable
 {
     public const string PreferenceKey = "_OpenedStore";
     public const int AskAfterMs = 360000;
@@ -38,6 +38,9 @@ public sealed class RateModule : MessageHandlerBase, IModule, ITickable
     }
 
     public void Clear() => throw new NotImplementedException("the rate module lives for the whole run");
+
+    /// <summary>Play time only adds up; whoever reads it does so on a message.</summary>
+    public int MsUntilDue => int.MaxValue;
 
     public bool Tick(int elapsedMs)
     {

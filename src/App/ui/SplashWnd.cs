@@ -19,6 +19,9 @@ public sealed class SplashWnd : WindowBase
     /// <summary>Whether this run has handed over already.</summary>
     public static bool HandedOver => AppSession.Current.SplashHandedOver;
 
+    // What the hand-over opens is read while the intro plays, so its frame does not spend the time.
+    private static readonly string[] HandOverPackages = ["UI/UtilsPkg", "UI/Game", "UI/Numbra", "UI/" + HouseAdOverlay.Package];
+
     protected override bool OnOpen()
     {
         if (Component?.GetChild("tagline") is { } tagline) tagline._MText = "头像制作[大]";
@@ -27,6 +30,7 @@ public sealed class SplashWnd : WindowBase
 
     protected override bool OnShow()
     {
+        foreach (var package in HandOverPackages) Ui.Packages.Preload(package);
         SDKUtils.inst?.SetAbOpen(true);
         var show = Component?.GetTransition("show");
         show?.Play(() => Ready = true);
@@ -40,6 +44,9 @@ public sealed class SplashWnd : WindowBase
         base.Tick(elapsedMs);
         return true;
     }
+
+    // Until the intro has played there is nothing to ask; "ready" is set inside a frame, before the windows tick.
+    public override int MsUntilDue => Ready && !HandedOver ? 0 : int.MaxValue;
 
     protected override bool OnClose()
     {

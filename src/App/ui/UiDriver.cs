@@ -23,6 +23,8 @@ public sealed class UiDriver : Behaviour
         _root.Update();
     }
 
+    public override double NextUpdate(double now) => now + _root.SecondsUntilDue();
+
     private void Follow()
     {
         var size = _engine.FrameSize;

@@ -12,11 +12,13 @@ namespace ZentCommon;
 /// opening and disposed on closing; the conventional children (bottom panel with title and close
 /// button, the blank that closes, the coin button, the background loader) are wired here.
 /// </summary>
-public abstract class WindowBase : IWindow, IBannerMask, ITickable
+public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
 {
     public const string OccluderPackage = "UtilsPkg";
     public const string OccluderComponent = "_Occlude";
     public const float CloseClickDelay = 0.2f;
+
+    private bool? _hasOwnTick;
 
     protected TransitionSet? Transitions { get; private set; }
     public Component? Component { get; private set; }
@@ -83,6 +85,14 @@ public abstract class WindowBase : IWindow, IBannerMask, ITickable
     protected virtual bool OnHide() => true;
 
     public virtual bool Tick(int elapsedMs) => false;
+
+    /// <summary>
+    /// When <see cref="Tick"/> has work: never for a window that keeps the base one, every tick for
+    /// one with its own unless it says better.
+    /// </summary>
+    public virtual int MsUntilDue => HasOwnTick ? 0 : int.MaxValue;
+
+    private bool HasOwnTick => _hasOwnTick ??= GetType().GetMethod(nameof(Tick), [typeof(int)])!.DeclaringType != typeof(WindowBase);
 
     public virtual void UpdateCoins(int value)
     {

@@ -8,7 +8,7 @@ namespace ZentCommon;
 /// the top window wants, notices when nobody touches the screen, plays the click sound for clicks
 /// inside windows, and passes coin and language changes to every window.
 /// </summary>
-public sealed class WindowManager : MessageHandlerBase, IModule, ITickable
+public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
 {
     public const int BannerIntervalMs = 100;
     public const int IdleThresholdMs = 30000;
@@ -76,6 +76,19 @@ public sealed class WindowManager : MessageHandlerBase, IModule, ITickable
         IdleTime = 0;
         // The tutorial hand that an idle hint shows is not part of this app; clearing the flag is all.
         IdleSent = false;
+    }
+
+    /// <summary>The next banner report, the next idle message or a window's own tick, whichever comes first.</summary>
+    public int MsUntilDue
+    {
+        get
+        {
+            var due = Math.Min(BannerIntervalMs + 1 - BannerTimer, IdleThresholdMs + 1 - IdleTime);
+            foreach (var window in _windows)
+                if (window is IIdleTickable idle) due = Math.Min(due, idle.MsUntilDue);
+                else if (window is ITickable) return 0;
+            return Math.Max(0, due);
+        }
     }
 
     public bool Tick(int elapsedMs)

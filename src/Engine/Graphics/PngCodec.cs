@@ -1,5 +1,3 @@
-// documented when its rewrite lands
-#pragma warning disable CS1591
 using Lumo.Engine.Diagnostics;
 using SkiaSharp;
 
@@ -8,8 +6,11 @@ namespace Lumo.Engine.Graphics;
 /// <summary>PNG to and from textures. Decoding keeps straight alpha, so a round trip is bit-exact.</summary>
 public static class PngCodec
 {
-    /// <summary>zlib effort used unless a caller asks otherwise: a good size at a fraction of the slowest setting's cost.</summary>
-    public const int DefaultCompression = 6;
+    /// <summary>
+    /// zlib effort used unless a caller asks otherwise. With the Up filter, level 5 gives files as
+    /// small as trying every filter at level 6 did, in a third to a quarter of the time.
+    /// </summary>
+    public const int DefaultCompression = 5;
 
     /// <summary>The largest side a picture may declare: a full picture or a shipped image.</summary>
     public const int PictureSide = 4096;
@@ -59,6 +60,7 @@ public static class PngCodec
         return new Texture(SKImage.FromBitmap(bitmap), name);
     }
 
+    /// <summary>The texture as PNG bytes with alpha, decoding back bit for bit; <paramref name="compression"/> is the zlib level.</summary>
     public static byte[] Encode(Texture texture, int compression = DefaultCompression)
     {
         using var pixmap = texture.Image.PeekPixels();
@@ -68,10 +70,7 @@ public static class PngCodec
         return Encode(rasterPixmap, compression);
     }
 
-    public static byte[] Encode(SKPixmap pixmap, int compression = DefaultCompression)
-    {
-        var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, Math.Clamp(compression, 0, 9));
-        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed");
-        return data.ToArray();
-    }
+    /// <summary>Encodes as RGBA with straight alpha; premultiplied or BGRA sources are converted row by row.</summary>
+    public static byte[] Encode(SKPixmap pixmap, int compression = DefaultCompression) =>
+        PngWriter.Write(pixmap, Math.Clamp(compression, 0, 9));
 }

@@ -1,5 +1,3 @@
-// documented when its rewrite lands
-#pragma warning disable CS1591
 using System.Runtime.InteropServices;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
@@ -15,7 +13,9 @@ namespace Lumo.Engine.Hosting;
 /// The real window: a phone-shaped, resizable MonoGame window whose drawing area is
 /// letterboxed to the design aspect. Each frame it reads the mouse and keyboard into the
 /// input queue and runs the engine loop; it rasterises and presents only when the app's
-/// picture changed (or the window was resized or re-activated).
+/// picture changed (or the window was resized or re-activated). Between frames it sleeps on
+/// the event queue until the next frame is due (<see cref="FramePacer"/>) rather than letting
+/// MonoGame spin on the clock for its fixed step.
 /// </summary>
 public sealed class DesktopHost : Game
 {
@@ -24,6 +24,8 @@ public sealed class DesktopHost : Game
     private readonly QuitSignals _signals;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerTranslator _pointer;
+    private readonly FramePacer _pacer;
+    private readonly FrameCosts _costs = new();
     private readonly List<KeyCode> _heldKeys = new();
     private readonly InputScriptPlayer? _player;
     private string? _scriptShot;
@@ -37,6 +39,7 @@ public sealed class DesktopHost : Game
     private int _frames;
     private int _updates;
 
+    /// <summary>A window over <paramref name="loop"/>, sized and run as <paramref name="options"/> say; <paramref name="player"/> replays an input script into it.</summary>
     public DesktopHost(EngineLoop loop, HostOptions options, QuitSignals signals, InputScriptPlayer? player = null)
     {
         _player = player;
@@ -51,8 +54,10 @@ public sealed class DesktopHost : Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
-        ApplyFrameRate();
+        // The pacer keeps the frame rate and sleeps in between; MonoGame's own waits would spin or add latency.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        _pacer = new FramePacer(loop, TimeProvider.System, new SdlEvents());
         Window.AllowUserResizing = true;
         Window.Title = loop.Context.Title;
         Window.ClientSizeChanged += (_, _) => Repaint();
@@ -66,12 +71,17 @@ public sealed class DesktopHost : Game
             _loop.Context.Scene.SetFocus(true);
         };
         Deactivated += (_, _) => _loop.Context.Scene.SetFocus(false);
-        Exiting += (_, _) => _loop.Quit();
+        Exiting += (_, _) =>
+        {
+            _loop.Quit();
+            _costs.Report();
+        };
     }
 
     /// <summary>The last frame's cost of rasterising and uploading, for the benchmark and the stats line.</summary>
     public TimeSpan LastDrawCost { get; private set; }
 
+    /// <inheritdoc/>
     protected override void LoadContent()
     {
         _sprites = new SpriteBatch(GraphicsDevice);
@@ -80,6 +90,7 @@ public sealed class DesktopHost : Game
         base.LoadContent();
     }
 
+    /// <inheritdoc/>
     protected override void Update(GameTime gameTime)
     {
         var context = _loop.Context;
@@ -88,18 +99,29 @@ public sealed class DesktopHost : Game
             Exit();
             return;
         }
+        UpdatePaused();
+        if (!_pacer.WaitForFrame(drawing: !_paused, _player?.NextDue(context.Clock.Time) ?? double.PositiveInfinity))
+        {
+            // An event ended the wait: MonoGame reads it on its way round, then the frame runs.
+            SuppressDraw();
+            return;
+        }
+        _costs.Begin();
         _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
-        UpdatePaused();
-        ApplyFrameRate();
         ReadDevices();
         if (PlayScript()) return;
         _loop.Update();
         var source = context.RenderSource;
-        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue)) SuppressDraw();
+        if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue))
+        {
+            SuppressDraw();
+            _costs.End(drew: false);
+        }
         base.Update(gameTime);
     }
 
+    /// <inheritdoc/>
     protected override void Draw(GameTime gameTime)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -116,6 +138,7 @@ public sealed class DesktopHost : Game
         if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         _presentPending = false;
         _frames++;
+        _costs.End(drew: true);
         if (_scriptShot is { } shot)
         {
             _scriptShot = null;
@@ -132,6 +155,7 @@ public sealed class DesktopHost : Game
     /// <summary>True once the loop has run the frames the command line asked for (drawn or not).</summary>
     private bool LastFrameDue => _options.Frames is { } limit && _updates >= limit;
 
+    /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
         if (disposing)
@@ -156,12 +180,6 @@ public sealed class DesktopHost : Game
         _scriptShot = step.Text;
         Repaint();
         return false;
-    }
-
-    private void ApplyFrameRate()
-    {
-        var step = FrameRate.Step(_loop.Context.Clock.TargetFrameRate);
-        if (TargetElapsedTime != step) TargetElapsedTime = step;
     }
 
     // A phone app pauses when it leaves the screen; on the desktop that is minimising the window.

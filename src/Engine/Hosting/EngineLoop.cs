@@ -58,6 +58,20 @@ public sealed class EngineLoop
         _forceRedraw = true;
     }
 
+    /// <summary>
+    /// The frame time at which the next frame has work: now when anything is posted, queued,
+    /// animating or to be drawn (<paramref name="drawing"/> false while nothing is shown), else the
+    /// earliest deadline of the behaviours and coroutines; <see cref="double.PositiveInfinity"/>
+    /// when only input or posted work can change anything.
+    /// </summary>
+    public double NextFrameDue(bool drawing)
+    {
+        var now = _context.Clock.Time;
+        if (_context.MainThread.Pending > 0 || _context.Input.Count > 0) return now;
+        if (drawing && _context.RenderSource is { } source && (_forceRedraw || _context.BrightnessChanged || source.NeedsRedraw)) return now;
+        return Math.Min(_context.Scene.NextDue(now), _context.Coroutines.NextDue(now));
+    }
+
     /// <summary>Makes the next <see cref="Draw"/> repaint even if the source reports no change (after a resize or expose).</summary>
     public void Invalidate() => _forceRedraw = true;
 

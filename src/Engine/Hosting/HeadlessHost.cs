@@ -1,5 +1,3 @@
-// documented when its rewrite lands
-#pragma warning disable CS1591
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
 using Lumo.Engine.Input;
@@ -19,6 +17,7 @@ public sealed class HeadlessHost
     private readonly HostOptions _options;
     private readonly InputScriptPlayer? _player;
 
+    /// <summary>A windowless run of <paramref name="loop"/> on its manual clock, as <paramref name="options"/> say; <paramref name="player"/> replays an input script.</summary>
     public HeadlessHost(EngineLoop loop, HostOptions options, InputScriptPlayer? player = null)
     {
         _loop = loop;
@@ -26,6 +25,7 @@ public sealed class HeadlessHost
         _player = player;
     }
 
+    /// <summary>Runs frames until the frame count, the script or a quit signal ends the run; the process exit code (1 when the screenshot could not be written).</summary>
     public int Run(QuitSignals signals)
     {
         var context = _loop.Context;

@@ -19,4 +19,7 @@ public sealed class HttpRequest : IYieldInstruction
 
     /// <inheritdoc/>
     public bool KeepWaiting => !IsDone;
+
+    /// <summary>Never while in flight: the response arrives as posted work, which wakes a sleeping host by itself.</summary>
+    public double WakeAt(double now) => IsDone ? now : double.PositiveInfinity;
 }

@@ -30,6 +30,13 @@ public sealed class InputScriptPlayer
     /// <summary>Every step has been played.</summary>
     public bool Finished => _next >= _steps.Count && _drag is null && _nextFrame is null;
 
+    /// <summary>The engine time (seconds) at which <see cref="Feed"/> next has something to do, for a host that sleeps in between.</summary>
+    public double NextDue(double seconds)
+    {
+        if (_nextFrame is not null || _drag is not null) return seconds;
+        return _next < _steps.Count ? Math.Max(seconds, _resumeAt / 1000) : double.PositiveInfinity;
+    }
+
     /// <summary>
     /// Queues the input due at <paramref name="seconds"/> of engine time for a frame of
     /// <paramref name="frameSize"/> pixels; returns a screenshot or quit step the host must carry out, or null.

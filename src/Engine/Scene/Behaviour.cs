@@ -11,6 +11,7 @@ namespace Lumo.Engine.Scene;
 public abstract class Behaviour
 {
     private readonly Dictionary<string, Action<string>> _handlers = new(StringComparer.Ordinal);
+    private bool? _hasOwnUpdate;
 
     /// <summary>The object this behaviour was added to; null until then.</summary>
     public SceneObject? Owner { get; internal set; }
@@ -22,6 +23,17 @@ public abstract class Behaviour
 
     /// <summary>Runs every frame on the main thread, after the frame's posted work.</summary>
     public virtual void Update() { }
+
+    /// <summary>
+    /// The frame time (<see cref="Time.IClock.Time"/>, in seconds) at which this behaviour next has
+    /// work in <see cref="Update"/>, so the window can sleep while nothing is due;
+    /// <see cref="double.PositiveInfinity"/> means only input, posted work or a message can give it
+    /// something to do. The default asks for every frame when the class has an
+    /// <see cref="Update"/> of its own, and never otherwise. A query: no side effects.
+    /// </summary>
+    public virtual double NextUpdate(double now) => HasOwnUpdate ? now : double.PositiveInfinity;
+
+    private bool HasOwnUpdate => _hasOwnUpdate ??= GetType().GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
 
     /// <summary>The window gained (true) or lost (false) the input focus.</summary>
     public virtual void OnFocus(bool focused) { }

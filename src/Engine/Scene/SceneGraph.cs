@@ -65,6 +65,26 @@ public sealed class SceneGraph
         foreach (var behaviour in AllBehaviours()) Guard(behaviour, static b => b.Update());
     }
 
+    /// <summary>The earliest frame time at which any behaviour has work; one not started yet has it now.</summary>
+    public double NextDue(double now)
+    {
+        var due = double.PositiveInfinity;
+        foreach (var behaviour in AllBehaviours())
+        {
+            if (!behaviour.Started) return now;
+            try
+            {
+                due = Math.Min(due, behaviour.NextUpdate(now));
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{behaviour.GetType().Name} on \"{behaviour.Owner?.Name}\" could not tell when it is due", e);
+                return now;
+            }
+        }
+        return due;
+    }
+
     /// <summary>Tells every behaviour the window gained or lost the focus.</summary>
     public void SetFocus(bool focused)
     {

@@ -57,6 +57,19 @@ public sealed class CoroutineScheduler
         _running.RemoveAll(c => c.IsDone);
     }
 
+    /// <summary>The earliest frame time at which a coroutine may move on; <see cref="double.PositiveInfinity"/> when none runs.</summary>
+    public double NextDue(double now)
+    {
+        if (_started.Count > 0) return now;
+        var due = double.PositiveInfinity;
+        foreach (var coroutine in _running)
+        {
+            if (coroutine.Waiting is not { } wait) return now;
+            due = Math.Min(due, wait.WakeAt(now));
+        }
+        return due;
+    }
+
     private static void Step(Coroutine coroutine)
     {
         while (!coroutine.IsDone)

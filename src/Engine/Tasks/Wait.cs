@@ -17,6 +17,8 @@ public static class Wait
     private sealed class UntilTime(IClock clock, double due) : IYieldInstruction
     {
         public bool KeepWaiting => clock.Time < due;
+
+        public double WakeAt(double now) => due;
     }
 
     private sealed class UntilFrame(IClock clock, long due) : IYieldInstruction

@@ -15,8 +15,15 @@ public sealed class MainThreadQueue
     /// <summary>Items waiting for the next drain.</summary>
     public int Pending => _work.Count;
 
+    /// <summary>Raised on the posting thread after each post, so a sleeping host can wake.</summary>
+    public event Action? Posted;
+
     /// <summary>Queues <paramref name="action"/> for the next frame's drain; safe from any thread.</summary>
-    public void Post(Action action) => _work.Enqueue(action);
+    public void Post(Action action)
+    {
+        _work.Enqueue(action);
+        Posted?.Invoke();
+    }
 
     /// <summary>Runs what was posted before this call; items posted while draining wait for the next frame.</summary>
     public void Drain()

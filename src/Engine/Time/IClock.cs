@@ -23,4 +23,11 @@ public interface IClock
 
     /// <summary>Called by the host once at the start of every frame.</summary>
     void BeginFrame();
+
+    /// <summary>
+    /// Tells the clock that the host means to wait about <paramref name="seconds"/> between the
+    /// last frame and the next (it sleeps while nothing is due), so that step is not cut short
+    /// as a stall would be. A manual clock has nothing to cut.
+    /// </summary>
+    void AllowGap(double seconds) { }
 }

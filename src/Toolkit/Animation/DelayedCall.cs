@@ -24,6 +24,9 @@ public sealed class DelayedCall : IFrameTick
     /// <inheritdoc/>
     public bool Finite => true;
 
+    /// <summary>Nothing happens until the call is due.</summary>
+    public float SecondsUntilDue => Remaining;
+
     /// <summary>Drops the call; does nothing once it has run.</summary>
     public void Cancel()
     {

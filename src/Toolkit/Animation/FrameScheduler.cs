@@ -54,6 +54,15 @@ public sealed class FrameScheduler
     /// <summary>Whether <paramref name="item"/> is scheduled.</summary>
     public bool Contains(IFrameTick item) => _present.Contains(item);
 
+    /// <summary>Seconds of frame time until a running item next has work; <see cref="float.PositiveInfinity"/> when none runs.</summary>
+    public float SecondsUntilDue()
+    {
+        var due = float.PositiveInfinity;
+        for (var i = 0; i < _items.Count && due > 0; i++) due = MathF.Min(due, _items[i].SecondsUntilDue);
+        for (var i = 0; i < _added.Count && due > 0; i++) due = MathF.Min(due, _added[i].SecondsUntilDue);
+        return due;
+    }
+
     internal void Tick(float deltaTime)
     {
         _ticking = true;

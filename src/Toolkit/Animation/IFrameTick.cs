@@ -8,4 +8,7 @@ public interface IFrameTick
 
     /// <summary>False for things that run until stopped (a looping flash), so waiting for idle ignores them.</summary>
     bool Finite { get; }
+
+    /// <summary>Seconds of frame time before the next tick that changes anything; 0, the default, means every frame.</summary>
+    float SecondsUntilDue => 0;
 }

@@ -25,4 +25,12 @@ public sealed record FlashEffect(float Angle = 135, float Width = 0.05f, float L
         var inCycle = (float)(time % period);
         return inCycle < SweepTime ? inCycle / SweepTime : -1;
     }
+
+    /// <summary>Seconds from <paramref name="time"/> until the next sweep begins; 0 during a sweep.</summary>
+    public float SecondsUntilSweep(double time)
+    {
+        var period = MathF.Max(SweepTime, LoopTime);
+        var inCycle = (float)(time % period);
+        return inCycle < SweepTime ? 0 : period - inCycle;
+    }
 }

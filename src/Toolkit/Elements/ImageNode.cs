@@ -115,6 +115,9 @@ public class ImageNode : Node, IColored
         public float Progress { get; private set; }
         public bool Finite => false;
 
+        // Between sweeps nothing moves; the frame after a sweep still has to clear the band.
+        public float SecondsUntilDue => Progress >= 0 ? 0 : Effect.SecondsUntilSweep(_time);
+
         public bool Tick(float deltaTime)
         {
             if (image.IsDisposed || image._flash != this) return false;

@@ -116,6 +116,13 @@ public sealed class UiRoot : Component, IRenderSource
         Scheduler.Tick(_clock.DeltaTime);
     }
 
+    /// <summary>
+    /// Seconds of frame time until <see cref="Update"/> has work again: 0 while anything animates
+    /// or a finger is down, the next delayed call's time otherwise, and
+    /// <see cref="float.PositiveInfinity"/> when only input can change anything.
+    /// </summary>
+    public float SecondsUntilDue() => Input.TouchCount > 0 ? 0 : Scheduler.SecondsUntilDue();
+
     /// <summary>Asks for a redraw of the next frame; every visible change in the tree calls this.</summary>
     public void Invalidate() => _dirty = true;
 

@@ -15,17 +15,20 @@ public sealed class ImageAsset : IDisposable
     public const int MaxCachedSizes = 4;
 
     private readonly List<Raster> _rasters = new();
+    private readonly RasterCache? _cache;
+    private string? _cacheKey;
     private byte[]? _data;
     private SKPicture? _picture;
     private SKImage? _bitmap;
     private SKSize _size;
     private bool _loaded;
 
-    private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap)
+    private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap, RasterCache? cache = null)
     {
         Address = address;
         IsVector = isVector;
         _data = data;
+        _cache = isVector && data is not null ? cache : null;
         _bitmap = bitmap;
         if (bitmap is null) return;
         _size = new SKSize(bitmap.Width, bitmap.Height);
@@ -46,7 +49,8 @@ public sealed class ImageAsset : IDisposable
     {
         get
         {
-            EnsureLoaded();
+            if (!_loaded && _size.IsEmpty && _cache?.LoadSize(CacheKey) is { } known) _size = known;
+            if (_size.IsEmpty) EnsureLoaded();
             return _size;
         }
     }
@@ -54,8 +58,11 @@ public sealed class ImageAsset : IDisposable
     /// <summary>Sizes rasterised and kept right now (at most <see cref="MaxCachedSizes"/>).</summary>
     public int CachedRasterCount => _rasters.Count;
 
-    /// <summary>An SVG picture, parsed when first measured or drawn; an unreadable one is logged and draws nothing.</summary>
-    public static ImageAsset FromSvg(string address, byte[] data) => new(address, true, data, null);
+    /// <summary>
+    /// An SVG picture, parsed when first measured or drawn; an unreadable one is logged and draws
+    /// nothing. With a <paramref name="cache"/> its small rasters are also kept on disk between runs.
+    /// </summary>
+    public static ImageAsset FromSvg(string address, byte[] data, RasterCache? cache = null) => new(address, true, data, null, cache);
 
     /// <summary>A PNG (or other encoded bitmap), decoded when first measured or drawn; an unreadable one is logged and draws nothing.</summary>
     public static ImageAsset FromEncoded(string address, byte[] data) => new(address, false, data, null);
@@ -72,6 +79,13 @@ public sealed class ImageAsset : IDisposable
         {
             var r = _rasters[i];
             if (r.Width != width || r.Height != height) continue;
+            // Kept on disk once drawn at this size a second time: an animation passing through sizes is not.
+            if (!r.OnDisk && _cache is not null && RasterCache.Keeps(width, height))
+            {
+                Keep(r.Image);
+                r = r with { OnDisk = true };
+                _rasters[i] = r;
+            }
             if (i > 0)
             {
                 _rasters.RemoveAt(i);
@@ -79,11 +93,16 @@ public sealed class ImageAsset : IDisposable
             }
             return r.Image;
         }
-        EnsureLoaded();
-        if (_picture is null && _bitmap is null) return null;
-        if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
-        var image = Rasterise(width, height);
-        _rasters.Insert(0, new Raster(width, height, image));
+        var image = _cache is not null && RasterCache.Keeps(width, height) ? _cache.Load(CacheKey, width, height) : null;
+        var onDisk = image is not null;
+        if (image is null)
+        {
+            EnsureLoaded();
+            if (_picture is null && _bitmap is null) return null;
+            if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
+            image = Rasterise(width, height);
+        }
+        _rasters.Insert(0, new Raster(width, height, image, onDisk));
         if (_rasters.Count > MaxCachedSizes)
         {
             _rasters[^1].Image.Dispose();
@@ -107,6 +126,14 @@ public sealed class ImageAsset : IDisposable
         _picture = null;
         if (_data is not null) _bitmap?.Dispose();
         _bitmap = null;
+    }
+
+    private string CacheKey => _cacheKey ??= RasterCache.KeyOf(_data!);
+
+    private void Keep(SKImage image)
+    {
+        _cache!.Store(CacheKey, image);
+        if (_picture is not null) _cache.StoreSize(CacheKey, _size);
     }
 
     private SKImage Rasterise(int width, int height)
@@ -165,5 +192,5 @@ public sealed class ImageAsset : IDisposable
         }
     }
 
-    private readonly record struct Raster(int Width, int Height, SKImage Image);
+    private readonly record struct Raster(int Width, int Height, SKImage Image, bool OnDisk);
 }

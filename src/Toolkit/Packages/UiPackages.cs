@@ -20,9 +20,13 @@ public sealed class UiPackages
 
     private readonly IResources _resources;
     private readonly Dictionary<string, UiPackage> _packages = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<UiPackage>> _preloads = new(StringComparer.Ordinal);
 
     /// <summary>No packages yet; they are read from <paramref name="resources"/> as they are added.</summary>
     public UiPackages(IResources resources) => _resources = resources;
+
+    /// <summary>Where small rasters of the packages' SVG pictures are kept between runs; set before adding packages. None by default.</summary>
+    public RasterCache? RasterCache { get; init; }
 
     /// <summary>Where the packages (and the bundled fonts) are read from.</summary>
     public IResources Resources => _resources;
@@ -34,8 +38,33 @@ public sealed class UiPackages
     public UiPackage AddPackage(string path)
     {
         path = path.TrimEnd('/');
-        var name = path[(path.LastIndexOf('/') + 1)..];
+        var name = NameOf(path);
         if (_packages.TryGetValue(name, out var existing)) return existing;
+        // A package read ahead is taken as it is; one that failed fails here, as reading it now would.
+        var package = _preloads.Remove(name, out var preload) ? preload.GetAwaiter().GetResult() : ReadPackage(path);
+        _packages[name] = package;
+        Log.Info($"UI package {name}: {package.ComponentNames.Count} components, {package.ImageNames.Count} images");
+        return package;
+    }
+
+    /// <summary>
+    /// Starts reading and checking the package at <paramref name="path"/> on a worker thread, so
+    /// a later <see cref="AddPackage"/> finds it ready instead of spending the frame on it.
+    /// </summary>
+    public void Preload(string path)
+    {
+        path = path.TrimEnd('/');
+        var name = NameOf(path);
+        if (_packages.ContainsKey(name) || _preloads.ContainsKey(name)) return;
+        _preloads[name] = Task.Run(() => ReadPackage(path));
+    }
+
+    private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    // Reads and checks every file; touches nothing shared, so it may run on a worker thread.
+    private UiPackage ReadPackage(string path)
+    {
+        var name = NameOf(path);
         var files = _resources.List(path);
         if (files.Count == 0) throw new DirectoryNotFoundException($"UI package {path} has no files (resources/{path}/ is missing or empty)");
 
@@ -52,7 +81,7 @@ public sealed class UiPackages
             switch (extension)
             {
                 case ".svg":
-                    images[item] = ImageAsset.FromSvg(ItemAddress.Of(name, item), Read(resourcePath));
+                    images[item] = ImageAsset.FromSvg(ItemAddress.Of(name, item), Read(resourcePath), RasterCache);
                     break;
                 case ".png" when !images.ContainsKey(item):
                     images[item] = ImageAsset.FromEncoded(ItemAddress.Of(name, item), Read(resourcePath));
@@ -72,10 +101,7 @@ public sealed class UiPackages
             components[component] = new ComponentParser("resources/" + file, name, imageNames).Parse(bytes, component);
         }
 
-        var package = new UiPackage(name, path, components, images);
-        _packages[name] = package;
-        Log.Info($"UI package {name}: {components.Count} components, {images.Count} images");
-        return package;
+        return new UiPackage(name, path, components, images);
     }
 
     /// <summary>The package named <paramref name="name"/>, or null when it is not added.</summary>

@@ -48,21 +48,7 @@ public sealed class PrefsFlushOnQuitTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static Process Start(string dataFolder)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumo.PrefsFlushChild.dll"));
-        info.ArgumentList.Add("--headless");
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(dataFolder);
-        return Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
-    }
+    private static Process Start(string dataFolder) => ChildProcess.Launch("Lumo.PrefsFlushChild.dll", "--headless", "--data-dir", dataFolder);
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);

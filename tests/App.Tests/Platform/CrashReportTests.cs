@@ -122,19 +122,5 @@ public sealed class CrashReportTests : IDisposable
         Assert.Equal(321, store.GetInt("ZentCoin", -1));
     }
 
-    private static Process Start(string dataFolder)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumo.CrashChild.dll"));
-        info.ArgumentList.Add("--headless");
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(dataFolder);
-        return Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
-    }
+    private static Process Start(string dataFolder) => ChildProcess.Launch("Lumo.CrashChild.dll", "--headless", "--data-dir", dataFolder);
 }

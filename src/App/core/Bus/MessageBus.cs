@@ -5,7 +5,7 @@ namespace ZentCommon;
 /// the last reply. Dispatch is re-entrant: a handler may send while it runs, and a handler
 /// attached during a walk is visited in that walk. Replies go back to the pool at the next tick.
 /// </summary>
-public sealed class MessageBus : IModule, ITickable
+public sealed class MessageBus : IModule, IIdleTickable
 {
     private readonly List<IMessageHandler> _handlers = new();
     private readonly Queue<IReply?> _replies = new();
@@ -64,6 +64,9 @@ public sealed class MessageBus : IModule, ITickable
     public void Init() { }
 
     public void Clear() => _handlers.Clear();
+
+    // Returning replies to the pool can wait for whatever tick comes next.
+    public int MsUntilDue => int.MaxValue;
 
     public bool Tick(int elapsedMs)
     {

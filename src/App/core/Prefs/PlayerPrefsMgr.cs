@@ -34,6 +34,9 @@ public sealed class PlayerPrefsMgr(PreferenceCache cache, IClock clock) : Behavi
 
     public override void Update() => cache.Elapse(clock.DeltaTime);
 
+    // Nothing pending means nothing to write, however the countdown stands.
+    public override double NextUpdate(double now) => HasPending ? now + Math.Max(0, FlushCountdown) : double.PositiveInfinity;
+
     public override void OnFocus(bool focused)
     {
         if (!focused) cache.Flush();

@@ -13,6 +13,9 @@ public sealed class StoreWarning(AppSession session, IPreferenceStore store) : B
 
     private bool _shown;
 
+    /// <summary>A write problem shows up in a frame that writes; until then, and once told, nothing to do.</summary>
+    public override double NextUpdate(double now) => _shown || store.WriteProblem is null ? double.PositiveInfinity : now;
+
     public override void Update()
     {
         if (_shown || store.WriteProblem is not { } problem) return;

@@ -32,6 +32,12 @@ public sealed class RepeatTimer : TimerEntry
     /// <summary>Total 16 ms steps delivered (counted on the fixed-step head).</summary>
     public long StepCount { get; internal set; }
 
+    /// <summary>
+    /// For a phase callback: milliseconds of this phase still to come before the callback has work
+    /// (see <see cref="IIdleTickable.MsUntilDue"/>). Without it the callback is due every frame.
+    /// </summary>
+    public Func<int>? MsUntilDue { get; set; }
+
     /// <summary>Keeps the entry in its chain but never lets it fall due again.</summary>
     public void StopTimer() => Interval = Never;
 

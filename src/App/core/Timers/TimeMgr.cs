@@ -19,6 +19,7 @@ public sealed class TimeMgr(IClock clock, TimeProvider wallClock) : Behaviour
     public const int ScreenRefreshRate = 60;
 
     private const int SmoothedResetSteps = 301;
+    private const double DueMarginMs = 0.01;
 
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -109,6 +110,36 @@ public sealed class TimeMgr(IClock clock, TimeProvider wallClock) : Behaviour
         }
     }
 
+    /// <summary>
+    /// When the next phase callback has work: the next interval timer's due point, the fixed
+    /// step that delivers what its callbacks wait for, or now when a per-frame phase has callbacks.
+    /// </summary>
+    public override double NextUpdate(double now)
+    {
+        var dueMs = double.PositiveInfinity;
+        foreach (var head in _heads)
+        {
+            switch (head.Phase)
+            {
+                case TimerPhase.Interval:
+                    for (var entry = head.Next; entry is not null; entry = entry.Next)
+                        if (entry.Callback is not null && entry.Interval != RepeatTimer.Never) dueMs = Math.Min(dueMs, entry.Last + entry.Interval);
+                    break;
+                case TimerPhase.FixedStep:
+                    var waitMs = FixedStepWait(head);
+                    if (waitMs == 0) return now;
+                    if (waitMs != int.MaxValue) dueMs = Math.Min(dueMs, head.Last + Math.Ceiling(waitMs / (double)StepMs) * StepMs);
+                    break;
+                default:
+                    for (RepeatTimer? entry = head; entry is not null; entry = entry.Next)
+                        if (entry.Callback is not null) return now;
+                    break;
+            }
+        }
+        // A hair late, so the frame's engine milliseconds (rounded to the microsecond) reach the due point.
+        return Math.Max(now, (dueMs + DueMarginMs) / 1000.0);
+    }
+
     private static TimeMgr Require() =>
         Instance ?? throw new InvalidOperationException("the timer service must be added before timers are registered");
 
@@ -156,6 +187,18 @@ public sealed class TimeMgr(IClock clock, TimeProvider wallClock) : Behaviour
             }
             previous = entry;
         }
+    }
+
+    private static int FixedStepWait(RepeatTimer head)
+    {
+        var wait = int.MaxValue;
+        for (RepeatTimer? entry = head; entry is not null; entry = entry.Next)
+        {
+            if (entry.Callback is null) continue;
+            if (entry.MsUntilDue is not { } due) return 0;
+            wait = Math.Min(wait, Math.Max(0, due()));
+        }
+        return wait;
     }
 
     private static void RunFixedStep(RepeatTimer head, double now)

@@ -1,0 +1,57 @@
+using Lumo.App.Tests.Support;
+using Lumo.TestSupport.App;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Home;
+
+/// <summary>The still home screen lets the window sleep, and the app's timed rules come when they would without sleeping.</summary>
+public sealed class IdleHomeTests
+{
+    private const double Frame = 1.0 / 60;
+
+    [Fact]
+    public void SleepingFromDeadlineToDeadlineKeepsTheIdleMessageAndTheDimmingOnTime()
+    {
+        var awake = Idle(sleeping: false);
+        var asleep = Idle(sleeping: true);
+
+        Assert.True(asleep.NextFrameIn > 0.05, $"the still home screen wants a frame {asleep.NextFrameIn * 1000:0} ms ahead");
+        // Nobody touches the screen: the idle message after 30 s and the dimming after 240 s, as often as awake.
+        Assert.InRange(awake.IdleAt, 30.0, 30.0 + 0.1);
+        Assert.InRange(awake.DimmedAt, 240.0, 240.0 + 0.1);
+        Assert.InRange(asleep.IdleAt, awake.IdleAt - Frame, awake.IdleAt + Frame);
+        Assert.InRange(asleep.DimmedAt, awake.DimmedAt - Frame, awake.DimmedAt + Frame);
+        Assert.Equal(awake.IdleMessages, asleep.IdleMessages);
+        // Awake is 60 frames a second; asleep, the banner report every 112 ms is the most frequent wake.
+        Assert.InRange(asleep.Frames, awake.Frames / 8, awake.Frames / 5);
+    }
+
+    private static IdleRun Idle(bool sleeping)
+    {
+        using var app = new AppHarness();
+        app.ReachHome();
+        var clock = app.Clock;
+        var nextFrameIn = app.Loop.NextFrameDue(drawing: true) - clock.Time;
+        double idleAt = -1, dimmedAt = -1;
+        int frames = 0, idleMessages = 0;
+        new RecordingHandler().Answer(MessageId.UserIdle, _ =>
+        {
+            idleMessages++;
+            return null;
+        });
+        while (clock.Time < 250)
+        {
+            // What the window does: one frame at the next deadline, never sooner than a frame step.
+            clock.FrameStep = sleeping ? Math.Max(Frame, app.Loop.NextFrameDue(drawing: true) - clock.Time) : Frame;
+            app.Step();
+            frames++;
+            if (idleAt < 0 && WindowManager.Instance!.IdleSent) idleAt = clock.Time;
+            if (dimmedAt < 0 && app.Engine.Brightness >= 0) dimmedAt = clock.Time;
+        }
+        Assert.Equal(AutoBrightness.DimmedLevel, app.Engine.Brightness);
+        return new IdleRun(nextFrameIn, idleAt, dimmedAt, idleMessages, frames);
+    }
+
+    private sealed record IdleRun(double NextFrameIn, double IdleAt, double DimmedAt, int IdleMessages, int Frames);
+}
