@@ -10,6 +10,9 @@ namespace Lumo;
 /// </summary>
 public sealed class AvatarRenderer
 {
+    /// <summary>zlib level of written files: level 1 is several times faster than 6 for a slightly larger file.</summary>
+    public const int FileCompression = 1;
+
     private readonly AvatarLayout _layout;
 
     public AvatarRenderer(AvatarLayout layout) => _layout = layout;
@@ -31,8 +34,7 @@ public sealed class AvatarRenderer
     {
         using var image = Render(work, look);
         using var pixels = image.PeekPixels();
-        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1))!;
-        return data.ToArray();
+        return PngCodec.Encode(pixels, FileCompression);
     }
 
     public void Draw(SKCanvas canvas, SaveInfo work, AvatarLook look)
