@@ -10,6 +10,7 @@ namespace Lumo;
 /// <summary>
 /// The save window's profile-size panel: the saved work drawn by the renderer at 32, 48 and 128
 /// screen pixels, square and circled, and the button that writes the size set to the pictures folder.
+/// Its texts are English only for now: they have no keys in the language sheets yet.
 /// </summary>
 public sealed class SizePreviews
 {
@@ -30,10 +31,10 @@ public sealed class SizePreviews
     public SizePreviews(Component panel, Node? toggle)
     {
         _panel = panel;
-        if (panel.GetChild<TextNode>("title") is { } title) title.Text = Localization.Lookup(Title) ?? Title;
+        if (panel.GetChild<TextNode>("title") is { } title) title.Text = Title;
         if (panel.GetChild<ButtonNode>("exportSizesBtn") is { } export)
         {
-            export.Title = Localization.Lookup(ExportTitle) ?? ExportTitle;
+            export.Title = ExportTitle;
             export.OnClick.Add(_ => ExportSizeSet());
         }
         toggle?.OnClick.Add(_ => Toggle());
@@ -57,13 +58,13 @@ public sealed class SizePreviews
         try
         {
             var folder = new AvatarSizeSet(AppSession.Current.Avatars).Write(parent, name, work);
-            Notice.Show($"{Localization.Lookup(ExportedNotice) ?? ExportedNotice} {folder}");
+            Notice.Show($"{ExportedNotice} {folder}");
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"size set in {parent} could not be written: {e.Message}");
-            Notice.Show(Localization.Lookup(ExportFailed) ?? ExportFailed);
+            Notice.Show(ExportFailed);
             return null;
         }
     }
