@@ -82,7 +82,7 @@ public sealed class RenderCommandTests : IDisposable
 
         Assert.Equal(0, Run("--seeds", seeds, "--gender", "0", "--size", "32", "--out-dir", outDir, "--workers", "2"));
 
-        Assert.Equal(["0001.png", "0002.png", "0003.png"], Directory.GetFiles(outDir).Select(Path.GetFileName).Order().ToArray());
+        Assert.Equal(["0001.png", "0002.png", "0003.png"], Directory.GetFiles(outDir).Select(f => Path.GetFileName(f)).Order().ToArray());
         using var second = SKImage.FromEncodedData(Path.Combine(outDir, "0002.png"));
         using var expected = ShippedAvatars.Renderer.Render(ShippedAvatars.Seeded("two", 0), new AvatarLook(32));
         Assert.Equal(0, Pixels.MeanDifference(second, expected));
