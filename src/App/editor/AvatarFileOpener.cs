@@ -10,8 +10,9 @@ namespace Lumo;
 /// </summary>
 public sealed class AvatarFileOpener
 {
-    public const string OpenFailed = "The avatar file could not be opened";
-    public const string LeaveFirst = "Leave the editor to open the dropped avatar";
+    public const string OpenFailed = "无法打开头像文件：{0}";
+    public const string LeaveFirst = "请先离开编辑器，再打开拖入的头像";
+    public const string PartlyRead = "文件中有些内容无法识别，已跳过";
 
     private readonly AppSession _session;
     private readonly Action<int, SubInfo[]> _openWork;
@@ -38,7 +39,7 @@ public sealed class AvatarFileOpener
         }
         if (editorOpen)
         {
-            if (!_toldToLeave) Notice.Show(LeaveFirst);
+            if (!_toldToLeave) Notice.Show(Localization.Format(LeaveFirst));
             _toldToLeave = true;
             return;
         }
@@ -67,14 +68,20 @@ public sealed class AvatarFileOpener
             Fail(path, read.Error!);
             return;
         }
-        foreach (var notice in read.Notices) Log.Warning($"{path}: {notice}");
-        if (read.Notices.Count > 0) Notice.Show(string.Join("\n", read.Notices));
+        ShowNotices(path, read);
         _openWork(work._Sex, work._Info!);
+    }
+
+    /// <summary>Logs what the reader left out and tells the user in one localised line; the details stay in the log.</summary>
+    public static void ShowNotices(string source, AvatarFileRead read)
+    {
+        foreach (var notice in read.Notices) Log.Warning($"{source}: {notice}");
+        if (read.Notices.Count > 0) Notice.Show(Localization.Format(PartlyRead));
     }
 
     private static void Fail(string path, string reason)
     {
         Log.Warning($"avatar file {path} was not opened: {reason}");
-        Notice.Show($"{OpenFailed} ({Path.GetFileName(path)}): {reason}");
+        Notice.Show(Localization.Format(OpenFailed, Path.GetFileName(path)));
     }
 }

@@ -15,9 +15,9 @@ public sealed class GameWnd : WindowBase
     public const int MinimumItems = 20;
     public const string SaveTitle = "保存[大]";
     public const string LockedIcon = "IconLock";
-    public const string CopiedNotice = "The avatar is on the clipboard";
-    public const string PasteFailed = "Nothing was pasted";
-    public const string OtherGender = "the avatar is for the other gender";
+    public const string CopiedNotice = "头像已复制到剪贴板";
+    public const string PasteFailed = "剪贴板上没有可粘贴的头像";
+    public const string OtherGender = "这个头像属于另一个性别，无法粘贴";
     public const string OpenLockIcon = "IconUnlock";
     public const string SaveFailed = "保存失败，请重试！";
     public const string KeysHelp = "快捷键：Ctrl+Z 撤销 · Ctrl+Y 重做 · Ctrl+S 保存 · 方向键 移动 · +/− 缩放";
@@ -291,7 +291,7 @@ public sealed class GameWnd : WindowBase
         if (Slots is not { } slots) return;
         var work = new SaveInfo { _Info = slots.ToParts(), _Sex = GameParams._Sex, _Time = "" };
         if (AppSession.Current.Engine.Clipboard.SetText(AvatarFile.Write(work, AppSession.Current.Avatars.Layout.Catalogue)))
-            Notice.Show(CopiedNotice);
+            Notice.Show(Localization.Format(CopiedNotice));
     }
 
     /// <summary>
@@ -304,15 +304,16 @@ public sealed class GameWnd : WindowBase
         var read = new AvatarFileReader(AppSession.Current.Avatars.Layout.Catalogue).Read(AppSession.Current.Engine.Clipboard.GetText());
         if (read.Work is not { } work)
         {
-            Notice.Show($"{PasteFailed}: {read.Error}");
+            Log.Warning($"clipboard avatar was not pasted: {read.Error}");
+            Notice.Show(Localization.Format(PasteFailed));
             return;
         }
         if (work._Sex != GameParams._Sex)
         {
-            Notice.Show($"{PasteFailed}: {OtherGender}");
+            Notice.Show(Localization.Format(OtherGender));
             return;
         }
-        if (read.Notices.Count > 0) Notice.Show(string.Join("\n", read.Notices));
+        AvatarFileOpener.ShowNotices("clipboard avatar", read);
         var before = Slots.ToParts();
         GameParams.Push(new UserCtrl(CurrentTab, before, work._Info!));
         ShowParts(work._Info!);

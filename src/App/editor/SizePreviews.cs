@@ -10,14 +10,13 @@ namespace Lumo;
 /// <summary>
 /// The save window's profile-size panel: the saved work drawn by the renderer at 32, 48 and 128
 /// screen pixels, square and circled, and the button that writes the size set to the pictures folder.
-/// Its texts are English only for now: they have no keys in the language sheets yet.
 /// </summary>
 public sealed class SizePreviews
 {
-    public const string Title = "How it reads as a profile picture";
-    public const string ExportTitle = "Export sizes";
-    public const string ExportedNotice = "The sizes are in";
-    public const string ExportFailed = "The sizes could not be written";
+    public const string Title = "用作个人头像的效果";
+    public const string ExportTitle = "导出尺寸";
+    public const string ExportedNotice = "尺寸已导出到{0}";
+    public const string ExportFailed = "尺寸导出失败";
     public const float Margin = 32f;
     public const float Gap = 20f;
     public const float FirstRowY = 84f;
@@ -31,10 +30,10 @@ public sealed class SizePreviews
     public SizePreviews(Component panel, Node? toggle)
     {
         _panel = panel;
-        if (panel.GetChild<TextNode>("title") is { } title) title.Text = Title;
+        if (panel.GetChild("title") is { } title) title._MText = Title;
         if (panel.GetChild<ButtonNode>("exportSizesBtn") is { } export)
         {
-            export.Title = ExportTitle;
+            export._MText = ExportTitle;
             export.OnClick.Add(_ => ExportSizeSet());
         }
         toggle?.OnClick.Add(_ => Toggle());
@@ -58,13 +57,13 @@ public sealed class SizePreviews
         try
         {
             var folder = new AvatarSizeSet(AppSession.Current.Avatars).Write(parent, name, work);
-            Notice.Show($"{ExportedNotice} {folder}");
+            Notice.Show(Localization.Format(ExportedNotice, folder));
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"size set in {parent} could not be written: {e.Message}");
-            Notice.Show(ExportFailed);
+            Notice.Show(Localization.Format(ExportFailed));
             return null;
         }
     }

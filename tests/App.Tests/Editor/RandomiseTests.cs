@@ -70,6 +70,7 @@ public sealed class RandomiseTests : EditorTest
 
         Key(KeyCode.C, ctrl: true);
         Assert.Contains("\"format\": \"lumo-avatar\"", App.Engine.Clipboard.GetText());
+        Assert.Equal(Localization.Lookup(GameWnd.CopiedNotice), LastNotice());
         Editor.Undo();
         Assert.Equal(start, Shown(Editor.Slots!.ToParts()));
         Key(KeyCode.V, ctrl: true);
@@ -78,12 +79,14 @@ public sealed class RandomiseTests : EditorTest
         Assert.Equal(start, Shown(Editor.Slots!.ToParts()));
 
         var steps = GameParams._Index;
-        foreach (var bad in new[] { "{\"format\": \"lumo-avatar\", \"version\": 1", "hello", AvatarFile.Write(new SaveInfo { _Info = [], _Sex = MainWnd.Male }, AvatarCatalogue.FromSession()) })
+        var otherGender = AvatarFile.Write(new SaveInfo { _Info = [], _Sex = MainWnd.Male }, AvatarCatalogue.FromSession());
+        foreach (var (bad, said) in new[] { ("{\"format\": \"lumo-avatar\", \"version\": 1", GameWnd.PasteFailed), ("hello", GameWnd.PasteFailed), (otherGender, GameWnd.OtherGender) })
         {
             App.Engine.Clipboard.SetText(bad);
             Key(KeyCode.V, ctrl: true);
             Assert.Equal(start, Shown(Editor.Slots!.ToParts()));
             Assert.Equal(steps, GameParams._Index);
+            Assert.Equal(Localization.Lookup(said), LastNotice());
         }
     }
 }

@@ -26,6 +26,8 @@ public sealed class SizePreviewsTests : HomeTest
         app.Tap(window, "sizesBtn", settle: 0.2);
 
         Assert.True(window.Sizes!.Shown);
+        Assert.Equal(Localization.Lookup(SizePreviews.Title), panel.GetChild<TextNode>("title")!.Text);
+        Assert.Equal(Localization.Lookup(SizePreviews.ExportTitle), panel.GetChild<ButtonNode>("exportSizesBtn")!.Title);
         foreach (var (name, size, circle) in new[] { ("square32", 32, false), ("circle48", 48, true), ("square128", 128, false) })
         {
             var loader = panel.GetChild<LoaderNode>(name)!;
@@ -40,6 +42,7 @@ public sealed class SizePreviewsTests : HomeTest
 
         var first = window.Sizes.ExportSizeSet()!;
         var written = AvatarSizeSet.FileNames.ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(first, n)));
+        Assert.Equal(Localization.Format(SizePreviews.ExportedNotice, first), LastNotice());
         var second = window.Sizes.ExportSizeSet()!;
 
         Assert.NotEqual(first, second);
