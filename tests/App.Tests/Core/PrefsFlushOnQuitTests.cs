@@ -10,7 +10,7 @@ using Xunit;
 namespace Lumo.App.Tests.Core;
 
 /// <summary>A headless app that writes through the preference cache and is stopped by a signal inside the one-second batch.</summary>
-[Collection(ChildProcessCollection.Name)]
+[Collection(SoloCollection.Name)]
 public sealed class PrefsFlushOnQuitTests : IDisposable
 {
     private const int SigInt = 2;

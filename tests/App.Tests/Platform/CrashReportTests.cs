@@ -8,6 +8,7 @@ using Xunit;
 
 namespace Lumo.App.Tests.Platform;
 
+[Collection(Lumo.App.Tests.Support.SoloCollection.Name)]
 public sealed class CrashReportTests : IDisposable
 {
     private readonly TempFolder _folder = new();

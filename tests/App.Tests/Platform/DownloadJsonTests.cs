@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Lumo.App.Tests.Platform;
 
-[Collection("framework statics")]
+[Collection(SoloCollection.Name)]
 public sealed class DownloadJsonTests : FrameworkTest
 {
     private readonly LocalHttpServer _server = new();

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Lumo.App.Tests.Platform;
 
+[Collection(Lumo.App.Tests.Support.SoloCollection.Name)]
 public sealed class LogCollectTests : IDisposable
 {
     private readonly LocalHttpServer _server = new();
