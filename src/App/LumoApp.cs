@@ -27,6 +27,9 @@ public sealed class LumoApp : IEngineApp
     /// </summary>
     public IUncaughtExceptions? UncaughtExceptions { get; init; }
 
+    /// <summary>Avatar files to open as new works once home is up (the command line's ".lumo" files).</summary>
+    public IReadOnlyList<string> OpenAtStart { get; init; } = [];
+
     /// <summary>The exit code of a run ended by a crash.</summary>
     public const int CrashExitCode = 70;
 
@@ -37,6 +40,7 @@ public sealed class LumoApp : IEngineApp
     {
         var session = AppSession.Start(context);
         Session = session;
+        foreach (var file in OpenAtStart) context.DroppedFiles.Enqueue(file);
         var settings = BuildSettings.Load(context.Resources);
         session.Settings = settings;
         session.Screen.PrivacyUrl = settings.PrivacyUrl;

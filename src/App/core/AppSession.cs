@@ -101,4 +101,10 @@ public sealed class AppSession
 
     /// <summary>Launches before this one, counted once loading has finished.</summary>
     public int EarlierLaunches { get; set; }
+
+    private Lumo.AvatarRenderer? _avatars;
+
+    /// <summary>Draws works from their data; made on first use, once the part tables can load.</summary>
+    public Lumo.AvatarRenderer Avatars => _avatars ??= new Lumo.AvatarRenderer(
+        new Lumo.AvatarLayout(Lumo.AvatarCatalogue.FromSession(), new Lumo.PartPictures(Engine.Resources)));
 }

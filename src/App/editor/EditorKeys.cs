@@ -5,7 +5,7 @@ namespace Lumo;
 
 /// <summary>
 /// The editor's desktop keys, on the same paths as its buttons and gestures: Ctrl+Z undo, Ctrl+Y
-/// or Ctrl+Shift+Z redo, Ctrl+S save, the arrows drag the selected part by 2 units, + and − pinch it.
+/// or Ctrl+Shift+Z redo, Ctrl+S save, R randomise, L lock the tab's category, Ctrl+C / Ctrl+V copy and paste the avatar as a ".lumo" text, the arrows drag the selected part by 2 units, + and − pinch it.
 /// Keys count only while the editor is the top window and takes input.
 /// </summary>
 public sealed class EditorKeys
@@ -38,6 +38,10 @@ public sealed class EditorKeys
             case KeyCode.Z when ctrl: _window.Undo(); break;
             case KeyCode.Y when ctrl: _window.Redo(); break;
             case KeyCode.S when ctrl: _window.Save(); break;
+            case KeyCode.R when !ctrl: _window.Randomise(); break;
+            case KeyCode.L when !ctrl: _window.ToggleLock(); break;
+            case KeyCode.C when ctrl: _window.CopyAvatar(); break;
+            case KeyCode.V when ctrl: _window.PasteAvatar(); break;
             case KeyCode.Left: Drag(-ArrowStep, 0); break;
             case KeyCode.Right: Drag(ArrowStep, 0); break;
             case KeyCode.Up: Drag(0, -ArrowStep); break;

@@ -13,6 +13,8 @@ public sealed class EditorModule(AppSession session) : GameCore, IUiModule
     public HistoryWnd? History { get; private set; }
     public SaveWnd? SaveWindow { get; private set; }
 
+    private AvatarFileOpener? _files;
+
     public override void Init()
     {
         base.Init();
@@ -47,10 +49,24 @@ public sealed class EditorModule(AppSession session) : GameCore, IUiModule
         });
     }
 
-    public void OpenEditor(int gender, int workIndex, Action? opened)
+    /// <summary>Opens waiting ".lumo" files as new works when home is the top window.</summary>
+    public override bool Tick(int elapsedMs)
+    {
+        _files ??= new AvatarFileOpener(session, (gender, parts) =>
+        {
+            var home = WindowManager.Instance?.Windows.OfType<MainWnd>().FirstOrDefault(w => w.IsCreated);
+            OpenEditor(gender, -1, () => home?.HideWindow(), parts);
+        });
+        var top = WindowManager.Instance?.TopWindow();
+        _files.Poll(top is MainWnd { IsVisible: true }, Editor is { IsCreated: true });
+        return base.Tick(elapsedMs);
+    }
+
+    public void OpenEditor(int gender, int workIndex, Action? opened, SubInfo[]? parts = null)
     {
         GameParams._Sex = gender;
         GameParams.SetCurSaveInfo(workIndex);
+        if (parts is not null) GameParams._CurSaveInfo!._Info = parts;
         Editor ??= new GameWnd(session.Time);
         Editor.OpenedCallback = opened;
         Editor.Open();

@@ -107,6 +107,19 @@ public sealed class EditorSlots
         }
     }
 
+    /// <summary>Shows exactly <paramref name="parts"/>: removable categories they do not mention are emptied.</summary>
+    public void Show(SubInfo[] parts, Action<PartSlot, int> colourWithLinks)
+    {
+        var layers = parts.Select(p => p._Names is { } n ? FaceManager.GetSingleDataName(n)?._FaceLayer : null).ToHashSet();
+        foreach (var slot in _inOrder)
+        {
+            if (layers.Contains(slot.Layer) || slot.RemoveOffset == 0) continue;
+            slot.Selected = 0;
+            slot.LoadImages(true);
+        }
+        Apply(new SaveInfo { _Info = parts, _Time = "" }, colourWithLinks);
+    }
+
     /// <summary>One saved entry per slot that shows a part, in slot order.</summary>
     public SubInfo[] ToParts() =>
         _inOrder.Where(s => s.CurrentName is not null)

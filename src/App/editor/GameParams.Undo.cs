@@ -13,10 +13,14 @@ public static partial class GameParams
     }
 
     /// <summary>Records a step; steps undone before it are dropped.</summary>
-    public static void Push(int _tab1, int index1, int _tab2, int index2, int colorindex1, int colorindex2)
+    public static void Push(int _tab1, int index1, int _tab2, int index2, int colorindex1, int colorindex2) =>
+        Push(new UserCtrl(_tab1, index1, _tab2, index2, colorindex1, colorindex2));
+
+    /// <summary>Records a step; steps undone before it are dropped.</summary>
+    public static void Push(UserCtrl step)
     {
         _Ctrls.RemoveRange(_Index, _Ctrls.Count - _Index);
-        _Ctrls.Add(new UserCtrl(_tab1, index1, _tab2, index2, colorindex1, colorindex2));
+        _Ctrls.Add(step);
         _Index++;
     }
 

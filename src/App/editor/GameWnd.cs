@@ -14,6 +14,11 @@ public sealed class GameWnd : WindowBase
 {
     public const int MinimumItems = 20;
     public const string SaveTitle = "保存[大]";
+    public const string LockedIcon = "IconLock";
+    public const string CopiedNotice = "头像已复制到剪贴板";
+    public const string PasteFailed = "剪贴板上没有可粘贴的头像";
+    public const string OtherGender = "这个头像属于另一个性别，无法粘贴";
+    public const string OpenLockIcon = "IconUnlock";
     public const string SaveFailed = "保存失败，请重试！";
     public const string KeysHelp = "快捷键：Ctrl+Z 撤销 · Ctrl+Y 重做 · Ctrl+S 保存 · 方向键 移动 · +/− 缩放";
 
@@ -26,6 +31,8 @@ public sealed class GameWnd : WindowBase
     private Controller? _isSave;
     private TipSecondWnd? _exitDialog;
     private EditorKeys? _keys;
+    private ButtonNode? _lockBtn;
+    private readonly HashSet<int> _lockedTabs = new();
 
     public GameWnd(TimeProvider time) => _time = time;
 
@@ -61,6 +68,9 @@ public sealed class GameWnd : WindowBase
         c.GetChild("_SaveBtn")?.OnClick.Add(_ => Save());
         c.GetChild("_ExitBtn")?.OnClick.Add(_ => Exit());
         _backBtn?.OnClick.Add(_ => Undo());
+        c.GetChild("diceBtn")?.OnClick.Add(_ => Randomise());
+        _lockBtn = c.GetChild<ButtonNode>("lockBtn");
+        _lockBtn?.OnClick.Add(_ => ToggleLock());
         _forwardBtn?.OnClick.Add(_ => Redo());
         if (_tabs is not null) _tabs.ClickItem += (_, index) => SelectTab(index);
         Tools = new EditorTools(c, PickColour);
@@ -155,6 +165,36 @@ public sealed class GameWnd : WindowBase
         }
         foreach (var (t, s) in Slots.ByTab) s.SetActive(t == tab);
         Tools?.Refresh(slot);
+        ShowLock();
+    }
+
+    /// <summary>Tabs whose category a randomise keeps.</summary>
+    public IReadOnlySet<int> LockedTabs => _lockedTabs;
+
+    /// <summary>Keeps the current tab's category through randomising, or lets it go again.</summary>
+    public void ToggleLock()
+    {
+        if (CurrentTab < 0) return;
+        if (!_lockedTabs.Remove(CurrentTab)) _lockedTabs.Add(CurrentTab);
+        ShowLock();
+    }
+
+    /// <summary>
+    /// A random avatar of free parts for the work's gender, keeping the locked tabs' categories, as one
+    /// undo step. The seed text fixes the result; without one the clock's milliseconds are the seed.
+    /// </summary>
+    public void Randomise(string? seed = null)
+    {
+        if (Slots is not { } slots) return;
+        var kept = new Dictionary<int, SubInfo?>();
+        foreach (var tab in _lockedTabs)
+            if (slots.ForTab(tab) is { } locked) kept[locked.Layer] = slots.ToParts().FirstOrDefault(p => p._Names == locked.CurrentName);
+        var before = slots.ToParts();
+        seed ??= _time.GetUtcNow().ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var randomiser = new AvatarRandomiser(AppSession.Current.Avatars.Layout.Catalogue);
+        var after = randomiser.Build(new AvatarDice(seed, GameParams._Sex), GameParams._Sex, kept, IsFree);
+        GameParams.Push(new UserCtrl(CurrentTab, before, after));
+        ShowParts(after);
     }
 
     /// <summary>Chooses entry <paramref name="entry"/> of the current category, as a tap on its item does.</summary>
@@ -187,14 +227,16 @@ public sealed class GameWnd : WindowBase
     {
         if (_backBtn is not null && ButtonModel(_backBtn) == 1) return;
         if (GameParams.Pop(-1) is not { } r) return;
-        Apply(r._Tab1, r._Select1, r._ColorIndex1);
+        if (r._Parts1 is { } parts) ShowParts(parts);
+        else Apply(r._Tab1, r._Select1, r._ColorIndex1);
     }
 
     public void Redo()
     {
         if (_forwardBtn is not null && ButtonModel(_forwardBtn) == 1) return;
         if (GameParams.Pop(1) is not { } r) return;
-        Apply(r._Tab2, r._Select2, r._ColorIndex2);
+        if (r._Parts2 is { } parts) ShowParts(parts);
+        else Apply(r._Tab2, r._Select2, r._ColorIndex2);
     }
 
     /// <summary>Moves the drawing area to the capture layer and asks for its picture; the save completes on a later tick.</summary>
@@ -241,6 +283,62 @@ public sealed class GameWnd : WindowBase
         slot.LoadImages(true);
         Tools?.MarkChosenColour();
         UpdateUndoButtons();
+    }
+
+    /// <summary>Puts the avatar on the clipboard as a ".lumo" document.</summary>
+    public void CopyAvatar()
+    {
+        if (Slots is not { } slots) return;
+        var work = new SaveInfo { _Info = slots.ToParts(), _Sex = GameParams._Sex, _Time = "" };
+        if (AppSession.Current.Engine.Clipboard.SetText(AvatarFile.Write(work, AppSession.Current.Avatars.Layout.Catalogue)))
+            Notice.Show(Localization.Format(CopiedNotice));
+    }
+
+    /// <summary>
+    /// Shows the ".lumo" document on the clipboard as one undo step. A malformed one, or one for the
+    /// other gender, changes nothing and says why; unknown parts are left out with a notice.
+    /// </summary>
+    public void PasteAvatar()
+    {
+        if (Slots is null) return;
+        var read = new AvatarFileReader(AppSession.Current.Avatars.Layout.Catalogue).Read(AppSession.Current.Engine.Clipboard.GetText());
+        if (read.Work is not { } work)
+        {
+            Log.Warning($"clipboard avatar was not pasted: {read.Error}");
+            Notice.Show(Localization.Format(PasteFailed));
+            return;
+        }
+        if (work._Sex != GameParams._Sex)
+        {
+            Notice.Show(Localization.Format(OtherGender));
+            return;
+        }
+        AvatarFileOpener.ShowNotices("clipboard avatar", read);
+        var before = Slots.ToParts();
+        GameParams.Push(new UserCtrl(CurrentTab, before, work._Info!));
+        ShowParts(work._Info!);
+    }
+
+    private void ShowParts(SubInfo[] parts)
+    {
+        Slots?.Show(parts, ColourWithLinks);
+        SelectTab(CurrentTab);
+        Tools?.MarkChosenColour();
+        UpdateUndoButtons();
+    }
+
+    /// <summary>A part the user could pick now: offered in its slot (rewards once collected) and not locked.</summary>
+    private bool IsFree(Face face)
+    {
+        if (Slots?.ForLayer(face._FaceLayer) is not { } slot) return false;
+        var option = slot.Options.ToList().IndexOf(face);
+        return option >= 0 && !slot.IsLocked(option + slot.RemoveOffset);
+    }
+
+    private void ShowLock()
+    {
+        if (_lockBtn is null) return;
+        _lockBtn.Icon = "ui://" + PartSlot.Package + "/" + (_lockedTabs.Contains(CurrentTab) ? LockedIcon : OpenLockIcon);
     }
 
     private void ColourWithLinks(PartSlot slot, int id)

@@ -160,7 +160,7 @@ public sealed class PartSlot
         if (_options.Count <= 1) return;
         try
         {
-            var sorted = _options.OrderBy(f => f._ID + 1000L * f._Sort).ToList();
+            var sorted = _options.OrderBy(PartChoices.SortKey).ToList();
             _options.Clear();
             _options.AddRange(sorted);
         }

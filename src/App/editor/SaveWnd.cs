@@ -28,6 +28,7 @@ public sealed class SaveWnd : WindowBase
     private Slider? _slider;
     private ButtonNode? _removeMarkBtn;
     private SaveSuccessWnd? _successWnd;
+    private SizePreviews? _sizes;
     private bool _closing;
 
     public override string _PkgName => "Game";
@@ -48,6 +49,9 @@ public sealed class SaveWnd : WindowBase
     public ImageNode? Overlay => _overlay;
 
     public SaveSuccessWnd? successWnd => _successWnd;
+
+    /// <summary>The profile-size panel: previews from the renderer and the size set export.</summary>
+    public SizePreviews? Sizes => _sizes;
 
     private bool AnyPending => exportPending || sharePending || exitPending || homePending;
 
@@ -72,6 +76,7 @@ public sealed class SaveWnd : WindowBase
         Wire(c.GetChild("_ExitBtn"), () => Leave(home: false));
         Wire(c.GetChild("_HomeBtn"), () => Leave(home: true));
         Layout(bar);
+        if (c.GetChild<Component>("sizesPanel") is { } sizesPanel) _sizes = new SizePreviews(sizesPanel, c.GetChild("sizesBtn"));
         ShowPicture();
         if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 0;
         MessageSender.PlaySoundByName(SavedSound);
@@ -151,6 +156,8 @@ public sealed class SaveWnd : WindowBase
         _picture = null;
         _preview?.Dispose();
         _preview = null;
+        _sizes?.Dispose();
+        _sizes = null;
         return closed;
     }
 

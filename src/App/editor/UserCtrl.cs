@@ -1,4 +1,7 @@
-/// <summary>One editor step on the undo/redo stack: tab, option and colour before and after.</summary>
+/// <summary>
+/// One editor step on the undo/redo stack: tab, option and colour before and after, or, for a step
+/// that changed many categories at once, every part before and after.
+/// </summary>
 public sealed class UserCtrl
 {
     public int _Tab1;
@@ -7,6 +10,8 @@ public sealed class UserCtrl
     public int _Select2;
     public int _ColorIndex1;
     public int _ColorIndex2;
+    public SubInfo[]? _Parts1;
+    public SubInfo[]? _Parts2;
 
     public UserCtrl(int tab1, int select1, int tab2, int select2, int colorIndex1, int colorIndex2)
     {
@@ -16,5 +21,13 @@ public sealed class UserCtrl
         _Select2 = select2;
         _ColorIndex1 = colorIndex1;
         _ColorIndex2 = colorIndex2;
+    }
+
+    /// <summary>A whole-avatar step on tab <paramref name="tab"/>: the parts before and after.</summary>
+    public UserCtrl(int tab, SubInfo[] before, SubInfo[] after)
+        : this(tab, 0, tab, 0, 0, 0)
+    {
+        _Parts1 = before;
+        _Parts2 = after;
     }
 }

@@ -61,6 +61,10 @@ public sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         Window.Title = loop.Context.Title;
         Window.ClientSizeChanged += (_, _) => Repaint();
+        Window.FileDrop += (_, e) =>
+        {
+            foreach (var file in e.Files) _loop.Context.DroppedFiles.Enqueue(file);
+        };
         Activated += (_, _) =>
         {
             Repaint();

@@ -31,6 +31,14 @@ public enum KeyCode
     Y,
     /// <summary>The letter key S.</summary>
     S,
+    /// <summary>The letter key R.</summary>
+    R,
+    /// <summary>The letter key L.</summary>
+    L,
+    /// <summary>The letter key C.</summary>
+    C,
+    /// <summary>The letter key V.</summary>
+    V,
     /// <summary>The Control key on the left.</summary>
     LeftControl,
     /// <summary>The Control key on the right.</summary>

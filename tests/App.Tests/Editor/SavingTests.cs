@@ -56,6 +56,31 @@ public sealed class SavingTests : EditorTest
         Assert.Equal(20, SlotOf(2).ColourId);
     }
 
+    [Theory]
+    [InlineData("capture one", MainWnd.Male)]
+    [InlineData("capture two", MainWnd.Female)]
+    public void TheEditorsCaptureOfARandomisedMovedAndPinchedAvatarIsWhatTheRendererDraws(string seed, int gender)
+    {
+        OpenNew(gender);
+        Editor.Randomise(seed);
+        SelectTab(EarTab);
+        if (SlotOf(4).CurrentName is null) TapOption(1);
+        DragPart(-30, 10);
+        PinchPart(1.2f);
+        SelectTab(EyeTab);
+        DragPart(24, 0);
+
+        Save();
+
+        var work = GameParams._SaveInfos[0];
+        Assert.Contains(work._Info!, p => p._ColorID != 0);
+        Assert.Contains(work._Info!, p => Math.Abs(p._Size - 1) > 0.05f);
+        using var thumbnail = PngCodec.Decode(File.ReadAllBytes(WorkFiles.ThumbnailPath(work)), "thumbnail")!;
+        using var expected = GameParams.ScaleTexture(AvatarPainter.Paint(work, 400), 200, 200);
+        var difference = MeanDifference(thumbnail, expected, rows: 170);
+        Assert.True(difference < 6, $"the editor's capture differs from the renderer's by {difference:0.0} per channel");
+    }
+
     [Fact]
     public void SavingTwiceInOnePeriodUpdatesTheSameWork()
     {

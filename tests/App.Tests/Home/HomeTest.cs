@@ -21,6 +21,12 @@ public abstract class HomeTest : IDisposable
         return _app;
     }
 
+    /// <summary>The text of the newest floating notice, or null when none is up.</summary>
+    internal string? LastNotice() =>
+        App.Root.Layer("Notices").Children.LastOrDefault() is Lumo.Toolkit.Nodes.Component notice
+            ? notice.GetChild<Lumo.Toolkit.Elements.TextNode>("title")?.Text
+            : null;
+
     public virtual void Dispose()
     {
         _app?.Dispose();

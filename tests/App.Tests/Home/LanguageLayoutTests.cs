@@ -10,13 +10,13 @@ using ZentCommon;
 namespace Lumo.App.Tests.Home;
 
 /// <summary>
-/// Every home screen, dialog and settings window in all thirteen languages at 450x975: each shown label fits its box
+/// Every home screen, dialog, settings window and the save window's size panel in all thirteen languages at 450x975: each shown label fits its box
 /// (a shrinking one above its floor). The screens are also put on one sheet per screen, every language
 /// side by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
 /// </summary>
 public sealed class LanguageLayoutTests
 {
-    private static readonly string[] Screens = ["create", "gallery-empty", "gallery", "more", "archive", "history", "history-empty", "quit", "tip", "unlock", "settings", "language", "help", "rate"];
+    private static readonly string[] Screens = ["create", "gallery-empty", "gallery", "more", "archive", "history", "history-empty", "quit", "tip", "unlock", "settings", "language", "help", "rate", "sizes"];
 
     [Fact]
     public void Every_label_of_every_screen_fits_in_every_language()
@@ -108,6 +108,13 @@ public sealed class LanguageLayoutTests
             app.Advance(0.6);
             Check("rate");
             app.Module<RateModule>()!.RateWindow!.Close();
+            app.Advance(0.5);
+
+            using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
+            var save = Save.SaveScene.OpenOn(app, picture);
+            app.Tap(save, "sizesBtn", settle: 0.2);
+            Check("sizes");
+            save.Close();
         }
 
         WriteSheets(shots);

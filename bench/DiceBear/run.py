@@ -1,0 +1,61 @@
+#!/usr/bin/env python3
+"""Renders the same seeded avatars on both sides and compares avatars per second and peak memory.
+
+Ours: the app's own `render --seeds` batch command. Theirs: the DiceBear JavaScript library with its
+PNG converter, installed here from npm at run time (never committed, not part of CI).
+
+usage: python3 bench/DiceBear/run.py [--count-256 N] [--count-1024 N] [--skip-install]
+"""
+import argparse, json, os, subprocess, sys, tempfile, time
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+ROOT = os.path.dirname(os.path.dirname(HERE))
+APP = os.path.join(ROOT, "src", "App", "bin", "Release", "net10.0", "linux-x64", "Lumo.App")
+PACKAGES = ["@dicebear/core@9", "@dicebear/collection@9", "@dicebear/converter@9"]
+
+
+def peak_of(command, cwd=None):
+    """Runs command; returns (seconds, stdout, peak resident MiB of that child alone)."""
+    # Each run goes through /usr/bin/time for its own peak: getrusage of the children keeps only the largest of all.
+    timed = ["/usr/bin/time", "-f", "PEAK_KIB %M"] + command
+    started = time.perf_counter()
+    done = subprocess.run(timed, cwd=cwd, capture_output=True, text=True)
+    seconds = time.perf_counter() - started
+    if done.returncode != 0:
+        sys.exit(f"{' '.join(command)} failed:\n{done.stderr}")
+    peak = [l for l in done.stderr.splitlines() if l.startswith("PEAK_KIB ")]
+    return seconds, done.stdout, int(peak[-1].split()[1]) / 1024 if peak else float("nan")
+
+
+def main():
+    parser = argparse.ArgumentParser()
+    parser.add_argument("--count-256", type=int, default=400)
+    parser.add_argument("--count-1024", type=int, default=120)
+    parser.add_argument("--skip-install", action="store_true")
+    args = parser.parse_args()
+
+    if not args.skip_install:
+        subprocess.run(["npm", "init", "-y"], cwd=HERE, check=True, capture_output=True)
+        subprocess.run(["npm", "install", "--no-audit", "--no-fund"] + PACKAGES, cwd=HERE, check=True)
+    subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "App"), "-c", "Release", "-v", "q", "-nologo"], check=True)
+
+    cores = os.cpu_count() or 1
+    print(f"{'size':>5} {'workers':>7} {'ours/s':>9} {'theirs/s':>9} {'ratio':>6} {'ours MiB':>9} {'theirs MiB':>10}")
+    with tempfile.TemporaryDirectory(prefix="lumo-bench-") as work:
+        for size, count in ((256, args.count_256), (1024, args.count_1024)):
+            seeds = os.path.join(work, f"seeds-{size}.txt")
+            with open(seeds, "w") as f:
+                f.write("\n".join(f"bench-{i}" for i in range(count)) + "\n")
+            for workers in (1, cores):
+                ours_dir = os.path.join(work, f"ours-{size}-{workers}")
+                theirs_dir = os.path.join(work, f"theirs-{size}-{workers}")
+                ours_s, _, ours_mib = peak_of([APP, "render", "--seeds", seeds, "--size", str(size), "--out-dir", ours_dir, "--workers", str(workers)])
+                _, out, theirs_mib = peak_of(["node", os.path.join(HERE, "dicebear.mjs"), seeds, str(size), theirs_dir, str(workers)], cwd=HERE)
+                theirs_s = json.loads(out.strip().splitlines()[-1])["seconds"]
+                # Ours counts the whole process (start, catalogue, render, write); theirs only the rendering loop.
+                ours_rate, theirs_rate = count / ours_s, count / theirs_s
+                print(f"{size:>5} {workers:>7} {ours_rate:>9.1f} {theirs_rate:>9.1f} {ours_rate / theirs_rate:>5.2f}x {ours_mib:>9.0f} {theirs_mib:>10.0f}")
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lumo.Engine.Resources;
+
+namespace Lumo;
+
+/// <summary>
+/// The headless <c>render</c> command: no window, no display, no app session. Draws a ".lumo" file,
+/// one seeded avatar, or a file of seeds on every core, and reports errors naming the file.
+/// </summary>
+public sealed class RenderCommand
+{
+    public const int Failed = 1;
+    public const int BadUsage = 2;
+
+    private readonly TextWriter _output;
+    private readonly TextWriter _errors;
+    private readonly bool _errorsAreTerminal;
+    private readonly AvatarCatalogue _catalogue;
+    private readonly AvatarRenderer _renderer;
+    private readonly AvatarRandomiser _randomiser;
+
+    public RenderCommand(IResources resources, TextWriter output, TextWriter errors, bool errorsAreTerminal)
+    {
+        _output = output;
+        _errors = errors;
+        _errorsAreTerminal = errorsAreTerminal;
+        _catalogue = AvatarCatalogue.Load(resources);
+        _renderer = new AvatarRenderer(new AvatarLayout(_catalogue, new PartPictures(resources)));
+        _randomiser = new AvatarRandomiser(_catalogue);
+    }
+
+    /// <summary>The process's exit code for <c>render ARGS</c>.</summary>
+    public static int Execute(IReadOnlyList<string> args)
+    {
+        if (RenderCommandLine.Parse(args, out var error) is not { } request)
+        {
+            Console.Error.WriteLine($"render: {error}");
+            Console.Error.Write(RenderCommandLine.Usage);
+            return BadUsage;
+        }
+        try
+        {
+            return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected).Run(request);
+        }
+        catch (FileNotFoundException e)
+        {
+            Console.Error.WriteLine($"render: {e.Message}");
+            return Failed;
+        }
+    }
+
+    public int Run(RenderRequest request)
+    {
+        if (request.SeedsFile is { } seeds) return RunBatch(request, seeds, request.OutDir!);
+        SaveInfo work;
+        if (request.File is { } file)
+        {
+            if (ReadWork(file) is not { } read) return Failed;
+            work = read;
+        }
+        else work = Seeded(request.Seed!, request.Gender);
+        return Write(work, request, request.Out!) ? 0 : Failed;
+    }
+
+    private SaveInfo? ReadWork(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _errors.WriteLine($"render: {file}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
+            return null;
+        }
+        var read = new AvatarFileReader(_catalogue).Read(text);
+        if (read.Work is null)
+        {
+            _errors.WriteLine($"render: {file}: {read.Error}");
+            return null;
+        }
+        foreach (var notice in read.Notices) _errors.WriteLine($"render: {file}: {notice}");
+        return read.Work;
+    }
+
+    private SaveInfo Seeded(string seed, int? gender) =>
+        _randomiser.Build(seed, gender ?? new AvatarDice(seed, 0).Next(2));
+
+    private bool Write(SaveInfo work, RenderRequest request, string path)
+    {
+        try
+        {
+            var bytes = request.Svg
+                ? new AvatarSvg(_renderer.Layout).Write(work, request.Look)
+                : _renderer.RenderPng(work, request.Look);
+            File.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _errors.WriteLine($"render: {path}: cannot write ({e.Message})");
+            return false;
+        }
+    }
+
+    private int RunBatch(RenderRequest request, string seedsFile, string outDir)
+    {
+        string[] seeds;
+        try
+        {
+            seeds = File.ReadAllLines(seedsFile).Where(l => l.Trim().Length > 0).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _errors.WriteLine($"render: {seedsFile}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
+            return Failed;
+        }
+        try
+        {
+            Directory.CreateDirectory(outDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _errors.WriteLine($"render: {outDir}: cannot make the folder ({e.Message})");
+            return Failed;
+        }
+
+        var digits = Math.Max(4, seeds.Length.ToString(CultureInfo.InvariantCulture).Length);
+        var extension = request.Svg ? ".svg" : ".png";
+        var done = 0;
+        var failed = 0;
+        var clock = Stopwatch.StartNew();
+        var lastShown = 0L;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = request.Workers };
+        Parallel.For(0, seeds.Length, options, i =>
+        {
+            var path = Path.Combine(outDir, (i + 1).ToString("D" + digits, CultureInfo.InvariantCulture) + extension);
+            if (!Write(Seeded(seeds[i].Trim(), request.Gender), request, path)) Interlocked.Increment(ref failed);
+            var count = Interlocked.Increment(ref done);
+            if (_errorsAreTerminal && clock.ElapsedMilliseconds - Interlocked.Read(ref lastShown) >= 200)
+            {
+                Interlocked.Exchange(ref lastShown, clock.ElapsedMilliseconds);
+                lock (_errors) _errors.Write($"\r{count} of {seeds.Length}, {Rate(count, clock.Elapsed):0} avatars/s   ");
+            }
+        });
+        if (_errorsAreTerminal) _errors.WriteLine();
+        var seconds = clock.Elapsed.TotalSeconds;
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"rendered {done - failed} of {seeds.Length} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {outDir}"));
+        return failed == 0 ? 0 : Failed;
+    }
+
+    private static double Rate(int count, TimeSpan elapsed) => count / Math.Max(elapsed.TotalSeconds, 1e-6);
+}

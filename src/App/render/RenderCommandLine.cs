@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Lumo;
+
+/// <summary>Parses the arguments after <c>render</c>; a mistake gives a message for the user and no request.</summary>
+public static class RenderCommandLine
+{
+    public const string Command = "render";
+
+    public const string Usage = """
+        usage: render FILE.lumo [--size N] --out FILE.png|FILE.svg [--svg] [--circle] [--no-background]
+               render --seed TEXT [--gender 0|1] [--size N] --out FILE [--svg] [--circle] [--no-background]
+               render --seeds FILE [--gender 0|1] [--size N] --out-dir DIR [--workers N] [--svg] [--circle] [--no-background]
+        sizes are 16 to 4096 px; without --gender a seed also picks the gender
+        """;
+
+    public static RenderRequest? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var request = new RenderRequest();
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+        {
+            var arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--size": request = Int(Value(), arg, AvatarLook.MinSize, AvatarLook.MaxSize, ref error) is { } size ? request with { Size = size } : request; break;
+                case "--gender": request = Int(Value(), arg, MainWnd.Female, MainWnd.Male, ref error) is { } gender ? request with { Gender = gender } : request; break;
+                case "--workers": request = Int(Value(), arg, 1, 1024, ref error) is { } workers ? request with { Workers = workers } : request; break;
+                case "--seed": request = Text(Value(), arg, ref error) is { } seed ? request with { Seed = seed } : request; break;
+                case "--seeds": request = Text(Value(), arg, ref error) is { } seeds ? request with { SeedsFile = seeds } : request; break;
+                case "--out": request = Text(Value(), arg, ref error) is { } output ? request with { Out = output } : request; break;
+                case "--out-dir": request = Text(Value(), arg, ref error) is { } dir ? request with { OutDir = dir } : request; break;
+                case "--svg": request = request with { Svg = true }; break;
+                case "--circle": request = request with { Circle = true }; break;
+                case "--no-background": request = request with { Background = false }; break;
+                default:
+                    if (arg.StartsWith("--", StringComparison.Ordinal)) error = $"unknown option {arg}";
+                    else if (request.File is not null) error = $"only one file may be rendered at a time ({request.File}, {arg})";
+                    else request = request with { File = arg };
+                    break;
+            }
+        }
+        return error is null ? Check(request, out error) : null;
+    }
+
+    private static RenderRequest? Check(RenderRequest request, out string? error)
+    {
+        var sources = (request.File is null ? 0 : 1) + (request.Seed is null ? 0 : 1) + (request.SeedsFile is null ? 0 : 1);
+        error = sources != 1 ? "give one of: a .lumo file, --seed TEXT or --seeds FILE"
+            : request.SeedsFile is not null && request.OutDir is null ? "--seeds needs --out-dir DIR"
+            : request.SeedsFile is null && request.Out is null ? "give the output file with --out FILE"
+            : request.SeedsFile is null && request.OutDir is not null ? "--out-dir is only for --seeds"
+            : null;
+        return error is null ? request : null;
+    }
+
+    private static int? Int(string? text, string option, int min, int max, ref string? error)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max) return value;
+        error = $"{option} needs a whole number from {min} to {max}, not \"{text}\"";
+        return null;
+    }
+
+    private static string? Text(string? text, string option, ref string? error)
+    {
+        if (!string.IsNullOrEmpty(text)) return text;
+        error = $"{option} needs a value";
+        return null;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Lumo;
+
+/// <summary>
+/// One run of the <c>render</c> command: a ".lumo" file, a seed, or a file of seeds (one avatar a
+/// line), the look, and where the output goes.
+/// </summary>
+public sealed record RenderRequest
+{
+    public string? File { get; init; }
+    public string? Seed { get; init; }
+    public string? SeedsFile { get; init; }
+    public int? Gender { get; init; }
+    public int Size { get; init; } = 256;
+    public bool Svg { get; init; }
+    public bool Circle { get; init; }
+    public bool Background { get; init; } = true;
+    public string? Out { get; init; }
+    public string? OutDir { get; init; }
+    public int Workers { get; init; } = Environment.ProcessorCount;
+
+    public AvatarLook Look => new(Size, Background, Circle);
+}

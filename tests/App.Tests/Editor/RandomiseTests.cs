@@ -1,0 +1,92 @@
+using Lumo.Engine.Input;
+using Xunit;
+using ZentCommon;
+
+namespace Lumo.App.Tests.Editor;
+
+public sealed class RandomiseTests : EditorTest
+{
+    private const int FrontHairTab = 1;
+    private const int EyeTab = 4;
+    private static readonly string? LookFolder = Environment.GetEnvironmentVariable("LUMO_LOOK");
+
+    private static string Shown(IEnumerable<SubInfo> parts) =>
+        string.Join(";", parts.Select(p => $"{p._Names}@{p._X},{p._Y}x{p._Size}c{p._ColorID}"));
+
+    [Fact]
+    public void TheSameSeedShowsTheSameAvatarTheRendererBuildsAndOnlyFreeParts()
+    {
+        OpenNew(MainWnd.Male);
+        Editor.Randomise("same");
+        var first = Shown(Editor.Slots!.ToParts());
+        Editor.Randomise("other");
+        Assert.NotEqual(first, Shown(Editor.Slots!.ToParts()));
+        Editor.Randomise("same");
+        Assert.Equal(first, Shown(Editor.Slots!.ToParts()));
+
+        foreach (var slot in Editor.Slots!.InOrder) Assert.False(slot.IsLocked(slot.Selected), $"layer {slot.Layer} shows a locked part");
+        if (LookFolder is not null) App.SavePng(Path.Join(LookFolder, "editor-randomised.png"));
+    }
+
+    [Fact]
+    public void LockedTabsKeepTheirCategoriesAndOneUndoRevertsTheWholeRandomise()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(FrontHairTab);
+        TapOption(4);
+        TapColour(20);
+        SelectTab(EyeTab);
+        TapOption(5);
+        Key(KeyCode.L);
+        Assert.Contains(EyeTab, Editor.LockedTabs);
+        var eyes = SlotOf(10).CurrentName;
+        var built = Shown(Editor.Slots!.ToParts());
+        var steps = GameParams._Index;
+
+        for (var i = 0; i < 5; i++)
+        {
+            Key(KeyCode.R);
+            Assert.Equal(eyes, SlotOf(10).CurrentName);
+        }
+        Assert.NotEqual(built, Shown(Editor.Slots!.ToParts()));
+        Assert.Equal(steps + 5, GameParams._Index);
+        if (LookFolder is not null) App.SavePng(Path.Join(LookFolder, "editor-dice-locks.png"));
+
+        var fifth = Shown(Editor.Slots!.ToParts());
+        for (var i = 0; i < 5; i++) Editor.Undo();
+        Assert.Equal(built, Shown(Editor.Slots!.ToParts()));
+        for (var i = 0; i < 5; i++) Editor.Redo();
+        Assert.Equal(fifth, Shown(Editor.Slots!.ToParts()));
+    }
+
+    [Fact]
+    public void TheDiceButtonRandomisesAndCopyPasteCarriesTheAvatarAsOneStep()
+    {
+        OpenNew(MainWnd.Female);
+        var start = Shown(Editor.Slots!.ToParts());
+        App.Tap(Editor, "diceBtn", settle: 0.1);
+        var diced = Shown(Editor.Slots!.ToParts());
+        Assert.NotEqual(start, diced);
+
+        Key(KeyCode.C, ctrl: true);
+        Assert.Contains("\"format\": \"lumo-avatar\"", App.Engine.Clipboard.GetText());
+        Assert.Equal(Localization.Lookup(GameWnd.CopiedNotice), LastNotice());
+        Editor.Undo();
+        Assert.Equal(start, Shown(Editor.Slots!.ToParts()));
+        Key(KeyCode.V, ctrl: true);
+        Assert.Equal(diced, Shown(Editor.Slots!.ToParts()));
+        Editor.Undo();
+        Assert.Equal(start, Shown(Editor.Slots!.ToParts()));
+
+        var steps = GameParams._Index;
+        var otherGender = AvatarFile.Write(new SaveInfo { _Info = [], _Sex = MainWnd.Male }, AvatarCatalogue.FromSession());
+        foreach (var (bad, said) in new[] { ("{\"format\": \"lumo-avatar\", \"version\": 1", GameWnd.PasteFailed), ("hello", GameWnd.PasteFailed), (otherGender, GameWnd.OtherGender) })
+        {
+            App.Engine.Clipboard.SetText(bad);
+            Key(KeyCode.V, ctrl: true);
+            Assert.Equal(start, Shown(Editor.Slots!.ToParts()));
+            Assert.Equal(steps, GameParams._Index);
+            Assert.Equal(Localization.Lookup(said), LastNotice());
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Xunit;
+
+namespace Lumo.App.Tests.Render;
+
+public sealed class AvatarFileTests
+{
+    private static AvatarFileReader Reader => new(ShippedAvatars.Catalogue);
+
+    private static SaveInfo Moved()
+    {
+        var work = ShippedAvatars.Seeded("round trip", 1);
+        var parts = work._Info!;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i]._X += i * 3.25f;
+            parts[i]._Y -= i * 1.5f;
+            parts[i]._Size = 0.5f + i * 0.1f;
+        }
+        return work;
+    }
+
+    [Fact]
+    public void ARoundTripKeepsEveryPartPlaceSizeAndColour()
+    {
+        var work = Moved();
+        var read = Reader.Read(AvatarFile.Write(work, ShippedAvatars.Catalogue));
+
+        Assert.Null(read.Error);
+        Assert.Empty(read.Notices);
+        Assert.Equal(work._Sex, read.Work!._Sex);
+        Assert.Equal(
+            work._Info!.Select(p => (p._Names, p._X, p._Y, p._Size, p._ColorID)),
+            read.Work._Info!.Select(p => (p._Names, p._X, p._Y, p._Size, p._ColorID)));
+    }
+
+    public static TheoryData<string, string> Malformed => new()
+    {
+        { "", "not valid JSON" },
+        { "[1, 2]", "not a JSON object" },
+        { """{"format": "other", "version": 1, "gender": 0, "parts": []}""", "\"format\"" },
+        { """{"format": "lumo-avatar", "gender": 0, "parts": []}""", "\"version\"" },
+        { """{"format": "lumo-avatar", "version": 1, "gender": 7, "parts": []}""", "\"gender\"" },
+        { """{"format": "lumo-avatar", "version": 1, "gender": 0}""", "\"parts\"" },
+        { """{"format": "lumo-avatar", "version": 1, "gender": 0, "parts": [3]}""", "part 1 is not an object" },
+        { """{"format": "lumo-avatar", "version": 1, "gender": 0, "parts": [{"x": 0, "y": 0, "size": 1}]}""", "part 1 has no \"name\"" },
+        { """{"format": "lumo-avatar", "version": 1, "gender": 0, "parts": [{"name": "a", "x": "0", "y": 0, "size": 1}]}""", "\"x\" and \"y\"" },
+        { """{"format": "lumo-avatar", "version": 1, "gender": 0, "parts": [{"name": "a", "x": 0, "y": 1e300, "size": 1}]}""", "\"x\" and \"y\"" },
+        { """{"format": "lumo-avatar", "version": 1, "gender": 0, "parts": [{"name": "a", "x": 0, "y": 0, "size": 9}]}""", "\"size\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void AMalformedFileGivesNoWorkAndSaysWhy(string text, string reason)
+    {
+        var read = Reader.Read(text);
+        Assert.Null(read.Work);
+        Assert.Contains(reason, read.Error);
+    }
+
+    [Fact]
+    public void ATruncatedFileGivesNoWorkAtAnyLength()
+    {
+        var text = AvatarFile.Write(Moved(), ShippedAvatars.Catalogue);
+        for (var length = 0; length < text.TrimEnd().Length; length++)
+        {
+            var read = Reader.Read(text[..length]);
+            Assert.True(read.Work is null && read.Error is not null, $"cut at {length} characters it still read as a work");
+        }
+    }
+
+    [Fact]
+    public void UnknownPartsAreSkippedWithANoticeAndANewerVersionReadsWhatItKnows()
+    {
+        var work = ShippedAvatars.Seeded("unknown", 0);
+        var text = AvatarFile.Write(work, ShippedAvatars.Catalogue)
+            .Replace("\"version\": 1", "\"version\": 3, \"stickers\": [1, 2]")
+            .Replace("\"parts\": [", "\"parts\": [{\"name\": \"hat_9_unknown\", \"x\": 0, \"y\": 0, \"size\": 1, \"sparkle\": true},");
+
+        var read = Reader.Read(text);
+
+        Assert.Null(read.Error);
+        Assert.Equal(work._Info!.Select(p => p._Names), read.Work!._Info!.Select(p => p._Names));
+        Assert.Contains(read.Notices, n => n.Contains("hat_9_unknown"));
+        Assert.Contains(read.Notices, n => n.Contains("version 3"));
+    }
+
+    [Fact]
+    public void AColourThisPaletteNumbersDifferentlyIsFoundByItsHex()
+    {
+        var palette = ShippedAvatars.Catalogue.Colours;
+        var work = ShippedAvatars.Seeded("hex", 0);
+        var coloured = work._Info!.First(p => p._ColorID != 0);
+        var hex = AvatarFile.Hex(ShippedAvatars.Catalogue.Colour(coloured._ColorID)!);
+        var other = palette.First(c => AvatarFile.Hex(c) != hex).ID;
+        var text = AvatarFile.Write(work, ShippedAvatars.Catalogue)
+            .Replace($"\"colour\": {coloured._ColorID},\n      \"hex\": \"{hex}\"", $"\"colour\": {other},\n      \"hex\": \"{hex}\"");
+        Assert.Contains($"\"colour\": {other}", text);
+
+        var read = Reader.Read(text);
+
+        Assert.Equal(coloured._ColorID, read.Work!._Info!.First(p => p._Names == coloured._Names)._ColorID);
+    }
+
+    [Fact]
+    public void FuzzedFilesNeverThrowAndReadEitherAsAValidWorkOrAsAnError()
+    {
+        var text = AvatarFile.Write(Moved(), ShippedAvatars.Catalogue);
+        var dice = new AvatarDice("fuzz", 0);
+        const string alphabet = "{}[]\":,0123456789.-eE truefalsnul\\\u00e9\u0000";
+        for (var round = 0; round < 3000; round++)
+        {
+            var chars = text.ToCharArray().ToList();
+            for (var edits = 1 + dice.Next(4); edits > 0 && chars.Count > 0; edits--)
+            {
+                var at = dice.Next(chars.Count);
+                switch (dice.Next(3))
+                {
+                    case 0: chars[at] = alphabet[dice.Next(alphabet.Length)]; break;
+                    case 1: chars.RemoveAt(at); break;
+                    default: chars.Insert(at, alphabet[dice.Next(alphabet.Length)]); break;
+                }
+            }
+            var read = Reader.Read(new string(chars.ToArray()));
+            Assert.True((read.Work is null) != (read.Error is null), "a read gives exactly one of a work and an error");
+            if (read.Work is null) continue;
+            Assert.All(read.Work._Info!, p =>
+            {
+                Assert.NotNull(ShippedAvatars.Catalogue.Face(p._Names!));
+                Assert.InRange(p._Size, PartSlot.MinScale, PartSlot.MaxScale);
+                Assert.True(float.IsFinite(p._X) && float.IsFinite(p._Y));
+            });
+        }
+    }
+}

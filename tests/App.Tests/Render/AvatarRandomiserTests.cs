@@ -1,0 +1,73 @@
+using Xunit;
+
+namespace Lumo.App.Tests.Render;
+
+public sealed class AvatarRandomiserTests
+{
+    private static string Fingerprint(SaveInfo work) =>
+        string.Join(";", work._Info!.Select(p => $"{p._Names}@{p._X},{p._Y}x{p._Size}c{p._ColorID}"));
+
+    [Fact]
+    public void TheSameSeedGivesTheSameAvatarAndOtherSeedsOrGendersDiffer()
+    {
+        var first = Fingerprint(ShippedAvatars.Seeded("alice", 0));
+        Assert.Equal(first, Fingerprint(new AvatarRandomiser(ShippedAvatars.Catalogue).Build("alice", 0)));
+        Assert.NotEqual(first, Fingerprint(ShippedAvatars.Seeded("alicf", 0)));
+        Assert.NotEqual(first, Fingerprint(ShippedAvatars.Seeded("alice", 1)));
+        var distinct = Enumerable.Range(0, 40).Select(i => Fingerprint(ShippedAvatars.Seeded($"seed {i}", i % 2))).Distinct().Count();
+        Assert.True(distinct >= 38, $"only {distinct} of 40 seeds gave different avatars");
+    }
+
+    [Fact]
+    public void TheDiceSequenceIsFixedByTheSeed()
+    {
+        // Pinned numbers (worked out by hand from FNV-1a and SplitMix64): nothing may depend on the runtime or the machine.
+        var dice = new AvatarDice("lumo", 0);
+        Assert.Equal([0xA5077B11C79ACBE1UL, 0xE47C7CC826BA811EUL, 0x5B352CC97797E48AUL], new[] { dice.NextBits(), dice.NextBits(), dice.NextBits() });
+    }
+
+    [Fact]
+    public void EveryPartIsFreeForItsGenderAndColoursFollowTheRules()
+    {
+        var catalogue = ShippedAvatars.Catalogue;
+        foreach (var gender in new[] { 0, 1 })
+        {
+            var choices = PartChoices.For(catalogue, gender).ToDictionary(c => c.Category._Layer);
+            for (var i = 0; i < 60; i++)
+            {
+                var parts = ShippedAvatars.Seeded($"rules {i}", gender)._Info!;
+                Assert.Equal(parts.Length, parts.Select(p => catalogue.Face(p._Names!)!._FaceLayer).Distinct().Count());
+                foreach (var part in parts)
+                {
+                    var face = catalogue.Face(part._Names!)!;
+                    Assert.True(face._Sex == 2 || face._Sex == gender, $"{face._Name} is not for gender {gender}");
+                    var c = choices[face._FaceLayer];
+                    var option = c.Options.ToList().IndexOf(face);
+                    Assert.True(c.IsFree(option), $"{face._Name} is locked");
+                }
+                var skin = parts.Single(p => catalogue.Face(p._Names!)!._FaceLayer == ColourLinks.FaceLayer)._ColorID;
+                Assert.Equal(1, catalogue.Colour(skin)!._IsFace);
+                Assert.All(parts.Where(p => ColourLinks.Of(ColourLinks.FaceLayer).Contains(catalogue.Face(p._Names!)!._FaceLayer)),
+                    p => Assert.Equal(skin, p._ColorID));
+            }
+        }
+    }
+
+    [Fact]
+    public void KeptCategoriesKeepTheirPartsAndTheOthersAreAsWithoutLocks()
+    {
+        var catalogue = ShippedAvatars.Catalogue;
+        var randomiser = new AvatarRandomiser(catalogue);
+        var mine = new SubInfo("kept", 1, 2, 1.5f, 3);
+        var kept = new Dictionary<int, SubInfo?> { [ColourLinks.FrontHairLayer] = mine, [7] = null };
+        var free = randomiser.Build(new AvatarDice("locks", 0), 0, new Dictionary<int, SubInfo?>(), _ => true);
+        var locked = randomiser.Build(new AvatarDice("locks", 0), 0, kept, _ => true);
+
+        Assert.Contains(mine, locked);
+        Assert.DoesNotContain(locked, p => catalogue.Face(p._Names!)?._FaceLayer == 7);
+        var others = free.Where(p => catalogue.Face(p._Names!)!._FaceLayer is not (ColourLinks.FrontHairLayer or 7));
+        Assert.Equal(others.Select(Fingerprint1), locked.Where(p => p != mine).Select(Fingerprint1));
+    }
+
+    private static string Fingerprint1(SubInfo p) => $"{p._Names}c{p._ColorID}";
+}

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Lumo.Engine.Resources;
+using Lumo.TestSupport;
+using Lumo.TestSupport.Ui;
+using SkiaSharp;
+using Xunit;
+
+namespace Lumo.App.Tests.Render;
+
+public sealed class RenderCommandTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private int Run(params string[] args)
+    {
+        var request = RenderCommandLine.Parse(args, out var error);
+        Assert.True(request is not null, error);
+        return new RenderCommand(new FileResources(RepoPaths.AppResources), _output, _errors, errorsAreTerminal: false).Run(request!);
+    }
+
+    public static TheoryData<string[], string> BadUsage => new()
+    {
+        { ["--seed", "a", "--size", "15", "--out", "a.png"], "--size needs a whole number from 16 to 4096, not \"15\"" },
+        { ["--seed", "a", "--size", "big", "--out", "a.png"], "--size needs a whole number" },
+        { ["--seed", "a", "--gender", "2", "--out", "a.png"], "--gender" },
+        { ["--seed", "a"], "--out FILE" },
+        { ["a.lumo", "--seed", "b", "--out", "a.png"], "give one of" },
+        { ["--seeds", "list.txt", "--out", "a.png"], "--out-dir" },
+        { ["--seed", "a", "--out", "a.png", "--colour"], "unknown option --colour" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadUsage))]
+    public void ABadCommandLineIsRefusedWithTheReason(string[] args, string reason)
+    {
+        Assert.Null(RenderCommandLine.Parse(args, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void AMissingOrMalformedFileAndAnUnwritableOutputFailNamingTheFile()
+    {
+        var missing = _folder["missing.lumo"];
+        Assert.Equal(RenderCommand.Failed, Run(missing, "--out", _folder["a.png"]));
+        Assert.Contains($"{missing}: no such file", _errors.ToString());
+
+        var broken = _folder.Write("broken.lumo", "{\"format\": \"lumo-avatar\""u8.ToArray());
+        Assert.Equal(RenderCommand.Failed, Run(broken, "--out", _folder["b.png"]));
+        Assert.Contains($"{broken}: the file is not valid JSON", _errors.ToString());
+
+        var unwritable = Path.Combine(_folder["no-such-folder"], "c.png");
+        Assert.Equal(RenderCommand.Failed, Run("--seed", "x", "--out", unwritable));
+        Assert.Contains($"{unwritable}: cannot write", _errors.ToString());
+        Assert.False(File.Exists(_folder["a.png"]) || File.Exists(_folder["b.png"]));
+    }
+
+    [Fact]
+    public void ALumoFileRendersAsTheRendererDrawsItInPngAndSvg()
+    {
+        var work = ShippedAvatars.Seeded("file", 1);
+        var file = _folder.Write("me.lumo", System.Text.Encoding.UTF8.GetBytes(AvatarFile.Write(work, ShippedAvatars.Catalogue)));
+
+        Assert.Equal(0, Run(file, "--size", "64", "--circle", "--out", _folder["me.png"]));
+        Assert.Equal(0, Run(file, "--size", "64", "--svg", "--no-background", "--out", _folder["me.svg"]));
+
+        using var written = SKImage.FromEncodedData(_folder["me.png"]);
+        using var expected = ShippedAvatars.Renderer.Render(work, new AvatarLook(64, Circle: true));
+        Assert.Equal(0, Pixels.MeanDifference(written, expected));
+        Assert.StartsWith("<svg", File.ReadAllText(_folder["me.svg"]));
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Fact]
+    public void ABatchRendersOneAvatarPerLineAndSumsUpInOneLine()
+    {
+        var seeds = _folder.Write("seeds.txt", "one\n\ntwo\nthree\n"u8.ToArray());
+        var outDir = _folder["out"];
+
+        Assert.Equal(0, Run("--seeds", seeds, "--gender", "0", "--size", "32", "--out-dir", outDir, "--workers", "2"));
+
+        Assert.Equal(["0001.png", "0002.png", "0003.png"], Directory.GetFiles(outDir).Select(f => Path.GetFileName(f)).Order().ToArray());
+        using var second = SKImage.FromEncodedData(Path.Combine(outDir, "0002.png"));
+        using var expected = ShippedAvatars.Renderer.Render(ShippedAvatars.Seeded("two", 0), new AvatarLook(32));
+        Assert.Equal(0, Pixels.MeanDifference(second, expected));
+        var summary = Assert.Single(_output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("rendered 3 of 3 avatars at 32 px in ", summary);
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Fact]
+    public void TheAppsOwnExecutableRendersWithoutAWindowAndExitsNonZeroOnAnError()
+    {
+        var (ok, _) = RunApp("render", "--seed", "exe", "--size", "48", "--out", _folder["exe.png"]);
+        Assert.Equal(0, ok);
+        using var image = SKImage.FromEncodedData(_folder["exe.png"]);
+        Assert.Equal(48, image.Width);
+
+        var (bad, errors) = RunApp("render", "--seed", "exe", "--size", "5000", "--out", _folder["big.png"]);
+        Assert.Equal(RenderCommand.BadUsage, bad);
+        Assert.Contains("--size needs a whole number from 16 to 4096", errors);
+    }
+
+    private static (int Code, string Errors) RunApp(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumo.App.dll"));
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        info.Environment.Remove("DISPLAY");
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the render command did not finish");
+        return (process.ExitCode, errors.Result);
+    }
+}
