@@ -59,6 +59,40 @@ public class RenderTests
     }
 
     [Fact]
+    public void A_picture_under_a_scale_animation_is_drawn_from_a_raster_it_has_and_crisp_again_once_still()
+    {
+        using var p = new ProbeScreen();
+        var dot = (ImageNode)p.Screen.GetChild("dot")!;
+        dot.SetPosition(100, 100);
+        dot.SetSize(400, 400);
+        p.H.Step();
+        p.H.Root.Tweens.Scale(dot, 1.1f, 1.1f, 0.3f).SetEase(Animation.Ease.Linear);
+        var frames = 0;
+        while (p.H.Root.Tweens.RunningCount > 0)
+        {
+            p.H.Step();
+            frames++;
+            Assert.Equal(1, dot.Asset!.CachedRasterCount);
+        }
+        Assert.True(frames > 10, "the animation ran over many frames");
+        using var moving = p.H.Render();
+
+        p.H.Advance(0.2);
+        Assert.Equal(2, dot.Asset!.CachedRasterCount);
+        Assert.False(p.H.Root.NeedsRedraw);
+        using var settled = p.H.Render();
+
+        using var fresh = new ProbeScreen();
+        var still = fresh.Screen.GetChild("dot")!;
+        still.SetPosition(100, 100);
+        still.SetSize(400, 400);
+        still.SetScale(1.1f, 1.1f);
+        using var crisp = fresh.H.Render();
+        Assert.Equal(crisp.ReadRgba(), settled.ReadRgba());
+        Assert.NotEqual(crisp.ReadRgba(), moving.ReadRgba());
+    }
+
+    [Fact]
     public void A_tint_modulates_white_to_the_colour_keeps_dark_lines_and_transparency()
     {
         using var p = new ProbeScreen();

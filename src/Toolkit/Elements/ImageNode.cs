@@ -18,14 +18,14 @@ public class ImageNode : Node, IColored
     private SKColorFilter? _filter;
     private bool _flipX;
     private FlashTicker? _flash;
+    private readonly DrawnSizeWatch _sizeWatch;
 
     /// <summary>An image with no picture yet; set <see cref="Asset"/> and a size.</summary>
-    public ImageNode()
-    {
-    }
+    public ImageNode() => _sizeWatch = new DrawnSizeWatch(this);
 
     /// <summary>An image of <paramref name="asset"/>'s natural size.</summary>
     public ImageNode(ImageAsset asset)
+        : this()
     {
         Asset = asset;
         SetSize(asset.Size.Width, asset.Size.Height);
@@ -98,11 +98,11 @@ public class ImageNode : Node, IColored
         var progress = _flash?.Progress ?? -1;
         if (progress < 0 && (_flash is null || _flash.Effect.MainColor.Alpha == 0))
         {
-            ImagePainter.Draw(canvas, _asset, rect, context.Paint(_filter, alpha), _flipX);
+            ImagePainter.Draw(canvas, _asset, rect, context.Paint(_filter, alpha), _flipX, _sizeWatch);
             return;
         }
         var count = canvas.SaveLayer(rect, null);
-        ImagePainter.Draw(canvas, _asset, rect, context.Paint(_filter, alpha), _flipX);
+        ImagePainter.Draw(canvas, _asset, rect, context.Paint(_filter, alpha), _flipX, _sizeWatch);
         FlashPainter.Draw(canvas, rect, _flash!.Effect, progress, alpha);
         canvas.RestoreToCount(count);
     }

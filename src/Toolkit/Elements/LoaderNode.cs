@@ -22,6 +22,10 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
     private SKColor _color = SKColors.White;
     private SKColorFilter? _filter;
     private ImageAsset? _owned;
+    private readonly DrawnSizeWatch _sizeWatch;
+
+    /// <summary>A loader showing nothing until given an address or a texture.</summary>
+    public LoaderNode() => _sizeWatch = new DrawnSizeWatch(this);
 
     /// <summary>The item address shown; setting it clears a texture set by code.</summary>
     public string? Url
@@ -95,7 +99,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
             LoaderFill.None => Centred(size.Width, size.Height),
             _ => Centred(size.Width * Math.Min(Width / size.Width, Height / size.Height), size.Height * Math.Min(Width / size.Width, Height / size.Height)),
         };
-        ImagePainter.Draw(canvas, _asset, dest, context.Paint(_filter, alpha), false);
+        ImagePainter.Draw(canvas, _asset, dest, context.Paint(_filter, alpha), false, _sizeWatch);
     }
 
     /// <inheritdoc/>

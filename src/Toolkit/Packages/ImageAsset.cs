@@ -14,6 +14,9 @@ public sealed class ImageAsset : IDisposable
     /// <summary>Sizes kept per picture: a part is usually drawn at one size, an animated one at a few.</summary>
     public const int MaxCachedSizes = 4;
 
+    // A moving picture stretched more than this looks soft; it is rasterised at its size instead.
+    private const float MaxStandInStretch = 1.15f;
+
     private readonly List<Raster> _rasters = new();
     private readonly RasterCache? _cache;
     private string? _cacheKey;
@@ -108,6 +111,28 @@ public sealed class ImageAsset : IDisposable
             _rasters[^1].Image.Dispose();
             _rasters.RemoveAt(_rasters.Count - 1);
         }
+        return image;
+    }
+
+    /// <summary>
+    /// A raster already made that can stand in, scaled, for one of <paramref name="width"/> x
+    /// <paramref name="height"/> while the drawn size is still changing: the smallest kept one at
+    /// least that big (down to half its size), else the largest slightly smaller one. Null when none
+    /// is close enough; nothing is rasterised.
+    /// </summary>
+    internal SKImage? StandIn(int width, int height)
+    {
+        SKImage? larger = null, smaller = null;
+        foreach (var r in _rasters)
+        {
+            if (r.Width >= width && r.Height >= height)
+            {
+                if (r.Width <= 2 * width && r.Height <= 2 * height && (larger is null || r.Width < larger.Width)) larger = r.Image;
+            }
+            else if (r.Width * MaxStandInStretch >= width && r.Height * MaxStandInStretch >= height && (smaller is null || r.Width > smaller.Width)) smaller = r.Image;
+        }
+        var image = larger ?? smaller;
+        if (image is not null) UsedSinceRelease = true;
         return image;
     }
 

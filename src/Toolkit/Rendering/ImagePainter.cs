@@ -6,13 +6,14 @@ namespace Lumo.Toolkit.Rendering;
 /// <summary>
 /// Draws a picture into a rectangle. When the canvas is not rotated the rectangle is snapped
 /// to whole device pixels and a raster of exactly that size is drawn one to one, which is both
-/// sharp and the cheapest draw Skia has.
+/// sharp and the cheapest draw Skia has. While the drawn size is changing, a raster already made
+/// is drawn scaled instead, so an animation does not rasterise the picture at every frame.
 /// </summary>
 internal static class ImagePainter
 {
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
-    public static void Draw(SKCanvas canvas, ImageAsset asset, SKRect dest, SKPaint paint, bool flipX)
+    public static void Draw(SKCanvas canvas, ImageAsset asset, SKRect dest, SKPaint paint, bool flipX, DrawnSizeWatch watch)
     {
         if (dest.Width <= 0 || dest.Height <= 0) return;
         var m = canvas.TotalMatrix;
@@ -20,7 +21,8 @@ internal static class ImagePainter
         {
             var device = m.MapRect(dest);
             var snapped = PixelSnap.Rect(device);
-            var raster = asset.GetRaster(snapped.Width, snapped.Height);
+            var standIn = watch.Changing(snapped.Size) ? asset.StandIn(snapped.Width, snapped.Height) : null;
+            var raster = standIn ?? asset.GetRaster(snapped.Width, snapped.Height);
             if (raster is null) return;
             var count = canvas.Save();
             canvas.ResetMatrix();
@@ -34,12 +36,14 @@ internal static class ImagePainter
                 canvas.Translate(0, snapped.Top + snapped.Bottom);
                 canvas.Scale(1, -1);
             }
-            canvas.DrawImage(raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, paint);
+            if (standIn is null) canvas.DrawImage(raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, paint);
+            else canvas.DrawImage(raster, (SKRect)snapped, Linear, paint);
             canvas.RestoreToCount(count);
             return;
         }
         var scale = MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY));
-        var rotated = asset.GetRaster((int)MathF.Ceiling(dest.Width * scale), (int)MathF.Ceiling(dest.Height * scale));
+        var size = new SKSizeI((int)MathF.Ceiling(dest.Width * scale), (int)MathF.Ceiling(dest.Height * scale));
+        var rotated = (watch.Changing(size) ? asset.StandIn(size.Width, size.Height) : null) ?? asset.GetRaster(size.Width, size.Height);
         if (rotated is null) return;
         var saved = canvas.Save();
         if (flipX)
