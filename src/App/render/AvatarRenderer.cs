@@ -51,25 +51,9 @@ public sealed class AvatarRenderer
         {
             // A pre-tinted picture: a colour filter on the paint would cost an offscreen layer per part.
             var picture = _layout.Pictures.Picture(part.Face, part.Tint)!;
-            Draw(canvas, picture, part.Placement.Image);
-            if (part.Placement.Mirror is { } mirror) Draw(canvas, picture, mirror);
+            PartPainter.Draw(canvas, picture, part.Placement.Image);
+            if (part.Placement.Mirror is { } mirror) PartPainter.Draw(canvas, picture, mirror);
         }
-        canvas.Restore();
-    }
-
-    private static void Draw(SKCanvas canvas, SKPicture picture, PartRect rect)
-    {
-        var bounds = picture.CullRect;
-        canvas.Save();
-        canvas.Translate(rect.X, rect.Y);
-        if (rect.Flipped)
-        {
-            canvas.Translate(rect.Width, 0);
-            canvas.Scale(-1, 1);
-        }
-        canvas.Scale(rect.Width / bounds.Width, rect.Height / bounds.Height);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture);
         canvas.Restore();
     }
 }

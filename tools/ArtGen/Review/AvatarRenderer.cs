@@ -36,25 +36,9 @@ public sealed class AvatarRenderer(string gameFolder, IReadOnlyDictionary<string
             using var paint = new SKPaint();
             if (chosen.Colour is not null)
                 paint.ColorFilter = SKColorFilter.CreateBlendMode(SKColor.Parse(chosen.Colour), SKBlendMode.Modulate);
-            DrawAt(canvas, picture, placement.Image, paint);
-            if (placement.Mirror is { } mirror) DrawAt(canvas, picture, mirror, paint);
+            Lumo.PartPainter.Draw(canvas, picture, placement.Image, paint);
+            if (placement.Mirror is { } mirror) Lumo.PartPainter.Draw(canvas, picture, mirror, paint);
         }
-        canvas.Restore();
-    }
-
-    private static void DrawAt(SKCanvas canvas, SKPicture picture, Lumo.PartRect rect, SKPaint paint)
-    {
-        var bounds = picture.CullRect;
-        canvas.Save();
-        canvas.Translate(rect.X, rect.Y);
-        if (rect.Flipped)
-        {
-            canvas.Translate(rect.Width, 0);
-            canvas.Scale(-1, 1);
-        }
-        canvas.Scale(rect.Width / bounds.Width, rect.Height / bounds.Height);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture, paint);
         canvas.Restore();
     }
 }
