@@ -30,14 +30,10 @@ internal static class AppProcess
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            info.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1600x1200x24", "dotnet" }) info.ArgumentList.Add(a);
-        }
         else
         {
             info.FileName = "dotnet";
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) info.Environment["DISPLAY"] = VirtualDisplay.Name;
         }
         info.ArgumentList.Add(assembly);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -54,7 +50,7 @@ internal static class AppProcess
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException($"could not start {info.FileName}: {e.Message}. The smoke test needs a display, or xvfb-run (apt-get install xvfb).", e);
+            throw new InvalidOperationException($"could not start {info.FileName}: {e.Message}", e);
         }
         using (process)
         {
