@@ -197,7 +197,20 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
 
     /// <summary>True in the frame the back key went down, when this window is on top and accepts input.</summary>
     protected bool BackPressedForMe() =>
-        Ui.Root.Input.BackPressed && IsInteractive && ReferenceEquals(WindowManager.Instance?.TopWindow(), this);
+        Ui.Root.Input.BackPressed && IsInteractive && ReferenceEquals(WindowManager.Instance?.TopWindow(), this) && !CoveredFromAbove();
+
+    /// <summary>
+    /// A full-screen card in a layer above the windows (an ad, the ads question) holds the screen:
+    /// the back key is not for any window below it.
+    /// </summary>
+    private static bool CoveredFromAbove()
+    {
+        var root = Ui.Root;
+        var windows = WindowManager.Instance?.WindowLayer;
+        Node? layer = root.Input.HitTest(new SKPoint(root.Width / 2, root.Height / 2));
+        while (layer is not null && !ReferenceEquals(layer.Parent, root)) layer = layer.Parent;
+        return layer is not null && windows is not null && root.GetChildIndex(layer) > root.GetChildIndex(windows);
+    }
 
     private void Create()
     {

@@ -47,6 +47,9 @@ public sealed class InputRouter
     /// <summary>Raised for every back key press, after <see cref="BackPressed"/> is set.</summary>
     public event Action? Back;
 
+    /// <summary>A handler of <see cref="Back"/> that acted on the press keeps it from everything that reads <see cref="BackPressed"/> later in the frame.</summary>
+    public void TakeBack() => BackPressed = false;
+
     internal void Drain()
     {
         BackPressed = false;

@@ -116,6 +116,41 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_is_the_cards_own_and_never_reaches_the_window_below()
+    {
+        // The ads question covers the home screen, so the settings card opens by its message.
+        MessageSender.SendBare(MessageId.OpenSettings);
+        _app.Harness.Advance(0.6);
+        var settings = _app.Harness.Module<SettingsModule>()!.Settings!;
+        Back();
+        Assert.True(_app.House.Consent.IsAsking);
+        Assert.True(settings.IsCreated);
+
+        _app.Consent();
+        _app.Harness.RunUntil(() => _app.Harness.Clock.Time > 31 && ZentUtilsAds.InterAdsIsLoaded(), 40);
+        MessageSender.PlayInterstitial(_ => { });
+        _app.Harness.Advance(1);
+        var interstitial = _app.Overlay.Card!;
+        Back();
+        Assert.False(interstitial.IsClosed);
+        Assert.True(settings.IsCreated);
+
+        _app.Harness.Advance(2.1);
+        Back();
+        Assert.True(interstitial.IsClosed);
+        Assert.True(settings.IsCreated);
+
+        Back();
+        Assert.False(settings.IsCreated);
+    }
+
+    private void Back()
+    {
+        _app.Harness.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Back());
+        _app.Harness.Advance(0.6);
+    }
+
+    [Fact]
     public void The_home_screen_gets_its_bottom_banner_and_the_quit_question_adds_the_big_one_on_top()
     {
         _app.Consent();

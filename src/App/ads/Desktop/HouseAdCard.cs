@@ -51,6 +51,7 @@ public sealed class HouseAdCard
     {
         _view.GetTransition("up_in")?.Play();
         CloseButton?.OnClick.Add(_ => Close());
+        _root.Input.Back += OnBack;
         _view.GetChildByPath("_Panel._CtaBtn")?.OnClick.Add(_ => _events.Clicked?.Invoke());
         if (_kind == HouseCardKind.OpenAd || _seconds <= 0)
         {
@@ -72,11 +73,19 @@ public sealed class HouseAdCard
     public void Close()
     {
         if (IsClosed) return;
+        _root.Input.Back -= OnBack;
         _tick?.Cancel();
         _progress?.Kill();
         _view.Dispose();
         _events.Closed?.Invoke();
         Closed?.Invoke();
+    }
+
+    /// <summary>The back key does what the close button does while it shows, and never reaches the windows below.</summary>
+    private void OnBack()
+    {
+        _root.Input.TakeBack();
+        if (CloseButton is { Visible: true }) Close();
     }
 
     private void Tick()
