@@ -34,7 +34,14 @@ public sealed class LumoApp : IEngineApp
     public const int CrashExitCode = 70;
 
     /// <summary>The app's name and version with the names of its folders ("lumo-avatar" under the XDG homes, LUMO_DATA_DIR to override) and LUMO_OFFLINE=1 to run without the network.</summary>
-    public static AppIdentity Identity(string product, string version) => new(product, version, "lumo-avatar", "LUMO_DATA_DIR", "LUMO_OFFLINE");
+    public static AppIdentity Identity(string product, string version) => new(product, version, "lumo-avatar", "LUMO_DATA_DIR", "LUMO_OFFLINE")
+    {
+        HelpLines =
+        [
+            "  FILE.lumo          open an avatar file as a new work",
+            $"  {RenderCommandLine.Command} ...         draw avatars without a window ({RenderCommandLine.Command} --help lists its options)",
+        ],
+    };
 
     public void Start(EngineContext context)
     {

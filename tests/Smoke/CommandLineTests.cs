@@ -20,6 +20,8 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.True(exit == 0, output);
         Assert.Contains("--screenshot FILE", output);
+        Assert.Contains("FILE.lumo", output);
+        Assert.Contains("render ...", output);
         Assert.Empty(Directory.GetFileSystemEntries(_folder));
     }
 

@@ -25,7 +25,7 @@ public static class HostRunner
         }
         if (options.ShowHelp)
         {
-            foreach (var line in HostOptions.Help) Console.WriteLine(line);
+            foreach (var line in HostOptions.Help.Concat(identity.HelpLines)) Console.WriteLine(line);
             return 0;
         }
         if (options.ShowVersion)

@@ -6,4 +6,8 @@ namespace Lumo.Engine.Platform;
 /// <param name="FolderName">The folder name under the XDG data and state homes.</param>
 /// <param name="DataDirVariable">The environment variable that overrides the data folder.</param>
 /// <param name="OfflineVariable">The environment variable that, set to "1", makes the app run as if the machine had no network (checks of the screens without online services).</param>
-public sealed record AppIdentity(string ProductName, string Version, string FolderName, string DataDirVariable, string OfflineVariable);
+public sealed record AppIdentity(string ProductName, string Version, string FolderName, string DataDirVariable, string OfflineVariable)
+{
+    /// <summary>Lines --help adds after the host's options: the arguments the app itself takes.</summary>
+    public IReadOnlyList<string> HelpLines { get; init; } = [];
+}
