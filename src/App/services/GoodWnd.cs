@@ -3,7 +3,7 @@ using Lumo;
 namespace ZentCommon;
 
 /// <summary>Asks for a good rating; its button, which opens the store page, comes alive once the card has arrived.</summary>
-public sealed class GoodWnd : ServiceDialog
+public sealed class GoodWnd : DialogWindow
 {
     public override string _PkgName => "Numbra";
     public override string _WndName => "GoodWnd";

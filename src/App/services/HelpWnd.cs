@@ -3,7 +3,7 @@ using Lumo;
 namespace ZentCommon;
 
 /// <summary>How to use the editor, step by step, and the desktop's keys. The content is the component's; only its texts are set here.</summary>
-public sealed class HelpWnd : ServiceDialog
+public sealed class HelpWnd : DialogWindow
 {
     /// <summary>The text children of the component and their keys, top to bottom.</summary>
     public static readonly IReadOnlyList<(string Child, string Key)> Lines =

@@ -4,7 +4,7 @@ using Lumo.Toolkit.Elements;
 namespace ZentCommon;
 
 /// <summary>The language list on its own card.</summary>
-public sealed class LanguageWnd : ServiceDialog
+public sealed class LanguageWnd : DialogWindow
 {
     public override string _PkgName => "Numbra";
     public override string _WndName => "LanguageWnd";

@@ -4,7 +4,7 @@ using Lumo.Toolkit.Elements;
 namespace ZentCommon;
 
 /// <summary>The settings hub: sound switch, language list, help, feedback mail, privacy page, sharing and rating.</summary>
-public sealed class SettingWnd : ServiceDialog
+public sealed class SettingWnd : DialogWindow
 {
     public override string _PkgName => "Game";
     public override string _WndName => "SettingWnd";

@@ -3,7 +3,7 @@ using Lumo;
 namespace ZentCommon;
 
 /// <summary>Invites the user to share the app with friends; the share button glints.</summary>
-public sealed class ShareFriendWnd : ServiceDialog
+public sealed class ShareFriendWnd : DialogWindow
 {
     public override string _PkgName => "OtherSystem";
     public override string _WndName => "ShareFriendWnd";
