@@ -17,7 +17,7 @@ public abstract class DialogWindow : WindowBase
 
     public override bool Tick(int elapsedMs)
     {
-        if (IsVisible && ClosesOnBack && BackPressedForMe()) OnCloseClick(null);
+        if (IsVisible && ClosesOnBack && TakeBackPress()) OnCloseClick(null);
         return base.Tick(elapsedMs);
     }
 

@@ -111,6 +111,8 @@ public sealed class GameWnd : WindowBase
         if (IsSaving && Capture._Inst is { isScreenShot: false }) FinishSave();
         if (_tabs is not null) _tabs.Touchable = !PartSlot.Dragging;
         OnlineGift?.Tick(elapsedMs);
+        // The back key asks before leaving, like the back button.
+        if (TakeBackPress()) Exit();
         _keys?.Poll();
         return base.Tick(elapsedMs);
     }

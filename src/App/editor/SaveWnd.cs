@@ -116,6 +116,7 @@ public sealed class SaveWnd : WindowBase
 
     public override bool Tick(int elapsedMs)
     {
+        if (TakeBackPress()) Back();
         var capture = Capture._Inst;
         if (!AnyPending || capture is { isScreenShot: true }) return false;
         if (exportPending)
@@ -261,6 +262,13 @@ public sealed class SaveWnd : WindowBase
     private void ExportPicture(Texture? picture)
     {
         if (PictureOutput.Export(picture)) (_successWnd ??= new SaveSuccessWnd()).Open();
+    }
+
+    /// <summary>The back key closes the size panel when it is open, and otherwise leaves like the back button.</summary>
+    private void Back()
+    {
+        if (_sizes is { Shown: true } sizes) sizes.Toggle();
+        else Leave(home: false);
     }
 
     private void Leave(bool home)

@@ -11,6 +11,9 @@ public sealed class TipSecondWnd : DialogWindow
     public Action? ConfirmAction { get; set; }
     public bool Confirmed { get; private set; }
 
+    // The back key answers no, as the blank around the question does.
+    protected override bool ClosesOnBack => true;
+
     protected override bool OnOpen()
     {
         Confirmed = false;

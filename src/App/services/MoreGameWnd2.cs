@@ -58,7 +58,7 @@ public sealed class MoreGameWnd2(IApplication application, Random random) : Dial
 
     public override bool Tick(int elapsedMs)
     {
-        if (IsVisible && BackPressedForMe())
+        if (IsVisible && TakeBackPress())
         {
             BlockInput();
             Close();

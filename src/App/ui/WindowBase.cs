@@ -195,9 +195,17 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
     /// <summary>No live touch catcher blocks the window; a window without one is interactive.</summary>
     public bool IsInteractive => Occluder is not { IsDisposed: false, Touchable: true };
 
-    /// <summary>True in the frame the back key went down, when this window is on top and accepts input.</summary>
-    protected bool BackPressedForMe() =>
-        Ui.Root.Input.BackPressed && IsInteractive && ReferenceEquals(WindowManager.Instance?.TopWindow(), this) && !CoveredFromAbove();
+    /// <summary>
+    /// True in the frame the back key went down, when this window is on top and accepts input; the
+    /// press is then this window's, so a window opened by acting on it does not act on it too.
+    /// </summary>
+    protected bool TakeBackPress()
+    {
+        var input = Ui.Root.Input;
+        if (!input.BackPressed || !IsInteractive || !ReferenceEquals(WindowManager.Instance?.TopWindow(), this) || CoveredFromAbove()) return false;
+        input.TakeBack();
+        return true;
+    }
 
     /// <summary>
     /// A full-screen card in a layer above the windows (an ad, the ads question) holds the screen:

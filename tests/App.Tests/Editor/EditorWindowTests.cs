@@ -219,6 +219,27 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
+    public void TheBackKeyAsksBeforeLeavingAndASecondPressAnswersNo()
+    {
+        OpenNew(MainWnd.Female);
+        PressBack();
+        var dialog = WindowManager.Instance!.Windows.OfType<TipSecondWnd>().Single(w => w.IsCreated);
+        Assert.True(dialog.IsVisible);
+
+        PressBack();
+        Assert.False(dialog.IsCreated);
+        Assert.True(Editor.IsVisible);
+        Assert.Same(Editor, WindowManager.Instance.TopWindow());
+        Assert.True(GameCore.IsPlaying);
+    }
+
+    private void PressBack()
+    {
+        App.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Back());
+        App.Advance(0.6);
+    }
+
+    [Fact]
     public void ResumingWhilePlayingOrAfterTheEndChangesNothing()
     {
         OpenNew(MainWnd.Female);

@@ -12,6 +12,30 @@ public sealed class SizePreviewsTests : HomeTest
     private static readonly string? LookFolder = Environment.GetEnvironmentVariable("LUMO_LOOK");
 
     [Fact]
+    public void TheBackKeyFirstClosesTheSizePanelAndThenLeavesTheSaveWindow()
+    {
+        var app = Boot(450, 975);
+        app.ReachHome();
+        WorkSeeder.Seed(1, seed: 5);
+        using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
+        var window = SaveScene.OpenOn(app, picture);
+        app.Tap(window, "sizesBtn", settle: 0.2);
+
+        PressBack(app, 0.3);
+        Assert.False(window.Sizes!.Shown);
+        Assert.True(window.IsVisible);
+
+        PressBack(app, 1);
+        Assert.False(window.IsCreated);
+    }
+
+    private static void PressBack(Lumo.TestSupport.App.AppHarness app, double settle)
+    {
+        app.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Back());
+        app.Advance(settle);
+    }
+
+    [Fact]
     public void ThePreviewsAreTheRenderersAtTheirPixelSizesAndTheSizeSetNeverReplacesAFile()
     {
         var app = Boot(450, 975);
