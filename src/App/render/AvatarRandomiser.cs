@@ -5,7 +5,8 @@ namespace Lumo;
 /// <summary>
 /// Builds a random avatar from free parts with colour rules that look good together: skin from the
 /// skin palette (passed on to the skin parts as the editor's colour links do), hair mostly in natural
-/// colours with the brows matching, clothes from the general palette. Categories in the kept set
+/// colours with the brows matching, clothes from the general palette in a colour that stands apart
+/// from both (a top in the skin's colour reads as bare skin). Categories in the kept set
 /// keep the given part. The same seed text and gender give the same avatar everywhere.
 /// </summary>
 public sealed class AvatarRandomiser
@@ -13,6 +14,9 @@ public sealed class AvatarRandomiser
     /// <summary>How often a removable category (other than the background) is left empty.</summary>
     public const double EmptyChance = 0.2;
     public const double NaturalHairChance = 0.85;
+
+    /// <summary>The least RGB distance (0..441) of a top's colour from the skin's and the hair's.</summary>
+    public const float ClothesApart = 90;
     private const int BrowLayer = 11;
     private const int ClothesLayer = 6;
 
@@ -45,9 +49,10 @@ public sealed class AvatarRandomiser
     /// </summary>
     public SubInfo[] Build(AvatarDice dice, int gender, IReadOnlyDictionary<int, SubInfo?> kept, Func<Face, bool> free)
     {
-        var skin = _skin.Length > 0 ? dice.Pick(_skin).ID : 0;
-        var hair = _natural.Length > 0 && dice.Chance(NaturalHairChance) ? dice.Pick(_natural).ID : _general.Length > 0 ? dice.Pick(_general).ID : 0;
-        var clothes = _general.Length > 0 ? dice.Pick(_general).ID : 0;
+        var skin = _skin.Length > 0 ? dice.Pick(_skin) : null;
+        var hair = _natural.Length > 0 && dice.Chance(NaturalHairChance) ? dice.Pick(_natural) : _general.Length > 0 ? dice.Pick(_general) : null;
+        var apart = _general.Where(c => Apart(c, skin) && Apart(c, hair)).ToArray();
+        var clothes = apart.Length > 0 ? dice.Pick(apart) : _general.Length > 0 ? dice.Pick(_general) : null;
         var parts = new List<SubInfo>();
         foreach (var choices in PartChoices.For(_catalogue, gender))
         {
@@ -60,7 +65,7 @@ public sealed class AvatarRandomiser
                 continue;
             }
             if (option is not { } face) continue;
-            parts.Add(new SubInfo(face._Name!, face._X, face._Y, 1f, ColourFor(layer, skin, hair, clothes)));
+            parts.Add(new SubInfo(face._Name!, face._X, face._Y, 1f, ColourFor(layer, skin?.ID ?? 0, hair?.ID ?? 0, clothes?.ID ?? 0)));
         }
         return parts.ToArray();
     }
@@ -80,6 +85,16 @@ public sealed class AvatarRandomiser
         if (layer is ColourLinks.FrontHairLayer or BrowLayer || ColourLinks.Of(ColourLinks.FrontHairLayer).Contains(layer)) return hair;
         return layer == ClothesLayer ? clothes : 0;
     }
+
+    /// <summary>The RGB distance of two palette colours, 0 to 441.</summary>
+    public static float Distance(FaceColor a, FaceColor b)
+    {
+        SKColor x = (SKColor)a.GetColor(), y = (SKColor)b.GetColor();
+        float r = x.Red - y.Red, g = x.Green - y.Green, bl = x.Blue - y.Blue;
+        return MathF.Sqrt(r * r + g * g + bl * bl);
+    }
+
+    private static bool Apart(FaceColor colour, FaceColor? other) => other is null || Distance(colour, other) >= ClothesApart;
 
     /// <summary>Blacks, browns, auburns, blondes and greys: warm hues or little colour.</summary>
     private static bool IsNaturalHair(FaceColor colour)

@@ -49,6 +49,12 @@ public sealed class AvatarRandomiserTests
                 Assert.Equal(1, catalogue.Colour(skin)!._IsFace);
                 Assert.All(parts.Where(p => ColourLinks.Of(ColourLinks.FaceLayer).Contains(catalogue.Face(p._Names!)!._FaceLayer)),
                     p => Assert.Equal(skin, p._ColorID));
+                // The top stands apart from the skin and the hair.
+                var hair = parts.Where(p => catalogue.Face(p._Names!)!._FaceLayer is ColourLinks.FrontHairLayer or 11).Select(p => p._ColorID);
+                if (parts.SingleOrDefault(p => catalogue.Face(p._Names!)!._FaceLayer == 6) is { } top)
+                    foreach (var other in hair.Append(skin))
+                        Assert.True(AvatarRandomiser.Distance(catalogue.Colour(top._ColorID)!, catalogue.Colour(other)!) >= AvatarRandomiser.ClothesApart,
+                            $"the top's colour {top._ColorID} is close to colour {other}");
             }
         }
     }
