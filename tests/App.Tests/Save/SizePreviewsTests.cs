@@ -15,10 +15,7 @@ public sealed class SizePreviewsTests : HomeTest
     public void TheBackKeyFirstClosesTheSizePanelAndThenLeavesTheSaveWindow()
     {
         var app = Boot(450, 975);
-        app.ReachHome();
-        WorkSeeder.Seed(1, seed: 5);
-        using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
-        var window = SaveScene.OpenOn(app, picture);
+        var window = OpenOnASeededWork(app);
         app.Tap(window, "sizesBtn", settle: 0.2);
 
         PressBack(app, 0.3);
@@ -27,6 +24,22 @@ public sealed class SizePreviewsTests : HomeTest
 
         PressBack(app, 1);
         Assert.False(window.IsCreated);
+    }
+
+    private Texture? _picture;
+
+    private SaveWnd OpenOnASeededWork(Lumo.TestSupport.App.AppHarness app)
+    {
+        app.ReachHome();
+        WorkSeeder.Seed(1, seed: 5);
+        _picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
+        return SaveScene.OpenOn(app, _picture);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _picture?.Dispose();
     }
 
     private static void PressBack(Lumo.TestSupport.App.AppHarness app, double settle)
@@ -39,10 +52,7 @@ public sealed class SizePreviewsTests : HomeTest
     public void ThePreviewsAreTheRenderersAtTheirPixelSizesAndTheSizeSetNeverReplacesAFile()
     {
         var app = Boot(450, 975);
-        app.ReachHome();
-        WorkSeeder.Seed(1, seed: 5);
-        using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
-        var window = SaveScene.OpenOn(app, picture);
+        var window = OpenOnASeededWork(app);
         var work = GameParams._CurSaveInfo!;
         var panel = window.Component!.GetChild<Lumo.Toolkit.Nodes.Component>("sizesPanel")!;
         Assert.False(panel.Visible);
