@@ -49,8 +49,11 @@ public sealed class AvatarRandomiser
     /// </summary>
     public SubInfo[] Build(AvatarDice dice, int gender, IReadOnlyDictionary<int, SubInfo?> kept, Func<Face, bool> free)
     {
-        var skin = _skin.Length > 0 ? dice.Pick(_skin) : null;
-        var hair = _natural.Length > 0 && dice.Chance(NaturalHairChance) ? dice.Pick(_natural) : _general.Length > 0 ? dice.Pick(_general) : null;
+        // The dice are drawn whatever is kept, so a lock never shifts the other categories' choices.
+        var skinDrawn = _skin.Length > 0 ? dice.Pick(_skin) : null;
+        var hairDrawn = _natural.Length > 0 && dice.Chance(NaturalHairChance) ? dice.Pick(_natural) : _general.Length > 0 ? dice.Pick(_general) : null;
+        var skin = KeptColour(kept, ColourLinks.FaceLayer) ?? skinDrawn;
+        var hair = KeptColour(kept, ColourLinks.FrontHairLayer) ?? hairDrawn;
         var apart = _general.Where(c => Apart(c, skin) && Apart(c, hair)).ToArray();
         var clothes = apart.Length > 0 ? dice.Pick(apart) : _general.Length > 0 ? dice.Pick(_general) : null;
         var parts = new List<SubInfo>();
@@ -69,6 +72,10 @@ public sealed class AvatarRandomiser
         }
         return parts.ToArray();
     }
+
+    /// <summary>The colour of a kept part that colours others (the face its skin, the front hair the rest of the hair), so they match it.</summary>
+    private FaceColor? KeptColour(IReadOnlyDictionary<int, SubInfo?> kept, int layer) =>
+        kept.TryGetValue(layer, out var part) && part is not null ? _catalogue.Colour(part._ColorID) : null;
 
     private static Face? Choose(AvatarDice dice, PartChoices choices, Func<Face, bool> isFree)
     {

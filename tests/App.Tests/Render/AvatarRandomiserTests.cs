@@ -64,16 +64,23 @@ public sealed class AvatarRandomiserTests
     {
         var catalogue = ShippedAvatars.Catalogue;
         var randomiser = new AvatarRandomiser(catalogue);
-        var mine = new SubInfo("kept", 1, 2, 1.5f, 3);
-        var kept = new Dictionary<int, SubInfo?> { [ColourLinks.FrontHairLayer] = mine, [7] = null };
+        var hairColour = catalogue.Colours.First(c => c._IsFace != 1).ID;
+        var skinColour = catalogue.Colours.Last(c => c._IsFace == 1).ID;
+        var hair = new SubInfo("kept", 1, 2, 1.5f, hairColour);
+        var face = new SubInfo("kept face", 0, 0, 1f, skinColour);
+        var kept = new Dictionary<int, SubInfo?> { [ColourLinks.FrontHairLayer] = hair, [ColourLinks.FaceLayer] = face, [7] = null };
         var free = randomiser.Build(new AvatarDice("locks", 0), 0, new Dictionary<int, SubInfo?>(), _ => true);
         var locked = randomiser.Build(new AvatarDice("locks", 0), 0, kept, _ => true);
 
-        Assert.Contains(mine, locked);
+        Assert.Contains(hair, locked);
+        Assert.Contains(face, locked);
         Assert.DoesNotContain(locked, p => catalogue.Face(p._Names!)?._FaceLayer == 7);
-        var others = free.Where(p => catalogue.Face(p._Names!)!._FaceLayer is not (ColourLinks.FrontHairLayer or 7));
-        Assert.Equal(others.Select(Fingerprint1), locked.Where(p => p != mine).Select(Fingerprint1));
+        int Layer(SubInfo p) => catalogue.Face(p._Names!)!._FaceLayer;
+        var others = locked.Where(p => p != hair && p != face).ToList();
+        Assert.Equal(free.Where(p => Layer(p) is not (ColourLinks.FrontHairLayer or ColourLinks.FaceLayer or 7)).Select(p => p._Names), others.Select(p => p._Names));
+        // The parts a kept part colours match it, as the editor's colour links would have them.
+        Assert.All(others.Where(p => ColourLinks.Of(ColourLinks.FrontHairLayer).Contains(Layer(p))), p => Assert.Equal(hairColour, p._ColorID));
+        Assert.All(others.Where(p => ColourLinks.Of(ColourLinks.FaceLayer).Contains(Layer(p))), p => Assert.Equal(skinColour, p._ColorID));
+        Assert.Contains(others, p => ColourLinks.Of(ColourLinks.FrontHairLayer).Contains(Layer(p)));
     }
-
-    private static string Fingerprint1(SubInfo p) => $"{p._Names}c{p._ColorID}";
 }
