@@ -23,7 +23,7 @@ public sealed class AdsModule : MessageHandlerBase, IModule, IIdleTickable
     private int _openAdReloadTimer;
 
     /// <summary>The app's module: the controller is found on "main", or built for the desktop.</summary>
-    public AdsModule(AppSession session) : this(() => session.Main?.Owner, main => DesktopAds.CreateController(session, main), () => 0) { }
+    public AdsModule(AppSession session) : this(() => session.Main?.Owner, main => DesktopAds.CreateController(session, main), () => session.EarlierLaunches) { }
 
     public AdsModule(Func<SceneObject?> main, Func<SceneObject, ZentUtilsAds> createController, Func<int> earlierLaunches)
     {

@@ -29,6 +29,18 @@ public sealed class PauseAndStopTests : RewardsTest
     }
 
     [Fact]
+    public void The_ads_count_long_use_from_the_launch_counter()
+    {
+        var app = Boot();
+        app.Session.Prefs.SetInt(AutoFirstModule.LaunchKey, 150, immediate: true);
+        LoadingFinished();
+        app.Advance(1);
+        // 150 earlier launches bring the long-use mark from 1500 s down to none at all.
+        Assert.Equal(150, AutoFirstModule.EarlierLaunches);
+        Assert.True(app.Module<AdsModule>()!.LongUse());
+    }
+
+    [Fact]
     public void A_later_launch_opens_the_sign_in_three_seconds_after_loading_unless_today_is_signed()
     {
         var app = Boot();
