@@ -171,7 +171,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_video_that_cannot_show_over_another_card_leaves_no_card_and_no_answer()
+    public void A_rewarded_video_asked_for_over_another_card_goes_on_top_and_answers_and_the_card_below_shows_again()
     {
         _app.Consent();
         _app.Harness.RunUntil(() => ZentUtilsAds.CanLookVideo() && _app.House.OpenAd.IsAvailable);
@@ -180,18 +180,26 @@ public sealed class HouseAdsTests : IDisposable
         var answers = new List<bool>();
 
         MessageSender.PlayRewardedVideo(answers.Add);
-        _app.Harness.Advance(1);
+        _app.Harness.Advance(0.5);
+        var rewarded = _app.Overlay.Card!;
+        Assert.Equal(HouseCardKind.Rewarded, rewarded.Kind);
+        Assert.False(openAd.IsClosed);
+
+        // The back key closes the top card only.
+        _app.Harness.Advance(4.6);
+        Assert.Equal([true], answers);
+        Back();
+        Assert.True(rewarded.IsClosed);
         Assert.Same(openAd, _app.Overlay.Card);
-        Assert.Equal(HouseCardKind.OpenAd, openAd.Kind);
         _app.Tap(_app.Home.Component!, "_Tab1");
         Assert.Equal("create", _app.HomeTab);
 
-        _app.Tap(openAd.CloseButton!);
-        _app.Harness.Advance(6);
+        Back();
+        Assert.True(openAd.IsClosed);
         Assert.Null(_app.Overlay.Card);
-        Assert.Empty(answers);
         _app.Tap(_app.Home.Component!, "_Tab1");
         Assert.NotEqual("create", _app.HomeTab);
+        Assert.Equal([true], answers);
     }
 
     [Theory]

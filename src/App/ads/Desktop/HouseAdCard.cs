@@ -51,7 +51,6 @@ public sealed class HouseAdCard
     {
         _view.GetTransition("up_in")?.Play();
         CloseButton?.OnClick.Add(_ => Close());
-        _root.Input.Back += OnBack;
         _view.GetChildByPath("_Panel._CtaBtn")?.OnClick.Add(_ => _events.Clicked?.Invoke());
         if (_kind == HouseCardKind.OpenAd || _seconds <= 0)
         {
@@ -73,7 +72,6 @@ public sealed class HouseAdCard
     public void Close()
     {
         if (IsClosed) return;
-        _root.Input.Back -= OnBack;
         _tick?.Cancel();
         _progress?.Kill();
         _view.Dispose();
@@ -81,8 +79,8 @@ public sealed class HouseAdCard
         Closed?.Invoke();
     }
 
-    /// <summary>The back key does what the close button does while it shows, and never reaches the windows below.</summary>
-    private void OnBack()
+    /// <summary>The back key, pressed while this card is on top: it does what the close button does while that shows, and never reaches the windows below.</summary>
+    public void Back()
     {
         _root.Input.TakeBack();
         if (CloseButton is { Visible: true }) Close();

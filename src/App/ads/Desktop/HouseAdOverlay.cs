@@ -5,7 +5,9 @@ using ZentCommon;
 /// <summary>
 /// Where the house networks draw: a layer above every window, with the banners below the
 /// full-screen cards. A card covers the whole screen and takes every touch while it is shown;
-/// a banner takes only the touches inside its own rectangle.
+/// a banner takes only the touches inside its own rectangle. A card shown while another is up goes
+/// on top of it, as a phone stacks one ad's screen over another's, and the one below shows again
+/// when it closes; the back key is the top card's.
 /// </summary>
 public sealed class HouseAdOverlay
 {
@@ -18,6 +20,7 @@ public sealed class HouseAdOverlay
     private readonly UiRoot _root;
     private readonly Component _banners;
     private readonly Component _cards;
+    private readonly List<HouseAdCard> _shown = new();
 
     public HouseAdOverlay(UiRoot root)
     {
@@ -25,28 +28,25 @@ public sealed class HouseAdOverlay
         var layer = root.Layer(LayerName);
         _banners = layer.AddChild(new Component { Name = "banners" });
         _cards = layer.AddChild(new Component { Name = "cards" });
+        root.Input.Back += () => Card?.Back();
     }
 
-    /// <summary>The card on screen, if any.</summary>
-    public HouseAdCard? Card { get; private set; }
+    /// <summary>The card on top, if any.</summary>
+    public HouseAdCard? Card => _shown.Count > 0 ? _shown[^1] : null;
 
     public bool IsShowingFullScreen => Card is not null;
 
     public IReadOnlyList<Node> Banners => _banners.Children;
 
-    /// <summary>Shows a full-screen card; null when another one is on screen (the show fails).</summary>
-    public HouseAdCard? ShowCard(HouseCreative creative, HouseCardKind kind, float seconds, HouseCardEvents events)
+    /// <summary>Shows a full-screen card on top of any other.</summary>
+    public HouseAdCard ShowCard(HouseCreative creative, HouseCardKind kind, float seconds, HouseCardEvents events)
     {
-        if (Card is not null) return null;
         var view = CreateFullScreen("AdCard");
         Paint(view.GetChild("_Panel") as Component ?? view, creative, creative.Body);
         _cards.AddChild(view);
         var card = new HouseAdCard(_root, view, kind, seconds, events);
-        card.Closed += () =>
-        {
-            if (ReferenceEquals(Card, card)) Card = null;
-        };
-        Card = card;
+        card.Closed += () => _shown.Remove(card);
+        _shown.Add(card);
         card.Start();
         return card;
     }

@@ -38,7 +38,7 @@ public sealed class HouseFullScreenAd : IAdMobFullScreenAd
         var rewarded = _format != AdFormat.Interstitial;
         var kind = rewarded ? HouseCardKind.Rewarded : HouseCardKind.Interstitial;
         var seconds = rewarded ? _settings.RewardedSeconds : _settings.InterstitialCloseSeconds;
-        var card = _overlay.ShowCard(_creative, kind, seconds, new HouseCardEvents
+        _overlay.ShowCard(_creative, kind, seconds, new HouseCardEvents
         {
             Rewarded = () =>
             {
@@ -52,11 +52,6 @@ public sealed class HouseFullScreenAd : IAdMobFullScreenAd
             },
             Closed = () => Closed?.Invoke(),
         });
-        if (card is null)
-        {
-            FailedToShow?.Invoke("another ad is on screen");
-            return;
-        }
         _spent = true;
         Opened?.Invoke();
         if (!rewarded) ImpressionRecorded?.Invoke();

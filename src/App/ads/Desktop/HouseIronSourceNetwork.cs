@@ -86,11 +86,12 @@ public sealed class HouseIronSourceNetwork : IIronSourceNetwork
 
     public void ShowInterstitial()
     {
-        if (!_interstitialReady || _fill.ShowFails() || !Present(HouseCardKind.Interstitial, _settings.InterstitialCloseSeconds, null, () => InterstitialClosed?.Invoke()))
+        if (!_interstitialReady || _fill.ShowFails())
         {
             InterstitialShowFailed?.Invoke("no interstitial to show");
             return;
         }
+        Present(HouseCardKind.Interstitial, _settings.InterstitialCloseSeconds, null, () => InterstitialClosed?.Invoke());
         _interstitialReady = false;
         InterstitialOpened?.Invoke();
     }
@@ -99,24 +100,25 @@ public sealed class HouseIronSourceNetwork : IIronSourceNetwork
 
     public void ShowRewardedVideo()
     {
-        if (!_rewardedAvailable || _fill.ShowFails() || !Present(HouseCardKind.Rewarded, _settings.RewardedSeconds, () => RewardedEarned?.Invoke(), RewardedDone))
+        if (!_rewardedAvailable || _fill.ShowFails())
         {
             RewardedShowFailed?.Invoke("no rewarded video to show");
             return;
         }
+        Present(HouseCardKind.Rewarded, _settings.RewardedSeconds, () => RewardedEarned?.Invoke(), RewardedDone);
         _rewardedAvailable = false;
         RewardedOpened?.Invoke();
     }
 
-    private bool Present(HouseCardKind kind, float seconds, Action? rewarded, Action closed)
+    private void Present(HouseCardKind kind, float seconds, Action? rewarded, Action closed)
     {
         var creative = _creatives.Next();
-        return _overlay.ShowCard(creative, kind, seconds, new HouseCardEvents
+        _overlay.ShowCard(creative, kind, seconds, new HouseCardEvents
         {
             Rewarded = rewarded,
             Clicked = () => _clicked(creative),
             Closed = closed,
-        }) is not null;
+        });
     }
 
     private void RewardedDone()

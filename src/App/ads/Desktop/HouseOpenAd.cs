@@ -31,7 +31,7 @@ public sealed class HouseOpenAd
     public void Show()
     {
         if (!IsAvailable) return;
-        if (_overlay.ShowCard(_creatives.Next(), HouseCardKind.OpenAd, 0, new HouseCardEvents()) is null) return;
+        _overlay.ShowCard(_creatives.Next(), HouseCardKind.OpenAd, 0, new HouseCardEvents());
         IsAvailable = false;
     }
 }
