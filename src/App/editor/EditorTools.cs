@@ -86,7 +86,11 @@ public sealed class EditorTools
         slot.ResetTouch();
         slot.EnablePinch(scale);
         slot.EnableDrag(upDown, sideways);
-        MarkChosenColour();
+        // An open panel follows the tab: the new category's palette, or closed when it takes no colour,
+        // so a tap in it never colours a part from another category's palette.
+        if (!PanelShown) MarkChosenColour();
+        else if (c?._SetColor == 100) FillColours();
+        else CloseColourPanel();
     }
 
     public void ToggleColourPanel()

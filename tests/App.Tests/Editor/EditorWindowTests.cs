@@ -12,6 +12,7 @@ public sealed class EditorWindowTests : EditorTest
     private const int FaceTab = 0;
     private const int FrontHairTab = 1;
     private const int BackHairTab = 2;
+    private const int EyeTab = 4;
     private const int EarTab = 7;
     private const int FaceLayer = 5;
     private const int FrontHairLayer = 15;
@@ -70,23 +71,6 @@ public sealed class EditorWindowTests : EditorTest
 
         Assert.Equal(3, face.ColourId);
         Assert.All(new[] { 3, 4, 7, 9 }, layer => Assert.Equal(3, SlotOf(layer).ColourId));
-    }
-
-    [Fact]
-    public void TheFacePaletteIsSkinTonesAndStaysWhenTheTabChanges()
-    {
-        OpenNew(MainWnd.Female);
-        SelectTab(FaceTab);
-        App.Tap(Editor, "_ColorBtn", settle: 0.4);
-        var skin = Editor.Tools!.Colours.Select(c => c.ID).ToList();
-        Assert.All(Editor.Tools.Colours, c => Assert.Equal(1, c._IsFace));
-
-        SelectTab(FrontHairTab);
-        Assert.True(Editor.Tools.PanelShown);
-        Assert.Equal(skin, Editor.Tools.Colours.Select(c => c.ID));
-        var list = Editor.Component!.Require<ListNode>("_Bottom/_ColorList");
-        App.Tap(list.ItemAt(0)!);
-        Assert.Equal(skin[0], SlotOf(FrontHairLayer).ColourId);
     }
 
     [Fact]
@@ -203,6 +187,28 @@ public sealed class EditorWindowTests : EditorTest
         Assert.False(history.IsCreated);
         var open = WindowManager.Instance!.Windows.Where(w => w.IsVisible).ToList();
         Assert.Same(App.Main, Assert.Single(open));
+    }
+
+    [Fact]
+    public void AnOpenColourPanelFollowsTheTabAndClosesOnACategoryWithoutColours()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(FaceTab);
+        App.Tap(Editor, "_ColorBtn", settle: 0.4);
+        var tools = Editor.Tools!;
+        Assert.All(tools.Colours, c => Assert.Equal(1, c._IsFace));
+
+        SelectTab(FrontHairTab);
+        Assert.True(tools.PanelShown);
+        Assert.All(tools.Colours, c => Assert.NotEqual(1, c._IsFace));
+        Assert.Equal(Editor.CurrentSlot!.ColourId, tools.Colours[Editor.Component!.Require<ListNode>("_Bottom/_ColorList").SelectedIndex].ID);
+
+        var list = Editor.Component!.Require<ListNode>("_Bottom/_ColorList");
+        App.Tap(list.ItemAt(0)!);
+        Assert.Equal(tools.Colours[0].ID, SlotOf(FrontHairLayer).ColourId);
+
+        SelectTab(EyeTab);
+        Assert.False(tools.PanelShown);
     }
 
     [Fact]
