@@ -108,11 +108,13 @@ public sealed class PartSlot
     /// <summary>Sets the colour without repainting; 0 clears it.</summary>
     public void ChooseColor(int id) => Colour = id == 0 ? null : FaceColorManager.GetSingleData(id);
 
-    /// <summary>Tints the images with the colour; without a colour the images keep their tint.</summary>
+    /// <summary>
+    /// Tints the images with the colour; without one they show untinted, as the part is saved
+    /// (undoing a first colour must not leave the old tint on screen).
+    /// </summary>
     public void ApplyColor()
     {
-        if (Colour is null) return;
-        var colour = (SKColor)Colour.GetColor();
+        var colour = Colour is null ? SKColors.White : (SKColor)Colour.GetColor();
         if (_image is not null) _image.Color = colour;
         if (_mirrorImage is not null) _mirrorImage.Color = colour;
     }

@@ -74,6 +74,26 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
+    public void UndoingTheFirstSkinColourLeavesTheFaceAndItsLinkedPartsUntintedAsTheyAreSaved()
+    {
+        OpenNew(MainWnd.Female);
+        Assert.Equal(0, SlotOf(FaceLayer).ColourId);
+        SelectTab(FaceTab);
+        TapColour(FaceColorManager.GetDatas(true).Last().ID);
+        var linked = ColourLinks.Of(FaceLayer).Select(Editor.Slots!.ForLayer).OfType<PartSlot>().Where(s => s.Image is not null).ToList();
+        Assert.NotEmpty(linked);
+        Assert.All(linked, s => Assert.NotEqual(SKColors.White, s.Image!.Color));
+
+        Editor.Undo();
+        App.Advance(0.1);
+        Assert.All(linked.Append(SlotOf(FaceLayer)), s =>
+        {
+            Assert.Equal(0, s.ColourId);
+            Assert.Equal(SKColors.White, s.Image!.Color);
+        });
+    }
+
+    [Fact]
     public void ColouringTheBackHairLeavesTheFrontHairAndTheFrontHairColoursTheBack()
     {
         OpenNew(MainWnd.Female);
