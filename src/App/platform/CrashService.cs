@@ -11,9 +11,12 @@ public sealed class CrashService(CrashReportWriter reports, IUncaughtExceptions?
     /// <summary>Whether uncaught exceptions are reported now.</summary>
     public bool ReportsFatal => _fatal;
 
+    /// <summary>The last check started, so whoever removes the data folder can let it finish first (it makes the reports' folder).</summary>
+    public Task<DependencyStatus>? Check { get; private set; }
+
     /// <summary>Checks, off the calling thread, that reports can be written.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
-        Task.Run(() => reports.CanWrite() ? DependencyStatus.Available : DependencyStatus.UnavailablePermission);
+        Check = Task.Run(() => reports.CanWrite() ? DependencyStatus.Available : DependencyStatus.UnavailablePermission);
 
     /// <summary>Starts reporting uncaught exceptions as fatal; there is no way back within a run.</summary>
     public void ReportUncaughtExceptionsAsFatal()

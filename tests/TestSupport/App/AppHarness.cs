@@ -175,6 +175,8 @@ public sealed class AppHarness : IDisposable
 
     public void Dispose()
     {
+        // The crash reports' check makes its folder off the main thread: let it end before the data folder goes.
+        App.Session?.LogCollector?.Crashes.Check?.Wait(TimeSpan.FromSeconds(5));
         Loop.Quit();
         _engine.Dispose();
         _preferences.Dispose();
