@@ -16,6 +16,8 @@ public sealed class HelpWnd : DialogWindow
         ("key1", "Esc：返回或关闭窗口"),
         ("key2", "Ctrl + 鼠标滚轮：缩放素材"),
         ("key3", "鼠标拖动：移动素材"),
+        ("key4", "R：随机头像 · L：锁定当前分类"),
+        ("key5", "Ctrl + C / Ctrl + V：复制或粘贴头像"),
     ];
 
     public override string _PkgName => "OtherSystem";
