@@ -11,7 +11,7 @@ namespace Lumo;
 /// </summary>
 public sealed class AvatarRandomiser
 {
-    /// <summary>How often a removable category (other than the background) is left empty.</summary>
+    /// <summary>How often a removable category (other than the background and the front hair) is left empty.</summary>
     public const double EmptyChance = 0.2;
     public const double NaturalHairChance = 0.85;
 
@@ -80,7 +80,8 @@ public sealed class AvatarRandomiser
     private static Face? Choose(AvatarDice dice, PartChoices choices, Func<Face, bool> isFree)
     {
         var free = choices.Options.Where(isFree).ToList();
-        var empty = choices.RemoveOffset == 1 && choices.Category._Layer != 0 && dice.Chance(EmptyChance);
+        // The front hair is never left out: a random bald head reads as a mistake. Its chance is still drawn, so the dice stay in step.
+        var empty = choices.RemoveOffset == 1 && choices.Category._Layer != 0 && dice.Chance(EmptyChance) && choices.Category._Layer != ColourLinks.FrontHairLayer;
         if (free.Count == 0) return null;
         var pick = dice.Pick(free);
         return empty ? null : pick;

@@ -45,6 +45,7 @@ public sealed class AvatarRandomiserTests
                     var option = c.Options.ToList().IndexOf(face);
                     Assert.True(c.IsFree(option), $"{face._Name} is locked");
                 }
+                Assert.Contains(parts, p => catalogue.Face(p._Names!)!._FaceLayer == ColourLinks.FrontHairLayer);
                 var skin = parts.Single(p => catalogue.Face(p._Names!)!._FaceLayer == ColourLinks.FaceLayer)._ColorID;
                 Assert.Equal(1, catalogue.Colour(skin)!._IsFace);
                 Assert.All(parts.Where(p => ColourLinks.Of(ColourLinks.FaceLayer).Contains(catalogue.Face(p._Names!)!._FaceLayer)),
