@@ -196,9 +196,17 @@ public sealed class PartSlot
             return;
         }
         touch.Touchable = false;
+        DropTouchLayer();
+    }
+
+    /// <summary>Removes the touch layer; a drag under way ends with it, since its finger-up will never arrive.</summary>
+    private void DropTouchLayer()
+    {
         DropPinch();
-        touch.Dispose();
+        if (_touchLayer is null) return;
+        _touchLayer.Dispose();
         _touchLayer = null;
+        Dragging = false;
     }
 
     public void ResetTouch()
@@ -274,9 +282,7 @@ public sealed class PartSlot
 
     public void Dispose()
     {
-        DropPinch();
-        _touchLayer?.Dispose();
-        _touchLayer = null;
+        DropTouchLayer();
         Holder.Dispose();
     }
 

@@ -11,6 +11,7 @@ public sealed class PartSlotTests : EditorTest
     private const int MouthLayer = 9;
     private const int EyeLayer = 10;
     private const int EarTab = 7;
+    private const int FaceTab = 0;
     private const int MouthTab = 6;
     private const int EyeTab = 4;
 
@@ -190,6 +191,32 @@ public sealed class PartSlotTests : EditorTest
         App.Advance(0.05);
 
         Assert.True(Editor.TabList!.Touchable);
+        SelectTab(MouthTab);
+        Assert.Equal(MouthTab, Editor.CurrentTab);
+    }
+
+    [Fact]
+    public void AnUndoToAnotherTabInTheMiddleOfADragLeavesTheTabsAnswering()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(FaceTab);
+        TapOption(3);
+        SelectTab(EyeTab);
+        var area = Editor.DrawingArea!;
+        var p = area.LocalToGlobal(new SkiaSharp.SKPoint(area.Width / 2, area.Height / 2), fit: false);
+        App.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Down(0, p.X, p.Y));
+        App.Step();
+        App.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Move(0, p.X, p.Y + 20));
+        App.Step();
+        Assert.True(PartSlot.Dragging);
+
+        // The undo goes back to the face tab and takes the eyes' touch layer, so their finger-up never comes.
+        Key(Lumo.Engine.Input.KeyCode.Z, ctrl: true);
+        Assert.Equal(FaceTab, Editor.CurrentTab);
+        App.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Up(0, p.X, p.Y + 20));
+        App.Advance(0.3);
+
+        Assert.False(PartSlot.Dragging);
         SelectTab(MouthTab);
         Assert.Equal(MouthTab, Editor.CurrentTab);
     }
