@@ -24,6 +24,12 @@ public abstract class AdMobFullScreenUnit : AdUnit
 
     protected IAdMobFullScreenAd? Ad { get; private set; }
 
+    /// <summary>
+    /// A result can be delivered while the next ad has already loaded (it may arrive while the last
+    /// one still plays): the unit stays ready to show it instead of throwing it away on a reload.
+    /// </summary>
+    protected override AdState StateAfterResult => Ad is not null && LoadedAt != -1 ? AdState.Ready : AdState.Idle;
+
     public override void Load(bool fromPoll)
     {
         if (BeginLoad()) Request();
@@ -56,6 +62,8 @@ public abstract class AdMobFullScreenUnit : AdUnit
         if (IdIndex >= Ids.Length) return;
         if (DestroysOldAd) Ad?.Destroy();
         Ad = null;
+        // Nothing is held until the new ad arrives: claiming readiness now would show nothing and answer nobody.
+        LoadedAt = -1;
         _network.Load(_format, Ids[IdIndex], RequestKeywords, OnLoaded);
     }
 

@@ -40,12 +40,12 @@ public abstract class AdUnit
         var result = -1;
         if (State == AdState.Success)
         {
-            State = AdState.Idle;
+            State = StateAfterResult;
             result = 1;
         }
         else if (State == AdState.Failure)
         {
-            State = AdState.Idle;
+            State = StateAfterResult;
             result = 0;
         }
         if (RetryCountdown < 0 && State == AdState.Idle)
@@ -58,6 +58,9 @@ public abstract class AdUnit
         RetryCountdown -= Clock.DeltaSeconds;
         return result;
     }
+
+    /// <summary>Where a delivered result leaves the unit: idle, so it loads again, unless it holds an ad still to show.</summary>
+    protected virtual AdState StateAfterResult => AdState.Idle;
 
     public virtual void Hide() { }
 

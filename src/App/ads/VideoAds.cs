@@ -7,7 +7,12 @@ public sealed class VideoAds : AdMobFullScreenUnit
 
     public override float RetryDelay => 20;
 
-    public override void Show() => Ad?.Show(() => State = AdState.Success);
+    public override void Show()
+    {
+        // Asked to show with nothing held, the caller still hears an answer.
+        if (Ad is null) State = AdState.Failure;
+        else Ad.Show(() => State = AdState.Success);
+    }
 
     public override int Poll()
     {

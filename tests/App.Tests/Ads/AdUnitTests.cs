@@ -26,6 +26,44 @@ public sealed class AdUnitTests : AdsFixture
         return AdMob.Fill(format);
     }
 
+    [Fact]
+    public void A_video_that_loads_while_the_last_one_plays_stays_ready_after_the_reward()
+    {
+        var unit = new VideoAds(AdMob, ["v"], _clock);
+        var first = Loaded(unit, AdFormat.Rewarded);
+        Poll(unit, 30);
+        unit.Show();
+        first.Open();
+        Poll(unit);
+        var second = AdMob.Fill(AdFormat.Rewarded);
+        first.Impression();
+        first.Reward();
+
+        Assert.Equal(1, Poll(unit));
+        Assert.Equal(AdState.Ready, unit.State);
+        for (var i = 0; i < 300; i++) Poll(unit);
+        Assert.False(second.Destroyed);
+        unit.Show();
+        Assert.Equal(1, second.Shows);
+    }
+
+    [Fact]
+    public void A_video_unit_reloading_claims_no_ad_and_a_show_with_none_answers_no()
+    {
+        var unit = new VideoAds(AdMob, ["v"], _clock);
+        var first = Loaded(unit, AdFormat.Rewarded);
+        unit.Show();
+        first.Open();
+        first.Impression();
+        Assert.Equal(1, Poll(unit));
+        for (var i = 0; i < 250 && !AdMob.Pending.Any(); i++) Poll(unit);
+        Assert.True(AdMob.Pending.Any());
+
+        Assert.Equal(-1, unit.LoadedAt);
+        unit.Show();
+        Assert.Equal(0, Poll(unit));
+    }
+
     [Theory]
     [InlineData("interstitial", 15)]
     [InlineData("banner", 15)]
