@@ -125,11 +125,14 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
 
     protected virtual void OnBlankClick() => OnCloseClick(null);
 
-    /// <summary>Closes after a short pause; further clicks while it waits are ignored.</summary>
+    /// <summary>
+    /// Closes after a short pause; the window takes no more taps while it waits, so a button tapped
+    /// in the pause cannot start something (a video, a purchase) the closing window then drops.
+    /// </summary>
     protected virtual void OnCloseClick(TouchEvent? e)
     {
         if (PendingClose is { IsPending: true }) return;
-        EnsureOccluder();
+        BlockInput();
         PendingClose = Ui.Root.Timers.Delay(CloseClickDelay, () =>
         {
             PendingClose = null;

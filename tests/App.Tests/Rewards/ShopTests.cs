@@ -15,6 +15,20 @@ public sealed class ShopTests : RewardsTest
     public void The_video_amount_grows_with_the_videos_watched(int views, int amount) => Assert.Equal(amount, FreeCoinAmount.For(views));
 
     [Fact]
+    public void A_button_tapped_while_the_shop_closes_starts_nothing()
+    {
+        var app = Boot();
+        Open(MessageId.OpenShop);
+        var shop = Currency.Shop!;
+        app.Tap(shop, "_BtmPanel._CloseBtn", settle: 0.05);
+        app.Tap(shop.FreeButton!);
+        app.Advance(0.6);
+
+        Assert.False(shop.IsCreated);
+        Assert.Equal(0, Seen(MessageId.ShowRewardedVideo));
+    }
+
+    [Fact]
     public void Each_shop_video_pays_the_growing_amount_and_starts_at_100_again_after_a_return()
     {
         var app = Boot();
