@@ -6,7 +6,7 @@ namespace Lumo;
 /// <summary>
 /// The editor's desktop keys, on the same paths as its buttons and gestures: Ctrl+Z undo, Ctrl+Y
 /// or Ctrl+Shift+Z redo, Ctrl+S save, R randomise, L lock the tab's category, Ctrl+C / Ctrl+V copy and paste the avatar as a ".lumo" text, the arrows drag the selected part by 2 units, + and − pinch it.
-/// Keys count only while the editor is the top window and takes input.
+/// Keys count only while the editor is the top window and takes input, with no ad card over it.
 /// </summary>
 public sealed class EditorKeys
 {
@@ -25,7 +25,7 @@ public sealed class EditorKeys
         var frame = Ui.Root.Clock.FrameCount;
         if (frame == _lastFrame || input.KeysDown.Count == 0) return;
         _lastFrame = frame;
-        if (!_window.IsInteractive || !ReferenceEquals(WindowManager.Instance?.TopWindow(), _window)) return;
+        if (!_window.TakesInput()) return;
         foreach (var key in input.KeysDown) Handle(key, input.CtrlHeld, input.ShiftHeld);
     }
 

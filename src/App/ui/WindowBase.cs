@@ -202,10 +202,13 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
     /// True in the frame the back key went down, when this window is on top and accepts input; the
     /// press is then this window's, so a window opened by acting on it does not act on it too.
     /// </summary>
+    /// <summary>Whether keys are for this window now: it is on top, accepts input, and no full-screen card lies over it.</summary>
+    public bool TakesInput() => IsInteractive && ReferenceEquals(WindowManager.Instance?.TopWindow(), this) && !CoveredFromAbove();
+
     protected bool TakeBackPress()
     {
         var input = Ui.Root.Input;
-        if (!input.BackPressed || !IsInteractive || !ReferenceEquals(WindowManager.Instance?.TopWindow(), this) || CoveredFromAbove()) return false;
+        if (!input.BackPressed || !TakesInput()) return false;
         input.TakeBack();
         return true;
     }

@@ -144,6 +144,40 @@ public sealed class HouseAdsTests : IDisposable
         Assert.False(settings.IsCreated);
     }
 
+    [Fact]
+    public void The_editors_keys_wait_while_an_ad_card_covers_it()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(ZentUtilsAds.CanLookVideo);
+        _app.Harness.ReachHome();
+        _app.Harness.Tap(_app.Home, "_FemaleBtn", settle: 1.0);
+        var editor = _app.Harness.Module<EditorModule>()!.Editor!;
+        var before = string.Join(";", editor.Slots!.ToParts().Select(p => p._Names));
+        var steps = GameParams._Index;
+
+        MessageSender.PlayRewardedVideo(_ => { });
+        _app.Harness.Advance(0.5);
+        Assert.NotNull(_app.Overlay.Card);
+        Key(Lumo.Engine.Input.KeyCode.R);
+        Key(Lumo.Engine.Input.KeyCode.S, ctrl: true);
+        _app.Harness.Advance(0.5);
+
+        Assert.Equal(before, string.Join(";", editor.Slots!.ToParts().Select(p => p._Names)));
+        Assert.Equal(steps, GameParams._Index);
+        Assert.False(_app.Harness.Module<EditorModule>()!.SaveWindow is { IsCreated: true });
+    }
+
+    private void Key(Lumo.Engine.Input.KeyCode key, bool ctrl = false)
+    {
+        var input = _app.Harness.Engine.Input;
+        if (ctrl) input.Enqueue(Lumo.Engine.Input.InputEvent.KeyDown(Lumo.Engine.Input.KeyCode.LeftControl));
+        input.Enqueue(Lumo.Engine.Input.InputEvent.KeyDown(key));
+        _app.Harness.Step();
+        input.Enqueue(Lumo.Engine.Input.InputEvent.KeyUp(key));
+        if (ctrl) input.Enqueue(Lumo.Engine.Input.InputEvent.KeyUp(Lumo.Engine.Input.KeyCode.LeftControl));
+        _app.Harness.Step();
+    }
+
     private void Back()
     {
         _app.Harness.Engine.Input.Enqueue(Lumo.Engine.Input.InputEvent.Back());
