@@ -72,11 +72,15 @@ public sealed class AvatarFileOpener
         _openWork(work._Sex, work._Info!);
     }
 
-    /// <summary>Logs what the reader left out and tells the user in one localised line; the details stay in the log.</summary>
-    public static void ShowNotices(string source, AvatarFileRead read)
+    /// <summary>
+    /// Logs what the reader left out and tells the user in one localised line, also when
+    /// <paramref name="notOffered"/> parts cannot be shown here; the details stay in the log.
+    /// </summary>
+    public static void ShowNotices(string source, AvatarFileRead read, int notOffered = 0)
     {
         foreach (var notice in read.Notices) Log.Warning($"{source}: {notice}");
-        if (read.Notices.Count > 0) Notice.Show(Localization.Format(PartlyRead));
+        if (notOffered > 0) Log.Warning($"{source}: {notOffered} part(s) not offered here yet are left out");
+        if (read.Notices.Count > 0 || notOffered > 0) Notice.Show(Localization.Format(PartlyRead));
     }
 
     private static void Fail(string path, string reason)

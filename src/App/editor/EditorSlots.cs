@@ -94,7 +94,12 @@ public sealed class EditorSlots
                 Log.Warning($"work {work.Stem()}: part \"{part._Names}\" is not in the catalogue for this gender; it is left out");
                 continue;
             }
-            slot.SelectByName(faceName);
+            if (!slot.SelectByName(faceName))
+            {
+                // Placing it anyway would move and recolour whatever part the slot shows.
+                Log.Warning($"work {work.Stem()}: part \"{faceName}\" is not offered yet; it is left out");
+                continue;
+            }
             colourWithLinks(slot, part._ColorID);
             slot.LoadImages(true);
             slot.PlaceAt(part._X, part._Y, part._Size);
@@ -106,6 +111,10 @@ public sealed class EditorSlots
             slot.LoadImages(true);
         }
     }
+
+    /// <summary>The parts that a slot here offers, in order; the others (uncollected rewards, the other gender's) cannot be shown.</summary>
+    public SubInfo[] Offered(IEnumerable<SubInfo> parts) => parts.Where(p =>
+        p._Names is { } name && FaceManager.GetSingleDataName(name) is { } face && ForLayer(face._FaceLayer) is { } slot && slot.Offers(name)).ToArray();
 
     /// <summary>Shows exactly <paramref name="parts"/>: removable categories they do not mention are emptied.</summary>
     public void Show(SubInfo[] parts, Action<PartSlot, int> colourWithLinks)

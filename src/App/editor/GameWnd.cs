@@ -315,10 +315,11 @@ public sealed class GameWnd : WindowBase
             Notice.Show(Localization.Format(OtherGender));
             return;
         }
-        AvatarFileOpener.ShowNotices("clipboard avatar", read);
+        var parts = Slots.Offered(work._Info!);
+        AvatarFileOpener.ShowNotices("clipboard avatar", read, work._Info!.Length - parts.Length);
         var before = Slots.ToParts();
-        GameParams.Push(new UserCtrl(CurrentTab, before, work._Info!));
-        ShowParts(work._Info!);
+        GameParams.Push(new UserCtrl(CurrentTab, before, parts));
+        ShowParts(parts);
     }
 
     private void ShowParts(SubInfo[] parts)

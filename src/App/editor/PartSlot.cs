@@ -91,11 +91,16 @@ public sealed class PartSlot
 
     public Face? CurrentFace => EntryFace(Selected);
 
-    public void SelectByName(string name)
+    /// <summary>Selects the named part; false, changing nothing, when this slot does not offer it (a reward not collected yet).</summary>
+    public bool SelectByName(string name)
     {
         var index = _options.FindIndex(f => f._Name == name);
-        if (index >= 0) Selected = index + RemoveOffset;
+        if (index < 0) return false;
+        Selected = index + RemoveOffset;
+        return true;
     }
+
+    public bool Offers(string name) => _options.Exists(f => f._Name == name);
 
     /// <summary>Entries past the category's free count stay locked until their part is unlocked; the remove entry never is.</summary>
     public bool IsLocked(int entry)

@@ -89,4 +89,19 @@ public sealed class RandomiseTests : EditorTest
             Assert.Equal(Localization.Lookup(said), LastNotice());
         }
     }
+
+    [Fact]
+    public void APastedPartThatIsNotOfferedYetIsLeftOutWithANoticeAndMovesNothing()
+    {
+        OpenNew(MainWnd.Female);
+        var eyes = SlotOf(10);
+        var before = Editor.Slots!.ToParts().Single(p => p._Names == eyes.CurrentName);
+        // Eye_25 is handed out by the sign-in calendar and not collected here.
+        App.Engine.Clipboard.SetText("{\"format\":\"lumo-avatar\",\"version\":1,\"gender\":0,\"parts\":[{\"name\":\"Eye_25\",\"x\":-150,\"y\":200,\"size\":1.8,\"colour\":0}]}");
+        Key(KeyCode.V, ctrl: true);
+
+        var after = Editor.Slots.ToParts().Single(p => p._Names == eyes.CurrentName);
+        Assert.Equal((before._Names, before._X, before._Y, before._Size), (after._Names, after._X, after._Y, after._Size));
+        Assert.Equal(Localization.Lookup(AvatarFileOpener.PartlyRead), LastNotice());
+    }
 }
