@@ -29,8 +29,8 @@ public sealed record ClothesArt(Top Top)
         var torso = Torso();
         // The star hoodie is a shade darker all over and the shirt crisp white, so neither reads as its neighbours.
         var inner = new StringBuilder(Path(torso, Top switch { Top.HoodieStar => second, Top.Shirt => white, _ => main }));
-        inner.Append(Ellipse(new Pt(-430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
-        inner.Append(Ellipse(new Pt(430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
+        inner.Append(Ellipse(new Pt(-430, 420), 110, 110, second, extra: "fill-opacity=\"0.8\""));
+        inner.Append(Ellipse(new Pt(430, 420), 110, 110, second, extra: "fill-opacity=\"0.8\""));
         inner.Append(Print(ink));
         var s = new StringBuilder(Clipped("clothes", torso, inner.ToString()));
         s.Append(Path(torso, "none", o, 6));
@@ -134,8 +134,8 @@ public sealed record ClothesArt(Top Top)
                 s.Append(Rect(-435, 352, 870, 44, deep)).Append(Rect(-435, 396, 870, 10, white));
                 break;
             case Top.Plaid:
-                for (var x = -435; x < 435; x += 70) s.Append(Rect(x, 290, 26, 180, deep, "opacity=\"0.8\""));
-                for (var y = 316; y < 470; y += 70) s.Append(Rect(-435, y, 870, 26, deep, "opacity=\"0.8\""));
+                for (var x = -435; x < 435; x += 70) s.Append(Rect(x, 290, 26, 180, deep, "fill-opacity=\"0.8\""));
+                for (var y = 316; y < 470; y += 70) s.Append(Rect(-435, y, 870, 26, deep, "fill-opacity=\"0.8\""));
                 break;
             case Top.ColourBlock:
                 s.Append(Path("M-435 470 L-435 340 L435 330 L435 400 Z", deep)).Append(Path("M-435 470 L435 400 L435 470 Z", white));
@@ -152,7 +152,7 @@ public sealed record ClothesArt(Top Top)
                 break;
             case Top.Vest:
                 s.Append(Path("M-435 470 L-435 332 L-84 300 L0 420 L84 300 L435 332 L435 470 Z", second));
-                for (var x = -420; x < 435; x += 36) s.Append(Line($"M{x} 330 L{x} 470", deep, 3, "opacity=\"0.5\""));
+                for (var x = -420; x < 435; x += 36) s.Append(Line($"M{x} 330 L{x} 470", deep, 3, "stroke-opacity=\"0.5\""));
                 break;
         }
         return s.ToString();

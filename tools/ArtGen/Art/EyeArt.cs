@@ -45,8 +45,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var irisDark = Darker(Iris, 0.55);
         var parts = Path(sclera, ink["#FFFFFF"])
             + Ellipse(ic, irisR * 0.92, irisR, ink[Iris])
-            + Ellipse(ic + new Pt(0, -irisR * 0.35), irisR * 0.92, irisR * 0.66, ink[irisDark], extra: "opacity=\"0.55\"")
-            + Ellipse(ic + new Pt(0, irisR * 0.5), irisR * 0.6, irisR * 0.35, ink[Lighter(Iris)], extra: "opacity=\"0.8\"");
+            + Ellipse(ic + new Pt(0, -irisR * 0.35), irisR * 0.92, irisR * 0.66, ink[irisDark], extra: "fill-opacity=\"0.55\"")
+            + Ellipse(ic + new Pt(0, irisR * 0.5), irisR * 0.6, irisR * 0.35, ink[Lighter(Iris)], extra: "fill-opacity=\"0.8\"");
         parts += Shape switch
         {
             EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, 2), irisR * 0.55), ink["#FF5C8A"]),
@@ -57,7 +57,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * 0.14, ink["#FFFFFF"]);
         if (Shape == EyeShape.Sparkle)
             parts += Path(BackgroundArt.Star(ic + new Pt(-irisR * 0.3, -irisR * 0.1), irisR * 0.32, 4, 0.3), ink["#FFFFFF"]);
-        parts += Ellipse(new Pt(Cx, Cy - h * 0.42), w * 0.5, h * 0.14, ink["#B9A8B8"], extra: "opacity=\"0.35\"");
+        parts += Ellipse(new Pt(Cx, Cy - h * 0.42), w * 0.5, h * 0.14, ink["#B9A8B8"], extra: "fill-opacity=\"0.35\"");
         if (Shape == EyeShape.Sleepy)
             parts = Clipped("lid", $"M{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy + h)} L{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy + h)} Z", parts);
 
@@ -75,7 +75,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             s += Line($"M{outer + new Pt(6, -4)} Q{outer + new Pt(-2, -16)} {outer + new Pt(-2, -26)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, top, 0.4) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.4) + new Pt(-4, -14)} {Pt.Lerp(outer, top, 0.4) + new Pt(-4, -22)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, bottom, 0.55)} L{Pt.Lerp(outer, bottom, 0.55) + new Pt(-6, 8)}", o, 3.5);
-        s += Line($"M{new Pt(Cx - w * 0.3, Cy + h * 0.46)} Q{bottom + new Pt(0, 5)} {new Pt(Cx + w * 0.2, Cy + h * 0.46)}", ink["#C98F98"], 3, "opacity=\"0.7\"");
+        s += Line($"M{new Pt(Cx - w * 0.3, Cy + h * 0.46)} Q{bottom + new Pt(0, 5)} {new Pt(Cx + w * 0.2, Cy + h * 0.46)}", ink["#C98F98"], 3, "stroke-opacity=\"0.7\"");
         return s + GlassesArt(ink);
     }
 
@@ -89,7 +89,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             ? Circle(c, 74, "#FFFFFF", extra: "fill-opacity=\"0.18\"") + Circle(c, 74, "none", o, 9)
             : Rect(c.X - 80, c.Y - 60, 160, 120, "#FFFFFF", $"rx=\"30\" fill-opacity=\"0.18\" stroke=\"{o}\" stroke-width=\"9\"");
         return lens
-            + Line($"M{c + new Pt(-40, -44)} Q{c + new Pt(-20, -56)} {c + new Pt(0, -54)}", "#FFFFFF", 7, "opacity=\"0.8\"")
+            + Line($"M{c + new Pt(-40, -44)} Q{c + new Pt(-20, -56)} {c + new Pt(0, -54)}", "#FFFFFF", 7, "stroke-opacity=\"0.8\"")
             + Line($"M{c + new Pt(Glasses == Glasses.Round ? 72 : 80, -10)} Q{c + new Pt(92, -22)} {c + new Pt(94, -20)}", o, 9)
             + Line($"M{c + new Pt(Glasses == Glasses.Round ? -74 : -80, -10)} L{c + new Pt(-92, -16)}", o, 9);
     }

@@ -36,11 +36,11 @@ public sealed record MouthArt(MouthKind Kind, double Cy = 208)
             MouthKind.Laugh => Open("M-40 194 Q0 200 40 194 Q40 244 0 246 Q-40 244 -40 194 Z", ink, big: true),
             MouthKind.Wavy => Path("M-30 208 Q-22 198 -14 208 Q-6 218 2 208 Q10 198 18 208 Q24 214 30 206", "none", o, 4.5),
             MouthKind.Tiny => Open("M-10 204 Q0 206 10 204 Q8 218 0 218 Q-8 218 -10 204 Z", ink),
-            MouthKind.Lipstick => Path("M-30 202 Q-14 190 0 197 Q14 190 30 202 Q14 228 0 226 Q-14 228 -30 202 Z", ink["#FF7F93"], o, 4) + Path("M-28 203 Q0 212 28 203", "none", o, 3.5) + Ellipse(new(-10, 216), 7, 3, ink[Palette.White], extra: "opacity=\"0.7\""),
+            MouthKind.Lipstick => Path("M-30 202 Q-14 190 0 197 Q14 190 30 202 Q14 228 0 226 Q-14 228 -30 202 Z", ink["#FF7F93"], o, 4) + Path("M-28 203 Q0 212 28 203", "none", o, 3.5) + Ellipse(new(-10, 216), 7, 3, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
             MouthKind.Happy => Open("M-26 198 L26 198 L0 232 Z", ink),
             MouthKind.Cheeky => Path("M-28 200 Q0 222 28 200", "none", o, 5) + Path("M14 208 Q16 228 26 226 Q34 222 28 204", ink[TongueColour], o, 4),
             MouthKind.Shy => Path("M-16 210 Q-8 204 0 210 Q8 204 16 210", "none", o, 4.5),
-            _ => Open("M-34 200 Q-20 194 0 198 Q20 194 34 200 Q26 236 0 238 Q-26 236 -34 200 Z", ink, big: true) + Ellipse(new(-20, 198), 6, 3, ink[Lip], extra: "opacity=\"0.9\"") + Ellipse(new(20, 198), 6, 3, ink[Lip], extra: "opacity=\"0.9\""),
+            _ => Open("M-34 200 Q-20 194 0 198 Q20 194 34 200 Q26 236 0 238 Q-26 236 -34 200 Z", ink, big: true) + Ellipse(new(-20, 198), 6, 3, ink[Lip], extra: "fill-opacity=\"0.9\"") + Ellipse(new(20, 198), 6, 3, ink[Lip], extra: "fill-opacity=\"0.9\""),
         };
         return dy == 0 ? body : Group(body, $"transform=\"translate(0 {PathBuilder.N(dy)})\"");
     }

@@ -24,10 +24,10 @@ public sealed record NoseArt(NoseKind Kind)
             NoseKind.Pointed => Path("M2 120 L16 158 L-4 160", "none", o, 4.5) + Path("M2 124 L14 156 L0 156 Z", shade),
             NoseKind.Line => Path("M-6 152 Q2 160 10 152", "none", o, 4.5),
             NoseKind.Round => Circle(new(0, 150), 16, ink[Palette.Blush], o, 4) + Circle(new(-5, 144), 5, ink[Palette.White]),
-            NoseKind.Snub => Path("M-12 150 Q-14 162 0 162 Q14 162 12 150", "none", o, 4.5) + Ellipse(new(0, 150), 8, 5, ink[Palette.White], extra: "opacity=\"0.8\""),
-            NoseKind.Soft => Path("M-14 136 Q-22 158 0 160 Q22 158 14 136", shade, extra: "opacity=\"0.8\"") + Path("M-10 156 Q0 162 10 156", "none", o, 4),
+            NoseKind.Snub => Path("M-12 150 Q-14 162 0 162 Q14 162 12 150", "none", o, 4.5) + Ellipse(new(0, 150), 8, 5, ink[Palette.White], extra: "fill-opacity=\"0.8\""),
+            NoseKind.Soft => Path("M-14 136 Q-22 158 0 160 Q22 158 14 136", shade, extra: "fill-opacity=\"0.8\"") + Path("M-10 156 Q0 162 10 156", "none", o, 4),
             NoseKind.Petite => Path("M-7 150 L0 158 L7 150", "none", o, 4),
-            _ => Path("M4 112 C8 130 16 146 16 156 C16 164 6 166 -2 162", "none", o, 4.5) + Path("M2 118 C6 134 12 148 10 156 L0 156 Z", shade, extra: "opacity=\"0.7\""),
+            _ => Path("M4 112 C8 130 16 146 16 156 C16 164 6 166 -2 162", "none", o, 4.5) + Path("M2 118 C6 134 12 148 10 156 L0 156 Z", shade, extra: "fill-opacity=\"0.7\""),
         };
     }
 }

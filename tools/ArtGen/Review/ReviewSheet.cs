@@ -74,6 +74,24 @@ public sealed class ReviewSheet(string gameFolder)
             y += (members.Count + 11) / 12 * 214 + 16;
         }
 
+        // The small features, every part on the default face, zoomed to the face.
+        var face = new SKRect(220, 360, 640, 780);
+        foreach (var category in new[] { ArtCatalogue.Eye, ArtCatalogue.Mouth, ArtCatalogue.Nose, ArtCatalogue.Brow })
+        {
+            var members = parts.Where(p => p.Category == category).ToList();
+            canvas.DrawText($"Every {category.LayerName} on the default face", Margin, y + 40, SKTextAlign.Left, font, text);
+            y += 64;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var basis = Work(global::DefaultWorks.For(members[i].Sex == 1 ? 1 : 0));
+                var avatar = basis.Where(p => Layer(p) != category.Layer).Append(new AvatarPart(members[i].Name, members[i].HolderX, members[i].HolderY, null)).ToList();
+                var x = Margin + i % 12 * 190;
+                renderer.Draw(canvas, avatar, x, y + i / 12 * 214, 180, face);
+                canvas.DrawText(members[i].Name, x + 4, y + i / 12 * 214 + 204, SKTextAlign.Left, small, text);
+            }
+            y += (members.Count + 11) / 12 * 214 + 16;
+        }
+
         foreach (var category in ArtCatalogue.Categories.OrderBy(c => c.UILayer))
         {
             var icons = parts.Where(p => p.Category == category).ToList();
