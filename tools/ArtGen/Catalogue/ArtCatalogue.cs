@@ -98,12 +98,12 @@ public static class ArtCatalogue
             grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#3A3340";
         (EyeShape, string, bool, int)[] eyes =
         [
-            (EyeShape.Round, brown, false, 2), (EyeShape.Almond, dark, false, 2), (EyeShape.Round, blue, true, 0), (EyeShape.Calm, green, false, 2),
+            (EyeShape.Round, brown, false, 2), (EyeShape.Almond, dark, false, 2), (EyeShape.Smiling, blue, true, 0), (EyeShape.Calm, green, false, 2),
             (EyeShape.Droopy, hazel, false, 2), (EyeShape.Cat, amber, true, 0), (EyeShape.Wide, sky, true, 0), (EyeShape.Narrow, black, false, 1),
-            (EyeShape.Happy, brown, false, 2), (EyeShape.Sleepy, grey, false, 2), (EyeShape.Sparkle, violet, true, 0), (EyeShape.Round, teal, false, 2),
-            (EyeShape.Almond, blue, false, 1), (EyeShape.Cat, green, true, 0), (EyeShape.Wide, brown, false, 2), (EyeShape.Calm, black, false, 1),
-            (EyeShape.Droopy, blue, true, 0), (EyeShape.Sparkle, brown, false, 2), (EyeShape.Narrow, hazel, false, 1), (EyeShape.Round, pink, true, 0),
-            (EyeShape.Almond, grey, false, 2), (EyeShape.Happy, brown, true, 0), (EyeShape.Sleepy, violet, true, 0), (EyeShape.Wide, amber, false, 2),
+            (EyeShape.Happy, brown, false, 2), (EyeShape.Sleepy, grey, false, 2), (EyeShape.Sparkle, violet, true, 0), (EyeShape.Dizzy, teal, false, 2),
+            (EyeShape.Startled, blue, false, 1), (EyeShape.Slit, green, true, 0), (EyeShape.Wide, brown, false, 2), (EyeShape.Sharp, black, false, 1),
+            (EyeShape.Droopy, blue, true, 0), (EyeShape.Fierce, brown, false, 2), (EyeShape.Dot, hazel, false, 1), (EyeShape.Puppy, pink, true, 0),
+            (EyeShape.Closed, grey, false, 2), (EyeShape.Squeeze, brown, true, 0), (EyeShape.Glam, violet, true, 0), (EyeShape.Teary, amber, false, 2),
             (EyeShape.Star, teal, true, 2), (EyeShape.Heart, pink, false, 2),
         ];
         foreach (var part in eyes.Select((e, i) => P(Eye, i + 1, e.Item4, new EyeArt(e.Item1, e.Item2, e.Item3).Draw))) yield return part;

@@ -75,7 +75,7 @@ public sealed class ReviewSheet(string gameFolder)
         }
 
         // The small features, every part on the default face, zoomed to the face.
-        var face = new SKRect(220, 360, 640, 780);
+        var face = new SKRect(160, 290, 700, 830);
         foreach (var category in new[] { ArtCatalogue.Eye, ArtCatalogue.Mouth, ArtCatalogue.Nose, ArtCatalogue.Brow })
         {
             var members = parts.Where(p => p.Category == category).ToList();
