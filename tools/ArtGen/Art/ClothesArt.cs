@@ -52,14 +52,17 @@ public sealed record ClothesArt(Top Top)
                 + Circle(new Pt(-128, 380), 12, white, o, 4) + Circle(new Pt(128, 380), 12, white, o, 4)
                 + Path("M-50 396 L50 396 L50 430 L-50 430 Z", "none", o, 4),
             Top.Shirt => Collar(ink, round: false, deep) + Placket(ink, 4),
-            Top.Plaid or Top.Polo => Collar(ink, round: false) + Placket(ink, Top == Top.Polo ? 2 : 4),
+            Top.Plaid => Collar(ink, round: false) + Placket(ink, 4),
+            Top.Polo => Path("M-20 326 L20 326 L20 420 L-20 420 Z", deep, o, 4) + Collar(ink, round: false)
+                + Circle(new Pt(0, 352), 6, white, o, 3) + Circle(new Pt(0, 386), 6, white, o, 3),
+            Top.Stripes => Line("M-78 288 C-50 330 50 330 78 288", o, 22) + Line("M-78 288 C-50 330 50 330 78 288", white, 12),
             Top.Ruffles => Ruffle(ink, 300, 200, 10) + Ruffle(ink, 340, 230, 12),
             Top.OffShoulder => Ruffle(ink, 350, 435, 18),
             Top.ZipJacket => Path("M-90 262 L-96 330 L96 330 L90 262 C30 276 -30 276 -90 262 Z", second, o, 5) + Line("M0 276 L0 460", o, 5)
                 + Rect(-10, 330, 20, 26, white, $"stroke=\"{o}\" stroke-width=\"4\""),
             Top.Pinafore => Path("M-120 470 L-130 352 L130 352 L120 470 Z", second, o, 5) + Line("M-120 352 L-160 300 M120 352 L160 300", o, 16) + Line("M-120 352 L-160 300 M120 352 L160 300", second, 8)
                 + Circle(new Pt(-60, 400), 8, white, o, 3) + Circle(new Pt(60, 400), 8, white, o, 3),
-            Top.Wrap or Top.Kimono => Path("M-90 294 L60 470 L0 470 L-120 300 Z", white, o, 5) + Path("M90 294 L-10 400 L-30 380 L70 290 Z", white, o, 5)
+            Top.Wrap or Top.Kimono => Path("M-90 294 L60 470 L0 470 L-120 300 Z", Top == Top.Wrap ? deep : white, o, 5) + Path("M90 294 L-10 400 L-30 380 L70 290 Z", Top == Top.Wrap ? deep : white, o, 5)
                 + (Top == Top.Kimono ? Path("M-435 396 L435 396 L435 470 L-435 470 Z", deep, o, 5) : ""),
             Top.Vest => Collar(ink, round: false) + Path("M-84 300 L0 420 L84 300", "none", o, 6) + Line("M-84 300 L0 420 L84 300", deep, 12),
             Top.Scarf => Path("M-130 290 C-120 260 120 260 130 290 C140 340 -140 340 -130 290 Z", second, o, 6)
@@ -117,7 +120,7 @@ public sealed record ClothesArt(Top Top)
                 break;
             case Top.DotBow:
                 for (var y = 320; y < 470; y += 44)
-                    for (var x = -400 + (y / 44 % 2) * 22; x < 435; x += 44) s.Append(Circle(new Pt(x, y), 13, deep));
+                    for (var x = -400 + (y / 44 % 2) * 22; x < 435; x += 44) s.Append(Circle(new Pt(x, y), 15, deep));
                 break;
             case Top.StarTee or Top.HoodieStar or Top.SailorStar:
                 if (Top == Top.StarTee) s.Append(Circle(new Pt(0, 384), 84, deep));
@@ -125,7 +128,9 @@ public sealed record ClothesArt(Top Top)
                 if (Top == Top.HoodieStar) s.Append(Rect(-435, 424, 870, 46, deep));
                 break;
             case Top.HeartTee:
-                s.Append(Path(BackgroundArt.Heart(new Pt(0, 384), 60), deep, o, 5));
+                // Little hearts all over, two rows of them in view under the chin.
+                for (var y = 346; y < 470; y += 58)
+                    for (var x = -410 + (y - 346) / 58 % 2 * 40; x < 435; x += 80) s.Append(Path(BackgroundArt.Heart(new Pt(x, y), 17), white, o, 3.5));
                 break;
             case Top.Shirt:
                 s.Append(Path("M-230 350 L-130 350 L-130 420 Q-180 440 -230 420 Z", second)).Append(Path("M-230 350 L-130 350 L-130 420 Q-180 440 -230 420 Z", "none", o, 4));
@@ -136,6 +141,9 @@ public sealed record ClothesArt(Top Top)
             case Top.Plaid:
                 for (var x = -435; x < 435; x += 70) s.Append(Rect(x, 290, 26, 180, deep, "fill-opacity=\"0.8\""));
                 for (var y = 316; y < 470; y += 70) s.Append(Rect(-435, y, 870, 26, deep, "fill-opacity=\"0.8\""));
+                // Tartan: a fine dark thread through every band.
+                for (var x = -422; x < 435; x += 70) s.Append(Rect(x, 290, 3, 180, o, "fill-opacity=\"0.6\""));
+                for (var y = 327; y < 470; y += 70) s.Append(Rect(-435, y, 870, 3, o, "fill-opacity=\"0.6\""));
                 break;
             case Top.ColourBlock:
                 s.Append(Path("M-435 470 L-435 340 L435 330 L435 400 Z", deep)).Append(Path("M-435 470 L435 400 L435 470 Z", white));
@@ -152,7 +160,10 @@ public sealed record ClothesArt(Top Top)
                 break;
             case Top.Vest:
                 s.Append(Path("M-435 470 L-435 332 L-84 300 L0 420 L84 300 L435 332 L435 470 Z", second));
-                for (var x = -420; x < 435; x += 36) s.Append(Line($"M{x} 330 L{x} 470", deep, 3, "stroke-opacity=\"0.5\""));
+                // Argyle diamonds across the chest, where the chin leaves them in view.
+                for (var x = -390; x < 435; x += 120)
+                    if (Math.Abs(x + 30) > 100)
+                        s.Append(Path($"M{x} 330 L{x + 40} 380 L{x} 430 L{x - 40} 380 Z", deep)).Append(Line($"M{x - 40} 330 L{x + 60} 430 M{x + 40} 330 L{x - 60} 430", white, 3));
                 break;
         }
         return s.ToString();

@@ -56,9 +56,9 @@ public static class ArtCatalogue
         // Default, round, oval, heart, square, long, soft V, chubby, diamond, wide.
         FaceArt[] shapes =
         [
-            new(238, 196, 72, 283), new(250, 236, 150, 274, 186), new(224, 176, 62, 302), new(248, 166, 22, 298, 196),
-            new(244, 238, 160, 280, 232, Rosy: true), new(226, 204, 96, 310), new(230, 222, 120, 302, 238, Rosy: true),
-            new(256, 214, 84, 262, 168, Freckles: true), new(244, 184, 60, 300, 150), new(252, 222, 118, 264, 196, Freckles: true, Rosy: true),
+            new(238, 196, 72, 283), new(256, 232, 150, 276, 190), new(224, 176, 62, 302), new(250, 150, 14, 294, 196),
+            new(244, 244, 176, 284, 246, Rosy: true), new(226, 204, 96, 310), new(232, 218, 130, 296, 250, Rosy: true),
+            new(258, 232, 110, 258, 164, Freckles: true), new(240, 196, 90, 296, 150), new(264, 240, 172, 262, 192, Freckles: true, Rosy: true),
         ];
         return shapes.Select((f, i) => P(Face, i + 1, 2, f.Draw));
     }
@@ -120,7 +120,7 @@ public static class ArtCatalogue
             (new(-6, -26, -14, 19), 2), (new(-30, -30, -30, 20, Style: BrowStyle.Maro), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
             (new(4, -16, -30, 21, 0.6), 2), (new(-30, -20, -4, 18, 0.5), 2), (new(-4, -40, -10, 16, 0.4), 0),
             (new(-10, -16, -14, 25, 0.75, -128, -196), 2), (new(-8, -26, -10, 24, 0.7, Style: BrowStyle.Bushy), 0), (new(-8, -20, -18, 29, 0.8), 1),
-            (new(-18, -30, -20, 22, 0.6, Style: BrowStyle.Feathered), 2), (new(-16, -20, -16, 23, 0.9, -146, -184), 2), (new(-10, -44, -12, 6, Style: BrowStyle.Fine), 0),
+            (new(-18, -30, -20, 22, 0.6, Style: BrowStyle.Feathered), 2), (new(-16, -20, -16, 23, 0.9, -146, -184), 2), (new(-10, -44, -12, 8, Style: BrowStyle.Fine), 0),
             (new(-18, -18, -22, 24, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(-6, -14, -24, 18, 0.5, Flat: true), 1),
         ];
         return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
