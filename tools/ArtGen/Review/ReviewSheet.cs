@@ -65,7 +65,8 @@ public sealed class ReviewSheet(string gameFolder)
             y += 64;
             for (var i = 0; i < members.Count; i++)
             {
-                var basis = Work(members[i].Sex == 1 ? global::DefaultWorks.For(1) : global::DefaultWorks.For(0));
+                // Ears show on the short-haired default; the long hair of the other hides them.
+                var basis = Work(members[i].Sex == 1 || category == ArtCatalogue.Ear ? global::DefaultWorks.For(1) : global::DefaultWorks.For(0));
                 var avatar = basis.Where(p => Layer(p) != category.Layer).Append(new AvatarPart(members[i].Name, members[i].HolderX, members[i].HolderY, SheetTint(category))).ToList();
                 var x = Margin + i % 12 * 190;
                 renderer.Draw(canvas, avatar, x, y + i / 12 * 214, 180);
