@@ -51,7 +51,7 @@ public sealed record BackgroundArt(string Top, string Bottom, Motif Motif, strin
                 break;
             case Motif.Stripes:
                 for (var x = -2 * H; x < 2 * H; x += 90)
-                    s.Append(Path($"M{PathBuilder.N(x)} {PathBuilder.N(-H)} l40 0 l{PathBuilder.N(2 * H)} {PathBuilder.N(2 * H)} l-40 0 Z", a, extra: "fill-opacity=\"0.35\""));
+                    s.Append(Path($"M{PathBuilder.N(x)} {PathBuilder.N(-H)} l40 0 l{PathBuilder.N(2 * H)} {PathBuilder.N(2 * H)} l-40 0 Z", a, extra: "fill-opacity=\"0.45\""));
                 break;
             case Motif.Sparkles:
                 for (var i = 0; i < 14; i++)
@@ -70,7 +70,7 @@ public sealed record BackgroundArt(string Top, string Bottom, Motif Motif, strin
                 for (var y = -H; y < H; y += 75)
                     for (var x = -H + (((int)((y + H) / 75)) % 2) * 75; x < H; x += 150)
                         checks.Append($"M{PathBuilder.N(x)} {PathBuilder.N(y)} h75 v75 h-75 Z ");
-                s.Append(Path(checks.ToString(), a, extra: "fill-opacity=\"0.3\""));
+                s.Append(Path(checks.ToString(), a, extra: "fill-opacity=\"0.45\""));
                 break;
             case Motif.Waves:
                 for (var y = -H + 60; y < H; y += 110)

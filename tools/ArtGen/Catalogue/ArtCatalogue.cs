@@ -184,12 +184,13 @@ public static class ArtCatalogue
     {
         BackgroundArt[] bgs =
         [
-            new("#FFE3EC", "#FFC9D9", Motif.Dots, "#FFFFFF", 1), new("#E6E4FF", "#CFE6FF", Motif.Sparkles, "#FFFFFF", 2), new("#DDF5EC", "#BFE9DA", Motif.Clouds, "#FFFFFF", 3),
-            new("#FFF2D6", "#FFDDB8", Motif.Stars, "#FFFFFF", 4), new("#FFE6E0", "#FFD0C6", Motif.Hearts, "#FFFFFF", 5), new("#DCEEFF", "#B9DAFF", Motif.Bubbles, "#FFFFFF", 6),
-            new("#F1E6FF", "#E0CCFF", Motif.Stripes, "#FFFFFF", 7), new("#FFF6C9", "#FFE59A", Motif.Rays, "#FFFFFF", 8), new("#E2F7F7", "#C4ECEC", Motif.Checks, "#FFFFFF", 9),
-            new("#E8DDFF", "#B8EBDB", Motif.Waves, "#FFFFFF", 10), new("#FFF0F5", "#FFE0EC", Motif.Confetti, "#FF9DBB", 11), new("#EAF8E0", "#D4F0C2", Motif.Flowers, "#FFFFFF", 12),
-            new("#F6F1EA", "#EFE5D8", Motif.Grid, "#FFFFFF", 13), new("#3E3B6E", "#6C5B9E", Motif.Moons, "#FFF1B8", 14),
-            new("#FFF8F0", "#EAF4FF", Motif.Rainbow, "#FFFFFF", 15), new("#FFE4D6", "#E9D6FF", Motif.Sparkles, "#FFF7C2", 16),
+            // Hues and depths spread round the wheel, so no two read as the same wash.
+            new("#FFC6D9", "#FF9DBE", Motif.Dots, "#FFFFFF", 1), new("#CFC8FF", "#9CA6FF", Motif.Sparkles, "#FFFFFF", 2), new("#C4F0DC", "#8ADBBB", Motif.Clouds, "#FFFFFF", 3),
+            new("#FFD094", "#FFA04E", Motif.Stars, "#FFFFFF", 4), new("#FFB3B3", "#FF8095", Motif.Hearts, "#FFFFFF", 5), new("#94CCFF", "#5A9EF2", Motif.Bubbles, "#FFFFFF", 6),
+            new("#EFCBFF", "#CE9BFF", Motif.Stripes, "#FFFFFF", 7), new("#FFFBCC", "#FFE866", Motif.Rays, "#FFFFFF", 8), new("#B8F2F2", "#7FDDE2", Motif.Checks, "#FFFFFF", 9),
+            new("#8FDCCF", "#4FB5B4", Motif.Waves, "#FFFFFF", 10), new("#FFF8E8", "#FFEBD6", Motif.Confetti, "#FF8FB3", 11), new("#D5F2B8", "#A6DE82", Motif.Flowers, "#FFFFFF", 12),
+            new("#EADBC6", "#D6BE9C", Motif.Grid, "#FFFFFF", 13), new("#3E3B6E", "#6C5B9E", Motif.Moons, "#FFF1B8", 14),
+            new("#F4FAFF", "#BFDDFF", Motif.Rainbow, "#FFFFFF", 15), new("#FFB98F", "#C9A2FF", Motif.Sparkles, "#FFF7C2", 16),
         ];
         return bgs.Select((b, i) => P(Bg, i + 1, 2, b.Draw));
     }
