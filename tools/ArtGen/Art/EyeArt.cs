@@ -3,7 +3,7 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum EyeShape { Round, Almond, Droopy, Cat, Wide, Narrow, Happy, Sleepy, Sparkle, Heart, Star, Calm, Dot, Closed, Squeeze, Sharp, Teary, Dizzy, Slit, Glam, Puppy, Fierce, Smiling, Startled }
+public enum EyeShape { Round, Almond, Droopy, Cat, Wide, Narrow, Happy, Sleepy, Sparkle, Heart, Star, Calm, Dot, Closed, Squeeze, Sharp, Teary, Dizzy, Slit, Glam, Puppy, Fierce, Smiling, Startled, Button, Tall }
 
 public enum Glasses { None, Round, Square }
 
@@ -22,6 +22,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
                 var arc = Path($"M{Cx - 40} {Cy + 14} Q{Cx} {Cy - 36} {Cx + 40} {Cy + 14}", "none", o, 10);
                 return Lashes ? arc + Line($"M{Cx - 38} {Cy + 8} L{Cx - 52} {Cy - 4}", o, 6) : arc;
             case EyeShape.Dot: return Dot(ink);
+            case EyeShape.Button: return Button(ink);
             case EyeShape.Closed: return Closed(ink);
             case EyeShape.Squeeze: return Squeeze(ink);
             case EyeShape.Dizzy: return Dizzy(ink);
@@ -31,17 +32,18 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         {
             EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
             EyeShape.Droopy => (96.0, 86.0, -10.0, -2.0),
-            EyeShape.Cat => (100.0, 76.0, 18.0, 10.0),
+            EyeShape.Cat => (106.0, 70.0, 28.0, 12.0),
             EyeShape.Wide => (102.0, 104.0, 2.0, 2.0),
             EyeShape.Narrow => (98.0, 54.0, 6.0, 4.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
-            EyeShape.Calm => (98.0, 72.0, 2.0, 2.0),
+            EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
             EyeShape.Sharp => (106.0, 62.0, 22.0, -8.0),
-            EyeShape.Glam => (102.0, 80.0, 14.0, 6.0),
+            EyeShape.Glam => (106.0, 92.0, 16.0, 4.0),
             EyeShape.Teary or EyeShape.Puppy => (104.0, 108.0, 0.0, 2.0),
             EyeShape.Fierce => (104.0, 92.0, 12.0, 0.0),
             EyeShape.Smiling => (100.0, 96.0, 4.0, -4.0),
             EyeShape.Startled => (92.0, 110.0, 0.0, 0.0),
+            EyeShape.Tall => (76.0, 122.0, 0.0, 0.0),
             _ => (96.0, 100.0, 2.0, 2.0),
         };
         w *= Size; h *= Size;
@@ -68,13 +70,20 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var irisDark = Darker(Iris, 0.55);
         // A slit eye is iris from corner to corner, like a cat's.
         var parts = Path(sclera, ink[Shape == EyeShape.Slit ? Lighter(Iris) : "#FFFFFF"])
-            + (Shape == EyeShape.Slit ? Path(sclera, ink[Iris], extra: $"transform=\"translate({PathBuilder.N(Cx * 0.2)} {PathBuilder.N(Cy * 0.2 + 4)}) scale(0.8)\"") : Ellipse(ic, irisR * 0.92, irisR, ink[Iris]))
-            + Ellipse(ic + new Pt(0, -irisR * 0.35), irisR * 0.92, irisR * 0.66, ink[irisDark], extra: "fill-opacity=\"0.55\"")
-            + Ellipse(ic + new Pt(0, irisR * 0.5), irisR * 0.6, irisR * 0.35, ink[Lighter(Iris)], extra: "fill-opacity=\"0.8\"");
+            + Shape switch
+            {
+                EyeShape.Slit => Path(sclera, ink[Iris], extra: $"transform=\"translate({PathBuilder.N(Cx * 0.2)} {PathBuilder.N(Cy * 0.2 + 4)}) scale(0.8)\""),
+                // Love-struck and starry eyes: the whole iris takes the shape.
+                EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, -4), irisR * 1.02), ink[Iris], ink[irisDark], 4),
+                EyeShape.Star => Path(BackgroundArt.Star(ic + new Pt(0, 2), irisR * 1.3, 5, 0.56), ink[Iris], ink[irisDark], 4),
+                _ => Ellipse(ic, irisR * 0.92, irisR, ink[Iris])
+                    + Ellipse(ic + new Pt(0, -irisR * 0.35), irisR * 0.92, irisR * 0.66, ink[irisDark], extra: "fill-opacity=\"0.55\"")
+                    + Ellipse(ic + new Pt(0, irisR * 0.5), irisR * 0.6, irisR * 0.35, ink[Lighter(Iris)], extra: "fill-opacity=\"0.8\""),
+            };
         parts += Shape switch
         {
-            EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, 2), irisR * 0.55), ink["#FF5C8A"]),
-            EyeShape.Star => Path(BackgroundArt.Star(ic, irisR * 0.6, 5), ink["#FFE066"]),
+            EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, -2), irisR * 0.42), ink[irisDark]),
+            EyeShape.Star => Path(BackgroundArt.Star(ic + new Pt(0, 2), irisR * 0.5, 5, 0.56), ink["#FFFFFF"], extra: "fill-opacity=\"0.7\""),
             EyeShape.Slit => Path($"M{ic + new Pt(0, -h * 0.5)} Q{ic + new Pt(11, 0)} {ic + new Pt(0, h * 0.5)} Q{ic + new Pt(-11, 0)} {ic + new Pt(0, -h * 0.5)} Z", ink["#2A1B24"]),
             EyeShape.Sharp => Ellipse(ic, irisR * 0.3, irisR * 0.4, ink["#2A1B24"]),
             EyeShape.Puppy => Ellipse(ic, irisR * 0.62, irisR * 0.7, ink["#2A1B24"]),
@@ -135,6 +144,16 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             + Ellipse(c + new Pt(0, 12), 15, 12, ink[Iris], extra: "fill-opacity=\"0.75\"")
             + Circle(c + new Pt(7, -12), 8.5, ink["#FFFFFF"]) + Circle(c + new Pt(-7, 12), 3.5, ink["#FFFFFF"])
             + Line($"M{c + new Pt(-30, -30)} Q{c + new Pt(-4, -44)} {c + new Pt(22, -36)}", ink[Palette.Outline], 5);
+    }
+
+    /// <summary>Big glossy button eyes, like a plush toy's: a dark disc ringed in the iris colour.</summary>
+    private string Button(Ink ink)
+    {
+        var c = new Pt(Cx + 2, Cy + 4);
+        return Circle(c, 44, ink["#2A1B24"], ink[Iris], 7)
+            + Ellipse(c + new Pt(0, 20), 26, 14, ink[Iris], extra: "fill-opacity=\"0.5\"")
+            + Circle(c + new Pt(14, -16), 13, ink["#FFFFFF"]) + Circle(c + new Pt(-16, 14), 6, ink["#FFFFFF"])
+            + Line($"M{c + new Pt(-46, -34)} Q{c + new Pt(0, -70)} {c + new Pt(46, -34)}", ink[Palette.Outline], 8);
     }
 
     /// <summary>Closed in contentment: a lid curving down, lashes hanging from it.</summary>
