@@ -58,7 +58,7 @@ public static class ArtCatalogue
         [
             new(238, 196, 72, 283), new(256, 232, 150, 276, 190), new(224, 176, 62, 302), new(250, 150, 14, 294, 196),
             new(244, 244, 176, 284, 246, Rosy: true), new(226, 204, 96, 310), new(232, 218, 130, 296, 250, Rosy: true),
-            new(258, 232, 110, 258, 164, Freckles: true), new(240, 196, 90, 296, 150), new(264, 240, 172, 262, 192, Freckles: true, Rosy: true),
+            new(258, 232, 110, 258, 164, Freckles: true), new(252, 180, 64, 300, 140), new(264, 240, 172, 262, 192, Freckles: true, Rosy: true),
         ];
         return shapes.Select((f, i) => P(Face, i + 1, 2, f.Draw));
     }
@@ -128,7 +128,7 @@ public static class ArtCatalogue
 
     private static IEnumerable<ArtPart> Bodies()
     {
-        BodyArt[] bodies = [new(56, 318, false, false), new(42, 330, true, false), new(74, 306, false, true), new(62, 296, true, true)];
+        BodyArt[] bodies = [new(56, 318, false, false), new(38, 342, true, false), new(82, 304, false, true), new(58, 282, true, true)];
         return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw));
     }
 
