@@ -22,25 +22,29 @@ public sealed record MouthArt(MouthKind Kind, double Cy = 208)
         var body = Kind switch
         {
             MouthKind.OpenSmile => Open("M-30 198 Q0 204 30 198 Q26 232 0 234 Q-26 232 -30 198 Z", ink, 234, 16, 9),
-            MouthKind.Sweet => Path("M-24 200 Q0 222 24 200", "none", o, 5) + Path("M-10 210 Q0 222 10 210 Q0 214 -10 210 Z", ink[TongueColour]),
-            MouthKind.Smile => Path("M-40 198 Q0 234 40 198", "none", o, 6) + Line("M-45 205 Q-39 199 -42 191 M45 205 Q39 199 42 191", o, 4),
+            MouthKind.Sweet => Path("M-26 199 Q0 224 26 199", "none", o, 6) + Path("M-11 210 Q0 223 11 210 Q0 215 -11 210 Z", ink[TongueColour]),
+            MouthKind.Smile => Path("M-42 194 Q0 246 42 194", "none", o, 6.5) + Line("M-45 205 Q-39 199 -42 191 M45 205 Q39 199 42 191", o, 4),
             MouthKind.Grin => Open("M-42 196 Q0 206 42 196 Q34 236 0 238 Q-34 236 -42 196 Z", ink, 238, 22, 11),
-            MouthKind.Surprised => Open(PathBuilder.Closed([new(0, 192), new(15, 198), new(18, 212), new(0, 228), new(-18, 212), new(-15, 198)]), ink, 228, 10, 6),
-            MouthKind.Cat => Path("M-36 200 Q-18 218 0 204 Q18 218 36 200", "none", o, 6.5),
-            MouthKind.Tongue => Path("M-28 202 Q0 214 28 202", "none", o, 5) + Path("M-2 208 Q-2 232 12 232 Q24 232 22 207", ink[TongueColour], o, 4) + Line("M10 212 L10 224", ink["#E0707F"], 2.5),
+            MouthKind.Surprised => Open(PathBuilder.Closed([new(0, 186), new(17, 194), new(20, 210), new(0, 228), new(-20, 210), new(-17, 194)]), ink, 228, 10, 6),
+            MouthKind.Cat => Path("M-38 194 Q-19 216 0 198 Q19 216 38 194", "none", o, 7.5),
+            // Blowing a raspberry: the tongue hangs out of the middle of a flat mouth.
+            MouthKind.Tongue => Path("M-16 210 Q-18 246 0 246 Q18 246 16 210 Z", ink[TongueColour], o, 4) + Line("M0 216 L0 236", ink["#E0707F"], 3) + Path("M-34 200 Q0 216 34 200", "none", o, 6.5),
             MouthKind.Smirk => Whistle(ink),
             MouthKind.Neutral => Bubble(ink),
-            MouthKind.Pout => Path("M-20 206 Q-12 194 0 200 Q12 194 20 206 Q10 220 0 218 Q-10 220 -20 206 Z", ink[Lip], o, 4) + Line("M-14 206 Q0 210 14 206", o, 3),
-            MouthKind.Kiss => Path("M-6 196 Q10 200 2 208 Q12 214 -6 220", "none", o, 5) + Path(BackgroundArt.Heart(new(30, 190), 11), ink["#FF7A98"], o, 3),
+            MouthKind.Pout => Path("M-26 220 Q-14 200 0 206 Q14 200 26 220 Q14 234 0 231 Q-14 234 -26 220 Z", ink[Lip], o, 4.5) + Line("M-19 220 Q0 214 19 220", o, 3.5) + Ellipse(new(-8, 226), 6, 2.5, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
+            MouthKind.Kiss => Path("M-8 194 Q12 198 2 208 Q14 216 -8 222", "none", o, 6) + Path(BackgroundArt.Heart(new(34, 186), 15), ink["#FF7A98"], o, 3.5),
             MouthKind.Frown => Open("M-28 224 Q-26 194 0 194 Q26 194 28 224 Q0 212 -28 224 Z", ink),
             MouthKind.Laugh => Open("M-40 194 Q0 200 40 194 Q40 244 0 246 Q-40 244 -40 194 Z", ink, 246, 26, 14),
             MouthKind.Wavy => Open("M-40 206 Q-30 196 -20 206 Q-10 216 0 206 Q10 196 20 206 Q30 216 40 206 Q34 224 0 226 Q-34 224 -40 206 Z", ink),
-            MouthKind.Tiny => Open(PathBuilder.Closed([new(0, 198), new(14, 206), new(16, 226), new(0, 246), new(-16, 226), new(-14, 206)]), ink, 244, 9, 7),
+            MouthKind.Tiny => Open(PathBuilder.Closed([new(0, 190), new(10, 196), new(12, 208), new(0, 220), new(-12, 208), new(-10, 196)]), ink, 220, 6, 4),
             MouthKind.Lipstick => Path("M-30 202 Q-14 190 0 197 Q14 190 30 202 Q14 228 0 226 Q-14 228 -30 202 Z", ink["#FF7F93"], o, 4) + Path("M-28 203 Q0 212 28 203", "none", o, 3.5) + Ellipse(new(-10, 216), 7, 3, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
             MouthKind.Happy => Open("M-36 196 Q0 190 36 196 L4 240 Q0 244 -4 240 Z", ink, 236, 8, 7),
             MouthKind.Cheeky => Path("M-32 198 Q0 224 32 198", "none", o, 6) + Path("M6 210 Q4 242 22 242 Q40 240 34 202", ink[TongueColour], o, 4) + Line("M20 216 L21 232", ink["#E0707F"], 3),
-            MouthKind.Shy => Open("M-14 206 Q0 202 14 206 Q14 230 0 231 Q-14 230 -14 206 Z", ink, 231, 8, 6) + Path("M-32 198 Q-16 214 0 203 Q16 214 32 198", "none", o, 5),
-            _ => Open("M-34 200 Q-20 194 0 198 Q20 194 34 200 Q26 236 0 238 Q-26 236 -34 200 Z", ink, 238, 20, 12) + Ellipse(new(-20, 198), 6, 3, ink[Lip], extra: "fill-opacity=\"0.9\"") + Ellipse(new(20, 198), 6, 3, ink[Lip], extra: "fill-opacity=\"0.9\""),
+            // Bashful: a small wobbling mouth between the blush strokes of both cheeks.
+            MouthKind.Shy => Path("M-22 210 Q-11 200 0 210 Q11 220 22 210", "none", o, 5.5)
+                + Line("M-66 200 L-58 188 M-56 204 L-48 192 M-46 208 L-38 196 M66 200 L58 188 M56 204 L48 192 M46 208 L38 196", ink["#D9546A"], 5),
+            // Beaming from ear to ear: wide and shallow, the corners tucked into the cheeks.
+            _ => Open("M-50 196 Q-26 206 0 206 Q26 206 50 196 Q34 232 0 232 Q-34 232 -50 196 Z", ink, 232, 22, 8) + Line("M-56 190 Q-50 196 -50 204 M56 190 Q50 196 50 204", o, 4),
         };
         return dy == 0 ? body : Group(body, $"transform=\"translate(0 {PathBuilder.N(dy)})\"");
     }
