@@ -19,20 +19,19 @@ public sealed record BackHairArt(BackStyle Style)
         return Style switch
         {
             BackStyle.Long => Hair(Drape(370, 430, 0, tips: 4, spread: 16), "b1"),
-            BackStyle.Wavy => Hair(Drape(326, 420, 26, tips: 5, spread: 30), "b1"),
+            BackStyle.Wavy => Hair(Drape(300, 400, 44, tips: 5, spread: 40), "b1"),
             BackStyle.Layered => Hair(Drape(340, 400, 0, tips: 4, layered: true, spread: 46), "b1"),
             BackStyle.Bob => Hair(Drape(346, 236, 0, tips: 0, flip: 30), "b1"),
             BackStyle.Shoulder => Hair(Drape(322, 300, 0, tips: 0, flip: 62), "b1"),
             BackStyle.Nape => Hair(Drape(288, 150, 0, tips: 3), "b1"),
-            BackStyle.TwinTails => Hair(cap, "b0")
-                + Tail(ink, new Pt(-226, -190), new Pt(-320, 40), new Pt(-300, 400), 100, "b1") + Tail(ink, new Pt(226, -190), new Pt(320, 40), new Pt(300, 400), 100, "b2")
+            BackStyle.TwinTails => Tail(ink, new Pt(-226, -190), new Pt(-320, 40), new Pt(-300, 400), 100, "b1") + Tail(ink, new Pt(226, -190), new Pt(320, 40), new Pt(300, 400), 100, "b2")
                 + Tie(new Pt(-236, -196)) + Tie(new Pt(236, -196)),
             BackStyle.Ponytail => Hair(cap, "b0")
                 + Tail(ink, new Pt(150, -290), new Pt(318, -170), new Pt(300, 300), 100, "b1", new Pt(270, -330)) + Tie(new Pt(170, -296)),
             BackStyle.LowTail => Hair(cap, "b0") + Tail(ink, new Pt(236, 40), new Pt(326, 160), new Pt(296, 400), 90, "b1") + Tie(new Pt(246, 50)),
             // Hair pulled up into a bun or puffs leaves nothing to show behind the head.
             BackStyle.Bun => Hair(Bumped(new Pt(0, -312), 118, 100, 0), "b1") + Line("M-84 -262 Q0 -230 84 -262", ink[Palette.Outline], 5),
-            BackStyle.ManBun => Hair(Bumped(new Pt(170, -322), 72, 58, 0), "b1") + Tie(new Pt(142, -276)),
+            BackStyle.ManBun => Hair(Bumped(new Pt(196, -316), 84, 64, 0), "b1") + Tie(new Pt(160, -270)),
             BackStyle.TwinBuns => Hair(cap, "b0") + Hair(Bumped(new Pt(-240, -244), 96, 96, 0), "b1") + Hair(Bumped(new Pt(240, -244), 96, 96, 0), "b2"),
             BackStyle.Braids => Hair(cap, "b0") + Braid(ink, -300, "b1", 1) + Braid(ink, 300, "b2", 1),
             BackStyle.SideBraid => Hair(Drape(286, 120, 0, tips: 0), "b0") + Braid(ink, -318, "b1", 1.4),
