@@ -142,19 +142,19 @@ public static class ArtCatalogue
     {
         (FrontHairArt Art, int Sex)[] hair =
         [
-            (new(HairCut.Spiky, 40, 10), 1), (new(HairCut.Buzz, 0), 1), (new(HairCut.SlickBack, 40, 6), 1), (new(HairCut.Pompadour, 40, 20), 1),
-            (new(HairCut.SideSwept, 40, 6), 1), (new(HairCut.Curly, 40, 16), 1), (new(HairCut.Messy, 50, 12), 1), (new(HairCut.Coily, 60, 50), 1),
-            (new(HairCut.Curtain, 40, 4), 1), (new(HairCut.Blunt, 40, 8), 1), (new(HairCut.Parted, 70, 14), 1), (new(HairCut.Wispy, 90, 26), 1),
-            (new(HairCut.Wavy, 180, 14), 2), (new(HairCut.Blunt, 190, 10), 2), (new(HairCut.Curtain, 170, 8), 2), (new(HairCut.Curly, 170, 24), 2),
-            (new(HairCut.Messy, 160, 14), 2), (new(HairCut.Spiky, 150, 12), 2), (new(HairCut.SideSwept, 180, 10), 2), (new(HairCut.Coily, 160, 60), 2),
-            (new(HairCut.Blunt, 360, 22), 0), (new(HairCut.Curtain, 330, 8), 0), (new(HairCut.SideSwept, 330, 12), 0), (new(HairCut.Wavy, 330, 14), 0),
+            (new(HairCut.Spiky, 40, 4), 1), (new(HairCut.Buzz, 0), 1), (new(HairCut.SlickBack, 40, 6), 1), (new(HairCut.Pompadour, 40, 20), 1),
+            (new(HairCut.SideSwept, 40, 6), 1), (new(HairCut.Curly, 40, 26), 1), (new(HairCut.Messy, 50, 12), 1), (new(HairCut.Coily, 60, 50), 1),
+            (new(HairCut.Curtain, 40, 14), 1), (new(HairCut.Blunt, 40, 8), 1), (new(HairCut.Parted, 40, 24), 1), (new(HairCut.Wispy, 90, 26), 1),
+            (new(HairCut.Wavy, 200, 28), 2), (new(HairCut.Blunt, 190, 10), 2), (new(HairCut.Curtain, 170, 8), 2), (new(HairCut.Curly, 170, 24), 2),
+            (new(HairCut.Messy, 160, 14), 2), (new(HairCut.Spiky, 200, 20), 2), (new(HairCut.SideSwept, 180, 10), 2), (new(HairCut.Coily, 160, 60), 2),
+            (new(HairCut.Blunt, 360, 22), 0), (new(HairCut.Curtain, 330, 8), 0), (new(HairCut.SideSwept, 330, 12), 0), (new(HairCut.Wavy, 300, 16), 0),
             (new(HairCut.Curly, 320, 24), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.SlickBack, 330, 8), 0), (new(HairCut.Parted, 300, 18, Mirror: true), 0),
-            (new(HairCut.Coily, 300, 56), 0), (new(HairCut.Messy, 320, 14), 0), (new(HairCut.Wispy, 260, 22), 0), (new(HairCut.Blunt, 230, 4), 0),
+            (new(HairCut.Coily, 300, 56), 0), (new(HairCut.Messy, 300, 26), 0), (new(HairCut.Wispy, 260, 22), 0), (new(HairCut.Blunt, 230, 4), 0),
             (new(HairCut.SideSwept, 260, 10, Mirror: true), 0), (new(HairCut.Spiky, 330, 14), 0), (new(HairCut.Pompadour, 320, 24), 0), (new(HairCut.Curtain, 240, 24), 0),
             (new(HairCut.Parted, 200, 14, Accessory.Flower, Mirror: true), 2), (new(HairCut.Wispy, 330, 8, Accessory.CatEars), 2), (new(HairCut.Blunt, 280, 10, Accessory.BunnyEars), 2),
             (new(HairCut.Pompadour, 160, 10, Accessory.Bow), 0), (new(HairCut.SideSwept, 60, 14, Accessory.Clips, Mirror: true), 2), (new(HairCut.SlickBack, 190, 6, Accessory.Headband), 2),
             (new(HairCut.Soft, 60, 14, Accessory.CatEars), 2), (new(HairCut.Blunt, 40, 8, Accessory.Beanie), 2), (new(HairCut.SlickBack, 40, 4, Accessory.Cap), 1),
-            (new(HairCut.Curtain, 110, 12, Accessory.Bow), 0), (new(HairCut.Parted, 250, 12, Accessory.Headband), 0),
+            (new(HairCut.Blunt, 150, 20, Accessory.Bow), 0), (new(HairCut.Parted, 250, 12, Accessory.Headband), 0),
         ];
         for (var i = 0; i < hair.Length; i++)
         {
