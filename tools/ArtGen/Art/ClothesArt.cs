@@ -68,10 +68,13 @@ public sealed record ClothesArt(Top Top)
             Top.Scarf => Path("M-130 290 C-120 260 120 260 130 290 C140 340 -140 340 -130 290 Z", second, o, 6)
                 + Path("M40 320 L90 326 L110 450 L50 452 Z", second, o, 6)
                 + string.Concat(new[] { 60.0, 80, 100 }.Select(x => Line($"M{x} 452 L{x} 470", o, 4)))
-                + Line("M-100 296 C-40 310 40 310 100 296", deep, 6),
+                + Line("M-100 296 C-40 310 40 310 100 296", deep, 6)
+                // Knitted stripes across the wrap and down the hanging end.
+                + string.Concat(new[] { -90.0, -40, 10, 60 }.Select(x => Line($"M{x} 282 L{x + 12} 322", deep, 10)))
+                + Line("M48 360 L102 356 M52 400 L106 398", deep, 12),
             Top.Suspenders => Line("M-150 330 L-120 470 M150 330 L120 470", o, 26) + Line("M-150 330 L-120 470 M150 330 L120 470", deep, 16)
                 + Path("M0 314 L-46 294 L-46 336 Z M0 314 L46 294 L46 336 Z", deep, o, 4) + Circle(new Pt(0, 314), 10, second, o, 4),
-            Top.Raglan => Line("M-66 300 C-140 320 -260 320 -435 470 M66 300 C140 320 260 320 435 470", o, 6),
+            Top.Raglan => Line("M-66 300 C-140 320 -260 320 -435 470 M66 300 C140 320 260 320 435 470", o, 6) + Line("M-70 296 C-30 318 30 318 70 296", deep, 12),
             _ => "",
         });
         return s.ToString();
@@ -146,10 +149,16 @@ public sealed record ClothesArt(Top Top)
                 for (var y = 327; y < 470; y += 70) s.Append(Rect(-435, y, 870, 3, o, "fill-opacity=\"0.6\""));
                 break;
             case Top.ColourBlock:
-                s.Append(Path("M-435 470 L-435 340 L435 330 L435 400 Z", deep)).Append(Path("M-435 470 L435 400 L435 470 Z", white));
+                // A deep yoke over a white body, split by a zigzag band.
+                s.Append(Path("M-435 290 L435 290 L435 372 L-435 372 Z", deep));
+                var zig = new PathBuilder().M(new Pt(-435, 372));
+                for (var x = -435; x < 435; x += 58) zig.L(new Pt(x + 29, 352)).L(new Pt(x + 58, 372));
+                s.Append(Path("M-435 380 L435 380 L435 470 L-435 470 Z", white)).Append(Line(zig.ToString(), o, 16)).Append(Line(zig.ToString(), white, 8));
                 break;
             case Top.Raglan:
+                // Deep sleeves and a lightning bolt on the chest, right under the chin.
                 s.Append(Path("M-70 300 C-140 320 -260 320 -435 470 L-435 300 Z M70 300 C140 320 260 320 435 470 L435 300 Z", deep));
+                s.Append(Path("M16 328 L-34 390 L-6 390 L-20 444 L40 372 L10 372 L26 328 Z", deep, o, 5));
                 break;
             case Top.ZipJacket:
                 s.Append(Path("M-435 332 L-90 300 L-10 470 L-435 470 Z M435 332 L90 300 L10 470 L435 470 Z", second));
