@@ -117,11 +117,11 @@ public static class ArtCatalogue
     {
         (BrowArt Art, int Sex)[] brows =
         [
-            (new(-6, -26, -14, 19), 2), (new(-30, -30, -30, 26, Style: BrowStyle.Maro), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
-            (new(4, -16, -30, 21, 0.6), 2), (new(-30, -20, -4, 18, 0.5), 2), (new(-4, -40, -10, 22, 0.4), 0),
-            (new(2, -6, -4, 30, 0.85, -120, -180), 2), (new(4, -18, 2, 30, 0.8, Style: BrowStyle.Bushy), 0), (new(-24, -36, -34, 32, 0.8), 1),
+            (new(-6, -26, -14, 19), 2), (new(-26, -26, -26, 28, Style: BrowStyle.Maro), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
+            (new(6, -18, -34, 21, 0.6), 2), (new(-30, -16, 2, 18, 0.5), 2), (new(0, -40, -6, 22, 0.4), 0),
+            (new(2, -6, -4, 30, 0.85, -120, -180), 2), (new(4, -18, 2, 34, 0.8, Style: BrowStyle.Bushy), 0), (new(-24, -36, -34, 36, 0.85), 1),
             (new(-18, -30, -20, 22, 0.6, Style: BrowStyle.Feathered), 2), (new(-12, -20, -16, 24, 0.9, -164, -222), 2), (new(-22, -52, -22, 8, Style: BrowStyle.Fine), 0),
-            (new(-36, -30, -30, 18, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(10, 6, 0, 16, 0.9, Flat: true), 1),
+            (new(-30, -30, -40, 18, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(10, 6, 0, 16, 0.9, Flat: true), 1),
         ];
         return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
     }
