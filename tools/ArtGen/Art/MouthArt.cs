@@ -26,7 +26,7 @@ public sealed record MouthArt(MouthKind Kind, double Cy = 208)
             MouthKind.Smile => Path("M-42 194 Q0 246 42 194", "none", o, 6.5) + Line("M-45 205 Q-39 199 -42 191 M45 205 Q39 199 42 191", o, 4),
             MouthKind.Grin => Open("M-42 196 Q0 206 42 196 Q34 236 0 238 Q-34 236 -42 196 Z", ink, 238, 22, 11),
             MouthKind.Surprised => Open(PathBuilder.Closed([new(0, 186), new(17, 194), new(20, 210), new(0, 228), new(-20, 210), new(-17, 194)]), ink, 228, 10, 6),
-            MouthKind.Cat => Path("M-38 194 Q-19 216 0 198 Q19 216 38 194", "none", o, 7.5),
+            MouthKind.Cat => Path("M-40 186 Q-20 210 0 190 Q20 210 40 186", "none", o, 7.5),
             // Blowing a raspberry: the tongue hangs out of the middle of a flat mouth.
             MouthKind.Tongue => Path("M-16 210 Q-18 246 0 246 Q18 246 16 210 Z", ink[TongueColour], o, 4) + Line("M0 216 L0 236", ink["#E0707F"], 3) + Path("M-34 200 Q0 216 34 200", "none", o, 6.5),
             MouthKind.Smirk => Whistle(ink),
@@ -37,7 +37,7 @@ public sealed record MouthArt(MouthKind Kind, double Cy = 208)
             MouthKind.Laugh => Open("M-40 194 Q0 200 40 194 Q40 244 0 246 Q-40 244 -40 194 Z", ink, 246, 26, 14),
             MouthKind.Wavy => Open("M-40 206 Q-30 196 -20 206 Q-10 216 0 206 Q10 196 20 206 Q30 216 40 206 Q34 224 0 226 Q-34 224 -40 206 Z", ink),
             MouthKind.Tiny => Open(PathBuilder.Closed([new(0, 190), new(10, 196), new(12, 208), new(0, 220), new(-12, 208), new(-10, 196)]), ink, 220, 6, 4),
-            MouthKind.Lipstick => Path("M-30 202 Q-14 190 0 197 Q14 190 30 202 Q14 228 0 226 Q-14 228 -30 202 Z", ink["#FF7F93"], o, 4) + Path("M-28 203 Q0 212 28 203", "none", o, 3.5) + Ellipse(new(-10, 216), 7, 3, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
+            MouthKind.Lipstick => Path("M-42 200 Q-20 192 0 198 Q20 192 42 200 Q22 230 0 230 Q-22 230 -42 200 Z", ink["#F25C78"], o, 4) + Path("M-40 201 Q0 214 40 201", "none", o, 3.5) + Ellipse(new(-14, 220), 8, 3, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
             MouthKind.Happy => Open("M-36 196 Q0 190 36 196 L4 240 Q0 244 -4 240 Z", ink, 236, 8, 7),
             MouthKind.Cheeky => Path("M-32 198 Q0 224 32 198", "none", o, 6) + Path("M6 210 Q4 242 22 242 Q40 240 34 202", ink[TongueColour], o, 4) + Line("M20 216 L21 232", ink["#E0707F"], 3),
             // Bashful: a small wobbling mouth between the blush strokes of both cheeks.
