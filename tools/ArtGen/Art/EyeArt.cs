@@ -19,7 +19,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         switch (Shape)
         {
             case EyeShape.Happy:
-                var arc = Path($"M{Cx - 40} {Cy + 14} Q{Cx} {Cy - 36} {Cx + 40} {Cy + 14}", "none", o, 10);
+                var arc = Path($"M{Cx - 46} {Cy + 4} Q{Cx} {Cy - 50} {Cx + 46} {Cy + 4}", "none", o, 12);
                 return Lashes ? arc + Line($"M{Cx - 38} {Cy + 8} L{Cx - 52} {Cy - 4}", o, 6) : arc;
             case EyeShape.Dot: return Dot(ink);
             case EyeShape.Button: return Button(ink);
@@ -33,17 +33,21 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
             EyeShape.Droopy => (96.0, 86.0, -10.0, -2.0),
             EyeShape.Cat => (106.0, 70.0, 28.0, 12.0),
-            EyeShape.Wide => (102.0, 104.0, 2.0, 2.0),
+            EyeShape.Wide => (104.0, 88.0, -2.0, 6.0),
             EyeShape.Narrow => (98.0, 54.0, 6.0, 4.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
             EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
             EyeShape.Sharp => (106.0, 62.0, 22.0, -8.0),
-            EyeShape.Glam => (106.0, 92.0, 16.0, 4.0),
-            EyeShape.Teary or EyeShape.Puppy => (104.0, 108.0, 0.0, 2.0),
+            EyeShape.Glam => (98.0, 84.0, 22.0, 8.0),
+            EyeShape.Teary => (98.0, 110.0, 6.0, 4.0),
+            EyeShape.Puppy => (104.0, 112.0, -6.0, 0.0),
             EyeShape.Fierce => (104.0, 92.0, 12.0, 0.0),
             EyeShape.Smiling => (100.0, 96.0, 4.0, -4.0),
             EyeShape.Startled => (92.0, 110.0, 0.0, 0.0),
             EyeShape.Tall => (76.0, 122.0, 0.0, 0.0),
+            EyeShape.Slit => (98.0, 94.0, 20.0, 10.0),
+            EyeShape.Heart => (100.0, 96.0, 8.0, 0.0),
+            EyeShape.Star => (108.0, 108.0, 4.0, 2.0),
             _ => (96.0, 100.0, 2.0, 2.0),
         };
         w *= Size; h *= Size;
