@@ -28,15 +28,15 @@ public sealed record BackHairArt(BackStyle Style)
                 + Tie(new Pt(-236, -196)) + Tie(new Pt(236, -196)),
             BackStyle.Ponytail => Hair(cap, "b0")
                 + Tail(ink, new Pt(150, -290), new Pt(318, -170), new Pt(300, 300), 100, "b1", new Pt(270, -330)) + Tie(new Pt(170, -296)),
-            BackStyle.LowTail => Hair(cap, "b0") + Tail(ink, new Pt(236, 40), new Pt(326, 160), new Pt(296, 400), 90, "b1") + Tie(new Pt(246, 50)),
+            BackStyle.LowTail => Tail(ink, new Pt(236, 40), new Pt(326, 160), new Pt(296, 400), 90, "b1") + Tie(new Pt(246, 50)),
             // Hair pulled up into a bun or puffs leaves nothing to show behind the head.
             BackStyle.Bun => Hair(Bumped(new Pt(0, -312), 118, 100, 0), "b1") + Line("M-84 -262 Q0 -230 84 -262", ink[Palette.Outline], 5),
-            BackStyle.ManBun => Hair(Bumped(new Pt(196, -316), 84, 64, 0), "b1") + Tie(new Pt(160, -270)),
+            BackStyle.ManBun => Hair(cap, "b0") + Hair(Bumped(new Pt(0, -330), 100, 56, 0), "b1") + Tie(new Pt(0, -282)),
             BackStyle.TwinBuns => Hair(cap, "b0") + Hair(Bumped(new Pt(-240, -244), 96, 96, 0), "b1") + Hair(Bumped(new Pt(240, -244), 96, 96, 0), "b2"),
             BackStyle.Braids => Hair(cap, "b0") + Braid(ink, -300, "b1", 1) + Braid(ink, 300, "b2", 1),
-            BackStyle.SideBraid => Hair(Drape(286, 120, 0, tips: 0), "b0") + Braid(ink, -318, "b1", 1.4),
+            BackStyle.SideBraid => Braid(ink, -318, "b1", 1.4),
             BackStyle.Curly => Hair(Bumped(new Pt(0, -30), 372, 320, 22), "b1"),
-            BackStyle.AfroPuff => Hair(Bumped(new Pt(-176, -292), 110, 92, 12), "b1") + Hair(Bumped(new Pt(176, -292), 110, 92, 12), "b2"),
+            BackStyle.AfroPuff => Hair(Bumped(new Pt(-240, -248), 104, 92, 12), "b1") + Hair(Bumped(new Pt(240, -248), 104, 92, 12), "b2"),
             _ => Hair(cap, "b0"),
         };
     }
