@@ -81,13 +81,13 @@ public static class ArtCatalogue
         [
             MouthKind.OpenSmile, MouthKind.Sweet, MouthKind.Smile, MouthKind.Grin, MouthKind.Cat, MouthKind.Tongue, MouthKind.Surprised,
             MouthKind.Smirk, MouthKind.Lipstick, MouthKind.Laugh, MouthKind.Neutral, MouthKind.Pout, MouthKind.Happy, MouthKind.Kiss,
-            MouthKind.Wavy, MouthKind.Tiny, MouthKind.Frown, MouthKind.Shy, MouthKind.Cheeky, MouthKind.Joy,
+            MouthKind.Wavy, MouthKind.Moustache, MouthKind.Frown, MouthKind.Shy, MouthKind.Cheeky, MouthKind.Joy,
         ];
         for (var i = 0; i < order.Length; i++)
         {
             var number = i + 1;
             var y = number == 2 ? 202 : 208;
-            var sex = order[i] is MouthKind.Lipstick or MouthKind.Pout ? 0 : 2;
+            var sex = order[i] switch { MouthKind.Lipstick or MouthKind.Pout => 0, MouthKind.Moustache => 1, _ => 2 };
             yield return P(Mouth, number, sex, new MouthArt(order[i], y).Draw) with { HolderY = y };
         }
     }
