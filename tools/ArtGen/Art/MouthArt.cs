@@ -28,23 +28,24 @@ public sealed record MouthArt(MouthKind Kind, double Cy = 208)
             MouthKind.Surprised => Open(PathBuilder.Closed([new(0, 186), new(17, 194), new(20, 210), new(0, 228), new(-20, 210), new(-17, 194)]), ink, 228, 10, 6),
             MouthKind.Cat => Path("M-40 186 Q-20 210 0 190 Q20 210 40 186", "none", o, 7.5),
             // Blowing a raspberry: the tongue hangs out of the middle of a flat mouth.
-            MouthKind.Tongue => Path("M-16 210 Q-18 246 0 246 Q18 246 16 210 Z", ink[TongueColour], o, 4) + Line("M0 216 L0 236", ink["#E0707F"], 3) + Path("M-34 200 Q0 216 34 200", "none", o, 6.5),
+            MouthKind.Tongue => Path("M-18 208 Q-20 248 0 248 Q20 248 18 208 Z", ink[TongueColour], o, 4) + Line("M0 214 L0 236", ink["#E0707F"], 3) + Path("M-40 196 Q0 218 40 196", "none", o, 7),
             MouthKind.Smirk => Whistle(ink),
             MouthKind.Neutral => Bubble(ink),
-            MouthKind.Pout => Path("M-22 214 Q-11 194 0 200 Q11 194 22 214 Q11 232 0 230 Q-11 232 -22 214 Z", ink["#FF9AAE"], o, 4.5) + Line("M-15 214 Q0 208 15 214", o, 3.5) + Ellipse(new(-6, 221), 5, 2.5, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
+            // Lips pushed out to one side in a sulk.
+            MouthKind.Pout => Group(Path("M-22 214 Q-11 194 0 200 Q11 194 22 214 Q11 232 0 230 Q-11 232 -22 214 Z", ink["#FF9AAE"], o, 4.5) + Line("M-15 214 Q0 208 15 214", o, 3.5) + Ellipse(new(-6, 221), 5, 2.5, ink[Palette.White], extra: "fill-opacity=\"0.7\""), "transform=\"translate(28 -2)\""),
             MouthKind.Kiss => Path("M-8 194 Q12 198 2 208 Q14 216 -8 222", "none", o, 6) + Path(BackgroundArt.Heart(new(34, 186), 15), ink["#FF7A98"], o, 3.5),
             MouthKind.Frown => Open("M-36 232 Q-32 200 0 200 Q32 200 36 232 Q0 218 -36 232 Z", ink),
             MouthKind.Laugh => Open("M-40 194 Q0 200 40 194 Q40 244 0 246 Q-40 244 -40 194 Z", ink, 246, 26, 14),
-            MouthKind.Wavy => Open("M-40 206 Q-30 196 -20 206 Q-10 216 0 206 Q10 196 20 206 Q30 216 40 206 Q34 224 0 226 Q-34 224 -40 206 Z", ink),
+            MouthKind.Wavy => Open("M-48 200 Q-36 188 -24 200 Q-12 212 0 200 Q12 188 24 200 Q36 212 48 200 Q40 218 0 220 Q-40 218 -48 200 Z", ink),
             // A curled moustache over a small smile.
             MouthKind.Moustache => Path("M-16 216 Q0 226 16 216", "none", o, 5)
                 + Path("M0 196 C-10 184 -30 182 -44 192 C-52 198 -60 196 -62 186 C-66 204 -44 212 -26 204 C-14 200 -6 202 0 206 C6 202 14 200 26 204 C44 212 66 204 62 186 C60 196 52 198 44 192 C30 182 10 184 0 196 Z", ink["#4A3024"], o, 3.5),
-            MouthKind.Lipstick => Path("M-42 200 Q-20 192 0 198 Q20 192 42 200 Q22 230 0 230 Q-22 230 -42 200 Z", ink["#F25C78"], o, 4) + Path("M-40 201 Q0 214 40 201", "none", o, 3.5) + Ellipse(new(-14, 220), 8, 3, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
+            MouthKind.Lipstick => Path("M-44 198 Q-22 188 0 195 Q22 188 44 198 Q24 226 0 226 Q-24 226 -44 198 Z", ink["#FF8AA2"], o, 4) + Path("M-42 199 Q0 211 42 199", "none", o, 3.5) + Ellipse(new(-15, 216), 8, 3, ink[Palette.White], extra: "fill-opacity=\"0.7\""),
             MouthKind.Happy => Open("M-46 192 Q0 184 46 192 L6 236 Q0 240 -6 236 Z", ink, 232, 9, 7),
             MouthKind.Cheeky => Path("M-40 204 Q-10 214 36 196", "none", o, 6.5) + Path("M6 210 Q4 242 22 242 Q40 240 34 202", ink[TongueColour], o, 4) + Line("M20 216 L21 232", ink["#E0707F"], 3),
             // Bashful: a small wobbling mouth between the blush strokes of both cheeks.
-            MouthKind.Shy => Path("M-30 214 Q-20 204 -10 214 Q0 224 10 214 Q20 204 30 214", "none", o, 5.5)
-                + Line("M-66 200 L-58 188 M-56 204 L-48 192 M-46 208 L-38 196 M66 200 L58 188 M56 204 L48 192 M46 208 L38 196", ink["#D9546A"], 5),
+            MouthKind.Shy => Path("M-30 220 Q-20 210 -10 220 Q0 230 10 220 Q20 210 30 220", "none", o, 5.5)
+                + Line("M-72 214 L-64 202 M-62 218 L-54 206 M-52 222 L-44 210 M72 214 L64 202 M62 218 L54 206 M52 222 L44 210", ink["#D9546A"], 5),
             // Beaming from ear to ear: wide and shallow, the corners tucked into the cheeks.
             _ => Open("M-50 196 Q-26 206 0 206 Q26 206 50 196 Q34 232 0 232 Q-34 232 -50 196 Z", ink, 232, 22, 8) + Line("M-56 190 Q-50 196 -50 204 M56 190 Q50 196 50 204", o, 4),
         };
