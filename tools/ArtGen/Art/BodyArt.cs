@@ -18,7 +18,7 @@ public sealed record BodyArt(double NeckW, double ShoulderY, bool Collarbones, b
             .L(new Pt(NeckW, 150)).Z().ToString();
         var inner = Path(d, ink[Palette.Skin])
             + Ellipse(new Pt(0, 262), NeckW + 10, 42, ink[Palette.SkinShade])
-            + Path($"M{-NeckW} 150 L{-NeckW + 18} 150 L{-NeckW + 18} 300 L{-NeckW} 300 Z", ink[Palette.SkinShade], extra: "opacity=\"0.6\"");
+            + Path($"M{-NeckW} 150 L{-NeckW + 18} 150 L{-NeckW + 18} 300 L{-NeckW} 300 Z", ink[Palette.SkinShade], extra: "fill-opacity=\"0.6\"");
         if (Collarbones)
             inner += Line(PathBuilder.Open(new(-120, 352), new(-70, 344), new(-30, 352)), ink[Palette.SkinDeep], 4)
                 + Line(PathBuilder.Open(new(120, 352), new(70, 344), new(30, 352)), ink[Palette.SkinDeep], 4);

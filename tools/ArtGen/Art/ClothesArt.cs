@@ -29,8 +29,8 @@ public sealed record ClothesArt(Top Top)
         var torso = Torso();
         // The star hoodie is a shade darker all over and the shirt crisp white, so neither reads as its neighbours.
         var inner = new StringBuilder(Path(torso, Top switch { Top.HoodieStar => second, Top.Shirt => white, _ => main }));
-        inner.Append(Ellipse(new Pt(-430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
-        inner.Append(Ellipse(new Pt(430, 420), 110, 110, second, extra: "opacity=\"0.8\""));
+        inner.Append(Ellipse(new Pt(-430, 420), 110, 110, second, extra: "fill-opacity=\"0.8\""));
+        inner.Append(Ellipse(new Pt(430, 420), 110, 110, second, extra: "fill-opacity=\"0.8\""));
         inner.Append(Print(ink));
         var s = new StringBuilder(Clipped("clothes", torso, inner.ToString()));
         s.Append(Path(torso, "none", o, 6));
@@ -52,23 +52,29 @@ public sealed record ClothesArt(Top Top)
                 + Circle(new Pt(-128, 380), 12, white, o, 4) + Circle(new Pt(128, 380), 12, white, o, 4)
                 + Path("M-50 396 L50 396 L50 430 L-50 430 Z", "none", o, 4),
             Top.Shirt => Collar(ink, round: false, deep) + Placket(ink, 4),
-            Top.Plaid or Top.Polo => Collar(ink, round: false) + Placket(ink, Top == Top.Polo ? 2 : 4),
+            Top.Plaid => Collar(ink, round: false) + Placket(ink, 4),
+            Top.Polo => Path("M-20 326 L20 326 L20 420 L-20 420 Z", deep, o, 4) + Collar(ink, round: false)
+                + Circle(new Pt(0, 352), 6, white, o, 3) + Circle(new Pt(0, 386), 6, white, o, 3),
+            Top.Stripes => Line("M-78 288 C-50 330 50 330 78 288", o, 22) + Line("M-78 288 C-50 330 50 330 78 288", white, 12),
             Top.Ruffles => Ruffle(ink, 300, 200, 10) + Ruffle(ink, 340, 230, 12),
             Top.OffShoulder => Ruffle(ink, 350, 435, 18),
             Top.ZipJacket => Path("M-90 262 L-96 330 L96 330 L90 262 C30 276 -30 276 -90 262 Z", second, o, 5) + Line("M0 276 L0 460", o, 5)
                 + Rect(-10, 330, 20, 26, white, $"stroke=\"{o}\" stroke-width=\"4\""),
             Top.Pinafore => Path("M-120 470 L-130 352 L130 352 L120 470 Z", second, o, 5) + Line("M-120 352 L-160 300 M120 352 L160 300", o, 16) + Line("M-120 352 L-160 300 M120 352 L160 300", second, 8)
                 + Circle(new Pt(-60, 400), 8, white, o, 3) + Circle(new Pt(60, 400), 8, white, o, 3),
-            Top.Wrap or Top.Kimono => Path("M-90 294 L60 470 L0 470 L-120 300 Z", white, o, 5) + Path("M90 294 L-10 400 L-30 380 L70 290 Z", white, o, 5)
+            Top.Wrap or Top.Kimono => Path("M-90 294 L60 470 L0 470 L-120 300 Z", Top == Top.Wrap ? deep : white, o, 5) + Path("M90 294 L-10 400 L-30 380 L70 290 Z", Top == Top.Wrap ? deep : white, o, 5)
                 + (Top == Top.Kimono ? Path("M-435 396 L435 396 L435 470 L-435 470 Z", deep, o, 5) : ""),
             Top.Vest => Collar(ink, round: false) + Path("M-84 300 L0 420 L84 300", "none", o, 6) + Line("M-84 300 L0 420 L84 300", deep, 12),
             Top.Scarf => Path("M-130 290 C-120 260 120 260 130 290 C140 340 -140 340 -130 290 Z", second, o, 6)
                 + Path("M40 320 L90 326 L110 450 L50 452 Z", second, o, 6)
                 + string.Concat(new[] { 60.0, 80, 100 }.Select(x => Line($"M{x} 452 L{x} 470", o, 4)))
-                + Line("M-100 296 C-40 310 40 310 100 296", deep, 6),
+                + Line("M-100 296 C-40 310 40 310 100 296", deep, 6)
+                // Knitted stripes across the wrap and down the hanging end.
+                + string.Concat(new[] { -90.0, -40, 10, 60 }.Select(x => Line($"M{x} 282 L{x + 12} 322", deep, 10)))
+                + Line("M48 360 L102 356 M52 400 L106 398", deep, 12),
             Top.Suspenders => Line("M-150 330 L-120 470 M150 330 L120 470", o, 26) + Line("M-150 330 L-120 470 M150 330 L120 470", deep, 16)
                 + Path("M0 314 L-46 294 L-46 336 Z M0 314 L46 294 L46 336 Z", deep, o, 4) + Circle(new Pt(0, 314), 10, second, o, 4),
-            Top.Raglan => Line("M-66 300 C-140 320 -260 320 -435 470 M66 300 C140 320 260 320 435 470", o, 6),
+            Top.Raglan => Line("M-66 300 C-140 320 -260 320 -435 470 M66 300 C140 320 260 320 435 470", o, 6) + Line("M-70 296 C-30 318 30 318 70 296", deep, 12),
             _ => "",
         });
         return s.ToString();
@@ -117,7 +123,7 @@ public sealed record ClothesArt(Top Top)
                 break;
             case Top.DotBow:
                 for (var y = 320; y < 470; y += 44)
-                    for (var x = -400 + (y / 44 % 2) * 22; x < 435; x += 44) s.Append(Circle(new Pt(x, y), 13, deep));
+                    for (var x = -400 + (y / 44 % 2) * 22; x < 435; x += 44) s.Append(Circle(new Pt(x, y), 15, deep));
                 break;
             case Top.StarTee or Top.HoodieStar or Top.SailorStar:
                 if (Top == Top.StarTee) s.Append(Circle(new Pt(0, 384), 84, deep));
@@ -125,7 +131,9 @@ public sealed record ClothesArt(Top Top)
                 if (Top == Top.HoodieStar) s.Append(Rect(-435, 424, 870, 46, deep));
                 break;
             case Top.HeartTee:
-                s.Append(Path(BackgroundArt.Heart(new Pt(0, 384), 60), deep, o, 5));
+                // Little hearts all over, two rows of them in view under the chin.
+                for (var y = 346; y < 470; y += 58)
+                    for (var x = -410 + (y - 346) / 58 % 2 * 40; x < 435; x += 80) s.Append(Path(BackgroundArt.Heart(new Pt(x, y), 17), white, o, 3.5));
                 break;
             case Top.Shirt:
                 s.Append(Path("M-230 350 L-130 350 L-130 420 Q-180 440 -230 420 Z", second)).Append(Path("M-230 350 L-130 350 L-130 420 Q-180 440 -230 420 Z", "none", o, 4));
@@ -134,14 +142,23 @@ public sealed record ClothesArt(Top Top)
                 s.Append(Rect(-435, 352, 870, 44, deep)).Append(Rect(-435, 396, 870, 10, white));
                 break;
             case Top.Plaid:
-                for (var x = -435; x < 435; x += 70) s.Append(Rect(x, 290, 26, 180, deep, "opacity=\"0.8\""));
-                for (var y = 316; y < 470; y += 70) s.Append(Rect(-435, y, 870, 26, deep, "opacity=\"0.8\""));
+                for (var x = -435; x < 435; x += 70) s.Append(Rect(x, 290, 26, 180, deep, "fill-opacity=\"0.8\""));
+                for (var y = 316; y < 470; y += 70) s.Append(Rect(-435, y, 870, 26, deep, "fill-opacity=\"0.8\""));
+                // Tartan: a fine dark thread through every band.
+                for (var x = -422; x < 435; x += 70) s.Append(Rect(x, 290, 3, 180, o, "fill-opacity=\"0.6\""));
+                for (var y = 327; y < 470; y += 70) s.Append(Rect(-435, y, 870, 3, o, "fill-opacity=\"0.6\""));
                 break;
             case Top.ColourBlock:
-                s.Append(Path("M-435 470 L-435 340 L435 330 L435 400 Z", deep)).Append(Path("M-435 470 L435 400 L435 470 Z", white));
+                // A deep yoke over a white body, split by a zigzag band.
+                s.Append(Path("M-435 290 L435 290 L435 372 L-435 372 Z", deep));
+                var zig = new PathBuilder().M(new Pt(-435, 372));
+                for (var x = -435; x < 435; x += 58) zig.L(new Pt(x + 29, 352)).L(new Pt(x + 58, 372));
+                s.Append(Path("M-435 380 L435 380 L435 470 L-435 470 Z", white)).Append(Line(zig.ToString(), o, 16)).Append(Line(zig.ToString(), white, 8));
                 break;
             case Top.Raglan:
+                // Deep sleeves and a lightning bolt on the chest, right under the chin.
                 s.Append(Path("M-70 300 C-140 320 -260 320 -435 470 L-435 300 Z M70 300 C140 320 260 320 435 470 L435 300 Z", deep));
+                s.Append(Path("M16 328 L-34 390 L-6 390 L-20 444 L40 372 L10 372 L26 328 Z", deep, o, 5));
                 break;
             case Top.ZipJacket:
                 s.Append(Path("M-435 332 L-90 300 L-10 470 L-435 470 Z M435 332 L90 300 L10 470 L435 470 Z", second));
@@ -152,7 +169,10 @@ public sealed record ClothesArt(Top Top)
                 break;
             case Top.Vest:
                 s.Append(Path("M-435 470 L-435 332 L-84 300 L0 420 L84 300 L435 332 L435 470 Z", second));
-                for (var x = -420; x < 435; x += 36) s.Append(Line($"M{x} 330 L{x} 470", deep, 3, "opacity=\"0.5\""));
+                // Argyle diamonds across the chest, where the chin leaves them in view.
+                for (var x = -390; x < 435; x += 120)
+                    if (Math.Abs(x + 30) > 100)
+                        s.Append(Path($"M{x} 330 L{x + 40} 380 L{x} 430 L{x - 40} 380 Z", deep)).Append(Line($"M{x - 40} 330 L{x + 60} 430 M{x + 40} 330 L{x - 60} 430", white, 3));
                 break;
         }
         return s.ToString();

@@ -3,7 +3,7 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum EyeShape { Round, Almond, Droopy, Cat, Wide, Narrow, Happy, Sleepy, Sparkle, Heart, Star, Calm }
+public enum EyeShape { Round, Almond, Droopy, Cat, Wide, Narrow, Happy, Sleepy, Sparkle, Heart, Star, Calm, Dot, Closed, Squeeze, Sharp, Teary, Dizzy, Slit, Glam, Puppy, Fierce, Smiling, Startled, Button, Tall }
 
 public enum Glasses { None, Round, Square }
 
@@ -16,67 +16,184 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     public string Draw(Ink ink)
     {
         var o = ink[Palette.Outline];
-        if (Shape == EyeShape.Happy)
+        switch (Shape)
         {
-            var arc = Path($"M{Cx - 40} {Cy + 14} Q{Cx} {Cy - 36} {Cx + 40} {Cy + 14}", "none", o, 10);
-            return Lashes ? arc + Line($"M{Cx - 38} {Cy + 8} L{Cx - 52} {Cy - 4}", o, 6) : arc;
+            case EyeShape.Happy:
+                var arc = Path($"M{Cx - 46} {Cy + 4} Q{Cx} {Cy - 50} {Cx + 46} {Cy + 4}", "none", o, 12);
+                return Lashes ? arc + Line($"M{Cx - 38} {Cy + 8} L{Cx - 52} {Cy - 4}", o, 6) : arc;
+            case EyeShape.Dot: return Dot(ink);
+            case EyeShape.Button: return Button(ink);
+            case EyeShape.Closed: return Closed(ink);
+            case EyeShape.Squeeze: return Squeeze(ink);
+            case EyeShape.Dizzy: return Dizzy(ink);
         }
 
         var (w, h, outerLift, innerDrop) = Shape switch
         {
             EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
             EyeShape.Droopy => (96.0, 86.0, -10.0, -2.0),
-            EyeShape.Cat => (100.0, 76.0, 18.0, 10.0),
-            EyeShape.Wide => (102.0, 104.0, 2.0, 2.0),
+            EyeShape.Cat => (106.0, 70.0, 28.0, 12.0),
+            EyeShape.Wide => (104.0, 88.0, -2.0, 6.0),
             EyeShape.Narrow => (98.0, 54.0, 6.0, 4.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
-            EyeShape.Calm => (98.0, 72.0, 2.0, 2.0),
+            EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
+            EyeShape.Sharp => (106.0, 62.0, 22.0, -8.0),
+            EyeShape.Glam => (98.0, 84.0, 22.0, 8.0),
+            EyeShape.Teary => (98.0, 110.0, 6.0, 4.0),
+            EyeShape.Puppy => (104.0, 112.0, -6.0, 0.0),
+            EyeShape.Fierce => (104.0, 92.0, 12.0, 0.0),
+            EyeShape.Smiling => (100.0, 96.0, 4.0, -4.0),
+            EyeShape.Startled => (92.0, 110.0, 0.0, 0.0),
+            EyeShape.Tall => (76.0, 122.0, 0.0, 0.0),
+            EyeShape.Slit => (98.0, 94.0, 20.0, 10.0),
+            EyeShape.Heart => (100.0, 96.0, 8.0, 0.0),
+            EyeShape.Star => (108.0, 108.0, 4.0, 2.0),
             _ => (96.0, 100.0, 2.0, 2.0),
         };
         w *= Size; h *= Size;
         var inner = new Pt(Cx + w / 2, Cy + innerDrop);
         var outer = new Pt(Cx - w / 2, Cy - outerLift);
-        var top = new Pt(Cx + 2, Cy - h / 2);
-        var bottom = new Pt(Cx, Cy + h / 2);
-        var sclera = PathBuilder.Closed([inner, new Pt(Cx + w * 0.3, Cy - h * 0.42), top, new Pt(Cx - w * 0.32, Cy - h * 0.44), outer, new Pt(Cx - w * 0.3, Cy + h * 0.4), bottom, new Pt(Cx + w * 0.3, Cy + h * 0.38)]);
+        // A fierce lid slants down to the nose; smiling cheeks push the lower lid up.
+        var slant = Shape == EyeShape.Fierce ? h * 0.42 : 0;
+        var lift = Shape == EyeShape.Smiling ? h * 0.46 : 0;
+        var top = new Pt(Cx - (slant > 0 ? w * 0.12 : -2), Cy - h / 2 + slant * 0.4);
+        var topInner = new Pt(Cx + w * 0.3, Cy - h * 0.42 + slant);
+        var bottom = new Pt(Cx, Cy + h / 2 - lift);
+        var sclera = PathBuilder.Closed([inner, topInner, top, new Pt(Cx - w * 0.32, Cy - h * 0.44), outer, new Pt(Cx - w * 0.3, Cy + h * 0.4 - lift * 0.64), bottom, new Pt(Cx + w * 0.3, Cy + h * 0.38 - lift * 0.64)]);
 
-        var irisR = Math.Min(h * 0.5, w * 0.38);
+        var irisR = Shape switch
+        {
+            // A sharp eye looks out of a small iris; the big soft eyes are nearly all iris.
+            EyeShape.Sharp => h * 0.42,
+            EyeShape.Puppy => h * 0.52,
+            EyeShape.Teary => h * 0.46,
+            EyeShape.Startled => h * 0.17,
+            _ => Math.Min(h * 0.5, w * 0.38),
+        };
         var ic = new Pt(Cx + 3, Cy + h * 0.06);
         var irisDark = Darker(Iris, 0.55);
-        var parts = Path(sclera, ink["#FFFFFF"])
-            + Ellipse(ic, irisR * 0.92, irisR, ink[Iris])
-            + Ellipse(ic + new Pt(0, -irisR * 0.35), irisR * 0.92, irisR * 0.66, ink[irisDark], extra: "opacity=\"0.55\"")
-            + Ellipse(ic + new Pt(0, irisR * 0.5), irisR * 0.6, irisR * 0.35, ink[Lighter(Iris)], extra: "opacity=\"0.8\"");
+        // A slit eye is iris from corner to corner, like a cat's.
+        var parts = Path(sclera, ink[Shape == EyeShape.Slit ? Lighter(Iris) : "#FFFFFF"])
+            + Shape switch
+            {
+                EyeShape.Slit => Path(sclera, ink[Iris], extra: $"transform=\"translate({PathBuilder.N(Cx * 0.2)} {PathBuilder.N(Cy * 0.2 + 4)}) scale(0.8)\""),
+                // Love-struck and starry eyes: the whole iris takes the shape.
+                EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, -4), irisR * 1.02), ink[Iris], ink[irisDark], 4),
+                EyeShape.Star => Path(BackgroundArt.Star(ic + new Pt(0, 2), irisR * 1.3, 5, 0.56), ink[Iris], ink[irisDark], 4),
+                _ => Ellipse(ic, irisR * 0.92, irisR, ink[Iris])
+                    + Ellipse(ic + new Pt(0, -irisR * 0.35), irisR * 0.92, irisR * 0.66, ink[irisDark], extra: "fill-opacity=\"0.55\"")
+                    + Ellipse(ic + new Pt(0, irisR * 0.5), irisR * 0.6, irisR * 0.35, ink[Lighter(Iris)], extra: "fill-opacity=\"0.8\""),
+            };
         parts += Shape switch
         {
-            EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, 2), irisR * 0.55), ink["#FF5C8A"]),
-            EyeShape.Star => Path(BackgroundArt.Star(ic, irisR * 0.6, 5), ink["#FFE066"]),
+            EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, -2), irisR * 0.42), ink[irisDark]),
+            EyeShape.Star => Path(BackgroundArt.Star(ic + new Pt(0, 2), irisR * 0.5, 5, 0.56), ink["#FFFFFF"], extra: "fill-opacity=\"0.7\""),
+            EyeShape.Slit => Path($"M{ic + new Pt(0, -h * 0.5)} Q{ic + new Pt(11, 0)} {ic + new Pt(0, h * 0.5)} Q{ic + new Pt(-11, 0)} {ic + new Pt(0, -h * 0.5)} Z", ink["#2A1B24"]),
+            EyeShape.Sharp => Ellipse(ic, irisR * 0.3, irisR * 0.4, ink["#2A1B24"]),
+            EyeShape.Puppy => Ellipse(ic, irisR * 0.62, irisR * 0.7, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
         };
-        parts += Circle(ic + new Pt(irisR * 0.35, -irisR * 0.42), irisR * (Shape == EyeShape.Sparkle ? 0.42 : 0.32), ink["#FFFFFF"])
-            + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * 0.14, ink["#FFFFFF"]);
-        if (Shape == EyeShape.Sparkle)
+        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary => 0.4, _ => 0.32 };
+        parts += Circle(ic + new Pt(irisR * 0.35, -irisR * 0.42), irisR * shine, ink["#FFFFFF"])
+            + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * (Shape == EyeShape.Puppy ? 0.24 : 0.14), ink["#FFFFFF"]);
+        if (Shape is EyeShape.Sparkle or EyeShape.Puppy)
             parts += Path(BackgroundArt.Star(ic + new Pt(-irisR * 0.3, -irisR * 0.1), irisR * 0.32, 4, 0.3), ink["#FFFFFF"]);
-        parts += Ellipse(new Pt(Cx, Cy - h * 0.42), w * 0.5, h * 0.14, ink["#B9A8B8"], extra: "opacity=\"0.35\"");
+        if (Shape == EyeShape.Teary)
+            // A welling tear along the lower lid.
+            parts += Path($"M{Cx - w * 0.42} {Cy + h * 0.2} Q{Cx} {Cy + h * 0.36} {Cx + w * 0.42} {Cy + h * 0.2} L{Cx + w * 0.4} {Cy + h * 0.5} L{Cx - w * 0.4} {Cy + h * 0.5} Z", ink["#BFE6FF"], extra: "fill-opacity=\"0.85\"")
+                + Line($"M{Cx - w * 0.3} {Cy + h * 0.27} Q{Cx} {Cy + h * 0.38} {Cx + w * 0.3} {Cy + h * 0.27}", ink["#FFFFFF"], 4);
+        parts += Ellipse(new Pt(Cx, Cy - h * 0.42), w * 0.5, h * 0.14, ink["#B9A8B8"], extra: "fill-opacity=\"0.35\"");
         if (Shape == EyeShape.Sleepy)
             parts = Clipped("lid", $"M{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy + h)} L{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy + h)} Z", parts);
 
         var s = Clipped("eye", sclera, parts);
         // Upper lid: heavier towards the outer corner, with a little flick.
         var lidTopY = Shape == EyeShape.Sleepy ? Cy - h * 0.05 : top.Y;
-        var lid = new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, lidTopY + h * 0.06), new Pt(Cx, lidTopY), new Pt(Cx - w * 0.34, lidTopY + h * 0.08), outer + new Pt(-4, 0)).ToString();
+        var lid = new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(lidTopY + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, lidTopY), new Pt(Cx - w * 0.34, lidTopY + h * 0.08), outer + new Pt(-4, 0)).ToString();
         var rim = Path(sclera, "none", o, 3.5);
         s += Shape == EyeShape.Sleepy
             ? Clipped("rim", $"M{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy + h)} L{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy + h)} Z", rim)
             : rim;
         s += Line(lid, o, 9 * Math.Max(Size, 0.9));
         s += Line($"M{outer + new Pt(-2, 0)} L{outer + new Pt(-8, -8)}", o, 7);
+        if (Shape == EyeShape.Glam)
+            // Long swept lashes fanning from the outer half of the lid, and a winged liner.
+            for (var i = 0; i < 4; i++)
+            {
+                var root = Pt.Lerp(outer, top, i * 0.22);
+                s += Line($"M{root + new Pt(0, 2)} Q{root + new Pt(-10 + i * 2, -14)} {root + new Pt(-16 + i * 4, -30 + i * 3)}", o, 5.5 - i * 0.5);
+            }
+        if (Shape == EyeShape.Glam)
+            s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
+        if (Shape == EyeShape.Sharp)
+            // A straight, heavy lid: the look of someone who means it.
+            s += Line($"M{inner + new Pt(4, -6)} L{new Pt(Cx, Cy - h / 2 - 4)} L{outer + new Pt(-10, -4)}", o, 11);
+        if (Shape == EyeShape.Teary)
+            s += Path($"M{Cx - w * 0.5} {Cy + h * 0.12} Q{Cx - w * 0.64} {Cy + h * 0.34} {Cx - w * 0.53} {Cy + h * 0.42} Q{Cx - w * 0.42} {Cy + h * 0.34} {Cx - w * 0.5} {Cy + h * 0.12} Z", ink["#9ED8FF"], ink["#5BA7DA"], 2.5);
         if (Lashes)
             s += Line($"M{outer + new Pt(6, -4)} Q{outer + new Pt(-2, -16)} {outer + new Pt(-2, -26)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, top, 0.4) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.4) + new Pt(-4, -14)} {Pt.Lerp(outer, top, 0.4) + new Pt(-4, -22)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, bottom, 0.55)} L{Pt.Lerp(outer, bottom, 0.55) + new Pt(-6, 8)}", o, 3.5);
-        s += Line($"M{new Pt(Cx - w * 0.3, Cy + h * 0.46)} Q{bottom + new Pt(0, 5)} {new Pt(Cx + w * 0.2, Cy + h * 0.46)}", ink["#C98F98"], 3, "opacity=\"0.7\"");
+        s += Shape == EyeShape.Smiling
+            ? Line($"M{new Pt(Cx - w * 0.42, Cy + h * 0.24)} Q{new Pt(Cx, Cy - h * 0.1)} {new Pt(Cx + w * 0.42, Cy + h * 0.2)}", o, 5)
+            : Line($"M{new Pt(Cx - w * 0.3, Cy + h * 0.46 - lift)} Q{bottom + new Pt(0, 5)} {new Pt(Cx + w * 0.2, Cy + h * 0.46 - lift)}", ink["#C98F98"], 3, "stroke-opacity=\"0.7\"");
         return s + GlassesArt(ink);
+    }
+
+    /// <summary>Little bean eyes: a dark oval with a warm glow of the iris colour and two shines.</summary>
+    private string Dot(Ink ink)
+    {
+        var c = new Pt(Cx + 4, Cy + 6);
+        return Ellipse(c, 23, 30, ink["#2A1B24"])
+            + Ellipse(c + new Pt(0, 12), 15, 12, ink[Iris], extra: "fill-opacity=\"0.75\"")
+            + Circle(c + new Pt(7, -12), 8.5, ink["#FFFFFF"]) + Circle(c + new Pt(-7, 12), 3.5, ink["#FFFFFF"])
+            + Line($"M{c + new Pt(-30, -30)} Q{c + new Pt(-4, -44)} {c + new Pt(22, -36)}", ink[Palette.Outline], 5);
+    }
+
+    /// <summary>Big glossy button eyes, like a plush toy's: a dark disc ringed in the iris colour.</summary>
+    private string Button(Ink ink)
+    {
+        var c = new Pt(Cx + 2, Cy + 4);
+        return Circle(c, 44, ink["#2A1B24"], ink[Iris], 7)
+            + Ellipse(c + new Pt(0, 20), 26, 14, ink[Iris], extra: "fill-opacity=\"0.5\"")
+            + Circle(c + new Pt(14, -16), 13, ink["#FFFFFF"]) + Circle(c + new Pt(-16, 14), 6, ink["#FFFFFF"])
+            + Line($"M{c + new Pt(-46, -34)} Q{c + new Pt(0, -70)} {c + new Pt(46, -34)}", ink[Palette.Outline], 8);
+    }
+
+    /// <summary>Closed in contentment: a lid curving down, lashes hanging from it.</summary>
+    private string Closed(Ink ink)
+    {
+        var o = ink[Palette.Outline];
+        var s = Path($"M{Cx - 44} {Cy - 4} Q{Cx} {Cy + 34} {Cx + 42} {Cy - 4}", "none", o, 10)
+            + Line($"M{Cx - 20} {Cy + 36} Q{Cx} {Cy + 42} {Cx + 18} {Cy + 36}", ink["#C98F98"], 4, "stroke-opacity=\"0.7\"");
+        foreach (var t in Lashes ? new[] { 0.1, 0.3, 0.5 } : [0.1])
+        {
+            var x = Cx - 44 + 86 * t;
+            var y = Cy - 4 + 38 * t * (1 - t) * 2;
+            s += Line($"M{x} {PathBuilder.N(y)} L{PathBuilder.N(x - 12 + 8 * t)} {PathBuilder.N(y + 16)}", o, 5);
+        }
+        return s;
+    }
+
+    /// <summary>Squeezed shut with glee: a chevron pointing at the nose.</summary>
+    private string Squeeze(Ink ink) =>
+        Line($"M{Cx - 30} {Cy - 30} L{Cx + 26} {Cy} L{Cx - 30} {Cy + 30}", ink[Palette.Outline], 11)
+        + Line($"M{Cx - 48} {Cy - 6} L{Cx - 58} {Cy - 12} M{Cx - 48} {Cy + 8} L{Cx - 58} {Cy + 14}", ink[Palette.Outline], 5);
+
+    /// <summary>Seeing stars after a spin: a round eye with a spiral in the iris colour.</summary>
+    private string Dizzy(Ink ink)
+    {
+        var c = new Pt(Cx + 2, Cy + 4);
+        var b = new PathBuilder().M(c);
+        var points = new List<Pt>();
+        for (var i = 1; i <= 28; i++)
+        {
+            var a = i * 0.42;
+            points.Add(c + new Pt(Math.Cos(a), Math.Sin(a)) * (38.0 * i / 28));
+        }
+        return Circle(c, 46, ink["#FFFFFF"], ink[Palette.Outline], 6)
+            + Line(b.Smooth([.. points]).ToString(), ink[Darker(Iris, 0.8)], 6.5)
+            + Line($"M{c + new Pt(-40, -24)} Q{c + new Pt(0, -64)} {c + new Pt(40, -24)}", ink[Palette.Outline], 9);
     }
 
     /// <summary>One lens of a pair of glasses, with half the bridge towards the nose and the arm towards the ear.</summary>
@@ -89,7 +206,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             ? Circle(c, 74, "#FFFFFF", extra: "fill-opacity=\"0.18\"") + Circle(c, 74, "none", o, 9)
             : Rect(c.X - 80, c.Y - 60, 160, 120, "#FFFFFF", $"rx=\"30\" fill-opacity=\"0.18\" stroke=\"{o}\" stroke-width=\"9\"");
         return lens
-            + Line($"M{c + new Pt(-40, -44)} Q{c + new Pt(-20, -56)} {c + new Pt(0, -54)}", "#FFFFFF", 7, "opacity=\"0.8\"")
+            + Line($"M{c + new Pt(-40, -44)} Q{c + new Pt(-20, -56)} {c + new Pt(0, -54)}", "#FFFFFF", 7, "stroke-opacity=\"0.8\"")
             + Line($"M{c + new Pt(Glasses == Glasses.Round ? 72 : 80, -10)} Q{c + new Pt(92, -22)} {c + new Pt(94, -20)}", o, 9)
             + Line($"M{c + new Pt(Glasses == Glasses.Round ? -74 : -80, -10)} L{c + new Pt(-92, -16)}", o, 9);
     }

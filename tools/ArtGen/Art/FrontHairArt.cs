@@ -227,7 +227,7 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             case Accessory.Headband:
             {
                 var band = PathBuilder.Open(new Pt(-Rx + 12, -90), new Pt(-200, -216), new Pt(0, -262), new Pt(200, -216), new Pt(Rx - 12, -90));
-                return Line(band, o, 44) + Line(band, fill, 32) + Line(band, white, 6, "opacity=\"0.8\"");
+                return Line(band, o, 44) + Line(band, fill, 32) + Line(band, white, 6, "stroke-opacity=\"0.8\"");
             }
             case Accessory.CatEars:
                 return string.Concat(new[] { -1, 1 }.Select(k =>

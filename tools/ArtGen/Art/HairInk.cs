@@ -10,7 +10,7 @@ public static class HairInk
     {
         var inside = extraInside;
         if (shineWidth > 0)
-            inside += Line($"M{shine + new Pt(-shineWidth, 10)} Q{shine + new Pt(0, -16)} {shine + new Pt(shineWidth, 10)}", ink[Palette.White], 14, "opacity=\"0.95\"")
+            inside += Line($"M{shine + new Pt(-shineWidth, 10)} Q{shine + new Pt(0, -16)} {shine + new Pt(shineWidth, 10)}", ink[Palette.White], 14, "stroke-opacity=\"0.95\"")
                 + Line($"M{shine + new Pt(shineWidth + 22, 18)} L{shine + new Pt(shineWidth + 34, 26)}", ink[Palette.White], 12);
         return Body(id, d, ink, 26, inside);
     }
@@ -21,5 +21,5 @@ public static class HairInk
         : Path(d, ink[Palette.Light]) + inside + Path(d, "none", ink[Palette.Outline], 6);
 
     public static string Strand(Pt from, Pt via, Pt to, Ink ink) => !ink.Detail ? "" :
-        Line($"M{from} Q{via} {to}", ink[Palette.Deep], 4, "opacity=\"0.7\"");
+        Line($"M{from} Q{via} {to}", ink[Palette.Deep], 4, "stroke-opacity=\"0.7\"");
 }

@@ -56,9 +56,9 @@ public static class ArtCatalogue
         // Default, round, oval, heart, square, long, soft V, chubby, diamond, wide.
         FaceArt[] shapes =
         [
-            new(238, 196, 72, 283), new(250, 236, 150, 274, 186), new(224, 176, 62, 302), new(248, 166, 22, 298, 196),
-            new(244, 238, 160, 280, 232, Rosy: true), new(226, 204, 96, 310), new(230, 222, 120, 302, 238, Rosy: true),
-            new(256, 214, 84, 262, 168, Freckles: true), new(244, 184, 60, 300, 150), new(252, 222, 118, 264, 196, Freckles: true, Rosy: true),
+            new(238, 196, 72, 283), new(256, 232, 150, 276, 190), new(224, 176, 62, 302), new(250, 150, 14, 294, 196),
+            new(244, 244, 176, 284, 246, Rosy: true), new(226, 204, 96, 310), new(232, 218, 130, 296, 250, Rosy: true),
+            new(258, 232, 110, 258, 164, Freckles: true), new(252, 180, 64, 300, 140), new(264, 240, 172, 262, 192, Freckles: true, Rosy: true),
         ];
         return shapes.Select((f, i) => P(Face, i + 1, 2, f.Draw));
     }
@@ -81,13 +81,13 @@ public static class ArtCatalogue
         [
             MouthKind.OpenSmile, MouthKind.Sweet, MouthKind.Smile, MouthKind.Grin, MouthKind.Cat, MouthKind.Tongue, MouthKind.Surprised,
             MouthKind.Smirk, MouthKind.Lipstick, MouthKind.Laugh, MouthKind.Neutral, MouthKind.Pout, MouthKind.Happy, MouthKind.Kiss,
-            MouthKind.Wavy, MouthKind.Tiny, MouthKind.Frown, MouthKind.Shy, MouthKind.Cheeky, MouthKind.Joy,
+            MouthKind.Wavy, MouthKind.Moustache, MouthKind.Frown, MouthKind.Shy, MouthKind.Cheeky, MouthKind.Joy,
         ];
         for (var i = 0; i < order.Length; i++)
         {
             var number = i + 1;
             var y = number == 2 ? 202 : 208;
-            var sex = order[i] is MouthKind.Lipstick or MouthKind.Pout ? 0 : 2;
+            var sex = order[i] switch { MouthKind.Lipstick or MouthKind.Pout => 0, MouthKind.Moustache => 1, _ => 2 };
             yield return P(Mouth, number, sex, new MouthArt(order[i], y).Draw) with { HolderY = y };
         }
     }
@@ -96,17 +96,17 @@ public static class ArtCatalogue
     {
         const string brown = "#7A4A2A", dark = "#4E3022", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#62B4EA",
             grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#3A3340";
-        (EyeShape, string, bool, int)[] eyes =
+        (EyeArt Art, int Sex)[] eyes =
         [
-            (EyeShape.Round, brown, false, 2), (EyeShape.Almond, dark, false, 2), (EyeShape.Round, blue, true, 0), (EyeShape.Calm, green, false, 2),
-            (EyeShape.Droopy, hazel, false, 2), (EyeShape.Cat, amber, true, 0), (EyeShape.Wide, sky, true, 0), (EyeShape.Narrow, black, false, 1),
-            (EyeShape.Happy, brown, false, 2), (EyeShape.Sleepy, grey, false, 2), (EyeShape.Sparkle, violet, true, 0), (EyeShape.Round, teal, false, 2),
-            (EyeShape.Almond, blue, false, 1), (EyeShape.Cat, green, true, 0), (EyeShape.Wide, brown, false, 2), (EyeShape.Calm, black, false, 1),
-            (EyeShape.Droopy, blue, true, 0), (EyeShape.Sparkle, brown, false, 2), (EyeShape.Narrow, hazel, false, 1), (EyeShape.Round, pink, true, 0),
-            (EyeShape.Almond, grey, false, 2), (EyeShape.Happy, brown, true, 0), (EyeShape.Sleepy, violet, true, 0), (EyeShape.Wide, amber, false, 2),
-            (EyeShape.Star, teal, true, 2), (EyeShape.Heart, pink, false, 2),
+            (new(EyeShape.Round, brown, false), 2), (new(EyeShape.Almond, dark, false), 2), (new(EyeShape.Smiling, blue, true), 0), (new(EyeShape.Calm, green, false), 2),
+            (new(EyeShape.Droopy, hazel, false), 2), (new(EyeShape.Cat, amber, true), 0), (new(EyeShape.Wide, sky, true), 0), (new(EyeShape.Narrow, black, false), 1),
+            (new(EyeShape.Happy, brown, false), 2), (new(EyeShape.Sleepy, grey, false), 2), (new(EyeShape.Sparkle, violet, true, 0.84), 0), (new(EyeShape.Dizzy, teal, false), 2),
+            (new(EyeShape.Startled, blue, false), 1), (new(EyeShape.Slit, green, true), 0), (new(EyeShape.Tall, brown, false), 2), (new(EyeShape.Sharp, black, false), 1),
+            (new(EyeShape.Button, blue, true), 0), (new(EyeShape.Fierce, brown, false), 2), (new(EyeShape.Dot, hazel, false), 1), (new(EyeShape.Puppy, pink, true), 0),
+            (new(EyeShape.Closed, grey, false), 2), (new(EyeShape.Squeeze, brown, true), 0), (new(EyeShape.Glam, violet, true), 0), (new(EyeShape.Teary, amber, false), 2),
+            (new(EyeShape.Star, amber, true), 2), (new(EyeShape.Heart, "#F0507E", false), 2),
         ];
-        foreach (var part in eyes.Select((e, i) => P(Eye, i + 1, e.Item4, new EyeArt(e.Item1, e.Item2, e.Item3).Draw))) yield return part;
+        foreach (var part in eyes.Select((e, i) => P(Eye, i + 1, e.Sex, e.Art.Draw))) yield return part;
         // The girl's own default eyes, then glasses: their wider image reaches the bridge, so its holder sits further in and lower.
         yield return P(Eye, 27, 0, new EyeArt(EyeShape.Sparkle, "#6A3E5C", true, 1.08).Draw);
         yield return P(Eye, 28, 2, new EyeArt(EyeShape.Round, brown, false, 0.92, Glasses.Round).Draw) with { Width = 190, Height = 170, HolderX = 6, HolderY = 160 };
@@ -117,18 +117,18 @@ public static class ArtCatalogue
     {
         (BrowArt Art, int Sex)[] brows =
         [
-            (new(-6, -26, -14, 19), 2), (new(-4, -28, -12, 13, 0.4), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
-            (new(4, -16, -30, 21, 0.6), 2), (new(-30, -20, -4, 18, 0.5), 2), (new(-4, -40, -10, 16, 0.4), 0),
-            (new(-10, -16, -14, 25, 0.75, -128, -196), 2), (new(-2, -24, -6, 14, 0.35, -112, -218), 0), (new(-8, -20, -18, 29, 0.8), 1),
-            (new(-14, -18, -16, 16, 0.6, Flat: true), 2), (new(-16, -20, -16, 23, 0.9, -146, -184), 2), (new(-4, -36, -6, 17, 0.25), 0),
-            (new(-20, -22, -6, 15, 0.5), 2), (new(-6, -14, -24, 18, 0.5, Flat: true), 1),
+            (new(-6, -26, -14, 19), 2), (new(-26, -26, -26, 28, Style: BrowStyle.Maro), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
+            (new(6, -18, -34, 21, 0.6), 2), (new(-30, -16, 2, 18, 0.5), 2), (new(0, -40, -6, 22, 0.4), 0),
+            (new(2, -6, -4, 30, 0.85, -120, -180), 2), (new(4, -18, 2, 34, 0.8, Style: BrowStyle.Bushy), 0), (new(-24, -36, -34, 36, 0.85), 1),
+            (new(-18, -30, -20, 22, 0.6, Style: BrowStyle.Feathered), 2), (new(-12, -20, -16, 24, 0.9, -164, -222), 2), (new(-22, -52, -22, 8, Style: BrowStyle.Fine), 0),
+            (new(-30, -30, -40, 18, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(10, 6, 0, 16, 0.9, Flat: true), 1),
         ];
         return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
     }
 
     private static IEnumerable<ArtPart> Bodies()
     {
-        BodyArt[] bodies = [new(56, 318, false, false), new(42, 330, true, false), new(74, 306, false, true), new(62, 296, true, true)];
+        BodyArt[] bodies = [new(56, 318, false, false), new(38, 342, true, false), new(82, 304, false, true), new(58, 282, true, true)];
         return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw));
     }
 
@@ -142,19 +142,19 @@ public static class ArtCatalogue
     {
         (FrontHairArt Art, int Sex)[] hair =
         [
-            (new(HairCut.Spiky, 40, 10), 1), (new(HairCut.Buzz, 0), 1), (new(HairCut.SlickBack, 40, 6), 1), (new(HairCut.Pompadour, 40, 8), 1),
-            (new(HairCut.SideSwept, 40, 6), 1), (new(HairCut.Curly, 40, 16), 1), (new(HairCut.Messy, 50, 12), 1), (new(HairCut.Coily, 60, 50), 1),
-            (new(HairCut.Curtain, 40, 4), 1), (new(HairCut.Blunt, 40, 8), 1), (new(HairCut.Parted, 40, 4, Mirror: true), 1), (new(HairCut.Wispy, 60, 16), 1),
-            (new(HairCut.Wavy, 180, 14), 2), (new(HairCut.Blunt, 190, 10), 2), (new(HairCut.Curtain, 170, 8), 2), (new(HairCut.Curly, 170, 24), 2),
-            (new(HairCut.Messy, 160, 14), 2), (new(HairCut.Spiky, 150, 12), 2), (new(HairCut.SideSwept, 180, 10), 2), (new(HairCut.Coily, 160, 60), 2),
-            (new(HairCut.Blunt, 360, 22), 0), (new(HairCut.Curtain, 330, 8), 0), (new(HairCut.SideSwept, 330, 12), 0), (new(HairCut.Wavy, 330, 14), 0),
-            (new(HairCut.Curly, 320, 24), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.SlickBack, 330, 8), 0), (new(HairCut.Parted, 330, 8), 0),
-            (new(HairCut.Coily, 300, 56), 0), (new(HairCut.Messy, 320, 14), 0), (new(HairCut.Wispy, 260, 22), 0), (new(HairCut.Soft, 230, 6), 0),
-            (new(HairCut.SideSwept, 260, 10, Mirror: true), 0), (new(HairCut.Spiky, 330, 14), 0), (new(HairCut.Pompadour, 320, 10), 0), (new(HairCut.Curtain, 240, 24), 0),
-            (new(HairCut.Wispy, 200, 10, Accessory.Flower), 2), (new(HairCut.Curtain, 330, 8, Accessory.CatEars), 2), (new(HairCut.Messy, 330, 12, Accessory.BunnyEars), 2),
-            (new(HairCut.Soft, 170, 10, Accessory.Bow), 0), (new(HairCut.Wavy, 40, 8, Accessory.Clips), 2), (new(HairCut.SlickBack, 190, 6, Accessory.Headband), 2),
-            (new(HairCut.Spiky, 40, 10, Accessory.CatEars), 2), (new(HairCut.Blunt, 40, 8, Accessory.Beanie), 2), (new(HairCut.Messy, 40, 10, Accessory.Cap), 1),
-            (new(HairCut.Curtain, 110, 12, Accessory.Bow), 0), (new(HairCut.Parted, 250, 12, Accessory.Headband), 0),
+            (new(HairCut.Spiky, 40, 4), 1), (new(HairCut.Buzz, 0), 1), (new(HairCut.SlickBack, 40, 6), 1), (new(HairCut.Pompadour, 40, 20), 1),
+            (new(HairCut.SideSwept, 40, 6), 1), (new(HairCut.Curly, 40, 26), 1), (new(HairCut.Messy, 50, 12), 1), (new(HairCut.Coily, 60, 50), 1),
+            (new(HairCut.Curtain, 80, 18), 1), (new(HairCut.Blunt, 40, 8), 1), (new(HairCut.Parted, 40, 24), 1), (new(HairCut.Wispy, 100, 36), 1),
+            (new(HairCut.Wavy, 200, 28), 2), (new(HairCut.Blunt, 190, 10), 2), (new(HairCut.Curtain, 170, 8), 2), (new(HairCut.Curly, 170, 24), 2),
+            (new(HairCut.Messy, 160, 14), 2), (new(HairCut.Spiky, 200, 20), 2), (new(HairCut.SideSwept, 180, 10), 2), (new(HairCut.Coily, 160, 60), 2),
+            (new(HairCut.Blunt, 360, 22), 0), (new(HairCut.Curtain, 330, 8), 0), (new(HairCut.SideSwept, 330, 12), 0), (new(HairCut.Wavy, 300, 16), 0),
+            (new(HairCut.Curly, 320, 24), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.SlickBack, 330, 8), 0), (new(HairCut.Parted, 300, 18, Mirror: true), 0),
+            (new(HairCut.Coily, 300, 56), 0), (new(HairCut.Messy, 300, 26), 0), (new(HairCut.Wispy, 250, 32), 0), (new(HairCut.Blunt, 230, 4), 0),
+            (new(HairCut.SideSwept, 260, 10, Mirror: true), 0), (new(HairCut.Spiky, 330, 14), 0), (new(HairCut.Pompadour, 320, 24), 0), (new(HairCut.Curtain, 240, 24), 0),
+            (new(HairCut.Parted, 200, 14, Accessory.Flower, Mirror: true), 2), (new(HairCut.Wispy, 300, 24, Accessory.CatEars), 2), (new(HairCut.Blunt, 280, 10, Accessory.BunnyEars), 2),
+            (new(HairCut.Pompadour, 160, 10, Accessory.Bow), 0), (new(HairCut.SideSwept, 60, 14, Accessory.Clips, Mirror: true), 2), (new(HairCut.SlickBack, 190, 6, Accessory.Headband), 2),
+            (new(HairCut.Soft, 60, 14, Accessory.CatEars), 2), (new(HairCut.Blunt, 40, 8, Accessory.Beanie), 2), (new(HairCut.SlickBack, 40, 4, Accessory.Cap), 1),
+            (new(HairCut.Blunt, 150, 20, Accessory.Bow), 0), (new(HairCut.Parted, 250, 12, Accessory.Headband), 0),
         ];
         for (var i = 0; i < hair.Length; i++)
         {
@@ -184,12 +184,13 @@ public static class ArtCatalogue
     {
         BackgroundArt[] bgs =
         [
-            new("#FFE3EC", "#FFC9D9", Motif.Dots, "#FFFFFF", 1), new("#E6E4FF", "#CFE6FF", Motif.Sparkles, "#FFFFFF", 2), new("#DDF5EC", "#BFE9DA", Motif.Clouds, "#FFFFFF", 3),
-            new("#FFF2D6", "#FFDDB8", Motif.Stars, "#FFFFFF", 4), new("#FFE6E0", "#FFD0C6", Motif.Hearts, "#FFFFFF", 5), new("#DCEEFF", "#B9DAFF", Motif.Bubbles, "#FFFFFF", 6),
-            new("#F1E6FF", "#E0CCFF", Motif.Stripes, "#FFFFFF", 7), new("#FFF6C9", "#FFE59A", Motif.Rays, "#FFFFFF", 8), new("#E2F7F7", "#C4ECEC", Motif.Checks, "#FFFFFF", 9),
-            new("#E8DDFF", "#B8EBDB", Motif.Waves, "#FFFFFF", 10), new("#FFF0F5", "#FFE0EC", Motif.Confetti, "#FF9DBB", 11), new("#EAF8E0", "#D4F0C2", Motif.Flowers, "#FFFFFF", 12),
-            new("#F6F1EA", "#EFE5D8", Motif.Grid, "#FFFFFF", 13), new("#3E3B6E", "#6C5B9E", Motif.Moons, "#FFF1B8", 14),
-            new("#FFF8F0", "#EAF4FF", Motif.Rainbow, "#FFFFFF", 15), new("#FFE4D6", "#E9D6FF", Motif.Sparkles, "#FFF7C2", 16),
+            // Hues and depths spread round the wheel, so no two read as the same wash.
+            new("#FFC6D9", "#FF9DBE", Motif.Dots, "#FFFFFF", 1), new("#CFC8FF", "#9CA6FF", Motif.Sparkles, "#FFFFFF", 2), new("#C4F0DC", "#8ADBBB", Motif.Clouds, "#FFFFFF", 3),
+            new("#FFD094", "#FFA04E", Motif.Stars, "#FFFFFF", 4), new("#FFB3B3", "#FF8095", Motif.Hearts, "#FFFFFF", 5), new("#94CCFF", "#5A9EF2", Motif.Bubbles, "#FFFFFF", 6),
+            new("#EFCBFF", "#CE9BFF", Motif.Stripes, "#FFFFFF", 7), new("#FFFBCC", "#FFE866", Motif.Rays, "#FFFFFF", 8), new("#B8F2F2", "#7FDDE2", Motif.Checks, "#FFFFFF", 9),
+            new("#8FDCCF", "#4FB5B4", Motif.Waves, "#FFFFFF", 10), new("#FFF8E8", "#FFEBD6", Motif.Confetti, "#FF8FB3", 11), new("#D5F2B8", "#A6DE82", Motif.Flowers, "#FFFFFF", 12),
+            new("#EADBC6", "#D6BE9C", Motif.Grid, "#FFFFFF", 13), new("#3E3B6E", "#6C5B9E", Motif.Moons, "#FFF1B8", 14),
+            new("#F4FAFF", "#BFDDFF", Motif.Rainbow, "#FFFFFF", 15), new("#FFB98F", "#C9A2FF", Motif.Sparkles, "#FFF7C2", 16),
         ];
         return bgs.Select((b, i) => P(Bg, i + 1, 2, b.Draw));
     }

@@ -19,13 +19,18 @@ public sealed class AvatarRenderer(string gameFolder, IReadOnlyDictionary<string
         return picture;
     }
 
-    /// <summary>Draws the avatar into the square (x, y, size), clipped to it.</summary>
-    public void Draw(SKCanvas canvas, IEnumerable<AvatarPart> avatar, float x, float y, float size)
+    /// <summary>
+    /// Draws the avatar into the square (x, y, size), clipped to it; <paramref name="view"/> is the
+    /// square of the drawing area to show (the whole area by default).
+    /// </summary>
+    public void Draw(SKCanvas canvas, IEnumerable<AvatarPart> avatar, float x, float y, float size, SKRect? view = null)
     {
+        var shown = view ?? new SKRect(0, 0, (float)Figure.Area, (float)Figure.Area);
         canvas.Save();
         canvas.ClipRoundRect(new SKRoundRect(new SKRect(x, y, x + size, y + size), size * 0.06f), antialias: true);
         canvas.Translate(x, y);
-        canvas.Scale(size / (float)Figure.Area);
+        canvas.Scale(size / shown.Width);
+        canvas.Translate(-shown.Left, -shown.Top);
         foreach (var chosen in avatar.OrderBy(a => parts[a.Name].Category.Layer))
         {
             var part = parts[chosen.Name];

@@ -15,7 +15,7 @@ public static class Distinctness
 
     public sealed record Pair(string A, string B, double Rmse);
 
-    public sealed record Result(string Category, int Count, double Min, double Median, IReadOnlyList<Pair> Closest);
+    public sealed record Result(string Category, int Count, double Min, double Median, IReadOnlyList<Pair> Closest, IReadOnlyList<Pair> All);
 
     public static IReadOnlyList<Result> Measure()
     {
@@ -32,7 +32,7 @@ public static class Distinctness
                     pairs.Add(new Pair(names[i], names[j], Rmse(pixels[i], pixels[j])));
             if (pairs.Count == 0) continue;
             var sorted = pairs.OrderBy(p => p.Rmse).ToList();
-            results.Add(new Result(category.LayerName, names.Count, sorted[0].Rmse, sorted[sorted.Count / 2].Rmse, sorted.Take(6).ToList()));
+            results.Add(new Result(category.LayerName, names.Count, sorted[0].Rmse, sorted[sorted.Count / 2].Rmse, sorted.Take(6).ToList(), sorted));
         }
         return results;
     }
@@ -40,6 +40,11 @@ public static class Distinctness
     public static string Format(IEnumerable<Result> results) => string.Join('\n', results.Select(r =>
         string.Create(CultureInfo.InvariantCulture, $"{r.Category,-11} n={r.Count,2} min={r.Min:0.000} median={r.Median:0.000} closest: ")
         + string.Join(", ", r.Closest.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.A}/{p.B} {p.Rmse:0.000}")))));
+
+    /// <summary>Every pair of one category closer than <paramref name="limit"/>, closest first.</summary>
+    public static string Below(IEnumerable<Result> results, string category, double limit) =>
+        string.Join('\n', results.Where(r => r.Category == category).SelectMany(r => r.All).TakeWhile(p => p.Rmse < limit)
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.A}/{p.B} {p.Rmse:0.000}")));
 
     private static float[] Pixels(ArtPart part)
     {

@@ -65,10 +65,29 @@ public sealed class ReviewSheet(string gameFolder)
             y += 64;
             for (var i = 0; i < members.Count; i++)
             {
-                var basis = Work(members[i].Sex == 1 ? global::DefaultWorks.For(1) : global::DefaultWorks.For(0));
+                // Ears show on the short-haired default; the long hair of the other hides them.
+                var basis = Work(members[i].Sex == 1 || category == ArtCatalogue.Ear ? global::DefaultWorks.For(1) : global::DefaultWorks.For(0));
                 var avatar = basis.Where(p => Layer(p) != category.Layer).Append(new AvatarPart(members[i].Name, members[i].HolderX, members[i].HolderY, SheetTint(category))).ToList();
                 var x = Margin + i % 12 * 190;
                 renderer.Draw(canvas, avatar, x, y + i / 12 * 214, 180);
+                canvas.DrawText(members[i].Name, x + 4, y + i / 12 * 214 + 204, SKTextAlign.Left, small, text);
+            }
+            y += (members.Count + 11) / 12 * 214 + 16;
+        }
+
+        // The small features, every part on the default face, zoomed to the face.
+        var face = new SKRect(160, 290, 700, 830);
+        foreach (var category in new[] { ArtCatalogue.Eye, ArtCatalogue.Mouth, ArtCatalogue.Nose, ArtCatalogue.Brow })
+        {
+            var members = parts.Where(p => p.Category == category).ToList();
+            canvas.DrawText($"Every {category.LayerName} on the default face", Margin, y + 40, SKTextAlign.Left, font, text);
+            y += 64;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var basis = Work(global::DefaultWorks.For(members[i].Sex == 1 ? 1 : 0));
+                var avatar = basis.Where(p => Layer(p) != category.Layer).Append(new AvatarPart(members[i].Name, members[i].HolderX, members[i].HolderY, null)).ToList();
+                var x = Margin + i % 12 * 190;
+                renderer.Draw(canvas, avatar, x, y + i / 12 * 214, 180, face);
                 canvas.DrawText(members[i].Name, x + 4, y + i / 12 * 214 + 204, SKTextAlign.Left, small, text);
             }
             y += (members.Count + 11) / 12 * 214 + 16;
