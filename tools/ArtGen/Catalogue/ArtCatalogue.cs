@@ -87,7 +87,7 @@ public static class ArtCatalogue
         {
             var number = i + 1;
             var y = number == 2 ? 202 : 208;
-            var sex = order[i] switch { MouthKind.Lipstick or MouthKind.Pout => 0, MouthKind.Moustache => 1, _ => 2 };
+            var sex = order[i] switch { MouthKind.Lipstick or MouthKind.Pout => 0, _ => 2 };
             yield return P(Mouth, number, sex, new MouthArt(order[i], y).Draw) with { HolderY = y };
         }
     }
