@@ -124,6 +124,8 @@ public sealed class EditorSlots
         {
             if (layers.Contains(slot.Layer) || slot.RemoveOffset == 0) continue;
             slot.Selected = 0;
+            // An emptied category keeps no colour, as a saved work holds none for it; a part chosen later starts untinted.
+            slot.ChooseColor(0);
             slot.LoadImages(true);
         }
         Apply(new SaveInfo { _Info = parts, _Time = "" }, colourWithLinks);

@@ -133,6 +133,8 @@ public sealed class SaveWnd : WindowBase
         if (homePending)
         {
             homePending = false;
+            // The editor is on top again until it closes: it must not take a tap or a key meanwhile.
+            foreach (var editor in WindowManager.Instance?.Windows.OfType<GameWnd>() ?? []) editor.BlockInput();
             Ui.Root.Timers.Delay(HomeDelay, GoHome);
         }
         exitPending = false;

@@ -47,12 +47,16 @@ public sealed class ShopWnd : RewardWindow
     private void TakeFreeCoins()
     {
         var amount = FreeCoinAmount.Value;
-        WatchVideo(() => FlyCoins(() =>
+        WatchVideo(() =>
         {
-            MessageSender.SendInt(MessageId.AddCoins, amount);
+            // Earned as the video ends: closing while the coins still fly must not offer free coins as if none were taken.
             ShopTookReward = true;
-            if (IsCreated) ShowAmount();
-        }));
+            FlyCoins(() =>
+            {
+                MessageSender.SendInt(MessageId.AddCoins, amount);
+                if (IsCreated) ShowAmount();
+            });
+        });
     }
 
     protected override bool OnClose()

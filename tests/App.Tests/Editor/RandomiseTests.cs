@@ -104,4 +104,24 @@ public sealed class RandomiseTests : EditorTest
         Assert.Equal((before._Names, before._X, before._Y, before._Size), (after._Names, after._X, after._Y, after._Size));
         Assert.Equal(Localization.Lookup(AvatarFileOpener.PartlyRead), LastNotice());
     }
+
+    [Fact]
+    public void UndoingAPasteThatFilledAnEmptyCategoryLeavesNoColourBehindInIt()
+    {
+        OpenNew(MainWnd.Female);
+        var brows = SlotOf(11);
+        SelectTab(3);
+        TapOption(0);
+        Assert.Equal(0, brows.ColourId);
+        var parts = Editor.Slots!.ToParts().ToList();
+        parts.Add(new SubInfo(brows.EntryName(1)!, brows.EntryFace(1)!._X, brows.EntryFace(1)!._Y, 1f, 20));
+        App.Engine.Clipboard.SetText(AvatarFile.Write(new SaveInfo { _Info = parts.ToArray(), _Sex = MainWnd.Female, _Time = "" }, AvatarCatalogue.FromSession()));
+        Key(KeyCode.V, ctrl: true);
+        Assert.Equal(20, brows.ColourId);
+
+        Editor.Undo();
+        Assert.Null(brows.CurrentName);
+        TapOption(2);
+        Assert.Equal(0, brows.ColourId);
+    }
 }

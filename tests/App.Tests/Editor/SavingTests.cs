@@ -1,6 +1,7 @@
 using Lumo.App.Tests.Home;
 using Lumo.App.Tests.Support;
 using Lumo.Engine.Graphics;
+using Lumo.Engine.Input;
 using Xunit;
 using ZentCommon;
 
@@ -220,5 +221,25 @@ public sealed class SavingTests : EditorTest
         long sum = 0;
         for (var i = 0; i < count; i++) sum += Math.Abs(pa[i] - pb[i]);
         return (double)sum / count;
+    }
+
+    [Fact]
+    public void InTheHalfSecondAfterHomeOnTheSaveWindowTheEditorTakesNoKey()
+    {
+        OpenNew(MainWnd.Female);
+        App.Tap(Editor, "_SaveBtn", settle: 0.1);
+        App.RunUntil(() => !Editor.IsSaving);
+        var saveWindow = Module.SaveWindow!;
+        App.Advance(0.6);
+        App.Tap(saveWindow, "_HomeBtn", settle: 0.0);
+        App.RunUntil(() => !saveWindow.IsCreated, 2);
+        var works = GameParams._SaveInfos.Count;
+        Key(KeyCode.S, ctrl: true);
+        App.Advance(1.5);
+
+        Assert.False(saveWindow.IsCreated);
+        Assert.Empty(WindowManager.Instance!.Windows.OfType<TipSecondWnd>().Where(w => w.IsCreated));
+        Assert.Equal(works, GameParams._SaveInfos.Count);
+        Assert.Same(App.Main, WindowManager.Instance.TopWindow());
     }
 }

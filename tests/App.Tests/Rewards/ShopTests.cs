@@ -15,6 +15,22 @@ public sealed class ShopTests : RewardsTest
     public void The_video_amount_grows_with_the_videos_watched(int views, int amount) => Assert.Equal(amount, FreeCoinAmount.For(views));
 
     [Fact]
+    public void Closing_the_shop_while_its_paid_coins_fly_offers_no_free_coins()
+    {
+        var app = Boot();
+        Open(MessageId.OpenShop);
+        var shop = Currency.Shop!;
+        var start = Coins;
+        app.Tap(shop.FreeButton!);
+        app.Advance(0.1);
+        shop.Close();
+        app.Advance(3);
+
+        Assert.Equal(start + 100, Coins);
+        Assert.False(Currency.FreeCoins is { IsCreated: true });
+    }
+
+    [Fact]
     public void A_button_tapped_while_the_shop_closes_starts_nothing()
     {
         var app = Boot();
