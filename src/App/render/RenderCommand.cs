@@ -36,8 +36,13 @@ public sealed class RenderCommand
         if (RenderCommandLine.Parse(args, out var error) is not { } request)
         {
             Console.Error.WriteLine($"render: {error}");
-            Console.Error.Write(RenderCommandLine.Usage);
+            Console.Error.WriteLine(RenderCommandLine.Usage);
             return BadUsage;
+        }
+        if (request.Help)
+        {
+            Console.Out.WriteLine(RenderCommandLine.Usage);
+            return 0;
         }
         try
         {
