@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -17,7 +16,8 @@ internal static class PngWriter
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private const byte UpFilter = 2;
 
-    public static byte[] Write(SKPixmap pixmap, int level)
+    /// <summary>The PNG of <paramref name="pixmap"/>, its rows compressed by the zlib stream <paramref name="deflater"/> opens over the output (leaving it open).</summary>
+    public static byte[] Write(SKPixmap pixmap, Func<Stream, Stream> deflater)
     {
         var width = pixmap.Width;
         var height = pixmap.Height;
@@ -29,7 +29,7 @@ internal static class PngWriter
 
         var idatStart = (int)output.Length;
         output.Write(stackalloc byte[8]); // length and type, filled in once the data's size is known
-        using (var zlib = new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = level }, leaveOpen: true))
+        using (var zlib = deflater(output))
             WriteRows(pixmap, zlib, rowBytes);
         var idatLength = (int)output.Length - idatStart - 8;
         var buffer = output.GetBuffer();
@@ -54,21 +54,24 @@ internal static class PngWriter
 
     private static void WriteRows(SKPixmap pixmap, Stream zlib, int rowBytes)
     {
-        // Rows are taken as unpremultiplied RGBA. An RGBA row whose pixels are all opaque or all
-        // clear reads the same either way and is copied; any other row is converted by Skia.
-        var rgba = pixmap.ColorType == SKColorType.Rgba8888;
+        // Rows are taken as unpremultiplied RGBA. A row whose pixels are all opaque or all clear
+        // reads the same either way, so an RGBA one is copied and a BGRA one swapped; any other
+        // row is converted by Skia.
+        var order = pixmap.ColorType;
+        var direct = order is SKColorType.Rgba8888 or SKColorType.Bgra8888;
         var premultiplied = pixmap.AlphaType == SKAlphaType.Premul;
         var rowInfo = new SKImageInfo(pixmap.Width, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var current = new byte[rowBytes];
         var previous = new byte[rowBytes];
         var filtered = new byte[rowBytes + 1];
         filtered[0] = UpFilter;
-        var source = rgba ? pixmap.GetPixelSpan() : ReadOnlySpan<byte>.Empty;
+        var source = direct ? pixmap.GetPixelSpan() : ReadOnlySpan<byte>.Empty;
         for (var y = 0; y < pixmap.Height; y++)
         {
-            var row = rgba ? source.Slice(y * pixmap.RowBytes, rowBytes) : ReadOnlySpan<byte>.Empty;
-            if (rgba && (!premultiplied || OpaqueOrClear(row))) row.CopyTo(current);
-            else ReadRow(pixmap, rowInfo, current, y);
+            var row = direct ? source.Slice(y * pixmap.RowBytes, rowBytes) : ReadOnlySpan<byte>.Empty;
+            if (!direct || (premultiplied && !OpaqueOrClear(row))) ReadRow(pixmap, rowInfo, current, y);
+            else if (order == SKColorType.Rgba8888) row.CopyTo(current);
+            else PixelOrder.SwapRedBlue(row, current);
             SubtractRow(current, previous, filtered.AsSpan(1));
             zlib.Write(filtered);
             (current, previous) = (previous, current);
