@@ -7,17 +7,18 @@ using Model = ShimSkiaSharp;
 namespace Lumo;
 
 /// <summary>
-/// The part images as vector pictures. Each SVG is parsed once; each tint is made from that parse by
-/// multiplying its paint colours, and layers and clips that change nothing are folded away. A
-/// picture plays back on any thread.
+/// The part images as vector pictures, each SVG parsed once with the layers and clips that change
+/// nothing folded away, and where each one draws. A picture plays back on any thread.
 /// </summary>
 public sealed class PartPictures
 {
     public const string Folder = "UI/" + PartSlot.Package + "/";
 
+    /// <summary>Far beyond any part's reach, so that recording within it bounds what a part really draws.</summary>
+    private static readonly SKRect Everywhere = SKRect.Create(-1e6f, -1e6f, 2e6f, 2e6f);
+
     private readonly IResources _resources;
-    private readonly ConcurrentDictionary<string, Lazy<Parsed?>> _parsed = new();
-    private readonly ConcurrentDictionary<(string File, SKColor? Tint), Lazy<SKPicture?>> _pictures = new();
+    private readonly ConcurrentDictionary<string, Lazy<PartPicture?>> _pictures = new();
 
     public PartPictures(IResources resources) => _resources = resources;
 
@@ -27,28 +28,32 @@ public sealed class PartPictures
     /// <summary>The part's SVG text, or null when it has none.</summary>
     public byte[]? Source(Face face) => _resources.LoadBytes(Folder + FileOf(face));
 
-    /// <summary>The part's picture, its paint colours multiplied by <paramref name="tint"/> when there is one.</summary>
-    public SKPicture? Picture(Face face, SKColor? tint = null) =>
-        _pictures.GetOrAdd((FileOf(face), tint), _ => new Lazy<SKPicture?>(() => Build(face, tint))).Value;
+    /// <summary>The part's picture; its bounds (<see cref="SKPicture.CullRect"/>) are the image's box, which lays it out.</summary>
+    public SKPicture? Picture(Face face) => Part(face)?.Picture;
 
-    private SKPicture? Build(Face face, SKColor? tint)
-    {
-        if (_parsed.GetOrAdd(FileOf(face), _ => new Lazy<Parsed?>(() => Parse(face))).Value is not { } parsed) return null;
-        // A new command list over the shared commands: tinting and folding replace entries and clone paints, never change them.
-        var model = new Model.SKPicture(parsed.Model.CullRect, parsed.Model.Commands?.ToList() ?? []);
-        if (tint is { } t) PaintTint.Apply(model, t);
-        PictureFolding.Fold(model);
-        lock (parsed.Converter) return parsed.Converter.ToSKPicture(model);
-    }
+    /// <summary>What the part's picture covers, in its own units: strokes and shapes may reach past its box.</summary>
+    public SKRect? Drawn(Face face) => Part(face)?.Drawn;
 
-    private Parsed? Parse(Face face)
+    private PartPicture? Part(Face face) => _pictures.GetOrAdd(FileOf(face), _ => new Lazy<PartPicture?>(() => Build(face))).Value;
+
+    private PartPicture? Build(Face face)
     {
         if (Source(face) is not { } bytes) return null;
         var svg = new SKSvg();
-        using var stream = new MemoryStream(bytes);
-        svg.Load(stream);
-        return svg.Model is { } model ? new Parsed(model, svg.SkiaModel) : null;
+        using (var stream = new MemoryStream(bytes)) svg.Load(stream);
+        if (svg.Model is not { } model || svg.SkiaModel.ToSKPicture(Folded(model)) is not { } picture) return null;
+        // Played back op by op into a recorder with a bounding tree, which trims its bounds to what the ops cover.
+        using var recorder = new SKPictureRecorder();
+        picture.Playback(recorder.BeginRecording(Everywhere, useRTree: true));
+        using var bounds = recorder.EndRecording();
+        return new PartPicture(picture, bounds.CullRect);
     }
 
-    private sealed record Parsed(Model.SKPicture Model, SkiaModel Converter);
+    private static Model.SKPicture Folded(Model.SKPicture model)
+    {
+        PictureFolding.Fold(model);
+        return model;
+    }
+
+    private sealed record PartPicture(SKPicture Picture, SKRect Drawn);
 }

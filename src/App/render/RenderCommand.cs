@@ -26,7 +26,7 @@ public sealed class RenderCommand
         _errors = errors;
         _errorsAreTerminal = errorsAreTerminal;
         _catalogue = AvatarCatalogue.Load(resources);
-        _renderer = new AvatarRenderer(new AvatarLayout(_catalogue, new PartPictures(resources)), BackdropCache.BatchBudget);
+        _renderer = new AvatarRenderer(new AvatarLayout(_catalogue, new PartPictures(resources)), PartSprites.BatchBudget);
         _randomiser = new AvatarRandomiser(_catalogue);
     }
 

@@ -66,10 +66,11 @@ public sealed class AvatarRendererTests
     }
 
     [Theory]
-    [InlineData(BackdropCache.BatchBudget, false)]
-    [InlineData(BackdropCache.BatchBudget, true)]
+    // A budget of 1 KiB keeps the smallest parts and draws the rest afresh.
+    [InlineData(PartSprites.BatchBudget, false)]
+    [InlineData(PartSprites.BatchBudget, true)]
     [InlineData(1024L, false)]
-    public void AKeptBackdropDrawsExactlyWhatDrawingItDoes(long budget, bool circle)
+    public void KeptPartsDrawExactlyWhatDrawingThemAfreshDoes(long budget, bool circle)
     {
         var kept = new AvatarRenderer(ShippedAvatars.Layout, budget);
         foreach (var seed in (string[])["kept-a", "kept-b", "kept-a"])
