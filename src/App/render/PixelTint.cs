@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using SkiaSharp;
 
@@ -11,6 +12,7 @@ namespace Lumo;
 public static class PixelTint
 {
     /// <summary>Tints 32-bit premultiplied pixels in <paramref name="colourType"/> byte order (RGBA or BGRA) from <paramref name="source"/> into <paramref name="target"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Modulate(ReadOnlySpan<byte> source, Span<byte> target, SKColor tint, SKColorType colourType)
     {
         if (colourType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))

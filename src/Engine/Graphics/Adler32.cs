@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
@@ -11,6 +12,7 @@ internal static class Adler32
     private const int MaxRun = 5552;
 
     /// <summary>Continues <paramref name="adler"/> (1 to start) over <paramref name="data"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Append(uint adler, ReadOnlySpan<byte> data)
     {
         uint s1 = adler & 0xFFFF, s2 = adler >> 16;
@@ -31,6 +33,7 @@ internal static class Adler32
     }
 
     /// <summary>Sums whole 32-byte pieces eight lanes at a time; gives back how many bytes it took.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int AppendWide(ref uint s1, ref uint s2, ReadOnlySpan<byte> data)
     {
         var taken = 0;

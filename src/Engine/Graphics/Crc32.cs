@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumo.Engine.Graphics;
 
 /// <summary>The CRC-32 that PNG chunks carry (ISO 3309, reflected, polynomial 0xEDB88320).</summary>
@@ -7,6 +9,7 @@ internal static class Crc32
     private static readonly uint[][] Tables = BuildTables();
 
     /// <summary>Continues <paramref name="crc"/> (0 to start) over <paramref name="data"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Append(uint crc, ReadOnlySpan<byte> data)
     {
         var c = ~crc;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Lumo.Engine.Graphics;
@@ -6,6 +7,7 @@ namespace Lumo.Engine.Graphics;
 public static class PixelOrder
 {
     /// <summary>Swaps the first and third byte of every 4-byte pixel of <paramref name="source"/> into <paramref name="target"/>: BGRA to RGBA and back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SwapRedBlue(ReadOnlySpan<byte> source, Span<byte> target)
     {
         if (target.Length < source.Length) throw new ArgumentException("the target is shorter than the source", nameof(target));

@@ -76,9 +76,9 @@ public static class PngCodec
         PngWriter.Write(pixmap, output => new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = Math.Clamp(compression, 0, 9) }, leaveOpen: true));
 
     /// <summary>
-    /// Encodes like <see cref="Encode(SKPixmap, int)"/>, but compressed only by runs of repeated pixels
-    /// and Huffman codes: several times faster than zlib's quickest level, for somewhat larger files.
-    /// Meant for pictures written in bulk, which are mostly flat colour.
+    /// Encodes like <see cref="Encode(SKPixmap, int)"/>, compressed only by runs of repeated pixels and
+    /// Huffman codes (see <see cref="RunDeflateStream"/>): for pictures written in bulk that are mostly
+    /// flat colour, a little faster than zlib's quickest level and smaller.
     /// </summary>
     public static byte[] EncodeQuick(SKPixmap pixmap) => PngWriter.Write(pixmap, output => new RunDeflateStream(output));
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
-using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Lumo.Engine.Graphics;
@@ -66,9 +67,11 @@ internal static class PngWriter
         var filtered = new byte[rowBytes + 1];
         filtered[0] = UpFilter;
         var source = direct ? pixmap.GetPixelSpan() : ReadOnlySpan<byte>.Empty;
-        for (var y = 0; y < pixmap.Height; y++)
+        // Each property of a pixmap is a call into Skia, so they are read once.
+        var (height, stride) = (pixmap.Height, pixmap.RowBytes);
+        for (var y = 0; y < height; y++)
         {
-            var row = direct ? source.Slice(y * pixmap.RowBytes, rowBytes) : ReadOnlySpan<byte>.Empty;
+            var row = direct ? source.Slice(y * stride, rowBytes) : ReadOnlySpan<byte>.Empty;
             if (!direct || (premultiplied && !OpaqueOrClear(row))) ReadRow(pixmap, rowInfo, current, y);
             else if (order == SKColorType.Rgba8888) row.CopyTo(current);
             else PixelOrder.SwapRedBlue(row, current);
@@ -87,18 +90,19 @@ internal static class PngWriter
         }
     }
 
-    /// <summary>True when every pixel of the RGBA row is fully opaque or entirely zero, so premultiplying changed nothing.</summary>
+    /// <summary>True when every pixel of the row is fully opaque or entirely zero, so premultiplying changed nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool OpaqueOrClear(ReadOnlySpan<byte> row)
     {
-        // Read as little-endian words, so alpha is the top byte.
+        // Read as little-endian words, so alpha is the top byte in RGBA and BGRA alike.
         var pixels = MemoryMarshal.Cast<byte, uint>(row);
-        var opaque = new Vector<uint>(0xFF000000);
+        ref var start = ref MemoryMarshal.GetReference(pixels);
+        var opaque = Vector256.Create(0xFF000000u);
         var i = 0;
-        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+        for (; i + Vector256<uint>.Count <= pixels.Length; i += Vector256<uint>.Count)
         {
-            var v = new Vector<uint>(pixels[i..]);
-            var fine = Vector.Equals(v, Vector<uint>.Zero) | Vector.Equals(v & opaque, opaque);
-            if (!Vector.EqualsAll(fine, new Vector<uint>(uint.MaxValue))) return false;
+            var v = Vector256.LoadUnsafe(ref start, (nuint)i);
+            if ((Vector256.Equals(v, Vector256<uint>.Zero) | Vector256.Equals(v & opaque, opaque)) != Vector256<uint>.AllBitsSet) return false;
         }
         for (; i < pixels.Length; i++)
             if (pixels[i] != 0 && (pixels[i] & 0xFF000000) != 0xFF000000) return false;
@@ -106,12 +110,16 @@ internal static class PngWriter
     }
 
     /// <summary>The Up filter: each byte minus the byte above it, wrapping.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SubtractRow(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> result)
     {
+        if (above.Length < row.Length || result.Length < row.Length) throw new ArgumentException("the rows differ in length");
+        ref var r = ref MemoryMarshal.GetReference(row);
+        ref var a = ref MemoryMarshal.GetReference(above);
+        ref var o = ref MemoryMarshal.GetReference(result);
         var i = 0;
-        var lanes = Vector<byte>.Count;
-        for (; i + lanes <= row.Length; i += lanes)
-            (new Vector<byte>(row[i..]) - new Vector<byte>(above[i..])).CopyTo(result[i..]);
+        for (; i + Vector256<byte>.Count <= row.Length; i += Vector256<byte>.Count)
+            (Vector256.LoadUnsafe(ref r, (nuint)i) - Vector256.LoadUnsafe(ref a, (nuint)i)).StoreUnsafe(ref o, (nuint)i);
         for (; i < row.Length; i++) result[i] = (byte)(row[i] - above[i]);
     }
 

@@ -8,11 +8,12 @@ using System.Runtime.Intrinsics;
 namespace Lumo.Engine.Graphics;
 
 /// <summary>
-/// A write-only zlib stream (RFC 1950, 1951) that trades size for speed on filtered picture rows,
-/// which are mostly runs: a byte that repeats the byte four back (a pixel repeating, or zeros where
-/// the Up filter found no change) extends a distance-4 match, and every other byte is a literal. No
-/// other match is searched for, so it runs several times faster than zlib's quickest level; each
-/// block of <see cref="BlockSize"/> bytes gets Huffman codes of its own. Dispose finishes the stream.
+/// A write-only zlib stream (RFC 1950, 1951) for filtered picture rows, which are mostly runs: a
+/// byte that repeats the byte four back (a pixel repeating, or zeros where the Up filter found no
+/// change) extends a distance-4 match, and every other byte is a literal. No other match is
+/// searched for. Each block of <see cref="BlockSize"/> bytes gets Huffman codes of its own. On
+/// rendered avatars it is a little faster than zlib's quickest level and its files are about a fifth
+/// smaller. Dispose finishes the stream.
 /// </summary>
 internal sealed class RunDeflateStream : Stream
 {
@@ -122,6 +123,7 @@ internal sealed class RunDeflateStream : Stream
     }
 
     /// <summary>Splits the block into tokens: a count of literals followed by a run (possibly empty) that repeats the bytes four back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FindRuns()
     {
         var end = Distance + _filled;
@@ -158,6 +160,7 @@ internal sealed class RunDeflateStream : Stream
         Vector256.Equals(Vector256.LoadUnsafe(ref data, (nuint)i), Vector256.LoadUnsafe(ref data, (nuint)(i - Distance))).ExtractMostSignificantBits();
 
     /// <summary>The first index from <paramref name="i"/> on whose byte differs from the byte four back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int RunEnd(ref byte data, int i, int end)
     {
         for (; i + Vector256<byte>.Count <= end; i += Vector256<byte>.Count)
@@ -169,12 +172,26 @@ internal sealed class RunDeflateStream : Stream
         return i;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Count(int tokens)
     {
+        // Four tallies taken in turn, so a literal repeating the one before does not wait for its count to land.
+        Span<int> tallies = stackalloc int[4 * 256];
+        tallies.Clear();
+        ref var tally = ref MemoryMarshal.GetReference(tallies);
+        ref var data = ref MemoryMarshal.GetArrayDataReference(_buffer);
         Array.Clear(_frequencies);
         for (var t = 0; t < tokens; t++)
         {
-            foreach (var b in _buffer.AsSpan(_literalStart[t], _literalCount[t])) _frequencies[b]++;
+            int i = _literalStart[t], end = i + _literalCount[t];
+            for (; i + 4 <= end; i += 4)
+            {
+                Unsafe.Add(ref tally, Unsafe.Add(ref data, i))++;
+                Unsafe.Add(ref tally, 256 + Unsafe.Add(ref data, i + 1))++;
+                Unsafe.Add(ref tally, 512 + Unsafe.Add(ref data, i + 2))++;
+                Unsafe.Add(ref tally, 768 + Unsafe.Add(ref data, i + 3))++;
+            }
+            for (; i < end; i++) Unsafe.Add(ref tally, Unsafe.Add(ref data, i))++;
             for (var left = _runLength[t]; left > 0;)
             {
                 var length = Piece(left);
@@ -182,30 +199,56 @@ internal sealed class RunDeflateStream : Stream
                 left -= length;
             }
         }
+        for (var b = 0; b < 256; b++) _frequencies[b] = tallies[b] + tallies[256 + b] + tallies[512 + b] + tallies[768 + b];
         _frequencies[EndOfBlock]++;
     }
 
     /// <summary>The next match of a run of <paramref name="left"/> bytes (at least 3): at most 258, never leaving fewer than 3.</summary>
     private static int Piece(int left) => left <= MaxMatch ? left : left - MaxMatch < 3 ? left - 3 : MaxMatch;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteTokens(int tokens)
     {
-        var codes = _literals.Codes;
-        var lengths = _literals.Lengths;
+        // Each literal's code and length in one word, and the bit buffer in locals: this is the encoder's inner loop.
+        // Put may have left up to 31 bits; one first flush brings the buffer under 8 as the loop expects.
+        FlushBits(final: false);
+        Span<uint> literal = stackalloc uint[256];
+        for (var b = 0; b < 256; b++) literal[b] = _literals.Codes[b] | ((uint)_literals.Lengths[b] << 16);
+        ref var codes = ref MemoryMarshal.GetReference(literal);
+        ref var data = ref MemoryMarshal.GetArrayDataReference(_buffer);
+        ref var packed = ref MemoryMarshal.GetArrayDataReference(_packed);
         var distanceCode = _distances.Codes[DistanceCode];
         var distanceBits = _distances.Lengths[DistanceCode];
+        var (bits, count, at) = (_bits, _bitCount, _packedLength);
         for (var t = 0; t < tokens; t++)
         {
-            foreach (var b in _buffer.AsSpan(_literalStart[t], _literalCount[t])) Put(codes[b], lengths[b]);
+            for (int i = _literalStart[t], end = i + _literalCount[t]; i < end; i++)
+            {
+                var code = Unsafe.Add(ref codes, Unsafe.Add(ref data, i));
+                bits |= (ulong)(code & 0xFFFF) << count;
+                count += (int)(code >> 16);
+                // Whole bytes leave on every step, without a branch: the buffer then never holds more than 7 bits.
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref packed, at), bits);
+                at += count >> 3;
+                bits >>= count & ~7;
+                count &= 7;
+            }
             for (var left = _runLength[t]; left > 0;)
             {
                 var length = Piece(left);
                 var (symbol, extraBits, extra) = Lengths[length];
-                // At most 15 + 5 + 15 bits, which the bit buffer always has room for.
-                Put(codes[symbol] | ((uint)extra << lengths[symbol]) | ((uint)distanceCode << (lengths[symbol] + extraBits)), lengths[symbol] + extraBits + distanceBits);
+                int symbolBits = _literals.Lengths[symbol];
+                // At most 15 + 5 + 15 bits on top of the 7 the buffer may hold.
+                bits |= (_literals.Codes[symbol] | ((ulong)extra << symbolBits) | ((ulong)distanceCode << (symbolBits + extraBits))) << count;
+                count += symbolBits + extraBits + distanceBits;
                 left -= length;
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref packed, at), bits);
+                at += count >> 3;
+                bits >>= count & ~7;
+                count &= 7;
             }
         }
+        (_bits, _bitCount, _packedLength) = (bits, count, at);
     }
 
     /// <summary>The block's two codes, themselves sent as run-length coded lengths under a third code.</summary>
