@@ -47,22 +47,34 @@ public sealed class AvatarRenderer
     {
         if (!AvatarLook.IsValidSize(look.Size))
             throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
-        // Drawn in the platform's own pixel order, which Skia blends several times faster.
+        // The platform's own pixel order, which Skia draws the sprites in fastest.
         var surface = SKSurface.Create(new SKImageInfo(look.Size, look.Size, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        if (look.Circle)
-        {
-            using var circle = new SKRoundRect(SKRect.Create(look.Size, look.Size), look.Size / 2f);
-            canvas.ClipRoundRect(circle, antialias: true);
-        }
-        foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
-        {
-            var picture = _layout.Pictures.Picture(part.Face)!;
-            var drawn = _layout.Pictures.Drawn(part.Face)!.Value;
-            _sprites.Draw(canvas, picture, drawn, part.Placement.Image, look.Size, part.Tint);
-            if (part.Placement.Mirror is { } mirror) _sprites.Draw(canvas, picture, drawn, mirror, look.Size, part.Tint);
-        }
+        surface.Canvas.Clear(SKColors.Transparent);
+        using (var pixels = surface.PeekPixels())
+            foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
+            {
+                var picture = _layout.Pictures.Picture(part.Face)!;
+                var drawn = _layout.Pictures.Drawn(part.Face)!.Value;
+                _sprites.Draw(pixels, picture, drawn, part.Placement.Image, look.Size, part.Tint);
+                if (part.Placement.Mirror is { } mirror) _sprites.Draw(pixels, picture, drawn, mirror, look.Size, part.Tint);
+            }
+        if (look.Circle) Crop(surface, look.Size);
         return surface;
+    }
+
+    /// <summary>Keeps what lies inside the circle inscribed in the canvas, its edge pixels in the part the circle covers.</summary>
+    private static void Crop(SKSurface surface, int size)
+    {
+        // The coverage a smoothed clip to that circle gives, as a mask.
+        using var mask = new SKBitmap(new SKImageInfo(size, size, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(mask))
+        using (var circle = new SKRoundRect(SKRect.Create(size, size), size / 2f))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.ClipRoundRect(circle, antialias: true);
+            canvas.Clear(SKColors.White);
+        }
+        using var pixels = surface.PeekPixels();
+        PixelBlend.Mask(pixels.GetPixelSpan(), pixels.RowBytes, mask.GetPixelSpan(), mask.RowBytes, size, size);
     }
 }

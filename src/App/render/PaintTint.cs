@@ -6,7 +6,7 @@ namespace Lumo;
 
 /// <summary>
 /// Tints a part's SVG text by multiplying every paint colour by the tint, as the editor's tint
-/// multiplies every pixel (see <see cref="PixelTint"/>): with an opaque tint it is the same picture,
+/// multiplies every pixel (see <see cref="PixelBlend"/>): with an opaque tint it is the same picture,
 /// without a filter, which SVG readers implement unevenly.
 /// </summary>
 public static partial class PaintTint

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Lumo;
@@ -7,17 +6,18 @@ namespace Lumo;
 /// One part drawn alone on a clear canvas of a render's size, at its place there, and cut to the
 /// whole pixels it covers. Laid over a render at its offset it lands on the same pixels as drawing
 /// the part would, with no resampling: the cut is whole-pixel, so the part keeps its sub-pixel position.
+/// Sprites are in the platform's pixel order, which Skia draws fastest.
 /// </summary>
 public sealed class PartSprite : IDisposable
 {
-    [ThreadStatic] private static byte[]? _scratch;
-
     private readonly SKImage _image;
+    private readonly SKPixmap _pixels;
     private readonly SKPointI _offset;
 
     private PartSprite(SKImage image, SKPointI offset)
     {
         _image = image;
+        _pixels = image.PeekPixels();
         _offset = offset;
     }
 
@@ -45,23 +45,18 @@ public sealed class PartSprite : IDisposable
         return new PartSprite(surface.Snapshot(), covered.Location);
     }
 
-    /// <summary>Lays the part over <paramref name="canvas"/>, which must be in pixels (no transform), tinted when a tint is given.</summary>
-    public void DrawOn(SKCanvas canvas, SKColor? tint)
+    /// <summary>Lays the part over <paramref name="canvas"/>'s pixels, which are in the sprites' pixel order, tinted when a tint is given.</summary>
+    public void DrawOn(SKPixmap canvas, SKColor? tint)
     {
-        if (tint is not { } colour)
-        {
-            canvas.DrawImage(_image, _offset.X, _offset.Y, SKSamplingOptions.Default);
-            return;
-        }
-        // Skia's colour filters take a slow path per pixel here; the tinted copy is made in a reused buffer and laid like any other.
-        using var pixels = _image.PeekPixels();
-        var length = pixels.Info.BytesSize;
-        if (_scratch is null || _scratch.Length < length) _scratch = GC.AllocateUninitializedArray<byte>(length, pinned: true);
-        PixelTint.Modulate(pixels.GetPixelSpan(), _scratch, colour, pixels.ColorType);
-        using var tinted = new SKPixmap(pixels.Info, Marshal.UnsafeAddrOfPinnedArrayElement(_scratch, 0), pixels.RowBytes);
-        using var image = SKImage.FromPixels(tinted);
-        canvas.DrawImage(image, _offset.X, _offset.Y, SKSamplingOptions.Default);
+        if (canvas.ColorType != _pixels.ColorType) throw new ArgumentException($"the canvas is {canvas.ColorType}, the sprite {_pixels.ColorType}", nameof(canvas));
+        var stride = canvas.RowBytes;
+        PixelBlend.Over(canvas.GetPixelSpan()[(_offset.Y * stride + _offset.X * 4)..], stride, _pixels.GetPixelSpan(), _pixels.RowBytes,
+            _pixels.Width, _pixels.Height, tint, _pixels.ColorType);
     }
 
-    public void Dispose() => _image.Dispose();
+    public void Dispose()
+    {
+        _pixels.Dispose();
+        _image.Dispose();
+    }
 }

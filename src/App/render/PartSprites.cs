@@ -21,8 +21,8 @@ public sealed class PartSprites
 
     public PartSprites(long budget) => _budget = budget;
 
-    /// <summary>Draws <paramref name="picture"/>, which covers <paramref name="drawn"/>, at <paramref name="rect"/> on a <paramref name="size"/>-pixel canvas.</summary>
-    public void Draw(SKCanvas canvas, SKPicture picture, SKRect drawn, PartRect rect, int size, SKColor? tint)
+    /// <summary>Draws <paramref name="picture"/>, which covers <paramref name="drawn"/>, at <paramref name="rect"/> on the pixels of a <paramref name="size"/>-pixel canvas.</summary>
+    public void Draw(SKPixmap canvas, SKPicture picture, SKRect drawn, PartRect rect, int size, SKColor? tint)
     {
         if (_budget > 0 && _kept.GetOrAdd((picture, rect, size), key => new Lazy<PartSprite?>(() => Keep(key.Picture, drawn, key.Rect, key.Size))).Value is { } kept)
         {

@@ -63,9 +63,10 @@ public sealed class PictureFoldingTests
             var text = System.Text.Encoding.UTF8.GetString(bytes);
             var tintedText = PaintOpacities(PaintTint.Apply(text, tint));
             using var plain = Parse(tintedText);
-            // The renderer tints drawn pixels, as the editor does.
-            var ours = Draw(pictures.Picture(face)!);
-            PixelTint.Modulate(ours, ours, tint, SKColorType.Rgba8888);
+            // The renderer tints drawn pixels, as the editor does: here laid over a clear canvas.
+            var drawn = Draw(pictures.Picture(face)!);
+            var ours = new byte[drawn.Length];
+            PixelBlend.Over(ours, drawn.Length, drawn, drawn.Length, drawn.Length / 4, 1, tint, SKColorType.Rgba8888);
             var (mean, worst) = PremultipliedDifference(Draw(plain), ours);
             Assert.True(worst <= 4, $"{PartPictures.FileOf(face)} differs by {mean:0.000} on average, {worst} at most");
             folded += LayersFoldedIn(text);
