@@ -30,10 +30,13 @@ internal sealed class HuffmanCode
             Assign();
             return;
         }
-        var byFrequency = used.ToArray();
-        var keys = new int[byFrequency.Length];
-        for (var i = 0; i < keys.Length; i++) keys[i] = frequencies[byFrequency[i]];
-        Array.Sort(keys, byFrequency);
+        // Sorted by frequency, then symbol, as one number each.
+        var order = new long[used.Count];
+        for (var i = 0; i < order.Length; i++) order[i] = ((long)frequencies[used[i]] << 16) | (uint)used[i];
+        Array.Sort(order);
+        var byFrequency = new int[order.Length];
+        var keys = new int[order.Length];
+        for (var i = 0; i < order.Length; i++) (byFrequency[i], keys[i]) = ((int)(order[i] & 0xFFFF), (int)(order[i] >> 16));
         var depths = TreeDepths(keys);
         Limit(depths, maxLength);
         // The rarest symbols take the longest codes.

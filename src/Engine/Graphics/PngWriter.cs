@@ -24,7 +24,8 @@ internal static class PngWriter
         var height = pixmap.Height;
         if (width <= 0 || height <= 0) throw new ArgumentException("a PNG needs at least one pixel", nameof(pixmap));
         var rowBytes = width * 4;
-        var output = new MemoryStream(rowBytes * height / 3 + 1024);
+        // Room for a picture that packs to a sixteenth; a larger one grows the stream.
+        var output = new MemoryStream(rowBytes * height / 16 + 1024);
         output.Write(Signature);
         WriteHeader(output, width, height);
 

@@ -17,7 +17,7 @@ namespace Lumo.Engine.Graphics;
 /// </summary>
 internal sealed class RunDeflateStream : Stream
 {
-    public const int BlockSize = 1 << 18;
+    public const int BlockSize = 1 << 20;
     /// <summary>Shorter repeats stay literals: a match costs about as much as eight frequent literals.</summary>
     private const int MinRun = 8;
     private const int Distance = 4;
