@@ -18,9 +18,16 @@ public sealed class PartPictures
     private static readonly SKRect Everywhere = SKRect.Create(-1e6f, -1e6f, 2e6f, 2e6f);
 
     private readonly IResources _resources;
+    private readonly PartPictureCache? _cache;
     private readonly ConcurrentDictionary<string, Lazy<PartPicture?>> _pictures = new();
 
-    public PartPictures(IResources resources) => _resources = resources;
+    /// <param name="resources">Where the part images are.</param>
+    /// <param name="cache">Pictures kept from earlier runs, read instead of parsing and filled when a part is parsed; null parses every part.</param>
+    public PartPictures(IResources resources, PartPictureCache? cache = null)
+    {
+        _resources = resources;
+        _cache = cache;
+    }
 
     /// <summary>The image file of a part: its table's file or its name as an SVG.</summary>
     public static string FileOf(Face face) => face._ImgFile is { Length: > 0 } file ? file : face._Name + ".svg";
@@ -39,6 +46,7 @@ public sealed class PartPictures
     private PartPicture? Build(Face face)
     {
         if (Source(face) is not { } bytes) return null;
+        if (_cache?.Load(bytes) is var (kept, keptDrawn)) return new PartPicture(kept, keptDrawn);
         var svg = new SKSvg();
         using (var stream = new MemoryStream(bytes)) svg.Load(stream);
         if (svg.Model is not { } model || svg.SkiaModel.ToSKPicture(Folded(model)) is not { } picture) return null;
@@ -46,6 +54,7 @@ public sealed class PartPictures
         using var recorder = new SKPictureRecorder();
         picture.Playback(recorder.BeginRecording(Everywhere, useRTree: true));
         using var bounds = recorder.EndRecording();
+        _cache?.Store(bytes, picture, bounds.CullRect);
         return new PartPicture(picture, bounds.CullRect);
     }
 
