@@ -26,8 +26,8 @@ public sealed class AvatarRenderer
     /// <summary>The render as premultiplied RGBA.</summary>
     public SKImage Render(SaveInfo work, AvatarLook look)
     {
-        using var surface = Draw(work, look);
-        using var drawn = surface.PeekPixels();
+        using var canvas = Draw(work, look);
+        var drawn = canvas.Pixels;
         using var bitmap = new SKBitmap(new SKImageInfo(look.Size, look.Size, SKColorType.Rgba8888, SKAlphaType.Premul));
         if (drawn.ColorType == SKColorType.Rgba8888) drawn.GetPixelSpan().CopyTo(bitmap.GetPixelSpan());
         else PixelOrder.SwapRedBlue(drawn.GetPixelSpan(), bitmap.GetPixelSpan());
@@ -38,43 +38,40 @@ public sealed class AvatarRenderer
     /// <summary>The render as a PNG file's bytes.</summary>
     public byte[] RenderPng(SaveInfo work, AvatarLook look)
     {
-        using var surface = Draw(work, look);
-        using var pixels = surface.PeekPixels();
-        return PngCodec.EncodeQuick(pixels);
+        using var canvas = Draw(work, look);
+        return PngCodec.EncodeQuick(canvas.Pixels);
     }
 
-    private SKSurface Draw(SaveInfo work, AvatarLook look)
+    private RenderCanvas Draw(SaveInfo work, AvatarLook look)
     {
         if (!AvatarLook.IsValidSize(look.Size))
             throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
-        // The platform's own pixel order, which Skia draws the sprites in fastest.
-        var surface = SKSurface.Create(new SKImageInfo(look.Size, look.Size, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        surface.Canvas.Clear(SKColors.Transparent);
-        using (var pixels = surface.PeekPixels())
-            foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
-            {
-                var picture = _layout.Pictures.Picture(part.Face)!;
-                var drawn = _layout.Pictures.Drawn(part.Face)!.Value;
-                _sprites.Draw(pixels, picture, drawn, part.Placement.Image, look.Size, part.Tint);
-                if (part.Placement.Mirror is { } mirror) _sprites.Draw(pixels, picture, drawn, mirror, look.Size, part.Tint);
-            }
-        if (look.Circle) Crop(surface, look.Size);
-        return surface;
+        var canvas = RenderCanvas.Take(look.Size);
+        canvas.Surface.Canvas.Clear(SKColors.Transparent);
+        foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
+        {
+            var picture = _layout.Pictures.Picture(part.Face)!;
+            var drawn = _layout.Pictures.Drawn(part.Face)!.Value;
+            _sprites.Draw(canvas.Pixels, picture, drawn, part.Placement.Image, look.Size, part.Tint);
+            if (part.Placement.Mirror is { } mirror) _sprites.Draw(canvas.Pixels, picture, drawn, mirror, look.Size, part.Tint);
+        }
+        if (look.Circle) Crop(canvas, look.Size);
+        return canvas;
     }
 
     /// <summary>Keeps what lies inside the circle inscribed in the canvas, its edge pixels in the part the circle covers.</summary>
-    private static void Crop(SKSurface surface, int size)
+    private static void Crop(RenderCanvas canvas, int size)
     {
         // The coverage a smoothed clip to that circle gives, as a mask.
         using var mask = new SKBitmap(new SKImageInfo(size, size, SKColorType.Alpha8, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(mask))
+        using (var drawing = new SKCanvas(mask))
         using (var circle = new SKRoundRect(SKRect.Create(size, size), size / 2f))
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.ClipRoundRect(circle, antialias: true);
-            canvas.Clear(SKColors.White);
+            drawing.Clear(SKColors.Transparent);
+            drawing.ClipRoundRect(circle, antialias: true);
+            drawing.Clear(SKColors.White);
         }
-        using var pixels = surface.PeekPixels();
+        var pixels = canvas.Pixels;
         PixelBlend.Mask(pixels.GetPixelSpan(), pixels.RowBytes, mask.GetPixelSpan(), mask.RowBytes, size, size);
     }
 }
