@@ -47,14 +47,18 @@ public sealed class AvatarRenderer
         if (!AvatarLook.IsValidSize(look.Size))
             throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
         var canvas = RenderCanvas.Take(look.Size);
-        canvas.Surface.Canvas.Clear(SKColors.Transparent);
-        foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
+        var parts = _layout.Lay(work._Info ?? [], look.Background);
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             var picture = _layout.Pictures.Picture(part.Face)!;
             var drawn = _layout.Pictures.Drawn(part.Face)!.Value;
+            // A background that hides the whole canvas is laid on it as it is; anything else goes on a clear one.
+            if (i == 0 && !_sprites.Fills(picture, drawn, part.Placement.Image, look.Size)) canvas.Surface.Canvas.Clear(SKColors.Transparent);
             _sprites.Draw(canvas.Pixels, picture, drawn, part.Placement.Image, look.Size, part.Tint);
             if (part.Placement.Mirror is { } mirror) _sprites.Draw(canvas.Pixels, picture, drawn, mirror, look.Size, part.Tint);
         }
+        if (parts.Count == 0) canvas.Surface.Canvas.Clear(SKColors.Transparent);
         if (look.Circle) Crop(canvas, look.Size);
         return canvas;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Lumo;
@@ -13,15 +14,20 @@ public sealed class PartSprite : IDisposable
     private readonly SKImage _image;
     private readonly SKPixmap _pixels;
     private readonly SKPointI _offset;
+    private readonly bool _opaque;
 
     private PartSprite(SKImage image, SKPointI offset)
     {
         _image = image;
         _pixels = image.PeekPixels();
         _offset = offset;
+        _opaque = IsOpaque(_pixels);
     }
 
     public long Bytes => _image.Info.BytesSize64;
+
+    /// <summary>The sprite is opaque over the whole of a <paramref name="size"/>-pixel canvas: laid on it, it hides all that was there.</summary>
+    public bool Fills(int size) => _opaque && _offset == SKPointI.Empty && _image.Width == size && _image.Height == size;
 
     /// <summary>
     /// The part's picture placed at <paramref name="rect"/> (drawing-area units) on a <paramref name="size"/>-pixel
@@ -52,6 +58,15 @@ public sealed class PartSprite : IDisposable
         var stride = canvas.RowBytes;
         PixelBlend.Over(canvas.GetPixelSpan()[(_offset.Y * stride + _offset.X * 4)..], stride, _pixels.GetPixelSpan(), _pixels.RowBytes,
             _pixels.Width, _pixels.Height, tint, _pixels.ColorType);
+    }
+
+    private static bool IsOpaque(SKPixmap pixels)
+    {
+        var all = pixels.GetPixelSpan();
+        for (var y = 0; y < pixels.Height; y++)
+            foreach (var pixel in MemoryMarshal.Cast<byte, uint>(all.Slice(y * pixels.RowBytes, pixels.Width * 4)))
+                if (pixel >> 24 != 0xFF) return false;
+        return true;
     }
 
     public void Dispose()

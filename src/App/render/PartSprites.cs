@@ -21,10 +21,14 @@ public sealed class PartSprites
 
     public PartSprites(long budget) => _budget = budget;
 
+    /// <summary>The part is kept and its sprite hides the whole of a <paramref name="size"/>-pixel canvas, so a canvas it is laid on first need not be cleared.</summary>
+    public bool Fills(SKPicture picture, SKRect drawn, PartRect rect, int size) =>
+        Kept(picture, drawn, rect, size)?.Fills(size) == true;
+
     /// <summary>Draws <paramref name="picture"/>, which covers <paramref name="drawn"/>, at <paramref name="rect"/> on the pixels of a <paramref name="size"/>-pixel canvas.</summary>
     public void Draw(SKPixmap canvas, SKPicture picture, SKRect drawn, PartRect rect, int size, SKColor? tint)
     {
-        if (_budget > 0 && _kept.GetOrAdd((picture, rect, size), key => new Lazy<PartSprite?>(() => Keep(key.Picture, drawn, key.Rect, key.Size))).Value is { } kept)
+        if (Kept(picture, drawn, rect, size) is { } kept)
         {
             kept.DrawOn(canvas, tint);
             return;
@@ -32,6 +36,9 @@ public sealed class PartSprites
         using var sprite = PartSprite.Make(picture, drawn, rect, size);
         sprite?.DrawOn(canvas, tint);
     }
+
+    private PartSprite? Kept(SKPicture picture, SKRect drawn, PartRect rect, int size) =>
+        _budget > 0 ? _kept.GetOrAdd((picture, rect, size), key => new Lazy<PartSprite?>(() => Keep(key.Picture, drawn, key.Rect, key.Size))).Value : null;
 
     private PartSprite? Keep(SKPicture picture, SKRect drawn, PartRect rect, int size)
     {
