@@ -12,7 +12,7 @@ namespace Lumo;
 /// </summary>
 public sealed class PartSprites
 {
-    /// <summary>What a batch of renders may keep: every shipped part at one size up to 1024 px.</summary>
+    /// <summary>What a batch of renders may keep: the parts 120 seeded avatars use took about 160 MiB at 1024 px.</summary>
     public const long BatchBudget = 256L << 20;
 
     private readonly long _budget;
