@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Renders the same seeded avatars on both sides and compares avatars per second and peak memory.
 
-Ours: the app's own `render --seeds` batch command. Theirs: the DiceBear JavaScript library with its
+Ours: the app's own `render --seeds` batch command, published ahead-of-time compiled (ReadyToRun) as a
+release would ship it, so start-up is not spent in the JIT. Theirs: the DiceBear JavaScript library with its
 PNG converter, installed here from npm at run time (never committed, not part of CI).
 
 usage: python3 bench/DiceBear/run.py [--count-256 N] [--count-1024 N] [--skip-install]
@@ -10,7 +11,6 @@ import argparse, json, os, subprocess, sys, tempfile, time
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(os.path.dirname(HERE))
-APP = os.path.join(ROOT, "src", "App", "bin", "Release", "net10.0", "linux-x64", "Lumo.App")
 PACKAGES = ["@dicebear/core@9", "@dicebear/collection@9", "@dicebear/converter@9"]
 
 
@@ -37,11 +37,14 @@ def main():
     if not args.skip_install:
         subprocess.run(["npm", "init", "-y"], cwd=HERE, check=True, capture_output=True)
         subprocess.run(["npm", "install", "--no-audit", "--no-fund"] + PACKAGES, cwd=HERE, check=True)
-    subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "App"), "-c", "Release", "-v", "q", "-nologo"], check=True)
 
     cores = os.cpu_count() or 1
-    print(f"{'size':>5} {'workers':>7} {'ours/s':>9} {'theirs/s':>9} {'ratio':>6} {'ours MiB':>9} {'theirs MiB':>10}")
     with tempfile.TemporaryDirectory(prefix="lumo-bench-") as work:
+        published = os.path.join(work, "app")
+        subprocess.run(["dotnet", "publish", os.path.join(ROOT, "src", "App"), "-c", "Release", "-p:PublishReadyToRun=true",
+                        "-o", published, "-v", "q", "-nologo"], check=True)
+        app = os.path.join(published, "Lumo.App")
+        print(f"{'size':>5} {'workers':>7} {'ours/s':>9} {'theirs/s':>9} {'ratio':>6} {'ours MiB':>9} {'theirs MiB':>10}")
         for size, count in ((256, args.count_256), (1024, args.count_1024)):
             seeds = os.path.join(work, f"seeds-{size}.txt")
             with open(seeds, "w") as f:
@@ -49,7 +52,7 @@ def main():
             for workers in (1, cores):
                 ours_dir = os.path.join(work, f"ours-{size}-{workers}")
                 theirs_dir = os.path.join(work, f"theirs-{size}-{workers}")
-                ours_s, _, ours_mib = peak_of([APP, "render", "--seeds", seeds, "--size", str(size), "--out-dir", ours_dir, "--workers", str(workers)])
+                ours_s, _, ours_mib = peak_of([app, "render", "--seeds", seeds, "--size", str(size), "--out-dir", ours_dir, "--workers", str(workers)])
                 _, out, theirs_mib = peak_of(["node", os.path.join(HERE, "dicebear.mjs"), seeds, str(size), theirs_dir, str(workers)], cwd=HERE)
                 theirs_s = json.loads(out.strip().splitlines()[-1])["seconds"]
                 # Ours counts the whole process (start, catalogue, render, write); theirs only the rendering loop.

@@ -2,14 +2,16 @@ using System.Reflection;
 using Lumo;
 using Lumo.Engine.Hosting;
 
+var assembly = Assembly.GetExecutingAssembly();
+var product = assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Lumo Avatar";
+var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+var identity = LumoApp.Identity(product, version);
+
 // The headless renderer needs no window and no host options, so it goes before them.
-if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderCommand.Execute(args[1..]);
+if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderCommand.Execute(args[1..], identity);
 
 // Avatar files named on the command line open as new works once the app is up, as a drop on the window does.
 var files = args.Where(AvatarFileOpener.IsAvatarFile).ToArray();
 args = args.Where(a => !AvatarFileOpener.IsAvatarFile(a)).ToArray();
 
-var assembly = Assembly.GetExecutingAssembly();
-var product = assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Lumo Avatar";
-var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
-return HostRunner.Run(new LumoApp { UncaughtExceptions = new ProcessExceptions(), OpenAtStart = files }, args, LumoApp.Identity(product, version));
+return HostRunner.Run(new LumoApp { UncaughtExceptions = new ProcessExceptions(), OpenAtStart = files }, args, identity);

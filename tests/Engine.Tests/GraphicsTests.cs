@@ -18,16 +18,28 @@ public class GraphicsTests
         return Texture.FromBitmap(bitmap, "gradient");
     }
 
-    // Odd widths leave a tail after the vectorised part of each row; 1x1 is all tail.
+    private static byte[] Encode(Texture texture, bool quick)
+    {
+        using var pixels = texture.Image.PeekPixels();
+        return quick ? PngCodec.EncodeQuick(pixels) : PngCodec.Encode(texture);
+    }
+
+    // Odd widths leave a tail after the vectorised part of each row; 1x1 is all tail. 300x300 spans
+    // several of the quick encoder's blocks.
     [Theory]
-    [InlineData(64, 48)]
-    [InlineData(37, 5)]
-    [InlineData(1, 1)]
-    [InlineData(1024, 3)]
-    public void PngRoundTripKeepsStraightAlphaBitExact(int width, int height)
+    [InlineData(64, 48, false)]
+    [InlineData(37, 5, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(1024, 3, false)]
+    [InlineData(64, 48, true)]
+    [InlineData(37, 5, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(1024, 3, true)]
+    [InlineData(300, 300, true)]
+    public void PngRoundTripKeepsStraightAlphaBitExact(int width, int height, bool quick)
     {
         using var original = Gradient(width, height);
-        var png = PngCodec.Encode(original);
+        var png = Encode(original, quick);
         using var decoded = PngCodec.Decode(png, "round-trip");
 
         Assert.NotNull(decoded);
@@ -36,10 +48,11 @@ public class GraphicsTests
     }
 
     [Theory]
-    [InlineData(SKColorType.Rgba8888, SKAlphaType.Premul)]
-    [InlineData(SKColorType.Bgra8888, SKAlphaType.Premul)]
-    [InlineData(SKColorType.Bgra8888, SKAlphaType.Unpremul)]
-    public void PngOfOtherLayoutsHoldsTheirStraightPixels(SKColorType colorType, SKAlphaType alphaType)
+    [InlineData(SKColorType.Rgba8888, SKAlphaType.Premul, false)]
+    [InlineData(SKColorType.Bgra8888, SKAlphaType.Premul, false)]
+    [InlineData(SKColorType.Bgra8888, SKAlphaType.Unpremul, false)]
+    [InlineData(SKColorType.Bgra8888, SKAlphaType.Premul, true)]
+    public void PngOfOtherLayoutsHoldsTheirStraightPixels(SKColorType colorType, SKAlphaType alphaType, bool quick)
     {
         // A capture is premultiplied and a window may be BGRA; the file must hold what those pixels mean.
         using var gradient = Gradient(33, 17);
@@ -47,7 +60,29 @@ public class GraphicsTests
         using (var canvas = new SKCanvas(bitmap)) canvas.DrawImage(gradient.Image, 0, 0, SKSamplingOptions.Default);
         using var source = Texture.FromBitmap(bitmap);
 
-        using var decoded = PngCodec.Decode(PngCodec.Encode(source), "converted");
+        using var decoded = PngCodec.Decode(Encode(source, quick), "converted");
+
+        Assert.Equal(source.ReadRgba(), decoded!.ReadRgba());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OpaqueAndClearRowsOfBgraAreWrittenAsTheirRgba(bool quick)
+    {
+        // Rows wholly opaque or wholly clear are swapped in place of Skia's conversion; a mixed row is converted.
+        const int width = 45;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, 4, SKColorType.Bgra8888, SKAlphaType.Premul));
+        for (var x = 0; x < width; x++)
+        {
+            bitmap.SetPixel(x, 0, new SKColor((byte)(x * 5), (byte)(255 - x), (byte)(x * 3), 255));
+            bitmap.SetPixel(x, 1, SKColors.Transparent);
+            bitmap.SetPixel(x, 2, new SKColor(10, (byte)(x * 2), 200, (byte)(x % 2 == 0 ? 255 : 0)));
+            bitmap.SetPixel(x, 3, new SKColor(90, 60, (byte)x, (byte)(x * 4)));
+        }
+        using var source = Texture.FromBitmap(bitmap);
+
+        using var decoded = PngCodec.Decode(Encode(source, quick), "rows");
 
         Assert.Equal(source.ReadRgba(), decoded!.ReadRgba());
     }

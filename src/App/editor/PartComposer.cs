@@ -16,6 +16,16 @@ public static class PartComposer
     public static PartShape ShapeOf(int layer, int plural) =>
         layer == 0 ? PartShape.Fill : plural == 1 ? PartShape.MirroredPair : PartShape.Single;
 
+    /// <summary>
+    /// Where an image's anchor goes in its holder before any scaling: a single image's top-left
+    /// corner, or a pair's right-middle point, so that an unscaled single image is centred.
+    /// </summary>
+    public static (float X, float Y) Anchor(float areaWidth, float areaHeight, float imageWidth, float imageHeight) =>
+        (areaWidth / 2f - imageWidth / 2f, areaHeight / 2f - imageHeight / 2f);
+
+    /// <summary>The flipped twin's anchor x in holder units: the image's anchor mirrored about the area's centre line.</summary>
+    public static float MirrorAnchorX(float areaWidth, float holderX, float anchorX) => areaWidth - anchorX - 2f * holderX;
+
     public static PartPlacement Place(
         float areaWidth, float areaHeight,
         float holderX, float holderY,
@@ -27,8 +37,9 @@ public static class PartComposer
 
         var width = imageWidth * scale;
         var height = imageHeight * scale;
-        var x = holderX + areaWidth / 2f - imageWidth / 2f;
-        var y = holderY + areaHeight / 2f - imageHeight / 2f;
+        var (anchorX, anchorY) = Anchor(areaWidth, areaHeight, imageWidth, imageHeight);
+        var x = holderX + anchorX;
+        var y = holderY + anchorY;
 
         if (shape == PartShape.Single)
         {
@@ -37,8 +48,7 @@ public static class PartComposer
             return new PartPlacement(new PartRect(centreX - width / 2f, centreY - height / 2f, width, height, false), null);
         }
 
-        // The twin's anchor is W - x - 2 * holderX in holder units, i.e. mirrored about the area's centre line.
-        var mirrorX = areaWidth - (x - holderX) - 2f * holderX + holderX;
+        var mirrorX = holderX + MirrorAnchorX(areaWidth, holderX, anchorX);
         var image = new PartRect(x - width, y - height / 2f, width, height, false);
         var mirror = new PartRect(mirrorX, y - height / 2f, width, height, true);
         return new PartPlacement(image, mirror);

@@ -138,10 +138,11 @@ public sealed class PartSlot
         if (Selected == 0 && RemoveOffset == 1) return;
         if (CurrentFace is not { _Name: { } name } face) return;
 
+        var shape = PartComposer.ShapeOf(face._FaceLayer, FaceLayerManager.GetSingleDataForLayer(face._FaceLayer)?._Plural ?? 0);
         _image = Holder.AddChild(Ui.Packages.CreateImage(Package, name));
         _image.SetPivot(0.5f, 0.5f);
-        if (Layer == 0) _image.SetSize(Holder.Width, Holder.Height);
-        if (FaceLayerManager.GetSingleDataForLayer(face._FaceLayer)?._Plural == 1)
+        if (shape == PartShape.Fill) _image.SetSize(Holder.Width, Holder.Height);
+        if (shape == PartShape.MirroredPair)
         {
             _mirrorImage = Holder.AddChild(Ui.Packages.CreateImage(Package, name));
             _mirrorImage.FlipX = true;
@@ -325,13 +326,16 @@ public sealed class PartSlot
         _mirrorImage?.SetScale(s, s);
     }
 
-    private void Centre(ImageNode image) =>
-        image.SetPosition(Holder.Width / 2 - image.Width / 2, Holder.Height / 2 - image.Height / 2);
+    private void Centre(ImageNode image)
+    {
+        var (x, y) = PartComposer.Anchor(Holder.Width, Holder.Height, image.Width, image.Height);
+        image.SetPosition(x, y);
+    }
 
     private void UpdateMirror()
     {
         if (_image is null || _mirrorImage is null) return;
-        _mirrorImage.SetPosition(Holder.Width - _image.X - 2 * Holder.X, _image.Y);
+        _mirrorImage.SetPosition(PartComposer.MirrorAnchorX(Holder.Width, Holder.X, _image.X), _image.Y);
     }
 
     private void DropPinch()

@@ -33,11 +33,11 @@ public sealed class AvatarRandomiser
         _natural = _general.Where(IsNaturalHair).ToArray();
     }
 
-    /// <summary>A whole random avatar of free parts (the categories' own free counts, nothing unlocked).</summary>
+    /// <summary>A whole random avatar of free parts (the categories' own free counts, nothing unlocked, no reward parts).</summary>
     public SaveInfo Build(string seed, int gender)
     {
         var free = PartChoices.For(_catalogue, gender)
-            .SelectMany(c => c.Options.Where((_, i) => c.IsFree(i)))
+            .SelectMany(c => c.Options.Where((face, i) => c.IsFree(i) && !_catalogue.IsReward(face)))
             .ToHashSet();
         return new() { _Info = Build(new AvatarDice(seed, gender), gender, new Dictionary<int, SubInfo?>(), free.Contains), _Sex = gender, _Time = "" };
     }

@@ -10,50 +10,72 @@ namespace Lumo;
 /// </summary>
 public sealed class AvatarRenderer
 {
-    /// <summary>zlib level of written files: level 1 is several times faster than 6 for a slightly larger file.</summary>
-    public const int FileCompression = 1;
-
     private readonly AvatarLayout _layout;
+    private readonly PartSprites _sprites;
 
-    public AvatarRenderer(AvatarLayout layout) => _layout = layout;
+    /// <param name="layout">Where the parts go.</param>
+    /// <param name="spriteBudget">Bytes of drawn parts to keep between renders (see <see cref="PartSprites"/>); 0 keeps none.</param>
+    public AvatarRenderer(AvatarLayout layout, long spriteBudget = 0)
+    {
+        _layout = layout;
+        _sprites = new PartSprites(spriteBudget);
+    }
 
     public AvatarLayout Layout => _layout;
 
+    /// <summary>The render as premultiplied RGBA.</summary>
     public SKImage Render(SaveInfo work, AvatarLook look)
     {
-        if (!AvatarLook.IsValidSize(look.Size))
-            throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
-        var info = new SKImageInfo(look.Size, look.Size, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        Draw(surface.Canvas, work, look);
-        return surface.Snapshot();
+        using var canvas = Draw(work, look);
+        var drawn = canvas.Pixels;
+        using var bitmap = new SKBitmap(new SKImageInfo(look.Size, look.Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (drawn.ColorType == SKColorType.Rgba8888) drawn.GetPixelSpan().CopyTo(bitmap.GetPixelSpan());
+        else PixelOrder.SwapRedBlue(drawn.GetPixelSpan(), bitmap.GetPixelSpan());
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>The render as a PNG file's bytes.</summary>
     public byte[] RenderPng(SaveInfo work, AvatarLook look)
     {
-        using var image = Render(work, look);
-        using var pixels = image.PeekPixels();
-        return PngCodec.Encode(pixels, FileCompression);
+        using var canvas = Draw(work, look);
+        return PngCodec.EncodeQuick(canvas.Pixels);
     }
 
-    public void Draw(SKCanvas canvas, SaveInfo work, AvatarLook look)
+    private RenderCanvas Draw(SaveInfo work, AvatarLook look)
     {
-        canvas.Clear(SKColors.Transparent);
-        canvas.Save();
-        if (look.Circle)
+        if (!AvatarLook.IsValidSize(look.Size))
+            throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
+        var canvas = RenderCanvas.Take(look.Size);
+        var parts = _layout.Lay(work._Info ?? [], look.Background);
+        for (var i = 0; i < parts.Count; i++)
         {
-            using var circle = new SKRoundRect(SKRect.Create(look.Size, look.Size), look.Size / 2f);
-            canvas.ClipRoundRect(circle, antialias: true);
+            var part = parts[i];
+            var picture = _layout.Pictures.Picture(part.Face)!;
+            var drawn = _layout.Pictures.Drawn(part.Face)!.Value;
+            // A background that hides the whole canvas is laid on it as it is; anything else goes on a clear one.
+            if (i == 0 && !_sprites.Fills(picture, drawn, part.Placement.Image, look.Size)) canvas.Surface.Canvas.Clear(SKColors.Transparent);
+            _sprites.Draw(canvas.Pixels, picture, drawn, part.Placement.Image, look.Size, part.Tint);
+            if (part.Placement.Mirror is { } mirror) _sprites.Draw(canvas.Pixels, picture, drawn, mirror, look.Size, part.Tint);
         }
-        canvas.Scale(look.Size / PartComposer.AreaSize);
-        foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
+        if (parts.Count == 0) canvas.Surface.Canvas.Clear(SKColors.Transparent);
+        if (look.Circle) Crop(canvas, look.Size);
+        return canvas;
+    }
+
+    /// <summary>Keeps what lies inside the circle inscribed in the canvas, its edge pixels in the part the circle covers.</summary>
+    private static void Crop(RenderCanvas canvas, int size)
+    {
+        // The coverage a smoothed clip to that circle gives, as a mask.
+        using var mask = new SKBitmap(new SKImageInfo(size, size, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var drawing = new SKCanvas(mask))
+        using (var circle = new SKRoundRect(SKRect.Create(size, size), size / 2f))
         {
-            // A pre-tinted picture: a colour filter on the paint would cost an offscreen layer per part.
-            var picture = _layout.Pictures.Picture(part.Face, part.Tint)!;
-            PartPainter.Draw(canvas, picture, part.Placement.Image);
-            if (part.Placement.Mirror is { } mirror) PartPainter.Draw(canvas, picture, mirror);
+            drawing.Clear(SKColors.Transparent);
+            drawing.ClipRoundRect(circle, antialias: true);
+            drawing.Clear(SKColors.White);
         }
-        canvas.Restore();
+        var pixels = canvas.Pixels;
+        PixelBlend.Mask(pixels.GetPixelSpan(), pixels.RowBytes, mask.GetPixelSpan(), mask.RowBytes, size, size);
     }
 }

@@ -54,12 +54,8 @@ public sealed partial class AvatarSvg
     /// <summary>The part under the transform from its picture's bounds to its rectangle, clipped to those bounds.</summary>
     private static XElement Placed(PartRect rect, SkiaSharp.SKRect bounds, XElement source, string clip)
     {
-        var sx = rect.Width / bounds.Width;
-        var sy = rect.Height / bounds.Height;
-        var a = rect.Flipped ? -sx : sx;
-        var e = rect.Flipped ? rect.X + rect.Width + bounds.Left * sx : rect.X - bounds.Left * sx;
-        var f = rect.Y - bounds.Top * sy;
-        return new XElement(Svg + "g", new XAttribute("transform", string.Create(CultureInfo.InvariantCulture, $"matrix({a} 0 0 {sy} {e} {f})")),
+        var m = PartPainter.Transform(rect, bounds);
+        return new XElement(Svg + "g", new XAttribute("transform", string.Create(CultureInfo.InvariantCulture, $"matrix({m.ScaleX} 0 0 {m.ScaleY} {m.TransX} {m.TransY})")),
             new XAttribute("clip-path", $"url(#{clip})"), source);
     }
 

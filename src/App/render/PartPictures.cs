@@ -2,18 +2,32 @@ using System.Collections.Concurrent;
 using Lumo.Engine.Resources;
 using SkiaSharp;
 using Svg.Skia;
+using Model = ShimSkiaSharp;
 
 namespace Lumo;
 
-/// <summary>The part images as vector pictures, each read once per tint; a picture plays back on any thread.</summary>
+/// <summary>
+/// The part images as vector pictures, each SVG parsed once with the layers and clips that change
+/// nothing folded away, and where each one draws. A picture plays back on any thread.
+/// </summary>
 public sealed class PartPictures
 {
     public const string Folder = "UI/" + PartSlot.Package + "/";
 
-    private readonly IResources _resources;
-    private readonly ConcurrentDictionary<(string File, SKColor? Tint), Lazy<SKPicture?>> _pictures = new();
+    /// <summary>Far beyond any part's reach, so that recording within it bounds what a part really draws.</summary>
+    private static readonly SKRect Everywhere = SKRect.Create(-1e6f, -1e6f, 2e6f, 2e6f);
 
-    public PartPictures(IResources resources) => _resources = resources;
+    private readonly IResources _resources;
+    private readonly PartPictureCache? _cache;
+    private readonly ConcurrentDictionary<string, Lazy<PartPicture?>> _pictures = new();
+
+    /// <param name="resources">Where the part images are.</param>
+    /// <param name="cache">Pictures kept from earlier runs, read instead of parsing and filled when a part is parsed; null parses every part.</param>
+    public PartPictures(IResources resources, PartPictureCache? cache = null)
+    {
+        _resources = resources;
+        _cache = cache;
+    }
 
     /// <summary>The image file of a part: its table's file or its name as an SVG.</summary>
     public static string FileOf(Face face) => face._ImgFile is { Length: > 0 } file ? file : face._Name + ".svg";
@@ -21,15 +35,34 @@ public sealed class PartPictures
     /// <summary>The part's SVG text, or null when it has none.</summary>
     public byte[]? Source(Face face) => _resources.LoadBytes(Folder + FileOf(face));
 
-    /// <summary>The part's picture, its paint colours multiplied by <paramref name="tint"/> when there is one.</summary>
-    public SKPicture? Picture(Face face, SKColor? tint = null) =>
-        _pictures.GetOrAdd((FileOf(face), tint), _ => new Lazy<SKPicture?>(() => Read(face, tint))).Value;
+    /// <summary>The part's picture; its bounds (<see cref="SKPicture.CullRect"/>) are the image's box, which lays it out.</summary>
+    public SKPicture? Picture(Face face) => Part(face)?.Picture;
 
-    private SKPicture? Read(Face face, SKColor? tint)
+    /// <summary>What the part's picture covers, in its own units: strokes and shapes may reach past its box.</summary>
+    public SKRect? Drawn(Face face) => Part(face)?.Drawn;
+
+    private PartPicture? Part(Face face) => _pictures.GetOrAdd(FileOf(face), _ => new Lazy<PartPicture?>(() => Build(face))).Value;
+
+    private PartPicture? Build(Face face)
     {
         if (Source(face) is not { } bytes) return null;
-        if (tint is { } t) bytes = System.Text.Encoding.UTF8.GetBytes(PaintTint.Apply(System.Text.Encoding.UTF8.GetString(bytes), t));
-        using var stream = new MemoryStream(bytes);
-        return new SKSvg().Load(stream);
+        if (_cache?.Load(bytes) is var (kept, keptDrawn)) return new PartPicture(kept, keptDrawn);
+        var svg = new SKSvg();
+        using (var stream = new MemoryStream(bytes)) svg.Load(stream);
+        if (svg.Model is not { } model || svg.SkiaModel.ToSKPicture(Folded(model)) is not { } picture) return null;
+        // Played back op by op into a recorder with a bounding tree, which trims its bounds to what the ops cover.
+        using var recorder = new SKPictureRecorder();
+        picture.Playback(recorder.BeginRecording(Everywhere, useRTree: true));
+        using var bounds = recorder.EndRecording();
+        _cache?.Store(bytes, picture, bounds.CullRect);
+        return new PartPicture(picture, bounds.CullRect);
     }
+
+    private static Model.SKPicture Folded(Model.SKPicture model)
+    {
+        PictureFolding.Fold(model);
+        return model;
+    }
+
+    private sealed record PartPicture(SKPicture Picture, SKRect Drawn);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lumo.Engine.Platform;
 using Lumo.Engine.Resources;
 
 namespace Lumo;
@@ -20,28 +21,40 @@ public sealed class RenderCommand
     private readonly AvatarRenderer _renderer;
     private readonly AvatarRandomiser _randomiser;
 
-    public RenderCommand(IResources resources, TextWriter output, TextWriter errors, bool errorsAreTerminal)
+    /// <param name="resources">Where the part tables and images are.</param>
+    /// <param name="output">Where the batch's summary goes.</param>
+    /// <param name="errors">Where errors, notices and a batch's progress go.</param>
+    /// <param name="errorsAreTerminal">Progress is shown only on a terminal.</param>
+    /// <param name="pictures">Part pictures kept between runs; null parses every part's SVG.</param>
+    public RenderCommand(IResources resources, TextWriter output, TextWriter errors, bool errorsAreTerminal, PartPictureCache? pictures = null)
     {
         _output = output;
         _errors = errors;
         _errorsAreTerminal = errorsAreTerminal;
         _catalogue = AvatarCatalogue.Load(resources);
-        _renderer = new AvatarRenderer(new AvatarLayout(_catalogue, new PartPictures(resources)));
+        _renderer = new AvatarRenderer(new AvatarLayout(_catalogue, new PartPictures(resources, pictures)), PartSprites.BatchBudget);
         _randomiser = new AvatarRandomiser(_catalogue);
     }
 
-    /// <summary>The process's exit code for <c>render ARGS</c>.</summary>
-    public static int Execute(IReadOnlyList<string> args)
+    /// <summary>The process's exit code for <c>render ARGS</c>; parsed pictures are kept in the data folder <paramref name="identity"/> names.</summary>
+    public static int Execute(IReadOnlyList<string> args, AppIdentity identity)
     {
         if (RenderCommandLine.Parse(args, out var error) is not { } request)
         {
             Console.Error.WriteLine($"render: {error}");
-            Console.Error.Write(RenderCommandLine.Usage);
+            Console.Error.WriteLine(RenderCommandLine.Usage);
             return BadUsage;
+        }
+        if (request.Help)
+        {
+            Console.Out.WriteLine(RenderCommandLine.Usage);
+            return 0;
         }
         try
         {
-            return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected).Run(request);
+            var data = AppFolders.Resolve(identity, null, Environment.GetEnvironmentVariable).Data;
+            var pictures = new PartPictureCache(Path.Join(data, "cache", "pictures"));
+            return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected, pictures).Run(request);
         }
         catch (FileNotFoundException e)
         {

@@ -11,9 +11,11 @@ public static class RenderCommandLine
         usage: render FILE.lumo [--size N] --out FILE.png|FILE.svg [--svg] [--circle] [--no-background]
                render --seed TEXT [--gender 0|1] [--size N] --out FILE [--svg] [--circle] [--no-background]
                render --seeds FILE [--gender 0|1] [--size N] --out-dir DIR [--workers N] [--svg] [--circle] [--no-background]
+               render --help
         sizes are 16 to 4096 px; without --gender a seed also picks the gender
         """;
 
+    /// <summary>The request for <paramref name="args"/>; <c>--help</c> or <c>-h</c> anywhere asks for the usage and nothing else.</summary>
     public static RenderRequest? Parse(IReadOnlyList<string> args, out string? error)
     {
         var request = new RenderRequest();
@@ -24,6 +26,7 @@ public static class RenderCommandLine
             string? Value() => i + 1 < args.Count ? args[++i] : null;
             switch (arg)
             {
+                case "--help" or "-h": return new RenderRequest { Help = true };
                 case "--size": request = Int(Value(), arg, AvatarLook.MinSize, AvatarLook.MaxSize, ref error) is { } size ? request with { Size = size } : request; break;
                 case "--gender": request = Int(Value(), arg, MainWnd.Female, MainWnd.Male, ref error) is { } gender ? request with { Gender = gender } : request; break;
                 case "--workers": request = Int(Value(), arg, 1, 1024, ref error) is { } workers ? request with { Workers = workers } : request; break;

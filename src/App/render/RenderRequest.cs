@@ -18,5 +18,8 @@ public sealed record RenderRequest
     public string? OutDir { get; init; }
     public int Workers { get; init; } = Environment.ProcessorCount;
 
+    /// <summary>Only the usage is wanted.</summary>
+    public bool Help { get; init; }
+
     public AvatarLook Look => new(Size, Background, Circle);
 }

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Lumo.Engine.Diagnostics;
 using SkiaSharp;
 
@@ -72,5 +73,12 @@ public static class PngCodec
 
     /// <summary>Encodes as RGBA with straight alpha; premultiplied or BGRA sources are converted row by row.</summary>
     public static byte[] Encode(SKPixmap pixmap, int compression = DefaultCompression) =>
-        PngWriter.Write(pixmap, Math.Clamp(compression, 0, 9));
+        PngWriter.Write(pixmap, output => new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = Math.Clamp(compression, 0, 9) }, leaveOpen: true));
+
+    /// <summary>
+    /// Encodes like <see cref="Encode(SKPixmap, int)"/>, compressed only by runs of repeated pixels and
+    /// Huffman codes (see <see cref="RunDeflateStream"/>): for pictures written in bulk that are mostly
+    /// flat colour, a little faster than zlib's quickest level and smaller.
+    /// </summary>
+    public static byte[] EncodeQuick(SKPixmap pixmap) => PngWriter.Write(pixmap, output => new RunDeflateStream(output));
 }

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
-using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Lumo.Engine.Graphics;
@@ -17,19 +17,21 @@ internal static class PngWriter
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private const byte UpFilter = 2;
 
-    public static byte[] Write(SKPixmap pixmap, int level)
+    /// <summary>The PNG of <paramref name="pixmap"/>, its rows compressed by the zlib stream <paramref name="deflater"/> opens over the output (leaving it open).</summary>
+    public static byte[] Write(SKPixmap pixmap, Func<Stream, Stream> deflater)
     {
         var width = pixmap.Width;
         var height = pixmap.Height;
         if (width <= 0 || height <= 0) throw new ArgumentException("a PNG needs at least one pixel", nameof(pixmap));
         var rowBytes = width * 4;
-        var output = new MemoryStream(rowBytes * height / 3 + 1024);
+        // Room for a picture that packs to a sixteenth; a larger one grows the stream.
+        var output = new MemoryStream(rowBytes * height / 16 + 1024);
         output.Write(Signature);
         WriteHeader(output, width, height);
 
         var idatStart = (int)output.Length;
         output.Write(stackalloc byte[8]); // length and type, filled in once the data's size is known
-        using (var zlib = new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = level }, leaveOpen: true))
+        using (var zlib = deflater(output))
             WriteRows(pixmap, zlib, rowBytes);
         var idatLength = (int)output.Length - idatStart - 8;
         var buffer = output.GetBuffer();
@@ -54,21 +56,26 @@ internal static class PngWriter
 
     private static void WriteRows(SKPixmap pixmap, Stream zlib, int rowBytes)
     {
-        // Rows are taken as unpremultiplied RGBA. An RGBA row whose pixels are all opaque or all
-        // clear reads the same either way and is copied; any other row is converted by Skia.
-        var rgba = pixmap.ColorType == SKColorType.Rgba8888;
+        // Rows are taken as unpremultiplied RGBA. A row whose pixels are all opaque or all clear
+        // reads the same either way, so an RGBA one is copied and a BGRA one swapped; any other
+        // row is converted by Skia.
+        var order = pixmap.ColorType;
+        var direct = order is SKColorType.Rgba8888 or SKColorType.Bgra8888;
         var premultiplied = pixmap.AlphaType == SKAlphaType.Premul;
         var rowInfo = new SKImageInfo(pixmap.Width, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var current = new byte[rowBytes];
         var previous = new byte[rowBytes];
         var filtered = new byte[rowBytes + 1];
         filtered[0] = UpFilter;
-        var source = rgba ? pixmap.GetPixelSpan() : ReadOnlySpan<byte>.Empty;
-        for (var y = 0; y < pixmap.Height; y++)
+        var source = direct ? pixmap.GetPixelSpan() : ReadOnlySpan<byte>.Empty;
+        // Each property of a pixmap is a call into Skia, so they are read once.
+        var (height, stride) = (pixmap.Height, pixmap.RowBytes);
+        for (var y = 0; y < height; y++)
         {
-            var row = rgba ? source.Slice(y * pixmap.RowBytes, rowBytes) : ReadOnlySpan<byte>.Empty;
-            if (rgba && (!premultiplied || OpaqueOrClear(row))) row.CopyTo(current);
-            else ReadRow(pixmap, rowInfo, current, y);
+            var row = direct ? source.Slice(y * stride, rowBytes) : ReadOnlySpan<byte>.Empty;
+            if (!direct || (premultiplied && !OpaqueOrClear(row))) ReadRow(pixmap, rowInfo, current, y);
+            else if (order == SKColorType.Rgba8888) row.CopyTo(current);
+            else PixelOrder.SwapRedBlue(row, current);
             SubtractRow(current, previous, filtered.AsSpan(1));
             zlib.Write(filtered);
             (current, previous) = (previous, current);
@@ -84,18 +91,19 @@ internal static class PngWriter
         }
     }
 
-    /// <summary>True when every pixel of the RGBA row is fully opaque or entirely zero, so premultiplying changed nothing.</summary>
+    /// <summary>True when every pixel of the row is fully opaque or entirely zero, so premultiplying changed nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool OpaqueOrClear(ReadOnlySpan<byte> row)
     {
-        // Read as little-endian words, so alpha is the top byte.
+        // Read as little-endian words, so alpha is the top byte in RGBA and BGRA alike.
         var pixels = MemoryMarshal.Cast<byte, uint>(row);
-        var opaque = new Vector<uint>(0xFF000000);
+        ref var start = ref MemoryMarshal.GetReference(pixels);
+        var opaque = Vector256.Create(0xFF000000u);
         var i = 0;
-        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+        for (; i + Vector256<uint>.Count <= pixels.Length; i += Vector256<uint>.Count)
         {
-            var v = new Vector<uint>(pixels[i..]);
-            var fine = Vector.Equals(v, Vector<uint>.Zero) | Vector.Equals(v & opaque, opaque);
-            if (!Vector.EqualsAll(fine, new Vector<uint>(uint.MaxValue))) return false;
+            var v = Vector256.LoadUnsafe(ref start, (nuint)i);
+            if ((Vector256.Equals(v, Vector256<uint>.Zero) | Vector256.Equals(v & opaque, opaque)) != Vector256<uint>.AllBitsSet) return false;
         }
         for (; i < pixels.Length; i++)
             if (pixels[i] != 0 && (pixels[i] & 0xFF000000) != 0xFF000000) return false;
@@ -103,12 +111,16 @@ internal static class PngWriter
     }
 
     /// <summary>The Up filter: each byte minus the byte above it, wrapping.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SubtractRow(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> result)
     {
+        if (above.Length < row.Length || result.Length < row.Length) throw new ArgumentException("the rows differ in length");
+        ref var r = ref MemoryMarshal.GetReference(row);
+        ref var a = ref MemoryMarshal.GetReference(above);
+        ref var o = ref MemoryMarshal.GetReference(result);
         var i = 0;
-        var lanes = Vector<byte>.Count;
-        for (; i + lanes <= row.Length; i += lanes)
-            (new Vector<byte>(row[i..]) - new Vector<byte>(above[i..])).CopyTo(result[i..]);
+        for (; i + Vector256<byte>.Count <= row.Length; i += Vector256<byte>.Count)
+            (Vector256.LoadUnsafe(ref r, (nuint)i) - Vector256.LoadUnsafe(ref a, (nuint)i)).StoreUnsafe(ref o, (nuint)i);
         for (; i < row.Length; i++) result[i] = (byte)(row[i] - above[i]);
     }
 

@@ -84,4 +84,33 @@ public sealed class AvatarRandomiserTests
         Assert.All(others.Where(p => ColourLinks.Of(ColourLinks.FaceLayer).Contains(Layer(p))), p => Assert.Equal(skinColour, p._ColorID));
         Assert.Contains(others, p => ColourLinks.Of(ColourLinks.FrontHairLayer).Contains(Layer(p)));
     }
+
+    [Fact]
+    public void SeededAvatarsNeverUseAPartTheRewardsTableHandsOutEvenWhereItsEntryIsFree()
+    {
+        var shipped = ShippedAvatars.Catalogue;
+        var layers = Enumerable.Range(0, 64).Select(shipped.Layer).OfType<FaceLayer>().ToArray();
+        // Every category's first free option, declared a reward.
+        var firstFree = PartChoices.For(shipped, 0)
+            .Select(c => c.Options.Where((_, i) => c.IsFree(i)).FirstOrDefault())
+            .OfType<Face>()
+            .Select(f => f._Name!)
+            .ToHashSet();
+        var plain = new AvatarCatalogue(shipped.Faces, layers, shipped.Colours);
+        var rewarding = new AvatarCatalogue(shipped.Faces, layers, shipped.Colours, firstFree);
+
+        string[] Used(AvatarCatalogue catalogue) => Enumerable.Range(0, 150)
+            .SelectMany(i => new AvatarRandomiser(catalogue).Build($"reward {i}", 0)._Info!)
+            .Select(p => p._Names!)
+            .ToArray();
+        Assert.Contains(Used(plain), firstFree.Contains);
+        Assert.DoesNotContain(Used(rewarding), firstFree.Contains);
+
+        // The shipped rewards table is read with the catalogue, and none of its parts comes out of a seed.
+        var shippedRewards = shipped.Faces.Where(shipped.IsReward).ToArray();
+        Assert.NotEmpty(shippedRewards);
+        foreach (var gender in new[] { 0, 1 })
+            Assert.DoesNotContain(Enumerable.Range(0, 150).SelectMany(i => ShippedAvatars.Seeded($"reward {i}", gender)._Info!),
+                p => shippedRewards.Any(r => r._Name == p._Names));
+    }
 }

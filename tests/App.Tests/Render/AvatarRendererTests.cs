@@ -64,4 +64,22 @@ public sealed class AvatarRendererTests
         var difference = Pixels.MeanDifference(png, fromSvg);
         Assert.True(difference < 2, $"the SVG differs from the PNG by {difference:0.00} per channel");
     }
+
+    [Theory]
+    // A budget of 1 KiB keeps the smallest parts and draws the rest afresh.
+    [InlineData(PartSprites.BatchBudget, false)]
+    [InlineData(PartSprites.BatchBudget, true)]
+    [InlineData(1024L, false)]
+    public void KeptPartsDrawExactlyWhatDrawingThemAfreshDoes(long budget, bool circle)
+    {
+        var kept = new AvatarRenderer(ShippedAvatars.Layout, budget);
+        foreach (var seed in (string[])["kept-a", "kept-b", "kept-a"])
+        {
+            var work = ShippedAvatars.Seeded(seed, 0);
+            var look = new AvatarLook(96, Circle: circle);
+            using var expected = ShippedAvatars.Renderer.Render(work, look);
+            using var actual = kept.Render(work, look);
+            Assert.Equal(0, Pixels.MeanDifference(expected, actual));
+        }
+    }
 }

@@ -41,6 +41,18 @@ public sealed class RenderCommandTests : IDisposable
         Assert.Contains(reason, error);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--seed", "a", "--out", "a.png", "--help")]
+    [InlineData("--seeds", "list.txt", "-h", "--out", "a.png")]
+    public void HelpAnywhereAsksForTheUsageAlone(params string[] args)
+    {
+        var request = RenderCommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(new RenderRequest { Help = true }, request);
+    }
+
     [Fact]
     public void AMissingOrMalformedFileAndAnUnwritableOutputFailNamingTheFile()
     {
@@ -94,27 +106,34 @@ public sealed class RenderCommandTests : IDisposable
     [Fact]
     public void TheAppsOwnExecutableRendersWithoutAWindowAndExitsNonZeroOnAnError()
     {
-        var (ok, _) = RunApp("render", "--seed", "exe", "--size", "48", "--out", _folder["exe.png"]);
+        var (ok, _, _) = RunApp("render", "--seed", "exe", "--size", "48", "--out", _folder["exe.png"]);
         Assert.Equal(0, ok);
         using var image = SKImage.FromEncodedData(_folder["exe.png"]);
         Assert.Equal(48, image.Width);
 
-        var (bad, errors) = RunApp("render", "--seed", "exe", "--size", "5000", "--out", _folder["big.png"]);
+        var (bad, _, errors) = RunApp("render", "--seed", "exe", "--size", "5000", "--out", _folder["big.png"]);
         Assert.Equal(RenderCommand.BadUsage, bad);
         Assert.Contains("--size needs a whole number from 16 to 4096", errors);
+
+        var (help, usage, nothing) = RunApp("render", "--help");
+        Assert.Equal(0, help);
+        Assert.Equal(RenderCommandLine.Usage + Environment.NewLine, usage);
+        Assert.Equal("", nothing);
     }
 
-    private static (int Code, string Errors) RunApp(params string[] args)
+    private (int Code, string Output, string Errors) RunApp(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumo.App.dll"));
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment.Remove("DISPLAY");
+        // Parsed pictures are kept in the data folder; a test's belong in its own.
+        info.Environment["LUMO_DATA_DIR"] = _folder["data"];
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(60_000), "the render command did not finish");
-        return (process.ExitCode, errors.Result);
+        return (process.ExitCode, output, errors.Result);
     }
 }

@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Lumo;
+
+/// <summary>
+/// Draws parts through <see cref="PartSprite"/>s, keeping them between renders while they fit in
+/// the budget: a batch of avatars shares few parts at few places, and laying a kept sprite over a
+/// render costs a fraction of drawing the part's shapes again. Past the budget, and with no budget,
+/// a sprite is made for the one draw, so a part is drawn the same way whether it is kept or not.
+/// Safe to use from several threads at once.
+/// </summary>
+public sealed class PartSprites
+{
+    /// <summary>What a batch of renders may keep: the parts 120 seeded avatars use took about 160 MiB at 1024 px.</summary>
+    public const long BatchBudget = 256L << 20;
+
+    private readonly long _budget;
+    private readonly ConcurrentDictionary<(SKPicture Picture, PartRect Rect, int Size), Lazy<PartSprite?>> _kept = new();
+    private long _bytes;
+
+    public PartSprites(long budget) => _budget = budget;
+
+    /// <summary>The part is kept and its sprite hides the whole of a <paramref name="size"/>-pixel canvas, so a canvas it is laid on first need not be cleared.</summary>
+    public bool Fills(SKPicture picture, SKRect drawn, PartRect rect, int size) =>
+        Kept(picture, drawn, rect, size)?.Fills(size) == true;
+
+    /// <summary>Draws <paramref name="picture"/>, which covers <paramref name="drawn"/>, at <paramref name="rect"/> on the pixels of a <paramref name="size"/>-pixel canvas.</summary>
+    public void Draw(SKPixmap canvas, SKPicture picture, SKRect drawn, PartRect rect, int size, SKColor? tint)
+    {
+        if (Kept(picture, drawn, rect, size) is { } kept)
+        {
+            kept.DrawOn(canvas, tint);
+            return;
+        }
+        using var sprite = PartSprite.Make(picture, drawn, rect, size);
+        sprite?.DrawOn(canvas, tint);
+    }
+
+    private PartSprite? Kept(SKPicture picture, SKRect drawn, PartRect rect, int size) =>
+        _budget > 0 ? _kept.GetOrAdd((picture, rect, size), key => new Lazy<PartSprite?>(() => Keep(key.Picture, drawn, key.Rect, key.Size))).Value : null;
+
+    private PartSprite? Keep(SKPicture picture, SKRect drawn, PartRect rect, int size)
+    {
+        var sprite = PartSprite.Make(picture, drawn, rect, size);
+        if (sprite is null || Interlocked.Add(ref _bytes, sprite.Bytes) <= _budget) return sprite;
+        Interlocked.Add(ref _bytes, -sprite.Bytes);
+        sprite.Dispose();
+        return null;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using SkiaSharp;
+
+namespace Lumo;
+
+/// <summary>
+/// Lays premultiplied 32-bit pixels over others (source over), optionally tinted first with the
+/// editor's tint: each colour channel multiplied by the tint's (white becomes the colour, dark
+/// outlines stay dark), alpha kept. Both multiplies round to nearest. Skia's colour filters and
+/// conversions take a slow per-pixel path in this build; this is one pass of wide arithmetic.
+/// </summary>
+public static class PixelBlend
+{
+    /// <summary>
+    /// Lays <paramref name="source"/> (rows of <paramref name="width"/> pixels, <paramref name="sourceStride"/> bytes apart)
+    /// over <paramref name="target"/> (rows <paramref name="targetStride"/> bytes apart); both in <paramref name="order"/>, RGBA or BGRA.
+    /// </summary>
+    public static void Over(Span<byte> target, int targetStride, ReadOnlySpan<byte> source, int sourceStride, int width, int height,
+        SKColor? tint, SKColorType order)
+    {
+        if (order is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+            throw new ArgumentException($"only RGBA and BGRA pixels are blended, not {order}", nameof(order));
+        if (width <= 0 || height <= 0) return;
+        if ((long)(height - 1) * targetStride + width * 4 > target.Length || (long)(height - 1) * sourceStride + width * 4 > source.Length)
+            throw new ArgumentException("the rows reach past the pixels given");
+        var factors = Factors(tint ?? SKColors.White, order);
+        for (var y = 0; y < height; y++)
+            OverRow(target.Slice(y * targetStride, width * 4), source.Slice(y * sourceStride, width * 4), factors, tint is not null);
+    }
+
+    /// <summary>Scales every premultiplied pixel of <paramref name="target"/> by its coverage in <paramref name="mask"/> (one byte a pixel, 255 keeps it).</summary>
+    public static void Mask(Span<byte> target, int targetStride, ReadOnlySpan<byte> mask, int maskStride, int width, int height)
+    {
+        if ((long)(height - 1) * targetStride + width * 4 > target.Length || (long)(height - 1) * maskStride + width > mask.Length)
+            throw new ArgumentException("the rows reach past the pixels given");
+        for (var y = 0; y < height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(target.Slice(y * targetStride, width * 4));
+            var coverage = mask.Slice(y * maskStride, width);
+            for (var x = 0; x < width; x++)
+            {
+                int m = coverage[x];
+                if (m == 255) continue;
+                var p = row[x];
+                row[x] = m == 0 ? 0 : (uint)(Divide255((int)(p & 0xFF) * m) | Divide255((int)(p >> 8 & 0xFF) * m) << 8
+                    | Divide255((int)(p >> 16 & 0xFF) * m) << 16 | Divide255((int)(p >> 24) * m) << 24);
+            }
+        }
+    }
+
+    /// <summary>The tint's factor for each byte of a pixel, alpha's being 255 (kept).</summary>
+    private static Vector256<ushort> Factors(SKColor tint, SKColorType order)
+    {
+        var (first, third) = order == SKColorType.Rgba8888 ? (tint.Red, tint.Blue) : (tint.Blue, tint.Red);
+        return Vector256.Create((ushort)first, tint.Green, third, 255, first, tint.Green, third, 255,
+            first, tint.Green, third, 255, first, tint.Green, third, 255);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void OverRow(Span<byte> target, ReadOnlySpan<byte> source, Vector256<ushort> factors, bool tinted)
+    {
+        ref var s = ref MemoryMarshal.GetReference(source);
+        ref var d = ref MemoryMarshal.GetReference(target);
+        // Each pixel's alpha copied to its four lanes (the shuffle stays within each 128-bit half).
+        var alphas = Vector256.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7, 11, 11, 11, 11, 15, 15, 15, 15);
+        var full = Vector256.Create((ushort)255);
+        var i = 0;
+        for (; i + Vector256<byte>.Count <= source.Length; i += Vector256<byte>.Count)
+        {
+            var pixels = Vector256.LoadUnsafe(ref s, (nuint)i);
+            var words = pixels.AsUInt32();
+            // Clear pixels leave the target as it is; opaque untinted ones replace it.
+            if (Vector256.EqualsAll(words & Vector256.Create(0xFF000000u), Vector256<uint>.Zero)) continue;
+            if (!tinted && Vector256.EqualsAll(words | Vector256.Create(0x00FFFFFFu), Vector256<uint>.AllBitsSet))
+            {
+                pixels.StoreUnsafe(ref d, (nuint)i);
+                continue;
+            }
+            var (low, high) = Vector256.Widen(pixels);
+            if (tinted)
+            {
+                low = Divide255(low * factors);
+                high = Divide255(high * factors);
+            }
+            var (below, belowHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref d, (nuint)i));
+            low += Divide255(below * (full - Vector256.Shuffle(low, alphas)));
+            high += Divide255(belowHigh * (full - Vector256.Shuffle(high, alphas)));
+            Vector256.Narrow(low, high).StoreUnsafe(ref d, (nuint)i);
+        }
+        Span<int> factor = [factors[0], factors[1], factors[2], 255];
+        for (; i + 3 < source.Length; i += 4)
+        {
+            var alpha = source[i + 3];
+            for (var c = 0; c < 4; c++)
+            {
+                var value = tinted ? Divide255(source[i + c] * factor[c]) : source[i + c];
+                target[i + c] = (byte)(value + Divide255(target[i + c] * (255 - alpha)));
+            }
+        }
+    }
+
+    // Rounds x / 255 to nearest; exact for any product of two bytes.
+    private static Vector256<ushort> Divide255(Vector256<ushort> x)
+    {
+        var y = x + Vector256.Create((ushort)128);
+        return (y + (y >> 8)) >> 8;
+    }
+
+    private static int Divide255(int x)
+    {
+        var y = x + 128;
+        return (y + (y >> 8)) >> 8;
+    }
+}

@@ -1,0 +1,51 @@
+using Lumo.Engine.Resources;
+using Lumo.TestSupport;
+using Lumo.TestSupport.Ui;
+using SkiaSharp;
+using Xunit;
+
+namespace Lumo.App.Tests.Render;
+
+public sealed class PartPictureCacheTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private AvatarRenderer Renderer() =>
+        new(new AvatarLayout(ShippedAvatars.Catalogue, new PartPictures(new FileResources(RepoPaths.AppResources), new PartPictureCache(_folder["pictures"]))));
+
+    [Fact]
+    public void AvatarsDrawnFromKeptPicturesAreTheParsedOnesAndABrokenEntryIsParsedAgain()
+    {
+        var work = ShippedAvatars.Seeded("kept pictures", 1);
+        var look = new AvatarLook(128, Circle: true);
+        using var parsed = ShippedAvatars.Renderer.Render(work, look);
+
+        using var filling = Renderer().Render(work, look);
+        var entries = Directory.GetFiles(_folder["pictures"], "*.skp");
+        Assert.Equal(work._Info!.Select(p => PartPictures.FileOf(ShippedAvatars.Catalogue.Face(p._Names!)!)).Distinct().Count(), entries.Length);
+        using var kept = Renderer().Render(work, look);
+
+        File.WriteAllBytes(entries[0], [1, 2, 3]);
+        File.WriteAllBytes(entries[1], new byte[400]);
+        using var mended = Renderer().Render(work, look);
+
+        Assert.Equal(0, Pixels.MeanDifference(parsed, filling));
+        Assert.Equal(0, Pixels.MeanDifference(parsed, kept));
+        Assert.Equal(0, Pixels.MeanDifference(parsed, mended));
+
+        // An entry is what is drawn: one that holds other art shows it.
+        var first = ShippedAvatars.Catalogue.Face(work._Info![0]._Names!)!;
+        var box = ShippedAvatars.Layout.Pictures.Picture(first)!.CullRect;
+        using (var recorder = new SKPictureRecorder())
+        {
+            using var paint = new SKPaint { Color = SKColors.Red };
+            recorder.BeginRecording(box).DrawRect(box, paint);
+            using var red = recorder.EndRecording();
+            new PartPictureCache(_folder["pictures"]).Store(ShippedAvatars.Layout.Pictures.Source(first)!, red, box);
+        }
+        using var other = Renderer().Render(work, look);
+        Assert.True(Pixels.MeanDifference(parsed, other) > 1);
+    }
+}
