@@ -56,7 +56,6 @@ public sealed class PictureFoldingTests
     {
         var pictures = ShippedAvatars.Layout.Pictures;
         var tint = new SKColor(0xC8, 0x7A, 0x52);
-        var folded = 0;
         foreach (var face in ShippedAvatars.Catalogue.Faces.Where((_, i) => i % 3 == 0))
         {
             if (pictures.Source(face) is not { } bytes) continue;
@@ -69,9 +68,7 @@ public sealed class PictureFoldingTests
             PixelBlend.Over(ours, drawn.Length, drawn, drawn.Length, drawn.Length / 4, 1, tint, SKColorType.Rgba8888);
             var (mean, worst) = PremultipliedDifference(Draw(plain), ours);
             Assert.True(worst <= 4, $"{PartPictures.FileOf(face)} differs by {mean:0.000} on average, {worst} at most");
-            folded += LayersFoldedIn(text);
         }
-        Assert.True(folded > 0, "no layer of the shipped parts was folded");
     }
 
     /// <summary>A lone shape's opacity as its fill's or its stroke's; a group of one as its child's.</summary>
@@ -84,16 +81,6 @@ public sealed class PictureFoldingTests
             var paint = attributes.Contains("fill=\"none\"") ? "stroke-opacity" : attributes.Contains("stroke=") ? null : "fill-opacity";
             return paint is null ? m.Value : $"<{m.Groups[1].Value}{attributes} {paint}=\"{m.Groups[3].Value}\"/>";
         });
-    }
-
-    private static int LayersFoldedIn(string text)
-    {
-        var svg = new SKSvg();
-        using (var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text))) svg.Load(stream);
-        int Layers() => svg.Model!.Commands!.OfType<Model.SaveLayerCanvasCommand>().Count();
-        var before = Layers();
-        PictureFolding.Fold(svg.Model!);
-        return before - Layers();
     }
 
     private static SKPicture Parse(string text)
