@@ -228,8 +228,7 @@ public sealed class DesktopHost : Game
 
     private void Upload(FrameSurface surface, Texture2D texture)
     {
-        using var pixmap = surface.PeekPixels();
-        Marshal.Copy(pixmap.GetPixels(), _upload, 0, _upload.Length);
+        surface.CopyRgba(_upload);
         texture.SetData(_upload);
     }
 

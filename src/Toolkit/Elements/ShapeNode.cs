@@ -1,3 +1,4 @@
+using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Rendering;
 using SkiaSharp;
 
@@ -84,8 +85,7 @@ public class ShapeNode : Nodes.Node, IColored
     private SKImage? Rasterise(int width, int height, float pad)
     {
         if (width <= 0 || height <= 0) return null;
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
+        using var surface = SKSurface.Create(RasterFormat.Info(width, height));
         if (surface is null) return null;
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.Scale(width / (Width + 2 * pad), height / (Height + 2 * pad));

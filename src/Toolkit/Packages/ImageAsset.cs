@@ -102,7 +102,7 @@ public sealed class ImageAsset : IDisposable
         {
             EnsureLoaded();
             if (_picture is null && _bitmap is null) return null;
-            if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
+            if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height && RasterFormat.IsNative(_bitmap)) return _bitmap;
             image = Rasterise(width, height);
         }
         _rasters.Insert(0, new Raster(width, height, image, onDisk));
@@ -163,8 +163,7 @@ public sealed class ImageAsset : IDisposable
 
     private SKImage Rasterise(int width, int height)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface to rasterise {Address} at {width}x{height}");
+        using var surface = SKSurface.Create(RasterFormat.Info(width, height)) ?? throw new InvalidOperationException($"no surface to rasterise {Address} at {width}x{height}");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         if (_picture is not null)
@@ -206,8 +205,9 @@ public sealed class ImageAsset : IDisposable
                     if (codec is { Info: var info } && (info.Width > PngCodec.PictureSide || info.Height > PngCodec.PictureSide))
                         throw new InvalidDataException($"it declares {info.Width}x{info.Height} pixels, beyond {PngCodec.PictureSide}x{PngCodec.PictureSide}");
                 }
-                using var encoded = SKImage.FromEncodedData(_data) ?? throw new InvalidDataException("not a readable image");
-                _bitmap = encoded.ToRasterImage(ensurePixelData: true);
+                var encoded = SKImage.FromEncodedData(_data) ?? throw new InvalidDataException("not a readable image");
+                _bitmap = RasterFormat.ToNative(encoded);
+                if (!ReferenceEquals(_bitmap, encoded)) encoded.Dispose();
                 _size = new SKSize(_bitmap.Width, _bitmap.Height);
             }
         }
