@@ -112,6 +112,7 @@ public sealed class DesktopHost : Game
         ReadDevices();
         if (PlayScript()) return;
         _loop.Update();
+        _costs.Updated();
         var source = context.RenderSource;
         if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue))
         {
