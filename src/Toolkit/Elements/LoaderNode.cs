@@ -90,6 +90,9 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
     public bool IsEmpty => _url is null && _texture is null;
 
     /// <inheritdoc/>
+    protected internal override SKRect? DrawBounds => _fill == LoaderFill.None ? null : new SKRect(0, 0, Width, Height);
+
+    /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         if (!_resolved)
@@ -99,7 +102,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
             else if (_url.StartsWith(FileScheme, StringComparison.Ordinal)) _asset = _owned = ReadFile(_url[FileScheme.Length..], _url);
             else _asset = context.Packages?.FindImage(_url);
         }
-        if (_asset is null) return;
+        if (_asset is null || context.ReadsLater(_asset)) return;
         var size = _asset.Size;
         if (size.Width <= 0 || size.Height <= 0) return;
         var dest = _fill switch

@@ -25,6 +25,8 @@ public sealed class ImageAsset : IDisposable
     private SKImage? _bitmap;
     private SKSize _size;
     private bool _loaded;
+    private Task<Decoded>? _decoding;
+    private static readonly object SvgParse = new();
 
     private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap, RasterCache? cache = null)
     {
@@ -56,6 +58,23 @@ public sealed class ImageAsset : IDisposable
             if (_size.IsEmpty) EnsureLoaded();
             return _size;
         }
+    }
+
+    /// <summary>Whether the picture has been read, so drawing it costs no parsing or decoding.</summary>
+    public bool IsDecoded => _loaded && _decoding is not { IsCompleted: false };
+
+    /// <summary>
+    /// Starts reading the picture on a worker thread, so a later draw finds it read; the main
+    /// thread takes the result over when it next needs it.
+    /// </summary>
+    public void DecodeInBackground()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        if (_data is null) return;
+        var data = _data;
+        var isVector = IsVector;
+        _decoding = Task.Run(() => Decode(data, isVector));
     }
 
     /// <summary>Sizes rasterised and kept right now (at most <see cref="MaxCachedSizes"/>).</summary>
@@ -146,6 +165,7 @@ public sealed class ImageAsset : IDisposable
     /// <summary>Frees the rasters and what the asset decoded itself; an image given to <see cref="FromImage"/> stays with its owner.</summary>
     public void Dispose()
     {
+        if (_decoding is not null) EnsureLoaded();
         ReleaseRasters();
         _picture?.Dispose();
         _picture = null;
@@ -186,39 +206,66 @@ public sealed class ImageAsset : IDisposable
 
     private void EnsureLoaded()
     {
+        if (_decoding is { } decoding)
+        {
+            _decoding = null;
+            Apply(decoding.Result);
+            return;
+        }
         if (_loaded) return;
         _loaded = true;
-        if (_data is null) return;
+        if (_data is not null) Apply(Decode(_data, IsVector));
+    }
+
+    private void Apply(Decoded decoded)
+    {
+        if (decoded.Error is { } error)
+        {
+            Lumo.Engine.Diagnostics.Log.Error($"image {Address} could not be read: {error}");
+            return;
+        }
+        _picture = decoded.Picture;
+        _bitmap = decoded.Bitmap;
+        _size = decoded.Size;
+    }
+
+    // Reads only its arguments, so it may run on another thread.
+    private static Decoded Decode(byte[] data, bool isVector)
+    {
         try
         {
-            if (IsVector)
+            if (isVector)
             {
-                if (SvgDepthGuard.Problem(_data) is { } problem) throw new InvalidDataException(problem);
-                var svg = new SKSvg();
-                using var stream = new MemoryStream(_data);
-                _picture = svg.Load(stream);
-                if (_picture is null) throw new InvalidDataException("the SVG has no picture");
-                var bounds = _picture.CullRect;
-                _size = new SKSize(Math.Max(1, bounds.Width), Math.Max(1, bounds.Height));
-            }
-            else
-            {
-                using (var codec = SKCodec.Create(new MemoryStream(_data)))
+                if (SvgDepthGuard.Problem(data) is { } problem) throw new InvalidDataException(problem);
+                SKPicture? picture;
+                // One SVG parse at a time: the parser's shared state is not known to be thread-safe.
+                lock (SvgParse)
                 {
-                    if (codec is { Info: var info } && (info.Width > PngCodec.PictureSide || info.Height > PngCodec.PictureSide))
-                        throw new InvalidDataException($"it declares {info.Width}x{info.Height} pixels, beyond {PngCodec.PictureSide}x{PngCodec.PictureSide}");
+                    var svg = new SKSvg();
+                    using var stream = new MemoryStream(data);
+                    picture = svg.Load(stream);
                 }
-                var encoded = SKImage.FromEncodedData(_data) ?? throw new InvalidDataException("not a readable image");
-                _bitmap = RasterFormat.ToNative(encoded);
-                if (!ReferenceEquals(_bitmap, encoded)) encoded.Dispose();
-                _size = new SKSize(_bitmap.Width, _bitmap.Height);
+                if (picture is null) throw new InvalidDataException("the SVG has no picture");
+                var bounds = picture.CullRect;
+                return new Decoded(picture, null, new SKSize(Math.Max(1, bounds.Width), Math.Max(1, bounds.Height)), null);
             }
+            using (var codec = SKCodec.Create(new MemoryStream(data)))
+            {
+                if (codec is { Info: var info } && (info.Width > PngCodec.PictureSide || info.Height > PngCodec.PictureSide))
+                    throw new InvalidDataException($"it declares {info.Width}x{info.Height} pixels, beyond {PngCodec.PictureSide}x{PngCodec.PictureSide}");
+            }
+            var encoded = SKImage.FromEncodedData(data) ?? throw new InvalidDataException("not a readable image");
+            var bitmap = RasterFormat.ToNative(encoded);
+            if (!ReferenceEquals(bitmap, encoded)) encoded.Dispose();
+            return new Decoded(null, bitmap, new SKSize(bitmap.Width, bitmap.Height), null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Lumo.Engine.Diagnostics.Log.Error($"image {Address} could not be read: {e.Message}");
+            return new Decoded(null, null, SKSize.Empty, e.Message);
         }
     }
+
+    private readonly record struct Decoded(SKPicture? Picture, SKImage? Bitmap, SKSize Size, string? Error);
 
     private readonly record struct Raster(int Width, int Height, SKImage Image, bool OnDisk);
 }
