@@ -36,7 +36,7 @@ public class OcclusionTests
     public static TheoryData<string> CoversThatLetThroughOrDoNotCover => new()
     {
         "translucent window", "rounded backdrop", "translucent fill", "translucent gradient end",
-        "grayed window", "rotated window", "hidden backdrop", "backdrop not first", "small backdrop",
+        "grayed window", "rotated window", "hidden backdrop", "backdrop not first", "small backdrop", "shadowed backdrop",
     };
 
     [Theory]
@@ -57,6 +57,7 @@ public class OcclusionTests
             case "hidden backdrop": back.Visible = false; break;
             case "backdrop not first": s.Cover.SetChildIndex(back, 1); break;
             case "small backdrop": back.SetSize(750, 1000); break;
+            case "shadowed backdrop": back.SetShadow(SKColors.Black, 20, 0, 8); break;
         }
         s.H.Step();
         Assert.True(s.Hidden.OnScreen > 0, change);

@@ -46,8 +46,12 @@ public class ShapeNode : Nodes.Node, IColored
     /// <summary>The outline's width in design units, drawn inside the shape's edge; 0 draws none.</summary>
     public float StrokeWidth { get => _strokeWidth; set => Change(ref _strokeWidth, Math.Max(0, value)); }
 
-    /// <summary>Whether the shape paints every pixel of its rectangle opaque: square corners and opaque fill colours.</summary>
-    public bool FillsRectOpaquely => _kind == ShapeKind.Rect && _radius == 0 && _fill.Alpha == 255 && (_gradientEnd is null || _gradientEnd.Value.Alpha == 255);
+    /// <summary>
+    /// Whether the shape paints every pixel of its rectangle opaque, drawn straight onto the canvas:
+    /// square corners, opaque fill colours and no shadow (a shadowed shape is blitted from a raster
+    /// snapped to whole pixels).
+    /// </summary>
+    public bool FillsRectOpaquely => _kind == ShapeKind.Rect && _radius == 0 && _fill.Alpha == 255 && (_gradientEnd is null || _gradientEnd.Value.Alpha == 255) && _shadowColor.Alpha == 0;
 
     /// <summary>Puts a soft drop shadow under the shape: <paramref name="blur"/> and the offsets in design units; a transparent <paramref name="color"/> removes it.</summary>
     public void SetShadow(SKColor color, float blur, float offsetX, float offsetY)

@@ -73,9 +73,8 @@ internal sealed class Occlusion
         if (m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0) return false;
         var area = m.MapRect(new SKRect(0, 0, back.Width, back.Height));
         if (component.ClipChildren) area.Intersect(own.MapRect(new SKRect(0, 0, component.Width, component.Height)));
-        // Only pixels the fill covers entirely, less one: an edge pixel it covers in part still shows
-        // what lies below, and a shadowed backdrop is blitted from a raster snapped to whole pixels.
-        covered = new SKRectI((int)MathF.Ceiling(area.Left) + 1, (int)MathF.Ceiling(area.Top) + 1, (int)MathF.Floor(area.Right) - 1, (int)MathF.Floor(area.Bottom) - 1);
+        // Only pixels the fill covers entirely; an edge pixel it covers in part still shows what lies below.
+        covered = new SKRectI((int)MathF.Ceiling(area.Left), (int)MathF.Ceiling(area.Top), (int)MathF.Floor(area.Right), (int)MathF.Floor(area.Bottom));
         return covered.Width > 0 && covered.Height > 0;
     }
 }
