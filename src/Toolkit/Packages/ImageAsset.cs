@@ -25,8 +25,12 @@ public sealed class ImageAsset : IDisposable
     private SKImage? _bitmap;
     private SKSize _size;
     private bool _loaded;
-    private Task<Decoded>? _decoding;
+    private Task<Decoded?>? _decoding;
+    // 1 once the worker or the main thread has begun reading; whichever comes second leaves it.
+    private int _claimed;
     private static readonly object SvgParse = new();
+    private static readonly object QueueLock = new();
+    private static Task _lastQueued = Task.CompletedTask;
 
     private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap, RasterCache? cache = null)
     {
@@ -65,7 +69,9 @@ public sealed class ImageAsset : IDisposable
 
     /// <summary>
     /// Starts reading the picture on a worker thread, so a later draw finds it read; the main
-    /// thread takes the result over when it next needs it.
+    /// thread takes the result over when it next needs it. Pictures are read one after another;
+    /// one the main thread needs before the worker came to it, the main thread reads itself.
+    /// May be called on a worker thread while no other thread can see the asset yet.
     /// </summary>
     public void DecodeInBackground()
     {
@@ -74,7 +80,12 @@ public sealed class ImageAsset : IDisposable
         if (_data is null) return;
         var data = _data;
         var isVector = IsVector;
-        _decoding = Task.Run(() => Decode(data, isVector));
+        lock (QueueLock)
+        {
+            _decoding = _lastQueued.ContinueWith(_ => Interlocked.Exchange(ref _claimed, 1) == 0 ? Decode(data, isVector) : (Decoded?)null,
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _lastQueued = _decoding;
+        }
     }
 
     /// <summary>Sizes rasterised and kept right now (at most <see cref="MaxCachedSizes"/>).</summary>
@@ -209,7 +220,8 @@ public sealed class ImageAsset : IDisposable
         if (_decoding is { } decoding)
         {
             _decoding = null;
-            Apply(decoding.Result);
+            if (Interlocked.Exchange(ref _claimed, 1) == 0) Apply(Decode(_data!, IsVector));
+            else Apply(decoding.Result!.Value);
             return;
         }
         if (_loaded) return;

@@ -49,14 +49,22 @@ public sealed class UiPackages
 
     /// <summary>
     /// Starts reading and checking the package at <paramref name="path"/> on a worker thread, so
-    /// a later <see cref="AddPackage"/> finds it ready instead of spending the frame on it.
+    /// a later <see cref="AddPackage"/> finds it ready instead of spending the frame on it. The
+    /// pictures that <paramref name="components"/> of it show are then read too, in the
+    /// background, so the frame that first draws them does not parse them.
     /// </summary>
-    public void Preload(string path)
+    public void Preload(string path, params string[] components)
     {
         path = path.TrimEnd('/');
         var name = NameOf(path);
         if (_packages.ContainsKey(name) || _preloads.ContainsKey(name)) return;
-        _preloads[name] = Task.Run(() => ReadPackage(path));
+        _preloads[name] = Task.Run(() =>
+        {
+            var package = ReadPackage(path);
+            foreach (var component in components)
+                foreach (var image in package.ImagesOf(component)) image.DecodeInBackground();
+            return package;
+        });
     }
 
     private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
