@@ -79,6 +79,9 @@ public sealed class HiddenWarmUp
             _hidden.Clear();
             _hiddenBefore.Clear();
             _hiddenBefore.UnionWith(_hiddenNow);
+            // Forget subtrees no longer hidden (closed windows among them), so none is kept alive here.
+            if (_warmedAt.Count > _hiddenNow.Count)
+                foreach (var node in _warmedAt.Keys.Where(n => !_hiddenNow.Contains(n)).ToList()) _warmedAt.Remove(node);
         }
     }
 }
