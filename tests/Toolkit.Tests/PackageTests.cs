@@ -104,8 +104,11 @@ public class PackageTests
         }
     }
 
-    [Fact]
-    public void A_preload_reads_the_pictures_its_components_show_and_no_others_in_the_background()
+    [Theory]
+    [InlineData("being preloaded")]
+    [InlineData("added")]
+    [InlineData("neither")]
+    public void Reading_ahead_reads_the_pictures_the_components_show_and_no_others_in_the_background(string state)
     {
         var dir = Path.Combine(Path.GetTempPath(), "lumo-pkg-" + Guid.NewGuid().ToString("N"));
         var pics = Path.Combine(dir, "UI", "Pics");
@@ -119,9 +122,16 @@ public class PackageTests
             File.WriteAllText(Path.Combine(pics, "Pill.json"),
                 "{ \"type\": \"button\", \"children\": [ { \"type\": \"loader\", \"name\": \"icon\", \"size\": [40, 40] } ] }");
             var packages = new UiPackages(new FileResources(dir));
-            packages.Preload("UI/Pics", "Card");
+            if (state == "being preloaded") packages.Preload("UI/Pics");
+            if (state == "added") packages.AddPackage("UI/Pics");
+            packages.ReadPicturesAhead("Pics", "Card");
             var added = packages.AddPackage("UI/Pics");
             var (dot, eye, unused) = (added.FindImage("Dot")!, added.FindImage("Eye")!, added.FindImage("Unused")!);
+            if (state == "neither")
+            {
+                Assert.False(dot.IsDecoded || eye.IsDecoded);
+                return;
+            }
             var waited = System.Diagnostics.Stopwatch.StartNew();
             while (!(dot.IsDecoded && eye.IsDecoded) && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(5);
             Assert.True(dot.IsDecoded && eye.IsDecoded, "an image's picture and a button's icon were read");

@@ -49,22 +49,33 @@ public sealed class UiPackages
 
     /// <summary>
     /// Starts reading and checking the package at <paramref name="path"/> on a worker thread, so
-    /// a later <see cref="AddPackage"/> finds it ready instead of spending the frame on it. The
-    /// pictures that <paramref name="components"/> of it show are then read too, in the
-    /// background, so the frame that first draws them does not parse them.
+    /// a later <see cref="AddPackage"/> finds it ready instead of spending the frame on it.
     /// </summary>
-    public void Preload(string path, params string[] components)
+    public void Preload(string path)
     {
         path = path.TrimEnd('/');
         var name = NameOf(path);
         if (_packages.ContainsKey(name) || _preloads.ContainsKey(name)) return;
-        _preloads[name] = Task.Run(() =>
+        _preloads[name] = Task.Run(() => ReadPackage(path));
+    }
+
+    /// <summary>
+    /// Reads the pictures that <paramref name="components"/> of the package <paramref name="name"/>
+    /// show (its images, loaders and button icons) on a worker thread, one after another, so the
+    /// frame that first draws them does not parse them. A package still being preloaded has them
+    /// read once it is; one neither added nor preloading is left alone.
+    /// </summary>
+    public void ReadPicturesAhead(string name, params string[] components)
+    {
+        static UiPackage Queue(UiPackage package, string[] components)
         {
-            var package = ReadPackage(path);
             foreach (var component in components)
                 foreach (var image in package.ImagesOf(component)) image.DecodeInBackground();
             return package;
-        });
+        }
+        if (_packages.TryGetValue(name, out var added)) Queue(added, components);
+        else if (_preloads.TryGetValue(name, out var preload))
+            _preloads[name] = preload.ContinueWith(read => Queue(read.GetAwaiter().GetResult(), components), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
