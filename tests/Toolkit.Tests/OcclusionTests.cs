@@ -107,17 +107,17 @@ public class OcclusionTests
     }
 
     [Fact]
-    public void A_node_outside_the_frame_is_not_drawn_until_it_comes_in()
+    public void Below_a_cover_a_node_outside_the_frame_is_not_drawn_and_elsewhere_it_still_is()
     {
         var s = new Scene();
         using var _ = s.H;
+        s.InGap.Y = 1700;
+        s.H.Step();
+        Assert.Equal(0, s.InGap.OnScreen);
+        // Without a cover nothing is skipped: a list's items just out of view still get their rasters early.
         s.Cover.Visible = false;
-        s.Hidden.X = -400;
         s.H.Step();
-        Assert.Equal(0, s.Hidden.OnScreen);
-        s.Hidden.X = 0;
-        s.H.Step();
-        Assert.Equal(1, s.Hidden.OnScreen);
+        Assert.Equal(1, s.InGap.OnScreen);
     }
 
     [Fact]

@@ -9,9 +9,10 @@ namespace Lumo.Toolkit.Rendering;
 /// Draws a node tree with Skia. A node's own content is drawn only when the pass includes its
 /// render layer, but its children are always visited (they may be on the layer). A fading
 /// component with children is drawn through one layer so its parts do not show through each other.
-/// On a full pass, nodes wholly under an opaque window above them (<see cref="Occlusion"/>) and nodes
-/// wholly outside the clip are not drawn; the hidden windows are drawn a little at a time into a
-/// canvas that keeps nothing (<see cref="HiddenWarmUp"/>), so they show without a long frame.
+/// On a full pass, nodes under an opaque window above them (<see cref="Occlusion"/>) are not drawn
+/// where they are wholly covered or wholly outside the clip; the hidden windows are drawn a little
+/// at a time into a canvas that keeps nothing (<see cref="HiddenWarmUp"/>), so they show without a
+/// long frame.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -98,7 +99,9 @@ public sealed class UiRenderer
         _occlusion.Restore(previous);
     }
 
-    // Quick-reject is conservative: it skips only what would paint no pixel of the clip.
+    // Below a cover, what shows in no pixel of the clip is skipped too (quick-reject is conservative).
+    // Elsewhere a node outside the clip is still drawn: a list's items just out of view get their
+    // rasters in frames that have time, not in the frame that scrolls them in.
     private bool Skipped(SKCanvas canvas, Node node) =>
-        node.DrawBounds is { } bounds && (canvas.QuickReject(bounds) || _occlusion.Hidden(canvas, node));
+        !_occlusion.Covered.IsEmpty && node.DrawBounds is { } bounds && (_occlusion.Hidden(canvas, node) || canvas.QuickReject(bounds));
 }
