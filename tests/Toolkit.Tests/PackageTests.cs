@@ -104,6 +104,47 @@ public class PackageTests
         }
     }
 
+    [Theory]
+    [InlineData("being preloaded")]
+    [InlineData("added")]
+    [InlineData("neither")]
+    public void Reading_ahead_reads_the_pictures_the_components_show_and_no_others_in_the_background(string state)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lumo-pkg-" + Guid.NewGuid().ToString("N"));
+        var pics = Path.Combine(dir, "UI", "Pics");
+        Directory.CreateDirectory(pics);
+        try
+        {
+            foreach (var name in new[] { "Dot", "Eye", "Unused" })
+                File.Copy(Path.Combine(Fixture.Resources, "UI", "Probe", "Dot.svg"), Path.Combine(pics, name + ".svg"));
+            File.WriteAllText(Path.Combine(pics, "Card.json"),
+                "{ \"children\": [ { \"type\": \"image\", \"src\": \"Dot\" }, { \"type\": \"component\", \"src\": \"Pill\", \"icon\": \"Eye\" } ] }");
+            File.WriteAllText(Path.Combine(pics, "Pill.json"),
+                "{ \"type\": \"button\", \"children\": [ { \"type\": \"loader\", \"name\": \"icon\", \"size\": [40, 40] } ] }");
+            var packages = new UiPackages(new FileResources(dir));
+            if (state == "being preloaded") packages.Preload("UI/Pics");
+            if (state == "added") packages.AddPackage("UI/Pics");
+            packages.ReadPicturesAhead("Pics", "Card");
+            var added = packages.AddPackage("UI/Pics");
+            var (dot, eye, unused) = (added.FindImage("Dot")!, added.FindImage("Eye")!, added.FindImage("Unused")!);
+            if (state == "neither")
+            {
+                Assert.False(dot.IsDecoded || eye.IsDecoded);
+                return;
+            }
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!(dot.IsDecoded && eye.IsDecoded) && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(5);
+            Assert.True(dot.IsDecoded && eye.IsDecoded, "an image's picture and a button's icon were read");
+            Assert.False(unused.IsDecoded);
+            Assert.NotNull(dot.GetRaster(30, 30));
+            Assert.Equal(unused.Size, dot.Size);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Unused_image_rasters_are_released_and_a_removed_package_is_gone()
     {

@@ -93,6 +93,43 @@ public class RenderTests
     }
 
     [Fact]
+    public void A_shadowed_panel_in_a_scaling_window_is_stretched_from_its_raster_and_crisp_again_once_still()
+    {
+        static (TestSupport.Ui.UiHarness H, Component Window) Scene()
+        {
+            var h = Fixture.Harness();
+            var window = h.Root.AddChild(new Component());
+            window.SetSize(750, 1624);
+            window.SetPivot(0.5f, 0.5f);
+            var panel = window.AddChild(new ShapeNode { Color = SKColors.White, CornerRadius = 28 });
+            panel.SetPosition(100, 300);
+            panel.SetSize(550, 700);
+            panel.SetShadow(new SKColor(0x4A, 0x2C, 0x4F, 0x60), 30, 0, 12);
+            return (h, window);
+        }
+
+        var (h, window) = Scene();
+        using var _ = h;
+        window.SetScale(0.8f, 0.8f);
+        h.Step();
+        h.Root.Tweens.Scale(window, 1, 1, 0.3f).SetEase(Animation.Ease.Linear);
+        while (h.Root.Tweens.RunningCount > 0) h.Step();
+        Assert.Equal(1f, window.ScaleX);
+        using var justArrived = h.Render();
+        h.Advance(0.2);
+        Assert.False(h.Root.NeedsRedraw);
+        using var settled = h.Render();
+
+        var (fresh, _) = Scene();
+        using (fresh)
+        {
+            using var crisp = fresh.Render();
+            Assert.NotEqual(crisp.ReadRgba(), justArrived.ReadRgba());
+            Assert.Equal(crisp.ReadRgba(), settled.ReadRgba());
+        }
+    }
+
+    [Fact]
     public void A_tint_modulates_white_to_the_colour_keeps_dark_lines_and_transparency()
     {
         using var p = new ProbeScreen();

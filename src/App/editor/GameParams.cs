@@ -35,6 +35,10 @@ public static partial class GameParams
         set => S.PictureSource = value;
     }
 
+    /// <summary>Readies, on a worker, what <see cref="Init"/> needs to read and write its records.</summary>
+    public static Task PrepareInBackground() =>
+        JsonRecords.Prepare(typeof(Serialization<SaveInfo>), typeof(Serialization<string, int>), typeof(string[]));
+
     public static void Init()
     {
         _SaveInfos = StoredJson.LoadList<SaveInfo>(SaveInfosKey, IsWellFormed, works => JsonRecords.ToJson(new Serialization<SaveInfo>(works))) ?? new();

@@ -1,20 +1,22 @@
 using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Elements;
+using Lumo.Toolkit.Packages;
 
 namespace Lumo;
 
 /// <summary>
 /// Thumbnails of saved works for a list of loaders that are reused as the list scrolls: each file
 /// is read once through the image download, kept while recently used, and shown only by the
-/// loader that still wants it when it arrives. A rewritten file is read again.
+/// loader that still wants it when it arrives. A rewritten file is read again. Each picture keeps
+/// its rasters for the list's item size, so scrolling back rasterises nothing.
 /// </summary>
 public sealed class ThumbnailCache : IDisposable
 {
     public const int DefaultCapacity = 64;
 
     private readonly int _capacity;
-    private readonly Dictionary<string, LinkedListNode<(string Key, Texture Picture)>> _byKey = new(StringComparer.Ordinal);
-    private readonly LinkedList<(string Key, Texture Picture)> _recent = new();
+    private readonly Dictionary<string, LinkedListNode<(string Key, Texture Picture, ImageAsset Drawn)>> _byKey = new(StringComparer.Ordinal);
+    private readonly LinkedList<(string Key, Texture Picture, ImageAsset Drawn)> _recent = new();
     private readonly Dictionary<LoaderNode, string> _wanted = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _inFlight = new(StringComparer.Ordinal);
     private bool _disposed;
@@ -32,7 +34,7 @@ public sealed class ThumbnailCache : IDisposable
         {
             _recent.Remove(entry);
             _recent.AddFirst(entry);
-            loader.Texture = entry.Value.Picture;
+            loader.Show(entry.Value.Picture, entry.Value.Drawn);
             return;
         }
         loader.Texture = null;
@@ -51,7 +53,11 @@ public sealed class ThumbnailCache : IDisposable
     {
         foreach (var loader in _wanted.Keys) loader.Texture = null;
         _wanted.Clear();
-        foreach (var (_, picture) in _recent) picture.Dispose();
+        foreach (var (_, picture, drawn) in _recent)
+        {
+            drawn.Dispose();
+            picture.Dispose();
+        }
         _recent.Clear();
         _byKey.Clear();
         _inFlight.Clear();
@@ -67,9 +73,10 @@ public sealed class ThumbnailCache : IDisposable
             picture.Dispose();
             return;
         }
-        _byKey[key] = _recent.AddFirst((key, picture));
+        var drawn = ImageAsset.FromImage(picture.Name, picture.Image);
+        _byKey[key] = _recent.AddFirst((key, picture, drawn));
         foreach (var (loader, wanted) in _wanted)
-            if (wanted == key && !loader.IsDisposed) loader.Texture = picture;
+            if (wanted == key && !loader.IsDisposed) loader.Show(picture, drawn);
         Trim();
     }
 
@@ -83,6 +90,7 @@ public sealed class ThumbnailCache : IDisposable
             {
                 _recent.Remove(node);
                 _byKey.Remove(node.Value.Key);
+                node.Value.Drawn.Dispose();
                 node.Value.Picture.Dispose();
             }
             node = previous;

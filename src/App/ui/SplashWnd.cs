@@ -22,6 +22,10 @@ public sealed class SplashWnd : WindowBase
     // What the hand-over opens is read while the intro plays, so its frame does not spend the time.
     private static readonly string[] HandOverPackages = ["UI/UtilsPkg", "UI/Game", "UI/Numbra", "UI/" + HouseAdOverlay.Package];
 
+    // The pictures and records the hand-over shows are read on a worker once the first frame is
+    // out, so that reading does not compete with it.
+    private const float ReadAheadDelay = 0.25f;
+
     protected override bool OnOpen()
     {
         if (Component?.GetChild("tagline") is { } tagline) tagline._MText = "头像制作[大]";
@@ -31,6 +35,11 @@ public sealed class SplashWnd : WindowBase
     protected override bool OnShow()
     {
         foreach (var package in HandOverPackages) Ui.Packages.Preload(package);
+        Ui.Root.Timers.Delay(ReadAheadDelay, () =>
+        {
+            Ui.Packages.ReadPicturesAhead("Game", nameof(LoadingWnd), nameof(Lumo.MainWnd));
+            _ = GameParams.PrepareInBackground();
+        });
         SDKUtils.inst?.SetAbOpen(true);
         var show = Component?.GetTransition("show");
         show?.Play(() => Ready = true);

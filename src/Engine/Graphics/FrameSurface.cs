@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Lumo.Engine.Graphics;
 
 /// <summary>
-/// The CPU frame buffer the host uploads to the window: RGBA premultiplied, which is the
-/// window texture's own format, so the upload needs no conversion.
+/// The CPU frame buffer the host uploads to the window. It is kept in the native pixel order
+/// (<see cref="RasterFormat"/>), where drawing is fast, and turned into the window texture's
+/// RGBA as it is copied out.
 /// </summary>
 public sealed class FrameSurface : IDisposable
 {
@@ -34,6 +35,20 @@ public sealed class FrameSurface : IDisposable
     /// <summary>The pixels, valid until the next resize.</summary>
     public SKPixmap PeekPixels() => _surface.PeekPixels();
 
+    /// <summary>Copies the frame into <paramref name="rgba"/> as premultiplied RGBA rows (at least width x height x 4 bytes).</summary>
+    public void CopyRgba(byte[] rgba)
+    {
+        var info = new SKImageInfo(_info.Width, _info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (rgba.Length < info.BytesSize) throw new ArgumentException($"{rgba.Length} bytes cannot hold a {info.Width}x{info.Height} frame", nameof(rgba));
+        unsafe
+        {
+            fixed (byte* p = rgba)
+            {
+                if (!_surface.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0)) throw new InvalidOperationException("the frame could not be read");
+            }
+        }
+    }
+
     /// <summary>A copy of the current pixels as a texture (screenshots); later drawing does not change it.</summary>
     public Texture Snapshot(string name = "frame") => new(_surface.Snapshot(), name);
 
@@ -42,7 +57,7 @@ public sealed class FrameSurface : IDisposable
 
     private static (SKSurface, SKImageInfo) Create(int width, int height)
     {
-        var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = RasterFormat.Info(Math.Max(1, width), Math.Max(1, height));
         var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface for a {info.Width}x{info.Height} frame");
         return (surface, info);
     }

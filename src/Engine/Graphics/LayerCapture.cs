@@ -15,7 +15,7 @@ public static class LayerCapture
     public static Texture Capture(IRenderSource source, SKSizeI frameSize, int layer, SKRectI area)
     {
         if (area.Width <= 0 || area.Height <= 0) throw new ArgumentOutOfRangeException(nameof(area), $"capture area {area} is empty");
-        var info = new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = RasterFormat.Info(area.Width, area.Height);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface for a {area.Width}x{area.Height} capture");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);

@@ -112,6 +112,7 @@ public sealed class DesktopHost : Game
         ReadDevices();
         if (PlayScript()) return;
         _loop.Update();
+        _costs.Updated();
         var source = context.RenderSource;
         if (_paused || (!_presentPending && (source is null || !source.NeedsRedraw) && !LastFrameDue))
         {
@@ -228,8 +229,7 @@ public sealed class DesktopHost : Game
 
     private void Upload(FrameSurface surface, Texture2D texture)
     {
-        using var pixmap = surface.PeekPixels();
-        Marshal.Copy(pixmap.GetPixels(), _upload, 0, _upload.Length);
+        surface.CopyRgba(_upload);
         texture.SetData(_upload);
     }
 

@@ -12,13 +12,16 @@ internal sealed class FrameCosts
 {
     public const double LongFrameMs = 50;
 
-    private long _started;
+    private long _started, _updated;
     private bool _pictureShown;
     private int _frame;
     private double _longestMs;
     private int _longestFrame;
 
-    public void Begin() => _started = Stopwatch.GetTimestamp();
+    public void Begin() => _started = _updated = Stopwatch.GetTimestamp();
+
+    /// <summary>Marks the end of the frame's update; the rest of the frame is drawing.</summary>
+    public void Updated() => _updated = Stopwatch.GetTimestamp();
 
     /// <param name="drew">Whether the frame drew a picture.</param>
     public void End(bool drew)
@@ -31,7 +34,8 @@ internal sealed class FrameCosts
             _pictureShown = drew;
             return;
         }
-        if (ms > LongFrameMs) Log.Info($"frame {_frame} took {ms:0} ms");
+        if (ms > LongFrameMs)
+            Log.Info($"frame {_frame} took {ms:0} ms (update {Stopwatch.GetElapsedTime(_started, _updated).TotalMilliseconds:0} ms, drawing {Stopwatch.GetElapsedTime(_updated).TotalMilliseconds:0} ms)");
         if (ms <= _longestMs) return;
         _longestMs = ms;
         _longestFrame = _frame;

@@ -21,6 +21,15 @@ public static class JsonRecords
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsInDeclarationOrder } },
     };
 
+    /// <summary>
+    /// Builds the JSON metadata of <paramref name="types"/> on a worker thread, so the first read
+    /// or write of them does not spend the time (some 7 ms for a handful of records) in its frame.
+    /// </summary>
+    public static Task Prepare(params Type[] types) => Task.Run(() =>
+    {
+        foreach (var type in types) Options.GetTypeInfo(type);
+    });
+
     /// <summary>The JSON text of <paramref name="record"/>; NaN and infinities are written as names so any float value can be stored.</summary>
     /// <exception cref="JsonException">The record refers back to itself (a cycle).</exception>
     public static string ToJson(object? record) => JsonSerializer.Serialize(record, record?.GetType() ?? typeof(object), Options);

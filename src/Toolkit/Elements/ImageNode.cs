@@ -91,9 +91,12 @@ public class ImageNode : Node, IColored
     }
 
     /// <inheritdoc/>
+    protected internal override SKRect? DrawBounds => new SKRect(0, 0, Width, Height);
+
+    /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
-        if (_asset is null) return;
+        if (_asset is null || context.ReadsLater(_asset)) return;
         var rect = new SKRect(0, 0, Width, Height);
         var progress = _flash?.Progress ?? -1;
         if (progress < 0 && (_flash is null || _flash.Effect.MainColor.Alpha == 0))

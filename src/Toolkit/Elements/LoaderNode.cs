@@ -49,15 +49,24 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
     public Texture? Texture
     {
         get => _texture;
-        set
-        {
-            _texture = value;
-            _url = null;
-            ReleaseOwned();
-            _asset = value is null ? null : ImageAsset.FromImage(value.Name, value.Image);
-            _resolved = true;
-            MarkDirty();
-        }
+        set => Show(value, null);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="texture"/> through <paramref name="picture"/>, a picture of it the caller
+    /// keeps (and disposes) beside the texture, so the rasters made for its drawn size outlive this
+    /// loader's use of it: a list item scrolled back into view draws without rasterising again.
+    /// Without a picture the loader makes one of its own.
+    /// </summary>
+    public void Show(Texture? texture, ImageAsset? picture)
+    {
+        if (texture is not null && ReferenceEquals(texture, _texture) && (picture is null || picture == _asset)) return;
+        _texture = texture;
+        _url = null;
+        ReleaseOwned();
+        _asset = texture is null ? null : picture ?? (_owned = ImageAsset.FromImage(texture.Name, texture.Image));
+        _resolved = true;
+        MarkDirty();
     }
 
     /// <summary>How the picture is fitted into the loader's rectangle.</summary>
@@ -81,6 +90,9 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
     public bool IsEmpty => _url is null && _texture is null;
 
     /// <inheritdoc/>
+    protected internal override SKRect? DrawBounds => _fill == LoaderFill.None ? null : new SKRect(0, 0, Width, Height);
+
+    /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         if (!_resolved)
@@ -90,7 +102,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
             else if (_url.StartsWith(FileScheme, StringComparison.Ordinal)) _asset = _owned = ReadFile(_url[FileScheme.Length..], _url);
             else _asset = context.Packages?.FindImage(_url);
         }
-        if (_asset is null) return;
+        if (_asset is null || context.ReadsLater(_asset)) return;
         var size = _asset.Size;
         if (size.Width <= 0 || size.Height <= 0) return;
         var dest = _fill switch

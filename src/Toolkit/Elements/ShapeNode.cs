@@ -1,3 +1,4 @@
+using Lumo.Engine.Graphics;
 using Lumo.Toolkit.Rendering;
 using SkiaSharp;
 
@@ -7,7 +8,8 @@ namespace Lumo.Toolkit.Elements;
 /// A drawn shape: a rectangle with rounded corners (a panel, a pill) or an ellipse, filled with
 /// a colour or a vertical gradient, with an optional outline and a soft drop shadow. A shape
 /// with a shadow is drawn once into a raster of its pixel size (blurring a shadow every frame
-/// is the dearest thing on a CPU canvas) and then blitted like an image.
+/// is the dearest thing on a CPU canvas) and then blitted like an image; while its drawn size is
+/// changing, that raster is stretched rather than made again at every size.
 /// </summary>
 public class ShapeNode : Nodes.Node, IColored
 {
@@ -22,6 +24,11 @@ public class ShapeNode : Nodes.Node, IColored
     private SKImageFilter? _shadow;
     private SKSize _shaderSize;
     private SKImage? _raster;
+    private readonly DrawnSizeWatch _sizeWatch;
+    private static readonly SKSamplingOptions Stretched = new(SKFilterMode.Linear);
+
+    /// <summary>A white rectangle of no size; set a size and a fill.</summary>
+    public ShapeNode() => _sizeWatch = new DrawnSizeWatch(this);
 
     /// <summary>Rectangle (rounded by <see cref="CornerRadius"/>) or ellipse.</summary>
     public ShapeKind Kind { get => _kind; set => Change(ref _kind, value); }
@@ -39,6 +46,13 @@ public class ShapeNode : Nodes.Node, IColored
     /// <summary>The outline's width in design units, drawn inside the shape's edge; 0 draws none.</summary>
     public float StrokeWidth { get => _strokeWidth; set => Change(ref _strokeWidth, Math.Max(0, value)); }
 
+    /// <summary>
+    /// Whether the shape paints every pixel of its rectangle opaque, drawn straight onto the canvas:
+    /// square corners, opaque fill colours and no shadow (a shadowed shape is blitted from a raster
+    /// snapped to whole pixels).
+    /// </summary>
+    public bool FillsRectOpaquely => _kind == ShapeKind.Rect && _radius == 0 && _fill.Alpha == 255 && (_gradientEnd is null || _gradientEnd.Value.Alpha == 255) && _shadowColor.Alpha == 0;
+
     /// <summary>Puts a soft drop shadow under the shape: <paramref name="blur"/> and the offsets in design units; a transparent <paramref name="color"/> removes it.</summary>
     public void SetShadow(SKColor color, float blur, float offsetX, float offsetY)
     {
@@ -50,6 +64,16 @@ public class ShapeNode : Nodes.Node, IColored
         _shadow = null;
         DropRaster();
         MarkDirty();
+    }
+
+    /// <inheritdoc/>
+    protected internal override SKRect? DrawBounds
+    {
+        get
+        {
+            var pad = Padding;
+            return new SKRect(-pad, -pad, Width + pad, Height + pad);
+        }
     }
 
     /// <inheritdoc/>
@@ -66,7 +90,11 @@ public class ShapeNode : Nodes.Node, IColored
         var pad = Padding;
         var device = m.MapRect(new SKRect(-pad, -pad, Width + pad, Height + pad));
         var snapped = PixelSnap.Rect(device);
-        if (_raster is null || _raster.Width != snapped.Width || _raster.Height != snapped.Height)
+        var fits = _raster is not null && _raster.Width == snapped.Width && _raster.Height == snapped.Height;
+        // While a scale animation runs, the raster it has stands in, stretched; blurring at every in-between size costs milliseconds a frame.
+        var changing = _sizeWatch.Changing(snapped.Size);
+        var standIn = !fits && changing && _raster is not null && CanStandIn(_raster, snapped);
+        if (!fits && !standIn)
         {
             DropRaster();
             _raster = Rasterise(snapped.Width, snapped.Height, pad);
@@ -74,9 +102,13 @@ public class ShapeNode : Nodes.Node, IColored
         }
         var count = canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(_raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, context.Paint(null, alpha));
+        if (standIn) canvas.DrawImage(_raster, (SKRect)snapped, Stretched, context.Paint(null, alpha));
+        else canvas.DrawImage(_raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, context.Paint(null, alpha));
         canvas.RestoreToCount(count);
     }
+
+    private static bool CanStandIn(SKImage raster, SKRectI size) =>
+        raster.Width <= 2 * size.Width && raster.Height <= 2 * size.Height && raster.Width * 2 >= size.Width && raster.Height * 2 >= size.Height;
 
     /// <summary>How far the shadow and outline reach outside the rectangle.</summary>
     private float Padding => (_shadowColor.Alpha > 0 ? _shadowBlur * 1.5f + Math.Max(Math.Abs(_shadowX), Math.Abs(_shadowY)) : 0) + 2;
@@ -84,8 +116,7 @@ public class ShapeNode : Nodes.Node, IColored
     private SKImage? Rasterise(int width, int height, float pad)
     {
         if (width <= 0 || height <= 0) return null;
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
+        using var surface = SKSurface.Create(RasterFormat.Info(width, height));
         if (surface is null) return null;
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.Scale(width / (Width + 2 * pad), height / (Height + 2 * pad));

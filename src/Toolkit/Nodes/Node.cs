@@ -218,6 +218,12 @@ public class Node : IDisposable
     /// <summary>Whether a point in this node's coordinates lies on it.</summary>
     public virtual bool HitTestLocal(SKPoint local) => Opaque && local.X >= 0 && local.Y >= 0 && local.X < _width && local.Y < _height;
 
+    /// <summary>
+    /// A rectangle in local coordinates holding everything <see cref="Draw"/> paints, so a node
+    /// wholly outside the visible area can skip drawing; null when the node cannot tell.
+    /// </summary>
+    protected internal virtual SKRect? DrawBounds => null;
+
     /// <summary>Draws the node's own content in its local coordinates.</summary>
     protected internal virtual void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {

@@ -69,6 +69,7 @@ internal sealed class ComponentParser
             if (!NodeSetters.TryCreate(type, key, value, this, out var setter, out var late))
                 throw Fail(value, $"\"{key}\" is not a property of a{(type[0] is 'a' or 'e' or 'i' or 'o' or 'u' ? "n" : "")} {type}");
             (late ? def.LateSetters : def.Setters).Add(setter!);
+            if (key == "icon") def.Icon = Address(value, false);
         }
         if (type == "image" && def.Source is null) throw Fail(obj, "an image needs \"src\"");
         if (type == "component" && !topLevel && !listItem && def.Source is null) throw Fail(obj, "a component reference needs \"src\"");

@@ -14,6 +14,9 @@ internal sealed class NodeDef(string type, int line, int column)
     /// <summary>An image or loader's picture, or a component reference's source, as an item address.</summary>
     public string? Source { get; set; }
 
+    /// <summary>A button's icon as an item address, kept beside its setter so the picture can be read ahead.</summary>
+    public string? Icon { get; set; }
+
     public List<Action<Node>> Setters { get; } = new();
 
     /// <summary>Setters that only apply once the children exist (a button's title, a bar's value).</summary>

@@ -25,6 +25,12 @@ public sealed class ImageAsset : IDisposable
     private SKImage? _bitmap;
     private SKSize _size;
     private bool _loaded;
+    private Task<Decoded?>? _decoding;
+    // 1 once the worker or the main thread has begun reading; whichever comes second leaves it.
+    private int _claimed;
+    private static readonly object SvgParse = new();
+    private static readonly object QueueLock = new();
+    private static Task _lastQueued = Task.CompletedTask;
 
     private ImageAsset(string address, bool isVector, byte[]? data, SKImage? bitmap, RasterCache? cache = null)
     {
@@ -55,6 +61,30 @@ public sealed class ImageAsset : IDisposable
             if (!_loaded && _size.IsEmpty && _cache?.LoadSize(CacheKey) is { } known) _size = known;
             if (_size.IsEmpty) EnsureLoaded();
             return _size;
+        }
+    }
+
+    /// <summary>Whether the picture has been read, so drawing it costs no parsing or decoding.</summary>
+    public bool IsDecoded => _loaded && _decoding is not { IsCompleted: false };
+
+    /// <summary>
+    /// Starts reading the picture on a worker thread, so a later draw finds it read; the main
+    /// thread takes the result over when it next needs it. Pictures are read one after another;
+    /// one the main thread needs before the worker came to it, the main thread reads itself.
+    /// May be called on a worker thread while no other thread can see the asset yet.
+    /// </summary>
+    public void DecodeInBackground()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        if (_data is null) return;
+        var data = _data;
+        var isVector = IsVector;
+        lock (QueueLock)
+        {
+            _decoding = _lastQueued.ContinueWith(_ => Interlocked.Exchange(ref _claimed, 1) == 0 ? Decode(data, isVector) : (Decoded?)null,
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _lastQueued = _decoding;
         }
     }
 
@@ -102,7 +132,7 @@ public sealed class ImageAsset : IDisposable
         {
             EnsureLoaded();
             if (_picture is null && _bitmap is null) return null;
-            if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height) return _bitmap;
+            if (!IsVector && _bitmap!.Width == width && _bitmap.Height == height && RasterFormat.IsNative(_bitmap)) return _bitmap;
             image = Rasterise(width, height);
         }
         _rasters.Insert(0, new Raster(width, height, image, onDisk));
@@ -146,6 +176,7 @@ public sealed class ImageAsset : IDisposable
     /// <summary>Frees the rasters and what the asset decoded itself; an image given to <see cref="FromImage"/> stays with its owner.</summary>
     public void Dispose()
     {
+        if (_decoding is not null) EnsureLoaded();
         ReleaseRasters();
         _picture?.Dispose();
         _picture = null;
@@ -163,8 +194,7 @@ public sealed class ImageAsset : IDisposable
 
     private SKImage Rasterise(int width, int height)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface to rasterise {Address} at {width}x{height}");
+        using var surface = SKSurface.Create(RasterFormat.Info(width, height)) ?? throw new InvalidOperationException($"no surface to rasterise {Address} at {width}x{height}");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         if (_picture is not null)
@@ -177,45 +207,77 @@ public sealed class ImageAsset : IDisposable
         else
         {
             using var paint = new SKPaint();
-            canvas.DrawImage(_bitmap!, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            // Building mipmaps costs some 1.7 ms a picture; below half size linear sampling alone loses nothing visible.
+            var halving = width * 2 <= _bitmap!.Width || height * 2 <= _bitmap.Height;
+            var sampling = halving ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear) : new SKSamplingOptions(SKFilterMode.Linear);
+            canvas.DrawImage(_bitmap, new SKRect(0, 0, width, height), sampling, paint);
         }
         return surface.Snapshot();
     }
 
     private void EnsureLoaded()
     {
+        if (_decoding is { } decoding)
+        {
+            _decoding = null;
+            if (Interlocked.Exchange(ref _claimed, 1) == 0) Apply(Decode(_data!, IsVector));
+            else Apply(decoding.Result!.Value);
+            return;
+        }
         if (_loaded) return;
         _loaded = true;
-        if (_data is null) return;
+        if (_data is not null) Apply(Decode(_data, IsVector));
+    }
+
+    private void Apply(Decoded decoded)
+    {
+        if (decoded.Error is { } error)
+        {
+            Lumo.Engine.Diagnostics.Log.Error($"image {Address} could not be read: {error}");
+            return;
+        }
+        _picture = decoded.Picture;
+        _bitmap = decoded.Bitmap;
+        _size = decoded.Size;
+    }
+
+    // Reads only its arguments, so it may run on another thread.
+    private static Decoded Decode(byte[] data, bool isVector)
+    {
         try
         {
-            if (IsVector)
+            if (isVector)
             {
-                if (SvgDepthGuard.Problem(_data) is { } problem) throw new InvalidDataException(problem);
-                var svg = new SKSvg();
-                using var stream = new MemoryStream(_data);
-                _picture = svg.Load(stream);
-                if (_picture is null) throw new InvalidDataException("the SVG has no picture");
-                var bounds = _picture.CullRect;
-                _size = new SKSize(Math.Max(1, bounds.Width), Math.Max(1, bounds.Height));
-            }
-            else
-            {
-                using (var codec = SKCodec.Create(new MemoryStream(_data)))
+                if (SvgDepthGuard.Problem(data) is { } problem) throw new InvalidDataException(problem);
+                SKPicture? picture;
+                // One SVG parse at a time: the parser's shared state is not known to be thread-safe.
+                lock (SvgParse)
                 {
-                    if (codec is { Info: var info } && (info.Width > PngCodec.PictureSide || info.Height > PngCodec.PictureSide))
-                        throw new InvalidDataException($"it declares {info.Width}x{info.Height} pixels, beyond {PngCodec.PictureSide}x{PngCodec.PictureSide}");
+                    var svg = new SKSvg();
+                    using var stream = new MemoryStream(data);
+                    picture = svg.Load(stream);
                 }
-                using var encoded = SKImage.FromEncodedData(_data) ?? throw new InvalidDataException("not a readable image");
-                _bitmap = encoded.ToRasterImage(ensurePixelData: true);
-                _size = new SKSize(_bitmap.Width, _bitmap.Height);
+                if (picture is null) throw new InvalidDataException("the SVG has no picture");
+                var bounds = picture.CullRect;
+                return new Decoded(picture, null, new SKSize(Math.Max(1, bounds.Width), Math.Max(1, bounds.Height)), null);
             }
+            using (var codec = SKCodec.Create(new MemoryStream(data)))
+            {
+                if (codec is { Info: var info } && (info.Width > PngCodec.PictureSide || info.Height > PngCodec.PictureSide))
+                    throw new InvalidDataException($"it declares {info.Width}x{info.Height} pixels, beyond {PngCodec.PictureSide}x{PngCodec.PictureSide}");
+            }
+            var encoded = SKImage.FromEncodedData(data) ?? throw new InvalidDataException("not a readable image");
+            var bitmap = RasterFormat.ToNative(encoded);
+            if (!ReferenceEquals(bitmap, encoded)) encoded.Dispose();
+            return new Decoded(null, bitmap, new SKSize(bitmap.Width, bitmap.Height), null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Lumo.Engine.Diagnostics.Log.Error($"image {Address} could not be read: {e.Message}");
+            return new Decoded(null, null, SKSize.Empty, e.Message);
         }
     }
+
+    private readonly record struct Decoded(SKPicture? Picture, SKImage? Bitmap, SKSize Size, string? Error);
 
     private readonly record struct Raster(int Width, int Height, SKImage Image, bool OnDisk);
 }

@@ -37,9 +37,9 @@ public sealed class RasterCache
         {
             var texture = PngCodec.Decode(File.ReadAllBytes(path), path);
             if (texture is null) return null;
-            if (texture.Width == width && texture.Height == height) return texture.Image;
-            texture.Dispose();
-            return null;
+            var image = texture.Width == width && texture.Height == height ? RasterFormat.ToNative(texture.Image) : null;
+            if (!ReferenceEquals(image, texture.Image)) texture.Dispose();
+            return image;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -34,4 +34,30 @@ public sealed class UiPackage
     internal ComponentDef? FindComponent(string name) => _components.GetValueOrDefault(name);
 
     internal IEnumerable<ImageAsset> Images => _images.Values;
+
+    /// <summary>The pictures of this package that <paramref name="component"/> shows, with those of the components of this package it holds.</summary>
+    internal IReadOnlyCollection<ImageAsset> ImagesOf(string component)
+    {
+        var found = new HashSet<ImageAsset>(ReferenceEqualityComparer.Instance);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Stack<string>();
+        pending.Push(component);
+        while (pending.Count > 0)
+        {
+            var name = pending.Pop();
+            if (!seen.Add(name) || FindComponent(name) is not { } def) continue;
+            var nodes = new Stack<NodeDef>();
+            nodes.Push(def.Root);
+            while (nodes.Count > 0)
+            {
+                var node = nodes.Pop();
+                foreach (var child in node.Children) nodes.Push(child);
+                if (ItemAddress.TryParse(node.Icon, out var icon) && icon.Package == Name && FindImage(icon.Item) is { } shown) found.Add(shown);
+                if (!ItemAddress.TryParse(node.Source, out var address) || address.Package != Name) continue;
+                if (node.Type == "component") pending.Push(address.Item);
+                else if (FindImage(address.Item) is { } image) found.Add(image);
+            }
+        }
+        return found;
+    }
 }

@@ -59,6 +59,25 @@ public sealed class UiPackages
         _preloads[name] = Task.Run(() => ReadPackage(path));
     }
 
+    /// <summary>
+    /// Reads the pictures that <paramref name="components"/> of the package <paramref name="name"/>
+    /// show (its images, loaders and button icons) on a worker thread, one after another, so the
+    /// frame that first draws them does not parse them. A package still being preloaded has them
+    /// read once it is; one neither added nor preloading is left alone.
+    /// </summary>
+    public void ReadPicturesAhead(string name, params string[] components)
+    {
+        static UiPackage Queue(UiPackage package, string[] components)
+        {
+            foreach (var component in components)
+                foreach (var image in package.ImagesOf(component)) image.DecodeInBackground();
+            return package;
+        }
+        if (_packages.TryGetValue(name, out var added)) Queue(added, components);
+        else if (_preloads.TryGetValue(name, out var preload))
+            _preloads[name] = preload.ContinueWith(read => Queue(read.GetAwaiter().GetResult(), components), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
     private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     // Reads and checks every file; touches nothing shared, so it may run on a worker thread.

@@ -14,6 +14,24 @@ public sealed class RenderContext
     /// <summary>Where item addresses resolve during this pass; null when the root has no packages.</summary>
     public UiPackages? Packages { get; internal set; }
 
+    /// <summary>Whether this pass only warms up hidden nodes, into a canvas that keeps nothing.</summary>
+    public bool Warming { get; internal set; }
+
+    /// <summary>Whether a node of this warm-up left work for a later one (a picture still being read).</summary>
+    internal bool Deferred { get; set; }
+
+    /// <summary>
+    /// Whether a warm-up should leave <paramref name="asset"/> undrawn for now: it is not read yet,
+    /// so it is read on a worker thread instead of stalling this frame, and drawn on a later visit.
+    /// </summary>
+    public bool ReadsLater(ImageAsset asset)
+    {
+        if (!Warming || asset.IsDecoded) return false;
+        asset.DecodeInBackground();
+        Deferred = true;
+        return true;
+    }
+
     /// <summary>A paint reset to the given colour filter and opacity, reused by every draw of the pass.</summary>
     public SKPaint Paint(SKColorFilter? filter, float alpha)
     {
