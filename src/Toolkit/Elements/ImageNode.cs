@@ -15,7 +15,6 @@ public class ImageNode : Node, IColored
 {
     private ImageAsset? _asset;
     private SKColor _color = SKColors.White;
-    private SKColorFilter? _filter;
     private bool _flipX;
     private FlashTicker? _flash;
     private readonly DrawnSizeWatch _sizeWatch;
@@ -46,8 +45,6 @@ public class ImageNode : Node, IColored
         {
             if (_color == value) return;
             _color = value;
-            _filter?.Dispose();
-            _filter = value == SKColors.White ? null : SKColorFilter.CreateBlendMode(value, SKBlendMode.Modulate);
             MarkDirty();
         }
     }
@@ -86,8 +83,6 @@ public class ImageNode : Node, IColored
     protected override void OnDisposing()
     {
         RemoveFlash();
-        _filter?.Dispose();
-        _filter = null;
     }
 
     /// <inheritdoc/>
@@ -101,11 +96,11 @@ public class ImageNode : Node, IColored
         var progress = _flash?.Progress ?? -1;
         if (progress < 0 && (_flash is null || _flash.Effect.MainColor.Alpha == 0))
         {
-            ImagePainter.Draw(canvas, _asset, rect, context.Paint(_filter, alpha), _flipX, _sizeWatch);
+            ImagePainter.Draw(canvas, _asset, rect, _color, alpha, context, _flipX, _sizeWatch);
             return;
         }
         var count = canvas.SaveLayer(rect, null);
-        ImagePainter.Draw(canvas, _asset, rect, context.Paint(_filter, alpha), _flipX, _sizeWatch);
+        ImagePainter.Draw(canvas, _asset, rect, _color, alpha, context, _flipX, _sizeWatch);
         FlashPainter.Draw(canvas, rect, _flash!.Effect, progress, alpha);
         canvas.RestoreToCount(count);
     }

@@ -20,7 +20,6 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
     private bool _resolved;
     private LoaderFill _fill = LoaderFill.Fit;
     private SKColor _color = SKColors.White;
-    private SKColorFilter? _filter;
     private ImageAsset? _owned;
     private readonly DrawnSizeWatch _sizeWatch;
 
@@ -80,8 +79,6 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
         {
             if (_color == value) return;
             _color = value;
-            _filter?.Dispose();
-            _filter = value == SKColors.White ? null : SKColorFilter.CreateBlendMode(value, SKBlendMode.Modulate);
             MarkDirty();
         }
     }
@@ -111,15 +108,13 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
             LoaderFill.None => Centred(size.Width, size.Height),
             _ => Centred(size.Width * Math.Min(Width / size.Width, Height / size.Height), size.Height * Math.Min(Width / size.Width, Height / size.Height)),
         };
-        ImagePainter.Draw(canvas, _asset, dest, context.Paint(_filter, alpha), false, _sizeWatch);
+        ImagePainter.Draw(canvas, _asset, dest, _color, alpha, context, false, _sizeWatch);
     }
 
     /// <inheritdoc/>
     protected override void OnDisposing()
     {
         ReleaseOwned();
-        _filter?.Dispose();
-        _filter = null;
     }
 
     private static ImageAsset? ReadFile(string path, string url)

@@ -102,8 +102,8 @@ public class ShapeNode : Nodes.Node, IColored
         }
         var count = canvas.Save();
         canvas.ResetMatrix();
-        if (standIn) canvas.DrawImage(_raster, (SKRect)snapped, Stretched, context.Paint(null, alpha));
-        else canvas.DrawImage(_raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, context.Paint(null, alpha));
+        if (standIn) canvas.DrawImage(_raster, (SKRect)snapped, Stretched, context.Paint(alpha));
+        else canvas.DrawImage(_raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, context.Paint(alpha));
         canvas.RestoreToCount(count);
     }
 

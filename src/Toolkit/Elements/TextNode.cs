@@ -118,7 +118,7 @@ public class TextNode : Nodes.Node, IColored, ITextual
         canvas.Translate(x, y);
         if (scale != 1) canvas.Scale(scale);
         if (alpha >= 1) canvas.DrawPicture(_picture);
-        else canvas.DrawPicture(_picture, context.Paint(null, alpha));
+        else canvas.DrawPicture(_picture, context.Paint(alpha));
         canvas.RestoreToCount(count);
     }
 

@@ -14,10 +14,17 @@ public sealed class ImageAsset : IDisposable
     /// <summary>Sizes kept per picture: a part is usually drawn at one size, an animated one at a few.</summary>
     public const int MaxCachedSizes = 4;
 
+    /// <summary>
+    /// Pixels of tinted copies kept per picture: a few editor-sized parts, or a whole palette of
+    /// small swatches sharing one picture. The newest copy is kept even when it alone is larger.
+    /// </summary>
+    public const int MaxTintedPixels = 1024 * 1024;
+
     // A moving picture stretched more than this looks soft; it is rasterised at its size instead.
     private const float MaxStandInStretch = 1.15f;
 
     private readonly List<Raster> _rasters = new();
+    private readonly TintedRasters _tinted = new();
     private readonly RasterCache? _cache;
     private string? _cacheKey;
     private byte[]? _data;
@@ -91,6 +98,9 @@ public sealed class ImageAsset : IDisposable
     /// <summary>Sizes rasterised and kept right now (at most <see cref="MaxCachedSizes"/>).</summary>
     public int CachedRasterCount => _rasters.Count;
 
+    /// <summary>Tinted copies kept right now (together at most <see cref="MaxTintedPixels"/> pixels, or one).</summary>
+    public int CachedTintedCount => _tinted.Count;
+
     /// <summary>
     /// An SVG picture, parsed when first measured or drawn; an unreadable one is logged and draws
     /// nothing. With a <paramref name="cache"/> its small rasters are also kept on disk between runs.
@@ -145,12 +155,31 @@ public sealed class ImageAsset : IDisposable
     }
 
     /// <summary>
+    /// The picture as a bitmap of exactly <paramref name="width"/> x <paramref name="height"/>
+    /// pixels with <paramref name="tint"/> multiplied in (Modulate); white is the plain raster.
+    /// Tinted copies are kept per size and tint, so redrawing an unchanged tinted picture costs
+    /// no tinting.
+    /// </summary>
+    public SKImage? GetRaster(int width, int height, SKColor tint)
+    {
+        if (tint == SKColors.White) return GetRaster(width, height);
+        if (width <= 0 || height <= 0) return null;
+        if (_tinted.Find(width, height, tint) is { } kept)
+        {
+            UsedSinceRelease = true;
+            return kept;
+        }
+        var plain = GetRaster(width, height);
+        return plain is null ? null : _tinted.Get(plain, tint);
+    }
+
+    /// <summary>
     /// A raster already made that can stand in, scaled, for one of <paramref name="width"/> x
     /// <paramref name="height"/> while the drawn size is still changing: the smallest kept one at
     /// least that big (down to half its size), else the largest slightly smaller one. Null when none
-    /// is close enough; nothing is rasterised.
+    /// is close enough; nothing is rasterised. A tinted stand-in is the tinted copy of that raster.
     /// </summary>
-    internal SKImage? StandIn(int width, int height)
+    internal SKImage? StandIn(int width, int height, SKColor tint)
     {
         SKImage? larger = null, smaller = null;
         foreach (var r in _rasters)
@@ -162,15 +191,17 @@ public sealed class ImageAsset : IDisposable
             else if (r.Width * MaxStandInStretch >= width && r.Height * MaxStandInStretch >= height && (smaller is null || r.Width > smaller.Width)) smaller = r.Image;
         }
         var image = larger ?? smaller;
-        if (image is not null) UsedSinceRelease = true;
-        return image;
+        if (image is null) return null;
+        UsedSinceRelease = true;
+        return tint == SKColors.White ? image : _tinted.Get(image, tint);
     }
 
-    /// <summary>Drops the cached rasters; they are made again when next drawn.</summary>
+    /// <summary>Drops the cached rasters, tinted ones included; they are made again when next drawn.</summary>
     public void ReleaseRasters()
     {
         foreach (var r in _rasters) r.Image.Dispose();
         _rasters.Clear();
+        _tinted.Clear();
     }
 
     /// <summary>Frees the rasters and what the asset decoded itself; an image given to <see cref="FromImage"/> stays with its owner.</summary>

@@ -7,7 +7,11 @@ namespace Lumo.Toolkit.Rendering;
 /// <summary>What a node's drawing needs from the pass: the layers drawn, reusable paints, and where item addresses resolve.</summary>
 public sealed class RenderContext
 {
+    // Filters in use for faded tinted pictures; a palette's worth, so they are kept rather than made per draw.
+    private const int MaxTintFilters = 64;
+
     private readonly SKPaint _paint = new() { IsAntialias = true };
+    private readonly Dictionary<SKColor, SKColorFilter> _tintFilters = new();
 
     /// <summary>The layers this pass draws; a node off them draws nothing of its own.</summary>
     public RenderLayers Layers { get; internal set; }
@@ -32,16 +36,36 @@ public sealed class RenderContext
         return true;
     }
 
-    /// <summary>A paint reset to the given colour filter and opacity, reused by every draw of the pass.</summary>
-    public SKPaint Paint(SKColorFilter? filter, float alpha)
+    /// <summary>A paint reset to the given opacity, reused by every draw of the pass.</summary>
+    public SKPaint Paint(float alpha)
     {
         _paint.Reset();
         _paint.IsAntialias = true;
-        _paint.ColorFilter = filter;
         _paint.Color = SKColors.White.WithAlpha(ToByte(alpha));
         return _paint;
     }
 
+    /// <summary>A paint like <see cref="Paint(float)"/> that also multiplies <paramref name="tint"/> in (Modulate) as it draws.</summary>
+    public SKPaint Paint(float alpha, SKColor tint)
+    {
+        var paint = Paint(alpha);
+        if (tint != SKColors.White) paint.ColorFilter = TintFilter(tint);
+        return paint;
+    }
+
     /// <summary>Opacity 0-1 as a colour alpha 0-255, rounded and clamped.</summary>
     public static byte ToByte(float alpha) => (byte)Math.Clamp(MathF.Round(alpha * 255), 0, 255);
+
+    private SKColorFilter TintFilter(SKColor tint)
+    {
+        if (_tintFilters.TryGetValue(tint, out var kept)) return kept;
+        if (_tintFilters.Count >= MaxTintFilters)
+        {
+            foreach (var f in _tintFilters.Values) f.Dispose();
+            _tintFilters.Clear();
+        }
+        var filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        _tintFilters.Add(tint, filter);
+        return filter;
+    }
 }
