@@ -27,6 +27,7 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private TextAutoSize _autoSize;
     private bool _wrap;
     private TextBlock? _block;
+    private TextBlock? _outlineBlock;
     private SKPicture? _picture;
     private bool _layoutDirty = true;
     private bool _applyingSize;
@@ -147,15 +148,13 @@ public class TextNode : Nodes.Node, IColored, ITextual
         if (!FontLibrary.IsLoaded) throw new InvalidOperationException("fonts are not loaded: call FontLibrary.Load at start-up");
         _layoutDirty = false;
         var block = _block ?? new TextBlock();
-        block.Clear();
         var breaks = _wrap || _autoSize == TextAutoSize.Height;
-        block.MaxWidth = breaks && Width > 0 ? Width : null;
-        block.Alignment = breaks ? _align switch
+        var alignment = _align switch
         {
             TextAlign.Center => TextAlignment.Center,
             TextAlign.Right => TextAlignment.Right,
             _ => TextAlignment.Left,
-        } : TextAlignment.Left;
+        };
         var plain = TextMarkup.Strip(_text);
         var family = FontLibrary.FamilyFor(_font, plain);
         var style = new Style
@@ -165,40 +164,40 @@ public class TextNode : Nodes.Node, IColored, ITextual
             TextColor = _color,
             LineHeight = _lineHeight * FontLibrary.LineHeightFactor(family, plain),
         };
-        if (_outlineWidth > 0 && _outlineColor.Alpha > 0)
+        var outlined = _outlineWidth > 0 && _outlineColor.Alpha > 0;
+        var emboldened = Embolden.Applies(family);
+        if (outlined && !emboldened)
         {
             style.HaloColor = _outlineColor;
             style.HaloWidth = _outlineWidth;
         }
-        TextMarkup.AddTo(block, breaks ? HangulWords.KeepWhole(_text) : _text, style);
-        block.Layout();
+        Action<Style>? ink = emboldened ? Embolden.Fill : null;
+        var laid = (MaxWidth: breaks && Width > 0 ? Width : (float?)null, Alignment: breaks ? alignment : TextAlignment.Left, Text: breaks ? HangulWords.KeepWhole(_text) : _text);
+        LayOut(block, laid, style, ink);
         _wrappedToFit = false;
         if (_autoSize == TextAutoSize.Shrink && !breaks && Width > 0 && block.MeasuredWidth * MinShrink > Width)
         {
             // Too long to shrink legibly: wrap at the width the floor allows.
             _wrappedToFit = true;
-            block.Clear();
-            block.MaxWidth = Width / MinShrink;
-            block.Alignment = _align switch { TextAlign.Center => TextAlignment.Center, TextAlign.Right => TextAlignment.Right, _ => TextAlignment.Left };
-            TextMarkup.AddTo(block, HangulWords.KeepWhole(_text), style);
-            block.Layout();
+            laid = (Width / MinShrink, alignment, HangulWords.KeepWhole(_text));
+            LayOut(block, laid, style, ink);
             if (!BreaksBetweenWords(block))
             {
                 // A word longer than the line would be cut: one smaller line reads better.
                 _wrappedToFit = false;
-                block.Clear();
-                block.MaxWidth = null;
-                block.Alignment = TextAlignment.Left;
-                TextMarkup.AddTo(block, _text, style);
-                block.Layout();
+                laid = (null, TextAlignment.Left, _text);
+                LayOut(block, laid, style, ink);
             }
         }
         _block = block;
+        // The outline of an emboldened face needs a layout of its own, drawn beneath.
+        _outlineBlock = outlined && emboldened ? LayOut(_outlineBlock ?? new TextBlock(), laid, style, Embolden.Outline(_outlineColor, _outlineWidth)) : null;
         _picture?.Dispose();
         using (var recorder = new SKPictureRecorder())
         {
             var pad = _outlineWidth + _fontSize;
             var canvas = recorder.BeginRecording(new SKRect(-pad, -pad, block.MeasuredWidth + pad + (block.MaxWidth ?? 0), block.MeasuredHeight + pad));
+            _outlineBlock?.Paint(canvas, SKPoint.Empty);
             block.Paint(canvas, SKPoint.Empty);
             _picture = recorder.EndRecording();
         }
@@ -207,6 +206,16 @@ public class TextNode : Nodes.Node, IColored, ITextual
         else if (_autoSize == TextAutoSize.Height) SetSize(Width, MathF.Ceiling(block.MeasuredHeight));
         _applyingSize = false;
         MarkDirty();
+    }
+
+    private static TextBlock LayOut(TextBlock block, (float? MaxWidth, TextAlignment Alignment, string Text) laid, Style style, Action<Style>? ink)
+    {
+        block.Clear();
+        block.MaxWidth = laid.MaxWidth;
+        block.Alignment = laid.Alignment;
+        TextMarkup.AddTo(block, laid.Text, style, ink);
+        block.Layout();
+        return block;
     }
 
     private static bool BreaksBetweenWords(TextBlock block)
