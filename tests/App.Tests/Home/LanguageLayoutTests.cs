@@ -10,19 +10,17 @@ using ZentCommon;
 namespace Lumo.App.Tests.Home;
 
 /// <summary>
-/// Every home screen, dialog, settings window and the save window's size panel in all thirteen languages at 450x975: each shown label fits its box
-/// (a shrinking one above its floor). The screens are also put on one sheet per screen, every language
-/// side by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
+/// Every home screen, dialog, settings window, the editor, the save window and its size panel, and
+/// the reward, pause and service windows in all thirteen languages at 450x975: each shown label fits
+/// its box (a shrinking one above its floor). The screens are also put on one sheet per screen, every
+/// language side by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
 /// </summary>
 public sealed class LanguageLayoutTests
 {
-    private static readonly string[] Screens = ["create", "gallery-empty", "gallery", "more", "archive", "history", "history-empty", "quit", "tip", "unlock", "settings", "language", "help", "rate", "sizes"];
-
     [Fact]
     public void Every_label_of_every_screen_fits_in_every_language()
     {
-        var shots = Screens.ToDictionary(s => s, _ => new List<(string Language, SKBitmap Shot)>());
-        var problems = new List<string>();
+        var sheets = new Sheets();
         foreach (var language in LanguageSettings.Languages)
         {
             // A fresh data folder each time: every language starts with an empty gallery.
@@ -31,12 +29,7 @@ public sealed class LanguageLayoutTests
             app.ReachHome();
             LanguageSettings.SetLanguage(language.Name);
             app.Advance(0.2);
-            void Check(string screen)
-            {
-                foreach (var label in ShownLabels(app.Root))
-                    if (Misfit(label) is { } why) problems.Add($"{language.Code} {screen}: {label.Name} \"{label.Text}\" {why}");
-                shots[screen].Add((language.Code, Bitmap(app.Render())));
-            }
+            void Check(string screen) => sheets.Check(app, language.Code, screen);
 
             Check("create");
             app.Tap(app.Main, "_Tab1");
@@ -112,13 +105,123 @@ public sealed class LanguageLayoutTests
 
             using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
             var save = Save.SaveScene.OpenOn(app, picture);
+            Check("save");
             app.Tap(save, "sizesBtn", settle: 0.2);
             Check("sizes");
             save.Close();
+            app.Advance(0.5);
+
+            app.Tap(app.Main, "_Tab2");
+            app.Tap(app.Main, "_FemaleBtn", settle: 0.8);
+            var editor = app.Module<EditorModule>()!.Editor!;
+            Check("editor");
+            app.Tap(editor, "_ColorBtn", settle: 0.5);
+            Check("editor-colours");
+            app.Tap(editor, "_ColorBtn", settle: 0.3);
+            app.Tap(editor, "_ExitBtn", settle: 0.6);
+            Check("editor-leave");
         }
 
-        WriteSheets(shots);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        sheets.WriteAndAssert();
+    }
+
+    [Fact]
+    public void Every_label_of_the_reward_pause_and_service_windows_fits_in_every_language()
+    {
+        var sheets = new Sheets();
+        foreach (var language in LanguageSettings.Languages)
+        {
+            using var folder = new TempFolder();
+            using var app = AppHarness.ForWindows(450, 975, dataFolder: folder.Path);
+            app.StartStageTwo();
+            LanguageSettings.SetLanguage(language.Name);
+            app.Advance(0.2);
+            var currency = app.Module<CurrencyModule>()!;
+            void Check(string screen) => sheets.Check(app, language.Code, screen);
+            void Open(MessageId id, double settle = 0.6)
+            {
+                MessageSender.SendBare(id);
+                app.Advance(settle);
+            }
+            void Close(WindowBase window)
+            {
+                window.Close();
+                app.Advance(0.5);
+            }
+
+            Open(MessageId.OpenShop);
+            Check("shop");
+            Close(currency.Shop!);
+            Close(currency.FreeCoins!);
+            Open(MessageId.OpenFreeCoins);
+            Check("free-coins");
+            Close(currency.FreeCoins!);
+            Open(MessageId.OpenSign);
+            Check("sign-in");
+            Close(currency.Sign!);
+            Open(MessageId.OpenOnlineReward);
+            Check("online-reward");
+            Close(currency.OnlineReward!);
+            app.Advance(3);
+
+            Open(MessageId.OpenFreeGift, 3.9);
+            Check("gift");
+            app.Tap(currency.FreeGift!.Box(1)!);
+            app.Advance(2.8);
+            Check("gift-result");
+            Close(currency.FreeGift!);
+
+            var tasks = new TaskModule(app.Session);
+            tasks.Init();
+            Open(MessageId.OpenTasks);
+            Check("tasks");
+            Close(tasks.Window!);
+
+            MessageSender.SendInt(MessageId.ShowRankTip, 3);
+            app.Advance(1.0);
+            Check("rank-tip");
+            app.Advance(4);
+
+            var pause = app.Module<PauseModule>()!;
+            MessageSender.SendInt(MessageId.OpenPause, 0);
+            app.Advance(0.6);
+            Check("pause");
+            Close(pause.Pause!);
+            MessageSender.SendInt(MessageId.OpenPause, 2);
+            app.Advance(0.6);
+            Check("pause-game");
+            Close(pause.ElsPause!);
+            Open(MessageId.OpenStop);
+            Check("stop");
+            Close(app.Module<StopModule>()!.Stop!);
+
+            Open(MessageId.OpenShareFriend);
+            Check("share");
+            Close(app.Module<ShareModule>()!.ShareFriend!);
+        }
+
+        sheets.WriteAndAssert();
+    }
+
+    /// <summary>The shots of each screen in every language, and every label that does not fit.</summary>
+    private sealed class Sheets
+    {
+        private readonly Dictionary<string, List<(string Language, SKBitmap Shot)>> _shots = new();
+        private readonly List<string> _problems = new();
+
+        public void Check(AppHarness app, string language, string screen)
+        {
+            foreach (var label in ShownLabels(app.Root))
+                if (Misfit(label) is { } why) _problems.Add($"{language} {screen}: {label.Name} \"{label.Text}\" {why}");
+            if (!_shots.TryGetValue(screen, out var list)) _shots[screen] = list = new();
+            list.Add((language, Bitmap(app.Render())));
+        }
+
+        public void WriteAndAssert()
+        {
+            WriteSheets(_shots);
+            Assert.True(_problems.Count == 0, string.Join('\n', _problems));
+        }
     }
 
     private static IEnumerable<TextNode> ShownLabels(Node node)
@@ -152,7 +255,7 @@ public sealed class LanguageLayoutTests
     {
         var folder = Environment.GetEnvironmentVariable("LUMO_SHEETS") is { Length: > 0 } chosen ? chosen : Path.Combine(AppContext.BaseDirectory, "language-sheets");
         Directory.CreateDirectory(folder);
-                foreach (var (screen, list) in shots)
+        foreach (var (screen, list) in shots)
         {
             const int w = 225, h = 488, columns = 7, caption = 40;
             var rows = (list.Count + columns - 1) / columns;
