@@ -40,6 +40,8 @@ public class TextTests
     [InlineData("Modifier le fond", 1, 0.72f)]
     [InlineData("Touche une catégorie et choisis tes éléments", 2, 0.72f)]
     [InlineData("Поделитьсяподелиться", 1, 0f)]
+    [InlineData("先にエディターを閉じてください", 2, 0.72f)]
+    [InlineData("Размеры сохранены в /home/user/Pictures", 3, 0.72f)]
     public void A_shrinking_label_scales_down_to_its_floor_then_wraps_and_stays_inside(string text, int lines, float minScale)
     {
         using var h = Fixture.Harness();
@@ -50,6 +52,39 @@ public class TextTests
         var scale = Math.Min(1, Math.Min(300 / label.TextWidth, 110 / label.TextHeight));
         Assert.True(scale >= minScale - 0.01f, $"drawn at {scale}");
         Assert.True(label.TextHeight * scale <= 110.5f && Math.Min(label.TextWidth, label.Layout.MaxWidth ?? label.TextWidth) * scale <= 300.5f);
+    }
+
+    [Theory]
+    [InlineData("Edit", TextAlign.Left, false)]
+    [InlineData("Edit", TextAlign.Center, false)]
+    [InlineData("Edit", TextAlign.Right, false)]
+    [InlineData("Modifier le fond", TextAlign.Center, false)]
+    [InlineData("Touche une catégorie et choisis tes éléments", TextAlign.Center, false)]
+    [InlineData("Touche une catégorie et choisis tes éléments", TextAlign.Right, true)]
+    [InlineData("مرحبا بالعالم", TextAlign.Center, false)]
+    public void Text_bounds_hold_the_drawn_ink(string text, TextAlign align, bool wrap)
+    {
+        using var h = Fixture.Harness();
+        h.Root.Background = SKColors.White;
+        var label = h.Root.AddChild(new TextNode { FontSize = 40, Color = SKColors.Black, AutoSize = TextAutoSize.Shrink, Align = align, Wrap = wrap, VerticalAlign = VerticalAlign.Middle });
+        label.SetPosition(60, 100);
+        label.SetSize(300, 110);
+        label.Text = text;
+        var bounds = label.TextBounds;
+        using var frame = h.Render();
+        var px = frame.ReadRgba();
+        var scale = h.Root.ContentScale;
+        float left = float.MaxValue, right = float.MinValue;
+        for (var y = 0; y < frame.Height; y++)
+            for (var x = 0; x < frame.Width; x++)
+                if (px[(y * frame.Width + x) * 4] < 128)
+                {
+                    left = Math.Min(left, x / scale - label.X);
+                    right = Math.Max(right, (x + 1) / scale - label.X);
+                }
+        // The bounds follow the advance widths, so side bearings leave a little room either side.
+        Assert.True(left >= bounds.Left - 2 && right <= bounds.Right + 2, $"ink {left:0}..{right:0} outside {bounds}");
+        Assert.True(left - bounds.Left < 8 && bounds.Right - right < 8, $"ink {left:0}..{right:0} well inside {bounds}");
     }
 
     [Fact]

@@ -92,29 +92,27 @@ public class TextNode : Nodes.Node, IColored, ITextual
         if (_layoutDirty) EnsureLayout();
     }
 
+    /// <summary>
+    /// Where the text is drawn in the node's own units, after alignment and any shrinking; empty
+    /// when there is no text. Lines narrower than the widest sit inside it.
+    /// </summary>
+    public SKRect TextBounds
+    {
+        get
+        {
+            EnsureLayout();
+            if (Placement() is not var (x, y, scale)) return SKRect.Empty;
+            // Inside a layout width the widest line is aligned like the others.
+            var inner = _block!.MaxWidth is { } lineWidth ? Aligned(lineWidth - _block.MeasuredWidth) : 0;
+            return SKRect.Create(x + inner * scale, y, _block.MeasuredWidth * scale, _block.MeasuredHeight * scale);
+        }
+    }
+
     /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         EnsureLayout();
-        if (_picture is null || _block!.MeasuredWidth <= 0) return;
-        var width = _block.MeasuredWidth;
-        var height = _block.MeasuredHeight;
-        var scale = ShrinkScale(width, height);
-        var breaks = _wrap || _autoSize == TextAutoSize.Height || _wrappedToFit;
-        // A wrapped label's lines are aligned inside its layout width; only that width is placed.
-        var placed = _wrappedToFit ? _block.MaxWidth!.Value : width;
-        var x = breaks && !_wrappedToFit ? 0 : _align switch
-        {
-            TextAlign.Center => (Width - placed * scale) / 2,
-            TextAlign.Right => Width - placed * scale,
-            _ => 0,
-        };
-        var y = _verticalAlign switch
-        {
-            VerticalAlign.Middle => (Height - height * scale) / 2,
-            VerticalAlign.Bottom => Height - height * scale,
-            _ => 0,
-        };
+        if (_picture is null || Placement() is not var (x, y, scale)) return;
         var count = canvas.Save();
         canvas.Translate(x, y);
         if (scale != 1) canvas.Scale(scale);
@@ -122,6 +120,33 @@ public class TextNode : Nodes.Node, IColored, ITextual
         else canvas.DrawPicture(_picture, context.Paint(null, alpha));
         canvas.RestoreToCount(count);
     }
+
+    /// <summary>The offset and scale the laid-out block is drawn at, or null when it is empty.</summary>
+    private (float X, float Y, float Scale)? Placement()
+    {
+        var width = _block!.MeasuredWidth;
+        var height = _block.MeasuredHeight;
+        if (width <= 0) return null;
+        var scale = ShrinkScale(width, height);
+        var breaks = _wrap || _autoSize == TextAutoSize.Height || _wrappedToFit;
+        // A wrapped label's lines are aligned inside its layout width; only that width is placed.
+        var placed = _wrappedToFit ? _block.MaxWidth!.Value : width;
+        var x = breaks && !_wrappedToFit ? 0 : Aligned(Width - placed * scale);
+        var y = _verticalAlign switch
+        {
+            VerticalAlign.Middle => (Height - height * scale) / 2,
+            VerticalAlign.Bottom => Height - height * scale,
+            _ => 0,
+        };
+        return (x, y, scale);
+    }
+
+    private float Aligned(float room) => _align switch
+    {
+        TextAlign.Center => room / 2,
+        TextAlign.Right => room,
+        _ => 0,
+    };
 
     /// <inheritdoc/>
     protected override void OnDisposing()
@@ -218,16 +243,25 @@ public class TextNode : Nodes.Node, IColored, ITextual
         return block;
     }
 
+    /// <summary>
+    /// Whether every line ends where a reader expects a break: at a space, after a slash or hyphen, or
+    /// beside a Chinese or Japanese character, which break between characters.
+    /// </summary>
     private static bool BreaksBetweenWords(TextBlock block)
     {
         var codePoints = block.CodePoints.AsSlice();
         foreach (var line in block.Lines.Take(block.Lines.Count - 1))
         {
             var last = line.Start + line.Length - 1;
-            if (last < 0 || last >= codePoints.Length || !System.Text.Rune.IsWhiteSpace(new System.Text.Rune(codePoints[last]))) return false;
+            if (last < 0 || last + 1 >= codePoints.Length) return false;
+            var end = codePoints[last];
+            if (!System.Text.Rune.IsWhiteSpace(new System.Text.Rune(end)) && end is not ('/' or '-') && !BreaksAnywhere(end) && !BreaksAnywhere(codePoints[last + 1])) return false;
         }
         return true;
     }
+
+    // CJK punctuation, kana, ideographs and full-width forms.
+    private static bool BreaksAnywhere(int c) => c is >= 0x3000 and <= 0x30FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
 
     private void Change<T>(ref T field, T value)
     {
