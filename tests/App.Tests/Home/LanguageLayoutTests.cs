@@ -10,10 +10,11 @@ using ZentCommon;
 namespace Lumo.App.Tests.Home;
 
 /// <summary>
-/// Every home screen, dialog, settings window, the editor, the save window and its size panel, and
-/// the reward, pause and service windows in all thirteen languages at 450x975: each shown label fits
-/// its box (a shrinking one above its floor). The screens are also put on one sheet per screen, every
-/// language side by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
+/// Every home screen, dialog, settings window, the editor, the save window and its size panel, the
+/// notices, and the reward, pause, games and service windows in all thirteen languages at 450x975:
+/// each shown label fits its box (a shrinking one above its floor) and runs into neither another
+/// label nor an icon beside it. The screens are also put on one sheet per screen, every language side
+/// by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
 /// </summary>
 public sealed class LanguageLayoutTests
 {
@@ -110,6 +111,29 @@ public sealed class LanguageLayoutTests
             Check("sizes");
             save.Close();
             app.Advance(0.5);
+            var saved = new SaveSuccessWnd();
+            saved.Open();
+            app.Advance(0.5);
+            Check("save-done");
+            saved.Close();
+            app.Advance(0.5);
+
+            // The longest notice is the one on the sheet; every one is checked.
+            var notices = new[]
+            {
+                Localization.Format(SizePreviews.ExportedNotice, "/home/user/Pictures/Lumo"), Localization.Format(SizePreviews.ExportFailed),
+                Localization.Format(AvatarFileOpener.OpenFailed, "avatar.lumo"), Localization.Format(AvatarFileOpener.LeaveFirst),
+                Localization.Format(AvatarFileOpener.PartlyRead), Localization.Format(GameWnd.CopiedNotice), Localization.Format(GameWnd.PasteFailed),
+                Localization.Format(GameWnd.OtherGender), Localization.Format(GameWnd.SaveFailed), Localization.Format(ArchiveWnd.MissingPicture),
+            };
+            foreach (var notice in notices.OrderBy(n => n.Length))
+            {
+                Notice.Show(notice);
+                app.Advance(0.3);
+                sheets.Fits(app, language.Code, "notice");
+            }
+            Check("notice");
+            app.Advance(3);
 
             app.Tap(app.Main, "_Tab2");
             app.Tap(app.Main, "_FemaleBtn", settle: 0.8);
@@ -198,6 +222,23 @@ public sealed class LanguageLayoutTests
             Open(MessageId.OpenShareFriend);
             Check("share");
             Close(app.Module<ShareModule>()!.ShareFriend!);
+            MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
+            app.Advance(0.6);
+            Check("more-games");
+            Close(app.Module<MoreGamesModule>()!.ListWindow!);
+
+            var games = (GoogleSDK)UserSdkModule.instance!.MainSdk!;
+            games.ReportScore(1280, "lumo_avatar_works");
+            games.SetAchievement("first_avatar", 100);
+            games.SetAchievement("ten_avatars", 40);
+            games.ShowLeaderboard();
+            app.Advance(0.6);
+            Check("leaderboard");
+            Close(games.Platform.Window!);
+            games.ShowAchievements();
+            app.Advance(0.6);
+            Check("achievements");
+            Close(games.Platform.Window!);
         }
 
         sheets.WriteAndAssert();
@@ -211,10 +252,16 @@ public sealed class LanguageLayoutTests
 
         public void Check(AppHarness app, string language, string screen)
         {
-            foreach (var label in ShownLabels(app.Root))
-                if (Misfit(label) is { } why) _problems.Add($"{language} {screen}: {label.Name} \"{label.Text}\" {why}");
+            Fits(app, language, screen);
             if (!_shots.TryGetValue(screen, out var list)) _shots[screen] = list = new();
             list.Add((language, Bitmap(app.Render())));
+        }
+
+        /// <summary>Checks the shown labels without a shot for the sheet.</summary>
+        public void Fits(AppHarness app, string language, string screen)
+        {
+            foreach (var label in ShownLabels(app.Root))
+                if ((Misfit(label) ?? Overlap(label) ?? OffItsShape(label)) is { } why) _problems.Add($"{language} {screen}: {label.Name} \"{label.Text}\" {why}");
         }
 
         public void WriteAndAssert()
@@ -242,6 +289,50 @@ public sealed class LanguageLayoutTests
         // One line's box includes the font's spacing; only wrapped lines can run out of height.
         if (label.Height > 0 && label.Layout.Lines.Count > 1 && label.TextHeight > label.Height + 2) return $"is {label.TextHeight:0} tall in {label.Height:0}";
         return null;
+    }
+
+    /// <summary>
+    /// The first neighbour whose drawing the label's text runs into: another label's text, or an icon
+    /// beside it. A picture the whole text sits on is its background, and one much taller than a line a
+    /// backdrop or halo the text may cross; neither is a neighbour.
+    /// </summary>
+    private static string? Overlap(TextNode label)
+    {
+        var text = label.LocalMatrix.MapRect(label.TextBounds);
+        foreach (var other in label.Parent!.Children)
+        {
+            if (other == label || !other.Visible || other.Alpha <= 0.01f) continue;
+            var box = other switch
+            {
+                TextNode { Text.Length: > 0 } t => t.LocalMatrix.MapRect(t.TextBounds),
+                ImageNode { Asset: not null } or LoaderNode { IsEmpty: false } when Math.Max(other.Width, other.Height) <= 4 * label.FontSize
+                    => other.LocalMatrix.MapRect(SKRect.Create(other.Width, other.Height)),
+                _ => SKRect.Empty,
+            };
+            if (other is not TextNode && box.Contains(text)) continue;
+            var shared = SKRect.Intersect(text, box);
+            if (shared.Width > 1 && shared.Height > 1) return $"runs {shared.Width:0}x{shared.Height:0} into {other.Name}";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Text on a rounded shape (a pill, a badge, a card) stays clear of its rounded ends: inside the
+    /// square each corner's quarter circle holds, 1 - 1/√2 of the radius in.
+    /// </summary>
+    private static string? OffItsShape(TextNode label)
+    {
+        var text = label.LocalMatrix.MapRect(label.TextBounds);
+        var centre = new SKPoint(text.MidX, text.MidY);
+        var under = label.Parent!.Children.OfType<ShapeNode>()
+            .Where(s => s.Visible && s.Alpha > 0.01f && s.Kind == ShapeKind.Rect && (s.Color.Alpha > 0 || s.StrokeWidth > 0))
+            .Select(s => (Shape: s, Box: s.LocalMatrix.MapRect(SKRect.Create(s.Width, s.Height))))
+            .Where(s => s.Box.Contains(centre))
+            .OrderBy(s => s.Box.Width * s.Box.Height).FirstOrDefault();
+        if (under.Shape is not { } shape) return null;
+        var box = under.Box;
+        var inset = Math.Min(shape.CornerRadius, Math.Min(box.Width, box.Height) / 2) * (1 - 1 / MathF.Sqrt(2));
+        return text.Left < box.Left + inset - 1 || text.Right > box.Right - inset + 1 ? $"reaches the rounded end of {shape.Name}" : null;
     }
 
     private static SKBitmap Bitmap(Texture frame)
