@@ -62,6 +62,7 @@ public class TextTests
     [InlineData("Touche une catégorie et choisis tes éléments", TextAlign.Center, false)]
     [InlineData("Touche une catégorie et choisis tes éléments", TextAlign.Right, true)]
     [InlineData("مرحبا بالعالم", TextAlign.Center, false)]
+    [InlineData("Après l'enregistrement, tu peux ajouter un filtre, exporter l'image vers l'album ou la partager.", TextAlign.Center, true)]
     public void Text_bounds_hold_the_drawn_ink(string text, TextAlign align, bool wrap)
     {
         using var h = Fixture.Harness();
@@ -85,6 +86,19 @@ public class TextTests
         // The bounds follow the advance widths, so side bearings leave a little room either side.
         Assert.True(left >= bounds.Left - 2 && right <= bounds.Right + 2, $"ink {left:0}..{right:0} outside {bounds}");
         Assert.True(left - bounds.Left < 8 && bounds.Right - right < 8, $"ink {left:0}..{right:0} well inside {bounds}");
+    }
+
+    [Fact]
+    public void A_wrapped_label_too_tall_for_its_box_is_laid_out_wider_and_drawn_smaller_to_fill_its_width()
+    {
+        using var h = Fixture.Harness();
+        var label = h.Root.AddChild(new TextNode { FontSize = 32, AutoSize = TextAutoSize.Shrink, Wrap = true });
+        label.SetSize(450, 120);
+        label.Text = "После сохранения можно добавить фильтр, сохранить картинку в галерею или поделиться ею.";
+        var bounds = label.TextBounds;
+        Assert.True(bounds.Height <= 120.5f, $"{bounds.Height:0} tall in 120");
+        Assert.True(label.DrawScale >= 0.8f, $"drawn at {label.DrawScale:0.00}");
+        Assert.True(bounds.Width > 0.85f * 450 && bounds.Right <= 450.5f, $"the lines take {bounds.Left:0}..{bounds.Right:0} of 450");
     }
 
     [Fact]

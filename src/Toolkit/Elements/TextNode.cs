@@ -130,8 +130,8 @@ public class TextNode : Nodes.Node, IColored, ITextual
         var scale = ShrinkScale(width, height);
         var breaks = _wrap || _autoSize == TextAutoSize.Height || _wrappedToFit;
         // A wrapped label's lines are aligned inside its layout width; only that width is placed.
-        var placed = _wrappedToFit ? _block.MaxWidth!.Value : width;
-        var x = breaks && !_wrappedToFit ? 0 : Aligned(Width - placed * scale);
+        var placed = breaks ? _block.MaxWidth ?? Width : width;
+        var x = Aligned(Width - placed * scale);
         var y = _verticalAlign switch
         {
             VerticalAlign.Middle => (Height - height * scale) / 2,
@@ -162,7 +162,9 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private float ShrinkScale(float width, float height)
     {
         if (_autoSize != TextAutoSize.Shrink || width <= 0) return 1;
-        var scale = _wrappedToFit ? MinShrink : width > Width ? Width / width : 1;
+        // Lines laid out wider than the node are drawn down to its width.
+        var laidWidth = _block!.MaxWidth is { } max && max > Width ? max : width;
+        var scale = laidWidth > Width ? Width / laidWidth : 1;
         return Height > 0 && height * scale > Height ? Height / height : scale;
     }
 
@@ -212,6 +214,16 @@ public class TextNode : Nodes.Node, IColored, ITextual
                 _wrappedToFit = false;
                 laid = (null, TextAlignment.Left, _text);
                 LayOut(block, laid, style, ink);
+            }
+        }
+        else if (_autoSize == TextAutoSize.Shrink && _wrap && Width > 0 && Height > 0 && block.MeasuredHeight > Height)
+        {
+            // Too tall: lay the lines out wider and draw them smaller, so the smaller text still fills the width.
+            for (var scale = 0.98f; scale >= MinShrink; scale -= 0.02f)
+            {
+                laid = (Width / scale, alignment, HangulWords.KeepWhole(_text));
+                LayOut(block, laid, style, ink);
+                if (block.MeasuredHeight * scale <= Height) break;
             }
         }
         _block = block;
