@@ -20,7 +20,8 @@ public static class Notice
         session.Notice = notice;
         if (notice.GetChild("title") is ITextual title) title.Text = text;
         notice.Touchable = false;
-        notice.SetPosition((root.Width - notice.Width) / 2, root.Height * 0.78f);
+        // Above the home tab bar, which starts at about 82% of the height.
+        notice.SetPosition((root.Width - notice.Width) / 2, root.Height * 0.76f);
         notice.Alpha = 0;
         root.Layer("Notices").AddChild(notice);
         root.Tweens.Fade(notice, 1, 0.2f);

@@ -27,6 +27,7 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private TextAutoSize _autoSize;
     private bool _wrap;
     private TextBlock? _block;
+    private TextBlock? _outlineBlock;
     private SKPicture? _picture;
     private bool _layoutDirty = true;
     private bool _applyingSize;
@@ -91,29 +92,27 @@ public class TextNode : Nodes.Node, IColored, ITextual
         if (_layoutDirty) EnsureLayout();
     }
 
+    /// <summary>
+    /// Where the text is drawn in the node's own units, after alignment and any shrinking; empty
+    /// when there is no text. Lines narrower than the widest sit inside it.
+    /// </summary>
+    public SKRect TextBounds
+    {
+        get
+        {
+            EnsureLayout();
+            if (Placement() is not var (x, y, scale)) return SKRect.Empty;
+            // Inside a layout width the widest line is aligned like the others.
+            var inner = _block!.MaxWidth is { } lineWidth ? Aligned(lineWidth - _block.MeasuredWidth) : 0;
+            return SKRect.Create(x + inner * scale, y, _block.MeasuredWidth * scale, _block.MeasuredHeight * scale);
+        }
+    }
+
     /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {
         EnsureLayout();
-        if (_picture is null || _block!.MeasuredWidth <= 0) return;
-        var width = _block.MeasuredWidth;
-        var height = _block.MeasuredHeight;
-        var scale = ShrinkScale(width, height);
-        var breaks = _wrap || _autoSize == TextAutoSize.Height || _wrappedToFit;
-        // A wrapped label's lines are aligned inside its layout width; only that width is placed.
-        var placed = _wrappedToFit ? _block.MaxWidth!.Value : width;
-        var x = breaks && !_wrappedToFit ? 0 : _align switch
-        {
-            TextAlign.Center => (Width - placed * scale) / 2,
-            TextAlign.Right => Width - placed * scale,
-            _ => 0,
-        };
-        var y = _verticalAlign switch
-        {
-            VerticalAlign.Middle => (Height - height * scale) / 2,
-            VerticalAlign.Bottom => Height - height * scale,
-            _ => 0,
-        };
+        if (_picture is null || Placement() is not var (x, y, scale)) return;
         var count = canvas.Save();
         canvas.Translate(x, y);
         if (scale != 1) canvas.Scale(scale);
@@ -121,6 +120,33 @@ public class TextNode : Nodes.Node, IColored, ITextual
         else canvas.DrawPicture(_picture, context.Paint(alpha));
         canvas.RestoreToCount(count);
     }
+
+    /// <summary>The offset and scale the laid-out block is drawn at, or null when it is empty.</summary>
+    private (float X, float Y, float Scale)? Placement()
+    {
+        var width = _block!.MeasuredWidth;
+        var height = _block.MeasuredHeight;
+        if (width <= 0) return null;
+        var scale = ShrinkScale(width, height);
+        var breaks = _wrap || _autoSize == TextAutoSize.Height || _wrappedToFit;
+        // A wrapped label's lines are aligned inside its layout width; only that width is placed.
+        var placed = breaks ? _block.MaxWidth ?? Width : width;
+        var x = Aligned(Width - placed * scale);
+        var y = _verticalAlign switch
+        {
+            VerticalAlign.Middle => (Height - height * scale) / 2,
+            VerticalAlign.Bottom => Height - height * scale,
+            _ => 0,
+        };
+        return (x, y, scale);
+    }
+
+    private float Aligned(float room) => _align switch
+    {
+        TextAlign.Center => room / 2,
+        TextAlign.Right => room,
+        _ => 0,
+    };
 
     /// <inheritdoc/>
     protected override void OnDisposing()
@@ -136,7 +162,9 @@ public class TextNode : Nodes.Node, IColored, ITextual
     private float ShrinkScale(float width, float height)
     {
         if (_autoSize != TextAutoSize.Shrink || width <= 0) return 1;
-        var scale = _wrappedToFit ? MinShrink : width > Width ? Width / width : 1;
+        // Lines laid out wider than the node are drawn down to its width.
+        var laidWidth = _block!.MaxWidth is { } max && max > Width ? max : width;
+        var scale = laidWidth > Width ? Width / laidWidth : 1;
         return Height > 0 && height * scale > Height ? Height / height : scale;
     }
 
@@ -147,15 +175,13 @@ public class TextNode : Nodes.Node, IColored, ITextual
         if (!FontLibrary.IsLoaded) throw new InvalidOperationException("fonts are not loaded: call FontLibrary.Load at start-up");
         _layoutDirty = false;
         var block = _block ?? new TextBlock();
-        block.Clear();
         var breaks = _wrap || _autoSize == TextAutoSize.Height;
-        block.MaxWidth = breaks && Width > 0 ? Width : null;
-        block.Alignment = breaks ? _align switch
+        var alignment = _align switch
         {
             TextAlign.Center => TextAlignment.Center,
             TextAlign.Right => TextAlignment.Right,
             _ => TextAlignment.Left,
-        } : TextAlignment.Left;
+        };
         var plain = TextMarkup.Strip(_text);
         var family = FontLibrary.FamilyFor(_font, plain);
         var style = new Style
@@ -165,40 +191,50 @@ public class TextNode : Nodes.Node, IColored, ITextual
             TextColor = _color,
             LineHeight = _lineHeight * FontLibrary.LineHeightFactor(family, plain),
         };
-        if (_outlineWidth > 0 && _outlineColor.Alpha > 0)
+        var outlined = _outlineWidth > 0 && _outlineColor.Alpha > 0;
+        var emboldened = Embolden.Applies(family);
+        if (outlined && !emboldened)
         {
             style.HaloColor = _outlineColor;
             style.HaloWidth = _outlineWidth;
         }
-        TextMarkup.AddTo(block, breaks ? HangulWords.KeepWhole(_text) : _text, style);
-        block.Layout();
+        Action<Style>? ink = emboldened ? Embolden.Fill : null;
+        var laid = (MaxWidth: breaks && Width > 0 ? Width : (float?)null, Alignment: breaks ? alignment : TextAlignment.Left, Text: breaks ? HangulWords.KeepWhole(_text) : _text);
+        LayOut(block, laid, style, ink);
         _wrappedToFit = false;
         if (_autoSize == TextAutoSize.Shrink && !breaks && Width > 0 && block.MeasuredWidth * MinShrink > Width)
         {
             // Too long to shrink legibly: wrap at the width the floor allows.
             _wrappedToFit = true;
-            block.Clear();
-            block.MaxWidth = Width / MinShrink;
-            block.Alignment = _align switch { TextAlign.Center => TextAlignment.Center, TextAlign.Right => TextAlignment.Right, _ => TextAlignment.Left };
-            TextMarkup.AddTo(block, HangulWords.KeepWhole(_text), style);
-            block.Layout();
+            laid = (Width / MinShrink, alignment, HangulWords.KeepWhole(_text));
+            LayOut(block, laid, style, ink);
             if (!BreaksBetweenWords(block))
             {
                 // A word longer than the line would be cut: one smaller line reads better.
                 _wrappedToFit = false;
-                block.Clear();
-                block.MaxWidth = null;
-                block.Alignment = TextAlignment.Left;
-                TextMarkup.AddTo(block, _text, style);
-                block.Layout();
+                laid = (null, TextAlignment.Left, _text);
+                LayOut(block, laid, style, ink);
+            }
+        }
+        else if (_autoSize == TextAutoSize.Shrink && _wrap && Width > 0 && Height > 0 && block.MeasuredHeight > Height)
+        {
+            // Too tall: lay the lines out wider and draw them smaller, so the smaller text still fills the width.
+            for (var scale = 0.98f; scale >= MinShrink; scale -= 0.02f)
+            {
+                laid = (Width / scale, alignment, HangulWords.KeepWhole(_text));
+                LayOut(block, laid, style, ink);
+                if (block.MeasuredHeight * scale <= Height) break;
             }
         }
         _block = block;
+        // The outline of an emboldened face needs a layout of its own, drawn beneath.
+        _outlineBlock = outlined && emboldened ? LayOut(_outlineBlock ?? new TextBlock(), laid, style, Embolden.Outline(_outlineColor, _outlineWidth)) : null;
         _picture?.Dispose();
         using (var recorder = new SKPictureRecorder())
         {
             var pad = _outlineWidth + _fontSize;
             var canvas = recorder.BeginRecording(new SKRect(-pad, -pad, block.MeasuredWidth + pad + (block.MaxWidth ?? 0), block.MeasuredHeight + pad));
+            _outlineBlock?.Paint(canvas, SKPoint.Empty);
             block.Paint(canvas, SKPoint.Empty);
             _picture = recorder.EndRecording();
         }
@@ -209,16 +245,35 @@ public class TextNode : Nodes.Node, IColored, ITextual
         MarkDirty();
     }
 
+    private static TextBlock LayOut(TextBlock block, (float? MaxWidth, TextAlignment Alignment, string Text) laid, Style style, Action<Style>? ink)
+    {
+        block.Clear();
+        block.MaxWidth = laid.MaxWidth;
+        block.Alignment = laid.Alignment;
+        TextMarkup.AddTo(block, laid.Text, style, ink);
+        block.Layout();
+        return block;
+    }
+
+    /// <summary>
+    /// Whether every line ends where a reader expects a break: at a space, after a slash or hyphen, or
+    /// beside a Chinese or Japanese character, which break between characters.
+    /// </summary>
     private static bool BreaksBetweenWords(TextBlock block)
     {
         var codePoints = block.CodePoints.AsSlice();
         foreach (var line in block.Lines.Take(block.Lines.Count - 1))
         {
             var last = line.Start + line.Length - 1;
-            if (last < 0 || last >= codePoints.Length || !System.Text.Rune.IsWhiteSpace(new System.Text.Rune(codePoints[last]))) return false;
+            if (last < 0 || last + 1 >= codePoints.Length) return false;
+            var end = codePoints[last];
+            if (!System.Text.Rune.IsWhiteSpace(new System.Text.Rune(end)) && end is not ('/' or '-') && !BreaksAnywhere(end) && !BreaksAnywhere(codePoints[last + 1])) return false;
         }
         return true;
     }
+
+    // CJK punctuation, kana, ideographs and full-width forms.
+    private static bool BreaksAnywhere(int c) => c is >= 0x3000 and <= 0x30FF or >= 0x3400 and <= 0x4DBF or >= 0x4E00 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
 
     private void Change<T>(ref T field, T value)
     {

@@ -101,7 +101,14 @@ public static class FontLibrary
     }
 
     /// <summary>Comfortaa is wider and taller than Dosis at the same size: set smaller, its words take about as much room.</summary>
-    public static float SizeFactor(string family) => family == RoundedFamily ? 0.92f : 1f;
+    public static float SizeFactor(string? family) => family == RoundedFamily ? 0.92f : 1f;
+
+    /// <summary>
+    /// The width of the stroke, per unit of the size a face is set at, drawn around its glyphs in
+    /// the text's own colour. Comfortaa Bold's stems are about an eighth thinner than Dosis
+    /// SemiBold's at the sizes they are set at; this stroke brings them to the same weight. Other faces take none.
+    /// </summary>
+    public static float EmboldenFactor(string? family) => family == RoundedFamily ? 0.012f : 0f;
 
     /// <summary>
     /// The line-height factor that keeps <paramref name="text"/>'s lines as tall as Latin ones: a

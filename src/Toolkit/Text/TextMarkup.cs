@@ -11,8 +11,12 @@ namespace Lumo.Toolkit.Text;
 /// </summary>
 public static class TextMarkup
 {
-    /// <summary>Adds <paramref name="markup"/> to <paramref name="block"/>, starting from <paramref name="baseStyle"/>.</summary>
-    public static void AddTo(TextBlock block, string markup, Style baseStyle) => Parse(markup, baseStyle, block.AddText);
+    /// <summary>
+    /// Adds <paramref name="markup"/> to <paramref name="block"/>, starting from <paramref name="baseStyle"/>;
+    /// <paramref name="ink"/>, when given, finishes a copy of each run's style (see <see cref="Embolden"/>).
+    /// </summary>
+    public static void AddTo(TextBlock block, string markup, Style baseStyle, Action<Style>? ink = null) =>
+        Parse(markup, baseStyle, ink is null ? block.AddText : (text, style) => block.AddText(text, Copy(style, ink)));
 
     /// <summary>The text without its markup.</summary>
     public static string Strip(string markup)
@@ -71,7 +75,8 @@ public static class TextMarkup
             case "color" when value is not null && SKColor.TryParse(value, out var color):
                 return Copy(current, s => s.TextColor = color);
             case "size" when value is not null && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0:
-                return Copy(current, s => s.FontSize = size);
+                // A size is written for the UI's font; a face set smaller than it stays smaller in a sized run too.
+                return Copy(current, s => s.FontSize = size * FontLibrary.SizeFactor(current.FontFamily));
             case "b":
                 return Copy(current, s => s.FontWeight = 700);
             default:

@@ -76,7 +76,8 @@ public sealed class HomeLookTests : HomeTest
         using (var quit = Shoot(app, $"quit-{size}"))
         {
             AssertNear(app, quit, 100, 1090, SKColors.White, 8, "quit card");
-            AssertCoral(app, quit, 420, 1008, "quit dialog's yes button");
+            // Past the title, near the pill's right end.
+            AssertCoral(app, quit, 670, 1008, "quit dialog's yes button");
         }
         app.Tap(app.Menu.Exit!, "_BtmPanel.NOBtn");
 

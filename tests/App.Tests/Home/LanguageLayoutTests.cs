@@ -10,19 +10,18 @@ using ZentCommon;
 namespace Lumo.App.Tests.Home;
 
 /// <summary>
-/// Every home screen, dialog, settings window and the save window's size panel in all thirteen languages at 450x975: each shown label fits its box
-/// (a shrinking one above its floor). The screens are also put on one sheet per screen, every language
-/// side by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
+/// Every home screen, dialog, settings window, the editor, the save window and its size panel, the
+/// notices, and the reward, pause, games and service windows in all thirteen languages at 450x975:
+/// each shown label fits its box (a shrinking one above its floor) and runs into neither another
+/// label nor an icon beside it. The screens are also put on one sheet per screen, every language side
+/// by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
 /// </summary>
 public sealed class LanguageLayoutTests
 {
-    private static readonly string[] Screens = ["create", "gallery-empty", "gallery", "more", "archive", "history", "history-empty", "quit", "tip", "unlock", "settings", "language", "help", "rate", "sizes"];
-
     [Fact]
     public void Every_label_of_every_screen_fits_in_every_language()
     {
-        var shots = Screens.ToDictionary(s => s, _ => new List<(string Language, SKBitmap Shot)>());
-        var problems = new List<string>();
+        var sheets = new Sheets();
         foreach (var language in LanguageSettings.Languages)
         {
             // A fresh data folder each time: every language starts with an empty gallery.
@@ -31,12 +30,7 @@ public sealed class LanguageLayoutTests
             app.ReachHome();
             LanguageSettings.SetLanguage(language.Name);
             app.Advance(0.2);
-            void Check(string screen)
-            {
-                foreach (var label in ShownLabels(app.Root))
-                    if (Misfit(label) is { } why) problems.Add($"{language.Code} {screen}: {label.Name} \"{label.Text}\" {why}");
-                shots[screen].Add((language.Code, Bitmap(app.Render())));
-            }
+            void Check(string screen) => sheets.Check(app, language.Code, screen);
 
             Check("create");
             app.Tap(app.Main, "_Tab1");
@@ -112,13 +106,169 @@ public sealed class LanguageLayoutTests
 
             using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
             var save = Save.SaveScene.OpenOn(app, picture);
+            Check("save");
             app.Tap(save, "sizesBtn", settle: 0.2);
             Check("sizes");
             save.Close();
+            app.Advance(0.5);
+            var saved = new SaveSuccessWnd();
+            saved.Open();
+            app.Advance(0.5);
+            Check("save-done");
+            saved.Close();
+            app.Advance(0.5);
+
+            // The longest notice is the one on the sheet; every one is checked.
+            var notices = new[]
+            {
+                Localization.Format(SizePreviews.ExportedNotice, "/home/user/Pictures/Lumo"), Localization.Format(SizePreviews.ExportFailed),
+                Localization.Format(AvatarFileOpener.OpenFailed, "avatar.lumo"), Localization.Format(AvatarFileOpener.LeaveFirst),
+                Localization.Format(AvatarFileOpener.PartlyRead), Localization.Format(GameWnd.CopiedNotice), Localization.Format(GameWnd.PasteFailed),
+                Localization.Format(GameWnd.OtherGender), Localization.Format(GameWnd.SaveFailed), Localization.Format(ArchiveWnd.MissingPicture),
+            };
+            foreach (var notice in notices.OrderBy(n => n.Length))
+            {
+                Notice.Show(notice);
+                app.Advance(0.3);
+                sheets.Fits(app, language.Code, "notice");
+            }
+            Check("notice");
+            app.Advance(3);
+
+            app.Tap(app.Main, "_Tab2");
+            app.Tap(app.Main, "_FemaleBtn", settle: 0.8);
+            var editor = app.Module<EditorModule>()!.Editor!;
+            Check("editor");
+            app.Tap(editor, "_ColorBtn", settle: 0.5);
+            Check("editor-colours");
+            app.Tap(editor, "_ColorBtn", settle: 0.3);
+            app.Tap(editor, "_ExitBtn", settle: 0.6);
+            Check("editor-leave");
         }
 
-        WriteSheets(shots);
-        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        sheets.WriteAndAssert();
+    }
+
+    [Fact]
+    public void Every_label_of_the_reward_pause_and_service_windows_fits_in_every_language()
+    {
+        var sheets = new Sheets();
+        foreach (var language in LanguageSettings.Languages)
+        {
+            using var folder = new TempFolder();
+            using var app = AppHarness.ForWindows(450, 975, dataFolder: folder.Path);
+            app.StartStageTwo();
+            LanguageSettings.SetLanguage(language.Name);
+            app.Advance(0.2);
+            var currency = app.Module<CurrencyModule>()!;
+            void Check(string screen) => sheets.Check(app, language.Code, screen);
+            void Open(MessageId id, double settle = 0.6)
+            {
+                MessageSender.SendBare(id);
+                app.Advance(settle);
+            }
+            void Close(WindowBase window)
+            {
+                window.Close();
+                app.Advance(0.5);
+            }
+
+            Open(MessageId.OpenShop);
+            Check("shop");
+            Close(currency.Shop!);
+            Close(currency.FreeCoins!);
+            Open(MessageId.OpenFreeCoins);
+            Check("free-coins");
+            Close(currency.FreeCoins!);
+            Open(MessageId.OpenSign);
+            Check("sign-in");
+            Close(currency.Sign!);
+            Open(MessageId.OpenOnlineReward);
+            Check("online-reward");
+            Close(currency.OnlineReward!);
+            app.Advance(3);
+
+            Open(MessageId.OpenFreeGift, 3.9);
+            Check("gift");
+            app.Tap(currency.FreeGift!.Box(1)!);
+            app.Advance(2.8);
+            Check("gift-result");
+            Close(currency.FreeGift!);
+
+            var tasks = new TaskModule(app.Session);
+            tasks.Init();
+            Open(MessageId.OpenTasks);
+            Check("tasks");
+            Close(tasks.Window!);
+
+            MessageSender.SendInt(MessageId.ShowRankTip, 3);
+            app.Advance(1.0);
+            Check("rank-tip");
+            app.Advance(4);
+
+            var pause = app.Module<PauseModule>()!;
+            MessageSender.SendInt(MessageId.OpenPause, 0);
+            app.Advance(0.6);
+            Check("pause");
+            Close(pause.Pause!);
+            MessageSender.SendInt(MessageId.OpenPause, 2);
+            app.Advance(0.6);
+            Check("pause-game");
+            Close(pause.ElsPause!);
+            Open(MessageId.OpenStop);
+            Check("stop");
+            Close(app.Module<StopModule>()!.Stop!);
+
+            Open(MessageId.OpenShareFriend);
+            Check("share");
+            Close(app.Module<ShareModule>()!.ShareFriend!);
+            MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
+            app.Advance(0.6);
+            Check("more-games");
+            Close(app.Module<MoreGamesModule>()!.ListWindow!);
+
+            var games = (GoogleSDK)UserSdkModule.instance!.MainSdk!;
+            games.ReportScore(1280, "lumo_avatar_works");
+            games.SetAchievement("first_avatar", 100);
+            games.SetAchievement("ten_avatars", 40);
+            games.ShowLeaderboard();
+            app.Advance(0.6);
+            Check("leaderboard");
+            Close(games.Platform.Window!);
+            games.ShowAchievements();
+            app.Advance(0.6);
+            Check("achievements");
+            Close(games.Platform.Window!);
+        }
+
+        sheets.WriteAndAssert();
+    }
+
+    /// <summary>The shots of each screen in every language, and every label that does not fit.</summary>
+    private sealed class Sheets
+    {
+        private readonly Dictionary<string, List<(string Language, SKBitmap Shot)>> _shots = new();
+        private readonly List<string> _problems = new();
+
+        public void Check(AppHarness app, string language, string screen)
+        {
+            Fits(app, language, screen);
+            if (!_shots.TryGetValue(screen, out var list)) _shots[screen] = list = new();
+            list.Add((language, Bitmap(app.Render())));
+        }
+
+        /// <summary>Checks the shown labels without a shot for the sheet.</summary>
+        public void Fits(AppHarness app, string language, string screen)
+        {
+            foreach (var label in ShownLabels(app.Root))
+                if ((Misfit(label) ?? Overlap(label) ?? OffItsShape(label)) is { } why) _problems.Add($"{language} {screen}: {label.Name} \"{label.Text}\" {why}");
+        }
+
+        public void WriteAndAssert()
+        {
+            WriteSheets(_shots);
+            Assert.True(_problems.Count == 0, string.Join('\n', _problems));
+        }
     }
 
     private static IEnumerable<TextNode> ShownLabels(Node node)
@@ -141,6 +291,50 @@ public sealed class LanguageLayoutTests
         return null;
     }
 
+    /// <summary>
+    /// The first neighbour whose drawing the label's text runs into: another label's text, or an icon
+    /// beside it. A picture the whole text sits on is its background, and one much taller than a line a
+    /// backdrop or halo the text may cross; neither is a neighbour.
+    /// </summary>
+    private static string? Overlap(TextNode label)
+    {
+        var text = label.LocalMatrix.MapRect(label.TextBounds);
+        foreach (var other in label.Parent!.Children)
+        {
+            if (other == label || !other.Visible || other.Alpha <= 0.01f) continue;
+            var box = other switch
+            {
+                TextNode { Text.Length: > 0 } t => t.LocalMatrix.MapRect(t.TextBounds),
+                ImageNode { Asset: not null } or LoaderNode { IsEmpty: false } when Math.Max(other.Width, other.Height) <= 4 * label.FontSize
+                    => other.LocalMatrix.MapRect(SKRect.Create(other.Width, other.Height)),
+                _ => SKRect.Empty,
+            };
+            if (other is not TextNode && box.Contains(text)) continue;
+            var shared = SKRect.Intersect(text, box);
+            if (shared.Width > 1 && shared.Height > 1) return $"runs {shared.Width:0}x{shared.Height:0} into {other.Name}";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Text on a rounded shape (a pill, a badge, a card) stays clear of its rounded ends: inside the
+    /// square each corner's quarter circle holds, 1 - 1/√2 of the radius in.
+    /// </summary>
+    private static string? OffItsShape(TextNode label)
+    {
+        var text = label.LocalMatrix.MapRect(label.TextBounds);
+        var centre = new SKPoint(text.MidX, text.MidY);
+        var under = label.Parent!.Children.OfType<ShapeNode>()
+            .Where(s => s.Visible && s.Alpha > 0.01f && s.Kind == ShapeKind.Rect && (s.Color.Alpha > 0 || s.StrokeWidth > 0))
+            .Select(s => (Shape: s, Box: s.LocalMatrix.MapRect(SKRect.Create(s.Width, s.Height))))
+            .Where(s => s.Box.Contains(centre))
+            .OrderBy(s => s.Box.Width * s.Box.Height).FirstOrDefault();
+        if (under.Shape is not { } shape) return null;
+        var box = under.Box;
+        var inset = Math.Min(shape.CornerRadius, Math.Min(box.Width, box.Height) / 2) * (1 - 1 / MathF.Sqrt(2));
+        return text.Left < box.Left + inset - 1 || text.Right > box.Right - inset + 1 ? $"reaches the rounded end of {shape.Name}" : null;
+    }
+
     private static SKBitmap Bitmap(Texture frame)
     {
         var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -152,7 +346,7 @@ public sealed class LanguageLayoutTests
     {
         var folder = Environment.GetEnvironmentVariable("LUMO_SHEETS") is { Length: > 0 } chosen ? chosen : Path.Combine(AppContext.BaseDirectory, "language-sheets");
         Directory.CreateDirectory(folder);
-                foreach (var (screen, list) in shots)
+        foreach (var (screen, list) in shots)
         {
             const int w = 225, h = 488, columns = 7, caption = 40;
             var rows = (list.Count + columns - 1) / columns;

@@ -29,7 +29,8 @@ public sealed class RewardsLookTests : RewardsTest
         using (var shop = Shoot(app, $"shop-{size}"))
         {
             AssertTone(shop, Currency.Shop!, "_BtmPanel.AdsBtn.card", 30, 600, IsGold, "the free-coins card");
-            AssertTone(shop, Currency.Shop!, "_BtmPanel.AdsBtn.freeBtn.bg", 200, 48, IsCoral, "the free button");
+            // Pills are sampled past their title, which ends 24 short of the right end.
+            AssertTone(shop, Currency.Shop!, "_BtmPanel.AdsBtn.freeBtn.bg", 286, 48, IsCoral, "the free button");
         }
         Currency.Shop!.Close();
         app.Advance(0.5);
@@ -60,7 +61,7 @@ public sealed class RewardsLookTests : RewardsTest
 
         Open(MessageId.OpenOnlineReward);
         using (var online = Shoot(app, $"online-{size}"))
-            AssertTone(online, Currency.OnlineReward!, "_BtmPanel._LookAdsBtn.bg", 200, 48, IsCoral, "the video button");
+            AssertTone(online, Currency.OnlineReward!, "_BtmPanel._LookAdsBtn.bg", 286, 48, IsCoral, "the video button");
         Currency.OnlineReward!.Close();
         app.Advance(3);
 
@@ -108,8 +109,8 @@ public sealed class RewardsLookTests : RewardsTest
         Shoot(app, $"gift-opening-{size}").Dispose();
         app.Advance(1.5);
         using var result = Shoot(app, $"gift-result-{size}");
-        AssertTone(result, gift, "_BtmPanel._LookAdsBtn.bg", 200, 48, IsCoral, "the double-up button");
-        AssertTone(result, gift, "_BtmPanel._ClaimBtn.bg", 200, 48, c => c.Red > 240 && c.Green > 240 && c.Blue > 240, "the plain claim button");
+        AssertTone(result, gift, "_BtmPanel._LookAdsBtn.bg", 286, 48, IsCoral, "the double-up button");
+        AssertTone(result, gift, "_BtmPanel._ClaimBtn.bg", 286, 48, c => c.Red > 240 && c.Green > 240 && c.Blue > 240, "the plain claim button");
     }
 
     private static bool IsGold(SKColor c) => c.Red > 240 && c.Green is > 170 and < 235 && c.Blue < 170;
