@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Lumo.TestSupport;
 
 /// <summary>
-/// Fingers and wheel for headless hosts: taps, drags and pinches aimed at nodes, fed through the
+/// Fingers, wheel and keys for headless hosts: taps, drags and pinches aimed at nodes, and key presses, fed through the
 /// engine's input queue, one frame per event step, as a user's input arrives.
 /// </summary>
 public sealed class InputDriver(InputQueue queue, Action step)
@@ -65,6 +65,19 @@ public sealed class InputDriver(InputQueue queue, Action step)
         }
         queue.Enqueue(InputEvent.Up(1, c.X - toDistance / 2, c.Y));
         queue.Enqueue(InputEvent.Up(2, c.X + toDistance / 2, c.Y));
+        step();
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/>, with Ctrl and Shift held around it when asked.</summary>
+    public void Key(KeyCode key, bool ctrl = false, bool shift = false)
+    {
+        if (ctrl) queue.Enqueue(InputEvent.KeyDown(KeyCode.LeftControl));
+        if (shift) queue.Enqueue(InputEvent.KeyDown(KeyCode.LeftShift));
+        queue.Enqueue(InputEvent.KeyDown(key));
+        step();
+        queue.Enqueue(InputEvent.KeyUp(key));
+        if (shift) queue.Enqueue(InputEvent.KeyUp(KeyCode.LeftShift));
+        if (ctrl) queue.Enqueue(InputEvent.KeyUp(KeyCode.LeftControl));
         step();
     }
 }

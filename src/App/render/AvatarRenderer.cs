@@ -12,6 +12,7 @@ public sealed class AvatarRenderer
 {
     private readonly AvatarLayout _layout;
     private readonly PartSprites _sprites;
+    private readonly RenderCanvas.Pool _canvases = new();
 
     /// <param name="layout">Where the parts go.</param>
     /// <param name="spriteBudget">Bytes of drawn parts to keep between renders (see <see cref="PartSprites"/>); 0 keeps none.</param>
@@ -46,7 +47,7 @@ public sealed class AvatarRenderer
     {
         if (!AvatarLook.IsValidSize(look.Size))
             throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
-        var canvas = RenderCanvas.Take(look.Size);
+        var canvas = _canvases.Take(look.Size);
         var parts = _layout.Lay(work._Info ?? [], look.Background);
         for (var i = 0; i < parts.Count; i++)
         {

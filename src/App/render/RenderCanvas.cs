@@ -4,17 +4,12 @@ namespace Lumo;
 
 /// <summary>
 /// The pixels a render is drawn on, in the platform's own order, which Skia draws sprites in
-/// fastest. Each thread keeps its last canvas of up to <see cref="KeptSide"/> pixels for the next
-/// render of that size: a fresh 1024 px canvas is 4 MiB of new pages to fault in every time.
-/// Dispose hands it back; a kept canvas lives on, a larger one is freed.
+/// fastest. Dispose hands it back: a canvas its <see cref="Pool"/> keeps lives on, any other is freed.
 /// </summary>
 public sealed class RenderCanvas : IDisposable
 {
-    public const int KeptSide = 1024;
-
-    [ThreadStatic] private static RenderCanvas? _kept;
-
     private readonly int _size;
+    private bool _kept;
     private bool _inUse;
 
     private RenderCanvas(int size)
@@ -27,23 +22,35 @@ public sealed class RenderCanvas : IDisposable
     public SKSurface Surface { get; }
     public SKPixmap Pixels { get; }
 
-    /// <summary>A canvas of <paramref name="size"/> pixels a side, holding whatever was last drawn on it.</summary>
-    public static RenderCanvas Take(int size)
-    {
-        if (size > KeptSide || _kept is { _inUse: true }) return new RenderCanvas(size);
-        if (_kept?._size != size)
-        {
-            _kept?.Free();
-            _kept = new RenderCanvas(size);
-        }
-        _kept._inUse = true;
-        return _kept;
-    }
-
     public void Dispose()
     {
-        if (ReferenceEquals(this, _kept)) _inUse = false;
+        if (_kept) _inUse = false;
         else Free();
+    }
+
+    /// <summary>
+    /// Each thread's last canvas of up to <see cref="KeptSide"/> pixels, kept by its renderer for the
+    /// next render of that size: a fresh 1024 px canvas is 4 MiB of new pages to fault in every time.
+    /// </summary>
+    public sealed class Pool
+    {
+        public const int KeptSide = 1024;
+
+        private readonly ThreadLocal<RenderCanvas?> _kept = new();
+
+        /// <summary>A canvas of <paramref name="size"/> pixels a side, holding whatever was last drawn on it.</summary>
+        public RenderCanvas Take(int size)
+        {
+            var kept = _kept.Value;
+            if (size > KeptSide || kept is { _inUse: true }) return new RenderCanvas(size);
+            if (kept?._size != size)
+            {
+                kept?.Free();
+                kept = _kept.Value = new RenderCanvas(size) { _kept = true };
+            }
+            kept._inUse = true;
+            return kept;
+        }
     }
 
     private void Free()

@@ -158,24 +158,13 @@ public sealed class HouseAdsTests : IDisposable
         MessageSender.PlayRewardedVideo(_ => { });
         _app.Harness.Advance(0.5);
         Assert.NotNull(_app.Overlay.Card);
-        Key(Lumo.Engine.Input.KeyCode.R);
-        Key(Lumo.Engine.Input.KeyCode.S, ctrl: true);
+        _app.Harness.Fingers.Key(Lumo.Engine.Input.KeyCode.R);
+        _app.Harness.Fingers.Key(Lumo.Engine.Input.KeyCode.S, ctrl: true);
         _app.Harness.Advance(0.5);
 
         Assert.Equal(before, string.Join(";", editor.Slots!.ToParts().Select(p => p._Names)));
         Assert.Equal(steps, GameParams._Index);
         Assert.False(_app.Harness.Module<EditorModule>()!.SaveWindow is { IsCreated: true });
-    }
-
-    private void Key(Lumo.Engine.Input.KeyCode key, bool ctrl = false)
-    {
-        var input = _app.Harness.Engine.Input;
-        if (ctrl) input.Enqueue(Lumo.Engine.Input.InputEvent.KeyDown(Lumo.Engine.Input.KeyCode.LeftControl));
-        input.Enqueue(Lumo.Engine.Input.InputEvent.KeyDown(key));
-        _app.Harness.Step();
-        input.Enqueue(Lumo.Engine.Input.InputEvent.KeyUp(key));
-        if (ctrl) input.Enqueue(Lumo.Engine.Input.InputEvent.KeyUp(Lumo.Engine.Input.KeyCode.LeftControl));
-        _app.Harness.Step();
     }
 
     private void Back()

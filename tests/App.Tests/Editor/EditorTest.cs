@@ -96,18 +96,7 @@ public abstract class EditorTest : HomeTest
         App.Step();
     }
 
-    internal void Key(KeyCode key, bool ctrl = false, bool shift = false)
-    {
-        var input = App.Engine.Input;
-        if (ctrl) input.Enqueue(InputEvent.KeyDown(KeyCode.LeftControl));
-        if (shift) input.Enqueue(InputEvent.KeyDown(KeyCode.LeftShift));
-        input.Enqueue(InputEvent.KeyDown(key));
-        App.Step();
-        input.Enqueue(InputEvent.KeyUp(key));
-        if (shift) input.Enqueue(InputEvent.KeyUp(KeyCode.LeftShift));
-        if (ctrl) input.Enqueue(InputEvent.KeyUp(KeyCode.LeftControl));
-        App.Step();
-    }
+    internal void Key(KeyCode key, bool ctrl = false, bool shift = false) => App.Fingers.Key(key, ctrl, shift);
 
     /// <summary>Taps save, runs until the work is stored, and goes back from the save window to the editor.</summary>
     internal void Save()

@@ -238,7 +238,7 @@ public sealed class SavingTests : EditorTest
         App.Advance(1.5);
 
         Assert.False(saveWindow.IsCreated);
-        Assert.Empty(WindowManager.Instance!.Windows.OfType<TipSecondWnd>().Where(w => w.IsCreated));
+        Assert.DoesNotContain(WindowManager.Instance!.Windows.OfType<TipSecondWnd>(), w => w.IsCreated);
         Assert.Equal(works, GameParams._SaveInfos.Count);
         Assert.Same(App.Main, WindowManager.Instance.TopWindow());
     }
