@@ -63,32 +63,27 @@ public static class PixelBlend
     {
         ref var s = ref MemoryMarshal.GetReference(source);
         ref var d = ref MemoryMarshal.GetReference(target);
-        // Each pixel's alpha copied to its four lanes (the shuffle stays within each 128-bit half).
-        var alphas = Vector256.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7, 11, 11, 11, 11, 15, 15, 15, 15);
-        var full = Vector256.Create((ushort)255);
         var i = 0;
-        for (; i + Vector256<byte>.Count <= source.Length; i += Vector256<byte>.Count)
+        // Most of a part's box is clear or opaque: where the wide registers exist, those spans are
+        // skipped or copied sixteen pixels at a time, and only the rest is blended in halves.
+        if (Vector512.IsHardwareAccelerated)
         {
-            var pixels = Vector256.LoadUnsafe(ref s, (nuint)i);
-            var words = pixels.AsUInt32();
-            // Clear pixels leave the target as it is; opaque untinted ones replace it.
-            if (Vector256.EqualsAll(words & Vector256.Create(0xFF000000u), Vector256<uint>.Zero)) continue;
-            if (!tinted && Vector256.EqualsAll(words | Vector256.Create(0x00FFFFFFu), Vector256<uint>.AllBitsSet))
+            for (; i + Vector512<byte>.Count <= source.Length; i += Vector512<byte>.Count)
             {
-                pixels.StoreUnsafe(ref d, (nuint)i);
-                continue;
+                var pixels = Vector512.LoadUnsafe(ref s, (nuint)i);
+                var alpha = pixels.AsUInt32() & Vector512.Create(0xFF000000u);
+                if (Vector512.EqualsAll(alpha, Vector512<uint>.Zero)) continue;
+                if (!tinted && Vector512.EqualsAll(alpha, Vector512.Create(0xFF000000u)))
+                {
+                    pixels.StoreUnsafe(ref d, (nuint)i);
+                    continue;
+                }
+                Blend(pixels.GetLower(), ref d, i, factors, tinted);
+                Blend(pixels.GetUpper(), ref d, i + Vector256<byte>.Count, factors, tinted);
             }
-            var (low, high) = Vector256.Widen(pixels);
-            if (tinted)
-            {
-                low = Divide255(low * factors);
-                high = Divide255(high * factors);
-            }
-            var (below, belowHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref d, (nuint)i));
-            low += Divide255(below * (full - Vector256.Shuffle(low, alphas)));
-            high += Divide255(belowHigh * (full - Vector256.Shuffle(high, alphas)));
-            Vector256.Narrow(low, high).StoreUnsafe(ref d, (nuint)i);
         }
+        for (; i + Vector256<byte>.Count <= source.Length; i += Vector256<byte>.Count)
+            Blend(Vector256.LoadUnsafe(ref s, (nuint)i), ref d, i, factors, tinted);
         Span<int> factor = [factors[0], factors[1], factors[2], 255];
         for (; i + 3 < source.Length; i += 4)
         {
@@ -99,6 +94,39 @@ public static class PixelBlend
                 target[i + c] = (byte)(value + Divide255(target[i + c] * (255 - alpha)));
             }
         }
+    }
+
+    /// <summary>Lays eight source pixels over the target's at byte <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Blend(Vector256<byte> pixels, ref byte d, int i, Vector256<ushort> factors, bool tinted)
+    {
+        var words = pixels.AsUInt32();
+        // Clear pixels leave the target as it is; opaque ones replace it, so it need not be read.
+        if (Vector256.EqualsAll(words & Vector256.Create(0xFF000000u), Vector256<uint>.Zero)) return;
+        var opaque = Vector256.EqualsAll(words | Vector256.Create(0x00FFFFFFu), Vector256<uint>.AllBitsSet);
+        if (opaque && !tinted)
+        {
+            pixels.StoreUnsafe(ref d, (nuint)i);
+            return;
+        }
+        var (low, high) = Vector256.Widen(pixels);
+        if (tinted)
+        {
+            low = Divide255(low * factors);
+            high = Divide255(high * factors);
+            if (opaque)
+            {
+                Vector256.Narrow(low, high).StoreUnsafe(ref d, (nuint)i);
+                return;
+            }
+        }
+        // Each pixel's alpha copied to its four lanes (the shuffle stays within each 128-bit half).
+        var alphas = Vector256.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7, 11, 11, 11, 11, 15, 15, 15, 15);
+        var full = Vector256.Create((ushort)255);
+        var (below, belowHigh) = Vector256.Widen(Vector256.LoadUnsafe(ref d, (nuint)i));
+        low += Divide255(below * (full - Vector256.Shuffle(low, alphas)));
+        high += Divide255(belowHigh * (full - Vector256.Shuffle(high, alphas)));
+        Vector256.Narrow(low, high).StoreUnsafe(ref d, (nuint)i);
     }
 
     // Rounds x / 255 to nearest; exact for any product of two bytes.
