@@ -52,12 +52,11 @@ public sealed class AvatarRenderer
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            var picture = _layout.Pictures.Picture(part.Face)!;
-            var drawn = _layout.Pictures.Drawn(part.Face)!.Value;
+            var picture = _layout.Pictures.Part(part.Face)!;
             // A background that hides the whole canvas is laid on it as it is; anything else goes on a clear one.
-            if (i == 0 && !_sprites.Fills(picture, drawn, part.Placement.Image, look.Size)) canvas.Surface.Canvas.Clear(SKColors.Transparent);
-            _sprites.Draw(canvas.Pixels, picture, drawn, part.Placement.Image, look.Size, part.Tint);
-            if (part.Placement.Mirror is { } mirror) _sprites.Draw(canvas.Pixels, picture, drawn, mirror, look.Size, part.Tint);
+            if (i == 0 && !_sprites.Fills(picture, part.Placement.Image, look.Size)) canvas.Surface.Canvas.Clear(SKColors.Transparent);
+            _sprites.Draw(canvas.Pixels, picture, part.Placement.Image, look.Size, part.Tint);
+            if (part.Placement.Mirror is { } mirror) _sprites.Draw(canvas.Pixels, picture, mirror, look.Size, part.Tint);
         }
         if (parts.Count == 0) canvas.Surface.Canvas.Clear(SKColors.Transparent);
         if (look.Circle) Crop(canvas, look.Size);

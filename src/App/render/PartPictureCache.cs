@@ -17,9 +17,10 @@ namespace Lumo;
 public sealed class PartPictureCache
 {
     /// <summary>Raised whenever what an entry holds, or how a part's picture is prepared before it is kept, changes.</summary>
-    public const int Format = 1;
+    public const int Format = 2;
 
-    private const int HeaderLength = 16;
+    // What the picture covers, then a byte saying whether a ground follows.
+    private const int HeaderLength = 17;
     private static readonly string Skia = typeof(SKPicture).Assembly.GetName().Version?.ToString() ?? "";
 
     private readonly string _folder;
@@ -27,16 +28,19 @@ public sealed class PartPictureCache
     /// <summary>A cache in <paramref name="folder"/>, made when first written to.</summary>
     public PartPictureCache(string folder) => _folder = folder;
 
-    /// <summary>The kept picture of <paramref name="svg"/> and what it covers; null when there is none or it cannot be read.</summary>
-    public (SKPicture Picture, SKRect Drawn)? Load(byte[] svg)
+    /// <summary>The kept part parsed from <paramref name="svg"/>; null when there is none or it cannot be read.</summary>
+    public PartPicture? Load(byte[] svg)
     {
         var path = PathOf(svg);
         try
         {
             if (!File.Exists(path)) return null;
             var bytes = File.ReadAllBytes(path);
-            if (bytes.Length <= HeaderLength || SKPicture.Deserialize(bytes.AsSpan(HeaderLength)) is not { } picture) return null;
-            return (picture, SKRect.Create(Single(bytes, 0), Single(bytes, 4), Single(bytes, 8), Single(bytes, 12)));
+            if (bytes.Length <= HeaderLength || bytes[16] > 1) return null;
+            var start = HeaderLength + (bytes[16] == 1 ? PictureGround.Bytes : 0);
+            if (bytes.Length <= start || SKPicture.Deserialize(bytes.AsSpan(start)) is not { } picture) return null;
+            var ground = bytes[16] == 1 ? PictureGround.Read(bytes.AsSpan(HeaderLength)) : null;
+            return new PartPicture(picture, SKRect.Create(Single(bytes, 0), Single(bytes, 4), Single(bytes, 8), Single(bytes, 12)), ground);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,17 +48,21 @@ public sealed class PartPictureCache
         }
     }
 
-    /// <summary>Keeps the picture parsed from <paramref name="svg"/> and what it covers.</summary>
-    public void Store(byte[] svg, SKPicture picture, SKRect drawn)
+    /// <summary>Keeps the part parsed from <paramref name="svg"/>.</summary>
+    public void Store(byte[] svg, PartPicture part)
     {
         var path = PathOf(svg);
         try
         {
-            using var data = picture.Serialize();
-            var bytes = new byte[HeaderLength + data.Size];
+            using var data = part.Picture.Serialize();
+            var start = HeaderLength + (part.Ground is null ? 0 : PictureGround.Bytes);
+            var bytes = new byte[start + data.Size];
+            var drawn = part.Drawn;
             foreach (var (value, at) in new[] { (drawn.Left, 0), (drawn.Top, 4), (drawn.Width, 8), (drawn.Height, 12) })
                 BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(at), value);
-            data.AsSpan().CopyTo(bytes.AsSpan(HeaderLength));
+            bytes[16] = part.Ground is null ? (byte)0 : (byte)1;
+            part.Ground?.Write(bytes.AsSpan(HeaderLength));
+            data.AsSpan().CopyTo(bytes.AsSpan(start));
             Directory.CreateDirectory(_folder);
             // Written beside and moved into place, so a run killed mid-write, or a second writer, leaves no half file.
             var temporary = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp");

@@ -35,34 +35,30 @@ public sealed class PartPictures
     /// <summary>The part's SVG text, or null when it has none.</summary>
     public byte[]? Source(Face face) => _resources.LoadBytes(Folder + FileOf(face));
 
-    /// <summary>The part's picture; its bounds (<see cref="SKPicture.CullRect"/>) are the image's box, which lays it out.</summary>
+    /// <summary>The part's picture, without its ground (see <see cref="Part"/>); its bounds (<see cref="SKPicture.CullRect"/>) are the image's box, which lays it out.</summary>
     public SKPicture? Picture(Face face) => Part(face)?.Picture;
 
-    /// <summary>What the part's picture covers, in its own units: strokes and shapes may reach past its box.</summary>
-    public SKRect? Drawn(Face face) => Part(face)?.Drawn;
-
-    private PartPicture? Part(Face face) => _pictures.GetOrAdd(FileOf(face), _ => new Lazy<PartPicture?>(() => Build(face))).Value;
+    /// <summary>The part's picture, what it covers and its ground; null when it has no image.</summary>
+    public PartPicture? Part(Face face) => _pictures.GetOrAdd(FileOf(face), _ => new Lazy<PartPicture?>(() => Build(face))).Value;
 
     private PartPicture? Build(Face face)
     {
         if (Source(face) is not { } bytes) return null;
-        if (_cache?.Load(bytes) is var (kept, keptDrawn)) return new PartPicture(kept, keptDrawn);
+        if (_cache?.Load(bytes) is { } kept) return kept;
         var svg = new SKSvg();
         using (var stream = new MemoryStream(bytes)) svg.Load(stream);
-        if (svg.Model is not { } model || svg.SkiaModel.ToSKPicture(Folded(model)) is not { } picture) return null;
+        if (svg.Model is not { } model) return null;
+        PictureFolding.Fold(model);
+        var ground = PictureGround.TakeFrom(model);
+        if (svg.SkiaModel.ToSKPicture(model) is not { } picture) return null;
         // Played back op by op into a recorder with a bounding tree, which trims its bounds to what the ops cover.
         using var recorder = new SKPictureRecorder();
-        picture.Playback(recorder.BeginRecording(Everywhere, useRTree: true));
+        var bounding = recorder.BeginRecording(Everywhere, useRTree: true);
+        ground?.Draw(bounding);
+        picture.Playback(bounding);
         using var bounds = recorder.EndRecording();
-        _cache?.Store(bytes, picture, bounds.CullRect);
-        return new PartPicture(picture, bounds.CullRect);
+        var part = new PartPicture(picture, bounds.CullRect, ground);
+        _cache?.Store(bytes, part);
+        return part;
     }
-
-    private static Model.SKPicture Folded(Model.SKPicture model)
-    {
-        PictureFolding.Fold(model);
-        return model;
-    }
-
-    private sealed record PartPicture(SKPicture Picture, SKRect Drawn);
 }

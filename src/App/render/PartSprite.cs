@@ -30,24 +30,31 @@ public sealed class PartSprite : IDisposable
     public bool Fills(int size) => _opaque && _offset == SKPointI.Empty && _image.Width == size && _image.Height == size;
 
     /// <summary>
-    /// The part's picture placed at <paramref name="rect"/> (drawing-area units) on a <paramref name="size"/>-pixel
-    /// canvas, or null when none of it lands there; <paramref name="drawn"/> is what the picture covers.
+    /// The part placed at <paramref name="rect"/> (drawing-area units) on a <paramref name="size"/>-pixel
+    /// canvas, or null when none of it lands there.
     /// </summary>
-    public static PartSprite? Make(SKPicture picture, SKRect drawn, PartRect rect, int size)
+    public static PartSprite? Make(PartPicture part, PartRect rect, int size)
     {
         var scale = size / PartComposer.AreaSize;
-        var place = SKMatrix.CreateScale(scale, scale).PreConcat(PartPainter.Transform(rect, picture.CullRect));
+        var place = SKMatrix.CreateScale(scale, scale).PreConcat(PartPainter.Transform(rect, part.Picture.CullRect));
         // One pixel more than the cover keeps any edge smoothing.
-        var covered = SKRectI.Ceiling(place.MapRect(drawn), outwards: true);
+        var covered = SKRectI.Ceiling(place.MapRect(part.Drawn), outwards: true);
         covered.Inflate(1, 1);
         covered.Intersect(SKRectI.Create(size, size));
         if (covered.IsEmpty) return null;
         using var surface = SKSurface.Create(new SKImageInfo(covered.Width, covered.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
+        var filled = part.Ground is { } ground && ground.Covers(place, covered);
+        if (filled)
+        {
+            using var pixels = surface.PeekPixels();
+            part.Ground!.Fill(pixels, place, covered.Location);
+        }
+        else canvas.Clear(SKColors.Transparent);
         canvas.Translate(-covered.Left, -covered.Top);
         canvas.Concat(place);
-        canvas.DrawPicture(picture);
+        if (filled) canvas.DrawPicture(part.Picture);
+        else part.Draw(canvas);
         return new PartSprite(surface.Snapshot(), covered.Location);
     }
 

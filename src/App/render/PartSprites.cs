@@ -16,33 +16,33 @@ public sealed class PartSprites
     public const long BatchBudget = 256L << 20;
 
     private readonly long _budget;
-    private readonly ConcurrentDictionary<(SKPicture Picture, PartRect Rect, int Size), Lazy<PartSprite?>> _kept = new();
+    private readonly ConcurrentDictionary<(PartPicture Picture, PartRect Rect, int Size), Lazy<PartSprite?>> _kept = new();
     private long _bytes;
 
     public PartSprites(long budget) => _budget = budget;
 
     /// <summary>The part is kept and its sprite hides the whole of a <paramref name="size"/>-pixel canvas, so a canvas it is laid on first need not be cleared.</summary>
-    public bool Fills(SKPicture picture, SKRect drawn, PartRect rect, int size) =>
-        Kept(picture, drawn, rect, size)?.Fills(size) == true;
+    public bool Fills(PartPicture picture, PartRect rect, int size) =>
+        Kept(picture, rect, size)?.Fills(size) == true;
 
-    /// <summary>Draws <paramref name="picture"/>, which covers <paramref name="drawn"/>, at <paramref name="rect"/> on the pixels of a <paramref name="size"/>-pixel canvas.</summary>
-    public void Draw(SKPixmap canvas, SKPicture picture, SKRect drawn, PartRect rect, int size, SKColor? tint)
+    /// <summary>Draws <paramref name="picture"/> at <paramref name="rect"/> on the pixels of a <paramref name="size"/>-pixel canvas.</summary>
+    public void Draw(SKPixmap canvas, PartPicture picture, PartRect rect, int size, SKColor? tint)
     {
-        if (Kept(picture, drawn, rect, size) is { } kept)
+        if (Kept(picture, rect, size) is { } kept)
         {
             kept.DrawOn(canvas, tint);
             return;
         }
-        using var sprite = PartSprite.Make(picture, drawn, rect, size);
+        using var sprite = PartSprite.Make(picture, rect, size);
         sprite?.DrawOn(canvas, tint);
     }
 
-    private PartSprite? Kept(SKPicture picture, SKRect drawn, PartRect rect, int size) =>
-        _budget > 0 ? _kept.GetOrAdd((picture, rect, size), key => new Lazy<PartSprite?>(() => Keep(key.Picture, drawn, key.Rect, key.Size))).Value : null;
+    private PartSprite? Kept(PartPicture picture, PartRect rect, int size) =>
+        _budget > 0 ? _kept.GetOrAdd((picture, rect, size), key => new Lazy<PartSprite?>(() => Keep(key.Picture, key.Rect, key.Size))).Value : null;
 
-    private PartSprite? Keep(SKPicture picture, SKRect drawn, PartRect rect, int size)
+    private PartSprite? Keep(PartPicture picture, PartRect rect, int size)
     {
-        var sprite = PartSprite.Make(picture, drawn, rect, size);
+        var sprite = PartSprite.Make(picture, rect, size);
         if (sprite is null || Interlocked.Add(ref _bytes, sprite.Bytes) <= _budget) return sprite;
         Interlocked.Add(ref _bytes, -sprite.Bytes);
         sprite.Dispose();

@@ -43,7 +43,7 @@ public sealed class PartPictureCacheTests : IDisposable
             using var paint = new SKPaint { Color = SKColors.Red };
             recorder.BeginRecording(box).DrawRect(box, paint);
             using var red = recorder.EndRecording();
-            new PartPictureCache(_folder["pictures"]).Store(ShippedAvatars.Layout.Pictures.Source(first)!, red, box);
+            new PartPictureCache(_folder["pictures"]).Store(ShippedAvatars.Layout.Pictures.Source(first)!, new PartPicture(red, box, null));
         }
         using var other = Renderer().Render(work, look);
         Assert.True(Pixels.MeanDifference(parsed, other) > 1);

@@ -63,7 +63,8 @@ public sealed class PictureFoldingTests
             var tintedText = PaintOpacities(PaintTint.Apply(text, tint));
             using var plain = Parse(tintedText);
             // The renderer tints drawn pixels, as the editor does: here laid over a clear canvas.
-            var drawn = Draw(pictures.Picture(face)!);
+            var part = pictures.Part(face)!;
+            var drawn = Draw(part.Picture.CullRect, part.Draw);
             var ours = new byte[drawn.Length];
             PixelBlend.Over(ours, drawn.Length, drawn, drawn.Length, drawn.Length / 4, 1, tint, SKColorType.Rgba8888);
             var (mean, worst) = PremultipliedDifference(Draw(plain), ours);
@@ -89,16 +90,17 @@ public sealed class PictureFoldingTests
         return new SKSvg().Load(stream)!;
     }
 
-    private static byte[] Draw(SKPicture picture)
+    private static byte[] Draw(SKPicture picture) => Draw(picture.CullRect, canvas => canvas.DrawPicture(picture));
+
+    private static byte[] Draw(SKRect bounds, Action<SKCanvas> paint)
     {
         const int side = 160;
         var info = new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         surface.Canvas.Clear(SKColors.Transparent);
-        var bounds = picture.CullRect;
         surface.Canvas.Scale(side / Math.Max(bounds.Width, bounds.Height));
         surface.Canvas.Translate(-bounds.Left, -bounds.Top);
-        surface.Canvas.DrawPicture(picture);
+        paint(surface.Canvas);
         var pixels = new byte[info.BytesSize];
         surface.ReadPixels(info, System.Runtime.InteropServices.Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), info.RowBytes, 0, 0);
         return pixels;
