@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Model = ShimSkiaSharp;
@@ -87,6 +88,7 @@ public sealed record PictureGround(SKMatrix Local, SKPoint Start, SKPoint End, S
     /// Fills <paramref name="pixels"/> (RGBA or BGRA), whose top-left pixel is <paramref name="origin"/> on a canvas the
     /// picture is laid on with <paramref name="place"/>, with the gradient as seen at each pixel's centre.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(SKPixmap pixels, SKMatrix place, SKPointI origin)
     {
         var order = pixels.ColorType;
