@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Lumo.Engine.Hosting;
 
 namespace Lumo.App.Bench;
 
@@ -47,27 +48,49 @@ internal static partial class StartupBenchmark
 
     private static void Measure(string what, string program, double? firstFrameTarget)
     {
+        // The first launch records which methods start-up compiles; every later one has them compiled
+        // ahead. Each measured run gets a fresh data folder holding only that record.
+        var profile = Path.GetTempFileName();
+        var firstLaunch = new List<double>();
+        InFreshData(data =>
+        {
+            firstLaunch.Add(Read(LongestFrame(), RunApp(program, data), "longest frame"));
+            if (!File.Exists(ProfileIn(data))) throw new InvalidOperationException($"the first launch left no {ProfileIn(data)}");
+            File.Copy(ProfileIn(data), profile, overwrite: true);
+        });
         var first = new List<double>();
         var handOver = new List<double>();
         var longest = new List<double>();
         for (var i = 0; i < Runs; i++)
-        {
-            var data = Directory.CreateTempSubdirectory("lumo-bench-start-").FullName;
-            try
+            InFreshData(data =>
             {
+                Directory.CreateDirectory(Path.GetDirectoryName(ProfileIn(data))!);
+                File.Copy(profile, ProfileIn(data));
                 var output = RunApp(program, data);
                 first.Add(Read(FirstFrame(), output, "first frame"));
                 handOver.Add(Read(HandOver(), output, "hand-over"));
                 longest.Add(Read(LongestFrame(), output, "longest frame"));
-            }
-            finally
-            {
-                Directory.Delete(data, recursive: true);
-            }
-        }
+            });
+        File.Delete(profile);
         Print($"{what}: process start to the first splash frame", first, firstFrameTarget);
         Print($"{what}: process start to the hand-over", handOver, null);
         Print($"{what}: longest frame, first splash frame to still home", longest, 50);
+        Print($"{what}: the same on the very first launch (no JIT record yet)", firstLaunch, null);
+    }
+
+    private static string ProfileIn(string data) => Path.Combine(data, DesktopServices.CacheFolder, StartupJitProfile.FileName);
+
+    private static void InFreshData(Action<string> run)
+    {
+        var data = Directory.CreateTempSubdirectory("lumo-bench-start-").FullName;
+        try
+        {
+            run(data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>Publishes the app with the install profile into a temporary folder.</summary>

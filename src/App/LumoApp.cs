@@ -53,7 +53,7 @@ public sealed class LumoApp : IEngineApp
         session.Screen.PrivacyUrl = settings.PrivacyUrl;
 
         // Icons drawn once are read back from disk on later runs.
-        var packages = new UiPackages(context.Resources) { RasterCache = new RasterCache(Path.Join(context.Application.DataFolder, "cache", "rasters")) };
+        var packages = new UiPackages(context.Resources) { RasterCache = new RasterCache(Path.Join(context.Application.DataFolder, DesktopServices.CacheFolder, "rasters")) };
         var root = new UiRoot(context.Clock, context.Input, packages, context.Audio);
         session.Ui = root;
         context.RenderSource = root;

@@ -120,6 +120,21 @@ public sealed class CommandLineTests : IDisposable
             l => Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} \[[IWE]\] ", l));
     }
 
+    [Fact]
+    public void ARunLeavesARecordOfWhatStartUpCompiledAndADamagedRecordIsNoHarm()
+    {
+        var data = Path.Combine(_folder, "data");
+        var record = Path.Combine(data, "cache", "startup.jitprofile");
+        var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, "--headless", "--frames", "3", "--data-dir", data);
+        Assert.True(exit == 0, output);
+        Assert.True(File.Exists(record) && new FileInfo(record).Length > 0, $"no start-up record at {record}");
+
+        File.WriteAllBytes(record, [1, 2, 3, 4, 5, 6, 7, 8]);
+        (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, "--headless", "--frames", "3", "--data-dir", data);
+        Assert.True(exit == 0, output);
+        Assert.True(new FileInfo(record).Length > 8, "the damaged record was not written again");
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lumo.Engine.Hosting;
 using Lumo.Engine.Platform;
 using Lumo.Engine.Resources;
 
@@ -53,7 +54,7 @@ public sealed class RenderCommand
         try
         {
             var data = AppFolders.Resolve(identity, null, Environment.GetEnvironmentVariable).Data;
-            var pictures = new PartPictureCache(Path.Join(data, "cache", "pictures"));
+            var pictures = new PartPictureCache(Path.Join(data, DesktopServices.CacheFolder, "pictures"));
             return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected, pictures).Run(request);
         }
         catch (FileNotFoundException e)

@@ -19,12 +19,16 @@ public static class DesktopServices
     /// <summary>The log's file name inside the state folder.</summary>
     public const string LogFile = "log.txt";
 
+    /// <summary>The folder inside the data folder for what can be made again: lost, it only costs time.</summary>
+    public const string CacheFolder = "cache";
+
     /// <summary>The services for a run with <paramref name="options"/>: headless runs get the manual clock, silent audio and an in-process clipboard. Opens the log file in the state folder; throws <see cref="DataFolderException"/> when the data folder cannot be made.</summary>
     public static EngineContext Create(HostOptions options, AppIdentity identity)
     {
         var application = new DesktopApplication(identity, options.DataDir);
         Log.OpenFile(Path.Combine(application.StateFolder, LogFile));
         Log.Info($"=== {identity.ProductName} {identity.Version} starts, data folder {application.DataFolder}");
+        StartupJitProfile.Start(Path.Combine(application.DataFolder, CacheFolder));
         IClock clock = options.Headless ? new ManualClock() : new RealClock();
         var mainThread = new MainThreadQueue();
         var resources = new FileResources();
