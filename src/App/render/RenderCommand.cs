@@ -53,8 +53,10 @@ public sealed class RenderCommand
         }
         try
         {
-            var data = AppFolders.Resolve(identity, null, Environment.GetEnvironmentVariable).Data;
-            var pictures = new PartPictureCache(Path.Join(data, DesktopServices.CacheFolder, "pictures"));
+            var cache = Path.Join(AppFolders.Resolve(identity, null, Environment.GetEnvironmentVariable).Data, DesktopServices.CacheFolder);
+            // A batch's first avatars would otherwise wait on the JIT; the record is the render command's own.
+            StartupJitProfile.Start(cache, "render.jitprofile");
+            var pictures = new PartPictureCache(Path.Join(cache, "pictures"));
             return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected, pictures).Run(request);
         }
         catch (FileNotFoundException e)

@@ -14,8 +14,8 @@ public static class StartupJitProfile
     /// <summary>The record's file name inside the cache folder.</summary>
     public const string FileName = "startup.jitprofile";
 
-    /// <summary>Starts recording into, and compiling ahead from, <paramref name="folder"/>.</summary>
-    public static void Start(string folder)
+    /// <summary>Starts recording into, and compiling ahead from, <paramref name="file"/> in <paramref name="folder"/>.</summary>
+    public static void Start(string folder, string file = FileName)
     {
         try
         {
@@ -27,6 +27,6 @@ public static class StartupJitProfile
             return;
         }
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(FileName);
+        ProfileOptimization.StartProfile(file);
     }
 }
