@@ -39,9 +39,11 @@ public sealed class TestEngine : IDisposable
         Context = new EngineContext(Clock, preferences ?? new InMemoryPreferenceStore(), resources, Http, audio ?? new SilentAudio(resources), application, mainThread)
         {
             Time = time ?? new TestWallClock(),
+            Clipboard = Clipboard,
         };
     }
 
+    public TestClipboard Clipboard { get; } = new();
     public EngineContext Context { get; }
     public ManualClock Clock { get; }
     public HttpService Http { get; }

@@ -17,6 +17,7 @@ public sealed class GameWnd : WindowBase
     public const string LockedIcon = "IconLock";
     public const string CopiedNotice = "头像已复制到剪贴板";
     public const string PasteFailed = "剪贴板上没有可粘贴的头像";
+    public const string CopyFailed = "头像无法复制到剪贴板";
     public const string OtherGender = "这个头像属于另一个性别，无法粘贴";
     public const string OpenLockIcon = "IconUnlock";
     public const string SaveFailed = "保存失败，请重试！";
@@ -292,8 +293,8 @@ public sealed class GameWnd : WindowBase
     {
         if (Slots is not { } slots) return;
         var work = new SaveInfo { _Info = slots.ToParts(), _Sex = GameParams._Sex, _Time = "" };
-        if (AppSession.Current.Engine.Clipboard.SetText(AvatarFile.Write(work, AppSession.Current.Avatars.Layout.Catalogue)))
-            Notice.Show(Localization.Format(CopiedNotice));
+        var copied = AppSession.Current.Engine.Clipboard.SetText(AvatarFile.Write(work, AppSession.Current.Avatars.Layout.Catalogue));
+        Notice.Show(Localization.Format(copied ? CopiedNotice : CopyFailed));
     }
 
     /// <summary>

@@ -68,6 +68,10 @@ public sealed class RandomiseTests : EditorTest
         var diced = Shown(Editor.Slots!.ToParts());
         Assert.NotEqual(start, diced);
 
+        App.Clipboard.Refuses = true;
+        Key(KeyCode.C, ctrl: true);
+        Assert.Equal(Localization.Lookup(GameWnd.CopyFailed), LastNotice());
+        App.Clipboard.Refuses = false;
         Key(KeyCode.C, ctrl: true);
         Assert.Contains("\"format\": \"lumo-avatar\"", App.Engine.Clipboard.GetText());
         Assert.Equal(Localization.Lookup(GameWnd.CopiedNotice), LastNotice());

@@ -123,7 +123,7 @@ public sealed class LanguageLayoutTests
             {
                 Localization.Format(SizePreviews.ExportedNotice, "/home/user/Pictures/Lumo"), Localization.Format(SizePreviews.ExportFailed),
                 Localization.Format(AvatarFileOpener.OpenFailed, "avatar.lumo"), Localization.Format(AvatarFileOpener.LeaveFirst),
-                Localization.Format(AvatarFileOpener.PartlyRead), Localization.Format(GameWnd.CopiedNotice), Localization.Format(GameWnd.PasteFailed),
+                Localization.Format(AvatarFileOpener.PartlyRead), Localization.Format(GameWnd.CopiedNotice), Localization.Format(GameWnd.CopyFailed), Localization.Format(GameWnd.PasteFailed),
                 Localization.Format(GameWnd.OtherGender), Localization.Format(GameWnd.SaveFailed), Localization.Format(ArchiveWnd.MissingPicture),
             };
             foreach (var notice in notices.OrderBy(n => n.Length))

@@ -83,6 +83,7 @@ public sealed class AppHarness : IDisposable
     public LumoApp App { get; }
     public AppSession Session => App.Session!;
     public EngineContext Engine => _engine.Context;
+    public TestClipboard Clipboard => _engine.Clipboard;
     public ManualClock Clock => _engine.Clock;
     public TimeProvider Time => Engine.Time;
     public EngineLoop Loop { get; }
