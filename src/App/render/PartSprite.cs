@@ -21,7 +21,8 @@ public sealed class PartSprite : IDisposable
         _image = image;
         _pixels = image.PeekPixels();
         _offset = offset;
-        _opaque = IsOpaque(_pixels);
+        // Only a square sprite at the corner can fill a canvas, so only such a one is looked through.
+        _opaque = offset == SKPointI.Empty && image.Width == image.Height && IsOpaque(_pixels);
     }
 
     public long Bytes => _image.Info.BytesSize64;
