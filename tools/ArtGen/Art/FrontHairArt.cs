@@ -6,7 +6,7 @@ namespace Lumo.Tools.ArtGen.Art;
 
 public enum HairCut { Blunt, Curtain, SideSwept, SlickBack, Pompadour, Curly, Coily, Buzz, Spiky, Messy, Wavy, Soft, Wispy, Parted, Undercut }
 
-public enum Accessory { None, Bow, Clips, Headband, CatEars, BunnyEars, Beanie, Cap, Flower }
+public enum Accessory { None, Bow, Clips, Headband, CatEars, BunnyEars, Beanie, Cap, Flower, TopBow, BowBand }
 
 /// <summary>
 /// Front hair as one outline: the crown around the skull, the sides down to <see cref="Length"/>, and
@@ -268,23 +268,19 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
         switch (Accessory)
         {
             case Accessory.Bow:
-            {
-                var c = new Pt(176, -246);
-                return Path($"M{c} C{c + new Pt(-40, -90)} {c + new Pt(-120, -40)} {c + new Pt(-96, 20)} C{c + new Pt(-80, 56)} {c + new Pt(-30, 30)} {c} Z", fill, o, 6)
-                    + Path($"M{c} C{c + new Pt(40, -90)} {c + new Pt(120, -40)} {c + new Pt(96, 20)} C{c + new Pt(80, 56)} {c + new Pt(30, 30)} {c} Z", fill, o, 6)
-                    + Path($"M{c + new Pt(-10, 10)} L{c + new Pt(-40, 80)} L{c + new Pt(-12, 70)} Z", fill, o, 5)
-                    + Path($"M{c + new Pt(10, 10)} L{c + new Pt(40, 80)} L{c + new Pt(12, 70)} Z", fill, o, 5)
-                    + Ellipse(c, 24, 26, white, o, 6)
-                    + Line($"M{c + new Pt(-80, -6)} Q{c + new Pt(-60, -30)} {c + new Pt(-34, -8)}", white, 8);
-            }
+                return Bow(ink, new Pt(176, -246), 1);
+            case Accessory.TopBow:
+                // A big bow standing on the crown, its tails hidden in the hair.
+                return Bow(ink, new Pt(0, top - 6), 1.4);
             case Accessory.Clips:
                 return string.Concat(new[] { -150.0, -100 }.Select((x, i) =>
                     Path($"M{x - 36} {-176 - i * 26} L{x + 36} {-196 - i * 26} L{x + 40} {-180 - i * 26} L{x - 32} {-160 - i * 26} Z", fill, o, 5)))
                     + Path(BackgroundArt.Star(new Pt(150, -190), 30, 5), white, o, 5);
-            case Accessory.Headband:
+            case Accessory.Headband or Accessory.BowBand:
             {
                 var band = PathBuilder.Open(new Pt(-Rx + 12, -90), new Pt(-200, -216), new Pt(0, -262), new Pt(200, -216), new Pt(Rx - 12, -90));
-                return Line(band, o, 44) + Line(band, fill, 32) + Line(band, white, 6, "stroke-opacity=\"0.8\"");
+                return Line(band, o, 44) + Line(band, fill, 32) + Line(band, white, 6, "stroke-opacity=\"0.8\"")
+                    + (Accessory == Accessory.BowBand ? Bow(ink, new Pt(-170, -250), 1.1) : "");
             }
             case Accessory.CatEars:
                 return string.Concat(new[] { -1, 1 }.Select(k =>
@@ -315,6 +311,19 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             default:
                 return "";
         }
+    }
+
+    private static string Bow(Ink ink, Pt c, double scale)
+    {
+        Pt P(double x, double y) => c + new Pt(x * scale, y * scale);
+        var o = ink[Palette.Outline];
+        var fill = ink[Palette.Shade];
+        return Path($"M{c} C{P(-40, -90)} {P(-120, -40)} {P(-96, 20)} C{P(-80, 56)} {P(-30, 30)} {c} Z", fill, o, 6)
+            + Path($"M{c} C{P(40, -90)} {P(120, -40)} {P(96, 20)} C{P(80, 56)} {P(30, 30)} {c} Z", fill, o, 6)
+            + Path($"M{P(-10, 10)} L{P(-40, 80)} L{P(-12, 70)} Z", fill, o, 5)
+            + Path($"M{P(10, 10)} L{P(40, 80)} L{P(12, 70)} Z", fill, o, 5)
+            + Ellipse(c, 24 * scale, 26 * scale, ink[Palette.White], o, 6)
+            + Line($"M{P(-80, -6)} Q{P(-60, -30)} {P(-34, -8)}", ink[Palette.White], 8);
     }
 
     private static string BunnyEar(Ink ink, Pt c, double degrees)

@@ -142,21 +142,21 @@ public static class ArtCatalogue
     internal static (FrontHairArt Art, int Sex)[] FrontHairArts() =>
         [
             (new(HairCut.Blunt, 30, 50, Fringe: 16), 1), (new(HairCut.Buzz, 0, 0), 1), (new(HairCut.Pompadour, 30, 30, Mirror: true), 1),
-            (new(HairCut.SideSwept, 90, 30), 1), (new(HairCut.Pompadour, 100, 0, Lift: 20), 1), (new(HairCut.Coily, 30, 40, Lift: 20), 1),
+            (new(HairCut.Parted, 100, 30), 1), (new(HairCut.Pompadour, 100, 0, Lift: 20), 1), (new(HairCut.Coily, 30, 40, Lift: 20), 1),
             (new(HairCut.Messy, 30, 10), 1), (new(HairCut.Undercut, 0, 15, Mirror: true, Fringe: 30), 1), (new(HairCut.Wavy, 70, 0, Fringe: -80), 1),
-            (new(HairCut.Curly, 70, 37), 1), (new(HairCut.Blunt, 100, 0, Fringe: 16), 1), (new(HairCut.Spiky, 130, 30, Mirror: true, Fringe: -40, Lift: 20), 1),
-            (new(HairCut.Curtain, 190, 0, Tuck: true), 2), (new(HairCut.Parted, 190, 15, Mirror: true), 2), (new(HairCut.Messy, 190, 25, Fringe: -80, Tuck: true), 2),
-            (new(HairCut.Wispy, 190, 44), 2), (new(HairCut.Spiky, 190, 25, Mirror: true, Tuck: true), 2), (new(HairCut.SlickBack, 190, 30), 2),
-            (new(HairCut.SideSwept, 190, 0, Fringe: 50), 2), (new(HairCut.SideSwept, 130, 30, Mirror: true, Fringe: 50), 2), (new(HairCut.SideSwept, 240, 0, Mirror: true, Fringe: 50, Tuck: true), 0),
-            (new(HairCut.SideSwept, 320, 30, Mirror: true, Fringe: 50), 0), (new(HairCut.Messy, 320, 25, Fringe: -40, Tuck: true), 0), (new(HairCut.Parted, 240, 15, Mirror: true), 0),
-            (new(HairCut.Blunt, 240, 25, Fringe: 16, Tuck: true), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.SlickBack, 320, 0), 0),
-            (new(HairCut.SlickBack, 240, 30), 0), (new(HairCut.Curtain, 320, 0, Fringe: 36, Tuck: true), 0), (new(HairCut.SlickBack, 240, 10, Tuck: true), 0),
-            (new(HairCut.SideSwept, 240, 30, Fringe: 50), 0), (new(HairCut.Messy, 320, 0, Mirror: true, Fringe: -80, Tuck: true), 0), (new(HairCut.Messy, 320, 25, Mirror: true, Tuck: true), 0),
+            (new(HairCut.Curly, 70, 37), 1), (new(HairCut.Blunt, 100, 0, Fringe: 16), 1), (new(HairCut.Spiky, 160, 30, Mirror: true, Lift: 36), 1),
+            (new(HairCut.Curtain, 190, 0, Tuck: true), 2), (new(HairCut.Parted, 190, 15, Mirror: true), 2), (new(HairCut.Spiky, 190, 25, Fringe: -40, Tuck: true), 2),
+            (new(HairCut.Wispy, 190, 44), 2), (new(HairCut.Messy, 190, 25, Mirror: true, Fringe: -80, Tuck: true), 2), (new(HairCut.SlickBack, 190, 30), 2),
+            (new(HairCut.SideSwept, 190, 5, Fringe: 30), 2), (new(HairCut.SideSwept, 130, 30, Mirror: true, Fringe: 50), 2), (new(HairCut.SideSwept, 240, 0, Mirror: true, Fringe: 50, Tuck: true), 0),
+            (new(HairCut.SideSwept, 240, 0, Fringe: 50), 0), (new(HairCut.Messy, 320, 25, Fringe: -80, Tuck: true), 0), (new(HairCut.Parted, 240, 15, Tuck: true), 0),
+            (new(HairCut.Blunt, 320, 25, Fringe: 16, Tuck: true), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.Wavy, 320, 0, Fringe: -80), 0),
+            (new(HairCut.SlickBack, 240, 30), 0), (new(HairCut.Curtain, 320, 0, Fringe: 36, Tuck: true), 0), (new(HairCut.SlickBack, 240, 0, Tuck: true), 0),
+            (new(HairCut.SideSwept, 240, 30, Mirror: true, Fringe: 50), 0), (new(HairCut.Messy, 320, 0, Mirror: true, Fringe: -80, Tuck: true), 0), (new(HairCut.Messy, 320, 25, Mirror: true, Tuck: true), 0),
             (new(HairCut.Spiky, 240, 25, Mirror: true, Fringe: -40, Tuck: true), 0), (new(HairCut.Wavy, 320, 37, Fringe: -80), 0), (new(HairCut.Curly, 240, 37, Fringe: -40), 0),
-            (new(HairCut.SideSwept, 190, 0, Accessory.Flower, Mirror: true, Fringe: 30, Tuck: true), 2), (new(HairCut.Wavy, 320, 0, Accessory.CatEars, Fringe: -80, Tuck: true), 2), (new(HairCut.Parted, 320, 20, Accessory.BunnyEars), 2),
-            (new(HairCut.SlickBack, 190, 0, Accessory.Bow), 0), (new(HairCut.SideSwept, 160, 25, Accessory.Clips, Fringe: 50, Tuck: true), 2), (new(HairCut.Curly, 190, 37, Accessory.Headband, Fringe: -40), 2),
+            (new(HairCut.SideSwept, 190, 0, Accessory.Flower, Mirror: true, Fringe: 50, Tuck: true), 2), (new(HairCut.SlickBack, 320, 5, Accessory.CatEars), 2), (new(HairCut.Parted, 320, 30, Accessory.BunnyEars, Fringe: 30), 2),
+            (new(HairCut.Wavy, 130, 44, Accessory.TopBow, Fringe: -80), 0), (new(HairCut.SideSwept, 160, 25, Accessory.Clips, Fringe: 50, Tuck: true), 2), (new(HairCut.Curly, 190, 37, Accessory.BowBand, Fringe: -40), 2),
             (new(HairCut.Blunt, 160, 17, Accessory.CatEars, Fringe: 16), 2), (new(HairCut.Wavy, 130, 44, Accessory.Beanie), 2), (new(HairCut.Undercut, 0, 30, Accessory.Cap, Fringe: 30), 1),
-            (new(HairCut.Parted, 190, 30, Accessory.Bow, Fringe: 30), 0), (new(HairCut.Wispy, 300, 44, Accessory.Headband), 0),
+            (new(HairCut.Parted, 190, 25, Accessory.TopBow, Mirror: true, Fringe: 30, Tuck: true), 0), (new(HairCut.Wispy, 300, 44, Accessory.BowBand), 0),
         ];
 
     private static IEnumerable<ArtPart> FrontHairs()
