@@ -140,13 +140,14 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
         var bottom = SideBottom(k);
         var outer = Rx + SideFlare(k);
         var inner = InnerX(bottom, k);
-        var n = Cut is HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack ? 1 : Short(k) ? 2 : 3;
+        var tucked = Tuck && k < 0;
+        var n = tucked || Cut is HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack ? 1 : Short(k) ? 2 : 3;
         for (var i = 0; i <= n * 4; i++)
         {
             var t = i / (n * 4.0);
             var x = outer + (inner - outer) * t;
             var phase = (i % 4) / 4.0;
-            var drop = Cut switch
+            var drop = tucked ? 16 * Math.Sin(t * Math.PI) : Cut switch
             {
                 HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack => 8 * Math.Sin(t * Math.PI),
                 HairCut.Curly or HairCut.Coily => 22 * Math.Sin(phase * Math.PI),
