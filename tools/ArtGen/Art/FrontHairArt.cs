@@ -4,16 +4,20 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum HairCut { Blunt, Curtain, SideSwept, SlickBack, Pompadour, Curly, Coily, Buzz, Spiky, Messy, Wavy, Soft, Wispy, Parted }
+public enum HairCut { Blunt, Curtain, SideSwept, SlickBack, Pompadour, Curly, Coily, Buzz, Spiky, Messy, Wavy, Soft, Wispy, Parted, Undercut }
 
-public enum Accessory { None, Bow, Clips, Headband, CatEars, BunnyEars, Beanie, Cap, Flower }
+public enum Accessory { None, Bow, Clips, Headband, CatEars, BunnyEars, Beanie, Cap, Flower, TopBow, BowBand }
 
 /// <summary>
 /// Front hair as one outline: the crown around the skull, the sides down to <see cref="Length"/>, and
 /// back up along the face to the fringe edge of the cut. Accessories sit on top in the same greys, so the
 /// hair colour tints them too.
 /// </summary>
-public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0, Accessory Accessory = Accessory.None, bool Mirror = false)
+/// <param name="Fringe">How much further down (positive) or up the fringe's edge falls than the cut's own.</param>
+/// <param name="Tuck">The left side (right when mirrored) is tucked behind the ear instead of falling to the length.</param>
+/// <param name="Lift">How much taller the crown stands than the cut's own.</param>
+public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0, Accessory Accessory = Accessory.None, bool Mirror = false,
+    double Fringe = 0, bool Tuck = false, double Lift = 0)
 {
     private const double Cy = -60;
     private const double Temple = 214;
@@ -24,10 +28,13 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
 
     public string Draw(Ink ink)
     {
+        if (Cut == HairCut.Undercut) return UndercutArt(ink);
         var outline = Outline();
         var d = Polygon(Mirror ? outline.Select(p => p.MirrorX()).ToList() : outline);
-        var shineY = -238 - Volume * 0.8;
-        var inside = Strands(ink)
+        var shineY = -238 - Volume * 0.8 - Lift;
+        var strands = Strands(ink);
+        // The strands follow a mirrored cut; the shine keeps the light from one side.
+        var inside = (Mirror && strands.Length > 0 ? $"<g transform=\"scale(-1 1)\">{strands}</g>" : strands)
             + Line($"M-150 {PathBuilder.N(shineY + 30)} Q-60 {PathBuilder.N(shineY - 10)} 40 {PathBuilder.N(shineY + 4)}", ink[Palette.White], 16)
             + Line($"M74 {PathBuilder.N(shineY + 10)} L112 {PathBuilder.N(shineY + 22)}", ink[Palette.White], 14);
         if (Cut == HairCut.Buzz)
@@ -38,15 +45,46 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
         return s.ToString();
     }
 
+    /// <summary>Clipped sides under a long top swept down over one temple.</summary>
+    private string UndercutArt(Ink ink)
+    {
+        var sides = new FrontHairArt(HairCut.Buzz, 0).Draw(ink);
+        var rx = 236 + Volume;
+        var ry = 262 + Math.Min(Volume, 16) + Lift;
+        var points = new List<Pt>();
+        // The top, from the left end of the crown over to the right, bulging where it is swept from.
+        const double start = 0.42;
+        for (var k = 0; k <= Steps; k++)
+        {
+            var theta = Math.PI + start + k * (Math.PI - 2 * start) / Steps;
+            var t = k / (double)Steps;
+            var r = 1 + 0.08 * Math.Exp(-Math.Pow((t - 0.62) / 0.18, 2)) + 0.02 * Tri(t * 6);
+            points.Add(new Pt(rx * Math.Cos(theta) * r, Cy + ry * Math.Sin(theta) * r));
+        }
+        var right = points[^1];
+        // The swept edge, from above the right temple down to a lock over the left one.
+        const int n = 40;
+        for (var i = 0; i <= n; i++)
+        {
+            var x = right.X - (right.X + rx * 0.98) * i / n;
+            points.Add(new Pt(x, FringeY(x)));
+        }
+        points.Add(new Pt(-rx * 1.02, -60));
+        var d = Polygon(Mirror ? points.Select(p => p.MirrorX()).ToList() : points);
+        var strands = Strands(ink);
+        var inside = (Mirror && strands.Length > 0 ? $"<g transform=\"scale(-1 1)\">{strands}</g>" : strands)
+            + Line($"M-120 {PathBuilder.N(Cy - ry + 44)} Q-30 {PathBuilder.N(Cy - ry + 10)} 70 {PathBuilder.N(Cy - ry + 30)}", ink[Palette.White], 16);
+        return sides + HairInk.Body("top", d, ink, 30, inside) + AccessoryArt(ink);
+    }
+
     private double Rx => (Cut == HairCut.Buzz ? 254 : 268) + Volume;
 
     // Height is capped so curls stay inside the image; volume widens instead.
-    private double Ry => (Cut == HairCut.Buzz ? 222 : 240) + Math.Min(Volume, 16);
+    private double Ry => (Cut == HairCut.Buzz ? 222 : 240) + Math.Min(Volume, 16) + Lift;
 
     private List<Pt> Outline()
     {
         var points = new List<Pt>();
-        var side = SideBottom();
         // Left side, from its bottom up to the crown.
         points.AddRange(SideOuter(-1).Reverse());
         for (var k = 0; k <= Steps; k++)
@@ -56,62 +94,72 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             points.Add(new Pt(Rx * Math.Cos(theta) * r, Cy + Ry * Math.Sin(theta) * r));
         }
         points.AddRange(SideOuter(1));
-        points.AddRange(SideTips(1, side));
+        points.AddRange(SideTips(1));
         points.AddRange(InnerEdge(1));
         points.AddRange(FringeEdge());
         points.AddRange(InnerEdge(-1).Reverse());
-        points.AddRange(SideTips(-1, side).Reverse());
+        points.AddRange(SideTips(-1).Reverse());
         return points;
     }
 
-    private double SideBottom() => Cut == HairCut.Buzz ? -20 : Length;
+    private double SideBottom(int k) => Cut == HairCut.Buzz ? -20 : Tuck && k < 0 ? TuckY : Length;
 
-    private double Flare => Cut switch { HairCut.Coily => 60, HairCut.Curly => 34, HairCut.Wavy => 26, _ => IsLong ? 22 : 6 } + Volume * 0.6;
+    // A tucked side ends just above the ear, where it is pushed back.
+    private const double TuckY = -30;
+
+    private bool Short(int k) => !IsLong || (Tuck && k < 0);
+
+    private double SideFlare(int k) => Tuck && k < 0 ? 6 : Flare;
+
+    // A short afro rounds in above the ears rather than standing out past them.
+    private double Flare => Cut switch { HairCut.Coily => IsLong ? 60 : 30, HairCut.Curly => 34, HairCut.Wavy => 26, _ => IsLong ? 22 : 6 } + Volume * 0.6;
 
     /// <summary>The outer edge of one side, from the crown's end at the head's widest line down to the bottom.</summary>
     private IEnumerable<Pt> SideOuter(int k)
     {
-        var bottom = SideBottom();
+        var bottom = SideBottom(k);
         for (var i = 1; i <= 16; i++)
         {
             var t = i / 16.0;
             var y = Cy + (bottom - Cy) * t;
-            var x = Rx + Flare * Math.Sin(t * Math.PI / 2) + Wave(t, 18);
+            var x = Rx + SideFlare(k) * Math.Sin(t * Math.PI / 2) + Wave(t, 18, k);
             yield return new Pt(k * x, y);
         }
     }
 
-    private double Wave(double t, double amplitude) => Cut switch
+    private double Wave(double t, double amplitude, int k) => Cut switch
     {
-        HairCut.Wavy => amplitude * Math.Sin(t * Math.PI * 3),
-        HairCut.Curly or HairCut.Coily => amplitude * 0.8 * Math.Abs(Math.Sin(t * Math.PI * (IsLong ? 7 : 3))),
+        HairCut.Wavy => amplitude * Math.Sin(t * Math.PI * (Short(k) ? 1 : 3)),
+        HairCut.Curly or HairCut.Coily => amplitude * 0.8 * Math.Abs(Math.Sin(t * Math.PI * (Short(k) ? 3 : 7))),
         _ => 0,
     };
 
     /// <summary>The ends of one side: locks, a blunt line or curls, from outside to inside.</summary>
-    private IEnumerable<Pt> SideTips(int k, double bottom)
+    private IEnumerable<Pt> SideTips(int k)
     {
-        var outer = Rx + Flare;
-        var inner = InnerX(bottom);
-        var n = Cut is HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack ? 1 : IsLong ? 3 : 2;
+        var bottom = SideBottom(k);
+        var outer = Rx + SideFlare(k);
+        var inner = InnerX(bottom, k);
+        var tucked = Tuck && k < 0;
+        var n = tucked || Cut is HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack ? 1 : Short(k) ? 2 : 3;
         for (var i = 0; i <= n * 4; i++)
         {
             var t = i / (n * 4.0);
             var x = outer + (inner - outer) * t;
             var phase = (i % 4) / 4.0;
-            var drop = Cut switch
+            var drop = tucked ? 16 * Math.Sin(t * Math.PI) : Cut switch
             {
                 HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack => 8 * Math.Sin(t * Math.PI),
                 HairCut.Curly or HairCut.Coily => 22 * Math.Sin(phase * Math.PI),
-                _ => 40 * (1 - Math.Abs(phase - 0.5) * 2) * (IsLong ? 1 : 0.6),
+                _ => 40 * (1 - Math.Abs(phase - 0.5) * 2) * (Short(k) ? 0.6 : 1),
             };
             yield return new Pt(k * x, bottom + drop - (i % 4 == 0 ? 0 : 0));
         }
     }
 
-    private double InnerX(double y)
+    private double InnerX(double y, int k)
     {
-        if (!IsLong) return 224;
+        if (Short(k)) return 224;
         // Beside the cheeks the hair frames the face; below the jaw it falls closer to the neck.
         return y < 120 ? 226 : y < 230 ? 226 - (y - 120) * 0.25 : 198 + (y - 230) * 0.2;
     }
@@ -119,13 +167,13 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
     /// <summary>The inner edge of one side, from its bottom up to the temple where the fringe begins.</summary>
     private IEnumerable<Pt> InnerEdge(int k)
     {
-        var bottom = SideBottom();
+        var bottom = SideBottom(k);
         var top = FringeY(k * Temple);
         for (var i = 1; i <= 12; i++)
         {
             var t = i / 12.0;
             var y = bottom + (top - bottom) * t;
-            var x = InnerX(y) + (Temple - InnerX(y)) * Math.Pow(t, 3);
+            var x = InnerX(y, k) + (Temple - InnerX(y, k)) * Math.Pow(t, 3);
             yield return new Pt(k * x, y);
         }
     }
@@ -142,6 +190,15 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
     }
 
     private double FringeY(double x)
+    {
+        var y = CutFringeY(x) + Fringe;
+        if (Fringe == 0) return y;
+        // A shortened fringe still leaves a band of hair below the crown's edge.
+        var crown = Cy - Ry * Math.Sqrt(Math.Max(0, 1 - x * x / (Rx * Rx)));
+        return Math.Max(y, crown + 30);
+    }
+
+    private double CutFringeY(double x)
     {
         var u = x / Temple; // -1 left .. 1 right
         var a = Math.Abs(u);
@@ -161,6 +218,7 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             HairCut.Wavy => -70 - 18 * Math.Cos(u * Math.PI * 2.5) - 40 * Math.Pow(a, 4),
             HairCut.Soft => -74 + 34 * Math.Abs(Math.Cos(u * Math.PI * 2.5)) - 50 * Math.Pow(a, 5),
             HairCut.Wispy => -40 - 40 * Tri(u * 4.5) - 40 * Math.Pow(a, 4),
+            HairCut.Undercut => -150 + 104 * Math.Pow((1 - Math.Clamp(u, -1, 1)) / 2, 1.3) + 26 * Math.Pow(Tri(u * 1.6 + 0.2), 2) * (1 - a * 0.4),
             _ => -60,
         };
     }
@@ -197,7 +255,7 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             s.Append(HairInk.Strand(from, new Pt((from.X + tipX) / 2 + 20, (from.Y + tipY) / 2), new Pt(tipX, tipY), ink));
         }
         if (IsLong)
-            foreach (var k in new[] { -1, 1 })
+            foreach (var k in Tuck ? new[] { 1 } : new[] { -1, 1 })
                 s.Append(HairInk.Strand(new Pt(k * 250, -40), new Pt(k * 262, Length * 0.5), new Pt(k * 250, Length - 20), ink));
         return s.ToString();
     }
@@ -211,33 +269,27 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
         switch (Accessory)
         {
             case Accessory.Bow:
-            {
-                var c = new Pt(176, -246);
-                return Path($"M{c} C{c + new Pt(-40, -90)} {c + new Pt(-120, -40)} {c + new Pt(-96, 20)} C{c + new Pt(-80, 56)} {c + new Pt(-30, 30)} {c} Z", fill, o, 6)
-                    + Path($"M{c} C{c + new Pt(40, -90)} {c + new Pt(120, -40)} {c + new Pt(96, 20)} C{c + new Pt(80, 56)} {c + new Pt(30, 30)} {c} Z", fill, o, 6)
-                    + Path($"M{c + new Pt(-10, 10)} L{c + new Pt(-40, 80)} L{c + new Pt(-12, 70)} Z", fill, o, 5)
-                    + Path($"M{c + new Pt(10, 10)} L{c + new Pt(40, 80)} L{c + new Pt(12, 70)} Z", fill, o, 5)
-                    + Ellipse(c, 24, 26, white, o, 6)
-                    + Line($"M{c + new Pt(-80, -6)} Q{c + new Pt(-60, -30)} {c + new Pt(-34, -8)}", white, 8);
-            }
+                return Bow(ink, new Pt(176, -246), 1);
+            case Accessory.TopBow:
+                // A big bow standing on the crown, its tails hidden in the hair.
+                return Bow(ink, new Pt(0, top - 6), 1.4);
             case Accessory.Clips:
                 return string.Concat(new[] { -150.0, -100 }.Select((x, i) =>
                     Path($"M{x - 36} {-176 - i * 26} L{x + 36} {-196 - i * 26} L{x + 40} {-180 - i * 26} L{x - 32} {-160 - i * 26} Z", fill, o, 5)))
                     + Path(BackgroundArt.Star(new Pt(150, -190), 30, 5), white, o, 5);
-            case Accessory.Headband:
+            case Accessory.Headband or Accessory.BowBand:
             {
                 var band = PathBuilder.Open(new Pt(-Rx + 12, -90), new Pt(-200, -216), new Pt(0, -262), new Pt(200, -216), new Pt(Rx - 12, -90));
-                return Line(band, o, 44) + Line(band, fill, 32) + Line(band, white, 6, "stroke-opacity=\"0.8\"");
+                return Line(band, o, 44) + Line(band, fill, 32) + Line(band, white, 6, "stroke-opacity=\"0.8\"")
+                    + (Accessory == Accessory.BowBand ? Bow(ink, new Pt(-170, -250), 1.1) : "");
             }
             case Accessory.CatEars:
                 return string.Concat(new[] { -1, 1 }.Select(k =>
                     Path($"M{k * 110} {PathBuilder.N(top + 40)} L{k * 200} {PathBuilder.N(top - 58)} L{k * 244} {PathBuilder.N(top + 92)} Z", white, o, 7)
                     + Path($"M{k * 142} {PathBuilder.N(top + 46)} L{k * 196} {PathBuilder.N(top - 22)} L{k * 222} {PathBuilder.N(top + 72)} Z", fill)));
             case Accessory.BunnyEars:
-                return Ellipse(new Pt(-150, top + 6), 40, 58, white, o, 7, "transform=\"rotate(-24 -150 " + PathBuilder.N(top + 6) + ")\"")
-                    + Ellipse(new Pt(-150, top + 12), 18, 38, fill, extra: "transform=\"rotate(-24 -150 " + PathBuilder.N(top + 12) + ")\"")
-                    + Ellipse(new Pt(160, top + 10), 40, 56, white, o, 7, "transform=\"rotate(40 160 " + PathBuilder.N(top + 10) + ")\"")
-                    + Ellipse(new Pt(160, top + 16), 18, 36, fill, extra: "transform=\"rotate(40 160 " + PathBuilder.N(top + 16) + ")\"")
+                // Long ears leaning apart, so they read as a bunny's rather than a bear's.
+                return BunnyEar(ink, new Pt(-146, top + 22), -26) + BunnyEar(ink, new Pt(158, top + 26), 34)
                     + Line(PathBuilder.Open(new Pt(-Rx + 20, -80), new Pt(-180, -226), new Pt(0, -270), new Pt(180, -226), new Pt(Rx - 20, -80)), o, 22);
             case Accessory.Beanie:
             {
@@ -260,6 +312,26 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             default:
                 return "";
         }
+    }
+
+    private static string Bow(Ink ink, Pt c, double scale)
+    {
+        Pt P(double x, double y) => c + new Pt(x * scale, y * scale);
+        var o = ink[Palette.Outline];
+        var fill = ink[Palette.Shade];
+        return Path($"M{c} C{P(-40, -90)} {P(-120, -40)} {P(-96, 20)} C{P(-80, 56)} {P(-30, 30)} {c} Z", fill, o, 6)
+            + Path($"M{c} C{P(40, -90)} {P(120, -40)} {P(96, 20)} C{P(80, 56)} {P(30, 30)} {c} Z", fill, o, 6)
+            + Path($"M{P(-10, 10)} L{P(-40, 80)} L{P(-12, 70)} Z", fill, o, 5)
+            + Path($"M{P(10, 10)} L{P(40, 80)} L{P(12, 70)} Z", fill, o, 5)
+            + Ellipse(c, 24 * scale, 26 * scale, ink[Palette.White], o, 6)
+            + Line($"M{P(-80, -6)} Q{P(-60, -30)} {P(-34, -8)}", ink[Palette.White], 8);
+    }
+
+    private static string BunnyEar(Ink ink, Pt c, double degrees)
+    {
+        var turn = $"transform=\"rotate({PathBuilder.N(degrees)} {PathBuilder.N(c.X)} {PathBuilder.N(c.Y)})\"";
+        return Ellipse(c, 32, 72, ink[Palette.White], ink[Palette.Outline], 7, turn)
+            + Ellipse(c + new Pt(0, 8), 14, 50, ink[Palette.Shade], extra: turn);
     }
 
     private static string Flower(Ink ink, Pt c, double r)

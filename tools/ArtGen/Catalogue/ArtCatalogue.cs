@@ -138,24 +138,30 @@ public static class ArtCatalogue
         return Enum.GetValues<Top>().Select((t, i) => P(Clothes, i + 1, sexes[i], new ClothesArt(t).Draw));
     }
 
+    /// <summary>The front hair styles in part order, with each part's sex.</summary>
+    internal static (FrontHairArt Art, int Sex)[] FrontHairArts() =>
+        [
+            (new(HairCut.Blunt, 30, 50, Fringe: 16), 1), (new(HairCut.Buzz, 0, 0), 1), (new(HairCut.Pompadour, 30, 30, Mirror: true), 1),
+            (new(HairCut.Parted, 100, 30), 1), (new(HairCut.Pompadour, 100, 0, Lift: 20), 1), (new(HairCut.Coily, 30, 40, Lift: 20), 1),
+            (new(HairCut.Messy, 30, 10), 1), (new(HairCut.Undercut, 0, 15, Mirror: true, Fringe: 30), 1), (new(HairCut.Wavy, 70, 0, Fringe: -80), 1),
+            (new(HairCut.Curly, 70, 37), 1), (new(HairCut.Blunt, 100, 0, Fringe: 16), 1), (new(HairCut.Spiky, 160, 30, Mirror: true, Lift: 36), 1),
+            (new(HairCut.Curtain, 190, 0, Tuck: true), 2), (new(HairCut.Parted, 190, 15, Mirror: true), 2), (new(HairCut.Spiky, 190, 25, Fringe: -40, Tuck: true), 2),
+            (new(HairCut.Wispy, 190, 44), 2), (new(HairCut.Messy, 190, 25, Mirror: true, Fringe: -80, Tuck: true), 2), (new(HairCut.SlickBack, 190, 30), 2),
+            (new(HairCut.SideSwept, 190, 5, Fringe: 30), 2), (new(HairCut.SideSwept, 130, 30, Mirror: true, Fringe: 50), 2), (new(HairCut.SideSwept, 240, 0, Mirror: true, Fringe: 50, Tuck: true), 0),
+            (new(HairCut.SideSwept, 240, 0, Fringe: 50), 0), (new(HairCut.Messy, 320, 25, Fringe: -80, Tuck: true), 0), (new(HairCut.Parted, 240, 15, Tuck: true), 0),
+            (new(HairCut.Blunt, 320, 25, Fringe: 16, Tuck: true), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.Wavy, 320, 0, Fringe: -80), 0),
+            (new(HairCut.SlickBack, 240, 30), 0), (new(HairCut.Curtain, 320, 0, Fringe: 36, Tuck: true), 0), (new(HairCut.SlickBack, 240, 0, Tuck: true), 0),
+            (new(HairCut.SideSwept, 240, 30, Mirror: true, Fringe: 50), 0), (new(HairCut.Messy, 320, 0, Mirror: true, Fringe: -80, Tuck: true), 0), (new(HairCut.Messy, 320, 25, Mirror: true, Tuck: true), 0),
+            (new(HairCut.Spiky, 240, 25, Mirror: true, Fringe: -40, Tuck: true), 0), (new(HairCut.Wavy, 320, 37, Fringe: -80), 0), (new(HairCut.Curly, 240, 37, Fringe: -40), 0),
+            (new(HairCut.SideSwept, 190, 0, Accessory.Flower, Mirror: true, Fringe: 50, Tuck: true), 2), (new(HairCut.SlickBack, 320, 5, Accessory.CatEars), 2), (new(HairCut.Parted, 320, 30, Accessory.BunnyEars, Fringe: 30), 2),
+            (new(HairCut.Wavy, 130, 44, Accessory.TopBow, Fringe: -80), 0), (new(HairCut.SideSwept, 160, 25, Accessory.Clips, Fringe: 50, Tuck: true), 2), (new(HairCut.Curly, 190, 37, Accessory.BowBand, Fringe: -40), 2),
+            (new(HairCut.Blunt, 160, 17, Accessory.CatEars, Fringe: 16), 2), (new(HairCut.Wavy, 130, 44, Accessory.Beanie), 2), (new(HairCut.Undercut, 0, 30, Accessory.Cap, Fringe: 30), 1),
+            (new(HairCut.Parted, 190, 25, Accessory.TopBow, Mirror: true, Fringe: 30, Tuck: true), 0), (new(HairCut.Wispy, 300, 44, Accessory.BowBand), 0),
+        ];
+
     private static IEnumerable<ArtPart> FrontHairs()
     {
-        (FrontHairArt Art, int Sex)[] hair =
-        [
-            (new(HairCut.Spiky, 40, 4), 1), (new(HairCut.Buzz, 0), 1), (new(HairCut.SlickBack, 40, 6), 1), (new(HairCut.Pompadour, 40, 20), 1),
-            (new(HairCut.SideSwept, 40, 6), 1), (new(HairCut.Curly, 40, 26), 1), (new(HairCut.Messy, 50, 12), 1), (new(HairCut.Coily, 60, 50), 1),
-            (new(HairCut.Curtain, 80, 18), 1), (new(HairCut.Blunt, 40, 8), 1), (new(HairCut.Parted, 40, 24), 1), (new(HairCut.Wispy, 100, 36), 1),
-            (new(HairCut.Wavy, 200, 28), 2), (new(HairCut.Blunt, 190, 10), 2), (new(HairCut.Curtain, 170, 8), 2), (new(HairCut.Curly, 170, 24), 2),
-            (new(HairCut.Messy, 160, 14), 2), (new(HairCut.Spiky, 200, 20), 2), (new(HairCut.SideSwept, 180, 10), 2), (new(HairCut.Coily, 160, 60), 2),
-            (new(HairCut.Blunt, 360, 22), 0), (new(HairCut.Curtain, 330, 8), 0), (new(HairCut.SideSwept, 330, 12), 0), (new(HairCut.Wavy, 300, 16), 0),
-            (new(HairCut.Curly, 320, 24), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.SlickBack, 330, 8), 0), (new(HairCut.Parted, 300, 18, Mirror: true), 0),
-            (new(HairCut.Coily, 300, 56), 0), (new(HairCut.Messy, 300, 26), 0), (new(HairCut.Wispy, 250, 32), 0), (new(HairCut.Blunt, 230, 4), 0),
-            (new(HairCut.SideSwept, 260, 10, Mirror: true), 0), (new(HairCut.Spiky, 330, 14), 0), (new(HairCut.Pompadour, 320, 24), 0), (new(HairCut.Curtain, 240, 24), 0),
-            (new(HairCut.Parted, 200, 14, Accessory.Flower, Mirror: true), 2), (new(HairCut.Wispy, 300, 24, Accessory.CatEars), 2), (new(HairCut.Blunt, 280, 10, Accessory.BunnyEars), 2),
-            (new(HairCut.Pompadour, 160, 10, Accessory.Bow), 0), (new(HairCut.SideSwept, 60, 14, Accessory.Clips, Mirror: true), 2), (new(HairCut.SlickBack, 190, 6, Accessory.Headband), 2),
-            (new(HairCut.Soft, 60, 14, Accessory.CatEars), 2), (new(HairCut.Blunt, 40, 8, Accessory.Beanie), 2), (new(HairCut.SlickBack, 40, 4, Accessory.Cap), 1),
-            (new(HairCut.Blunt, 150, 20, Accessory.Bow), 0), (new(HairCut.Parted, 250, 12, Accessory.Headband), 0),
-        ];
+        var hair = FrontHairArts();
         for (var i = 0; i < hair.Length; i++)
         {
             var art = hair[i].Art;
