@@ -81,8 +81,10 @@ public class ShapeNode : Nodes.Node, IColored
     {
         if (Width <= 0 || Height <= 0) return;
         var m = canvas.TotalMatrix;
-        // Plain fills are cheaper drawn directly than blitted; only shadows are worth a raster.
-        if (_shadowColor.Alpha == 0 || m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0)
+        // Plain fills are cheaper drawn directly than blitted; shadows are not, nor are gradient
+        // backdrops (the library's gradient path costs some twenty times a blit a pixel, every frame).
+        // A rounded gradient stays direct: a bar growing in width would stretch its raster's caps.
+        if ((_shadowColor.Alpha == 0 && !IsGradientBackdrop) || m.SkewX != 0 || m.SkewY != 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.ScaleX <= 0 || m.ScaleY <= 0)
         {
             DrawShape(canvas, alpha);
             return;
@@ -106,6 +108,8 @@ public class ShapeNode : Nodes.Node, IColored
         else canvas.DrawImage(_raster, snapped.Left, snapped.Top, SKSamplingOptions.Default, context.Paint(alpha));
         canvas.RestoreToCount(count);
     }
+
+    private bool IsGradientBackdrop => _gradientEnd is not null && _kind == ShapeKind.Rect && _radius == 0;
 
     private static bool CanStandIn(SKImage raster, SKRectI size) =>
         raster.Width <= 2 * size.Width && raster.Height <= 2 * size.Height && raster.Width * 2 >= size.Width && raster.Height * 2 >= size.Height;
