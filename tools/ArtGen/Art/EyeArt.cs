@@ -19,22 +19,26 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         switch (Shape)
         {
             case EyeShape.Happy:
-                var arc = Path($"M{Cx - 46} {Cy + 4} Q{Cx} {Cy - 50} {Cx + 46} {Cy + 4}", "none", o, 12);
+                // Laughing: a high arch over a rosy cheek.
+                var arc = Path($"M{Cx - 48} {Cy + 2} Q{Cx} {Cy - 56} {Cx + 48} {Cy + 2}", "none", o, 13)
+                    + Line($"M{Cx - 34} {Cy + 44} L{Cx - 24} {Cy + 28} M{Cx - 12} {Cy + 46} L{Cx - 2} {Cy + 30} M{Cx + 10} {Cy + 46} L{Cx + 20} {Cy + 30}", ink["#F07C8E"], 6);
                 return Lashes ? arc + Line($"M{Cx - 38} {Cy + 8} L{Cx - 52} {Cy - 4}", o, 6) : arc;
             case EyeShape.Dot: return Dot(ink);
             case EyeShape.Button: return Button(ink);
             case EyeShape.Closed: return Closed(ink);
             case EyeShape.Squeeze: return Squeeze(ink);
             case EyeShape.Dizzy: return Dizzy(ink);
+            case EyeShape.Heart: return HeartEye(ink);
+            case EyeShape.Star: return StarEye(ink);
         }
 
         var (w, h, outerLift, innerDrop) = Shape switch
         {
             EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
-            EyeShape.Droopy => (96.0, 86.0, -10.0, -2.0),
-            EyeShape.Cat => (106.0, 70.0, 28.0, 12.0),
+            EyeShape.Droopy => (100.0, 98.0, -10.0, -2.0),
+            EyeShape.Cat => (106.0, 70.0, 34.0, 12.0),
             EyeShape.Wide => (104.0, 88.0, -2.0, 6.0),
-            EyeShape.Narrow => (98.0, 54.0, 6.0, 4.0),
+            EyeShape.Narrow => (108.0, 46.0, 4.0, 2.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
             EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
             EyeShape.Sharp => (106.0, 62.0, 22.0, -8.0),
@@ -68,9 +72,13 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Puppy => h * 0.52,
             EyeShape.Teary => h * 0.46,
             EyeShape.Startled => h * 0.17,
+            // An almond eye shows white round a small dark iris; a wide eye is all bright iris.
+            EyeShape.Almond => w * 0.27,
+            EyeShape.Wide => h * 0.5,
             _ => Math.Min(h * 0.5, w * 0.38),
         };
-        var ic = new Pt(Cx + 3, Cy + h * 0.06);
+        // A calm, half-lidded eye rests its gaze a little low.
+        var ic = new Pt(Cx + 3, Cy + h * (Shape == EyeShape.Calm ? 0.14 : 0.06));
         var irisDark = Darker(Iris, 0.55);
         // A slit eye is iris from corner to corner, like a cat's.
         var parts = Path(sclera, ink[Shape == EyeShape.Slit ? Lighter(Iris) : "#FFFFFF"])
@@ -103,17 +111,27 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             parts += Path($"M{Cx - w * 0.42} {Cy + h * 0.2} Q{Cx} {Cy + h * 0.36} {Cx + w * 0.42} {Cy + h * 0.2} L{Cx + w * 0.4} {Cy + h * 0.5} L{Cx - w * 0.4} {Cy + h * 0.5} Z", ink["#BFE6FF"], extra: "fill-opacity=\"0.85\"")
                 + Line($"M{Cx - w * 0.3} {Cy + h * 0.27} Q{Cx} {Cy + h * 0.38} {Cx + w * 0.3} {Cy + h * 0.27}", ink["#FFFFFF"], 4);
         parts += Ellipse(new Pt(Cx, Cy - h * 0.42), w * 0.5, h * 0.14, ink["#B9A8B8"], extra: "fill-opacity=\"0.35\"");
-        if (Shape == EyeShape.Sleepy)
-            parts = Clipped("lid", $"M{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy + h)} L{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy + h)} Z", parts);
+        // A lowered lid hides the top of the eye below a line given at the outer and the inner corner, as
+        // fractions of the height from the centre: level and low for sleepy, sloping down outwards for droopy.
+        (double Outer, double Inner)? lowered = Shape switch
+        {
+            EyeShape.Sleepy => (-0.06, -0.06),
+            EyeShape.Droopy => (0.04, -0.3),
+            EyeShape.Calm => (-0.2, -0.2),
+            _ => null,
+        };
+        double LidY(double x) => lowered is { } l ? Cy + h * (l.Outer + (l.Inner - l.Outer) * (x - (Cx - w / 2)) / w) : 0;
+        var below = lowered is null ? "" : $"M{PathBuilder.N(Cx - w)} {PathBuilder.N(LidY(Cx - w))} L{PathBuilder.N(Cx + w)} {PathBuilder.N(LidY(Cx + w))} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy + h)} L{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy + h)} Z";
+        if (lowered is not null)
+            parts = Clipped("lid", below, parts);
 
         var s = Clipped("eye", sclera, parts);
         // Upper lid: heavier towards the outer corner, with a little flick.
-        var lidTopY = Shape == EyeShape.Sleepy ? Cy - h * 0.05 : top.Y;
-        var lid = new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(lidTopY + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, lidTopY), new Pt(Cx - w * 0.34, lidTopY + h * 0.08), outer + new Pt(-4, 0)).ToString();
+        var lid = lowered is null
+            ? new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(top.Y + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, top.Y), new Pt(Cx - w * 0.34, top.Y + h * 0.08), outer + new Pt(-4, 0)).ToString()
+            : new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, LidY(Cx + w * 0.3) + h * 0.06), new Pt(top.X - 2, LidY(top.X - 2)), new Pt(Cx - w * 0.34, LidY(Cx - w * 0.34) + h * 0.08), outer + new Pt(-4, 0)).ToString();
         var rim = Path(sclera, "none", o, 3.5);
-        s += Shape == EyeShape.Sleepy
-            ? Clipped("rim", $"M{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy - h * 0.05)} L{PathBuilder.N(Cx + w)} {PathBuilder.N(Cy + h)} L{PathBuilder.N(Cx - w)} {PathBuilder.N(Cy + h)} Z", rim)
-            : rim;
+        s += lowered is null ? rim : Clipped("rim", below, rim);
         s += Line(lid, o, 9 * Math.Max(Size, 0.9));
         s += Line($"M{outer + new Pt(-2, 0)} L{outer + new Pt(-8, -8)}", o, 7);
         if (Shape == EyeShape.Glam)
@@ -125,6 +143,19 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             }
         if (Shape == EyeShape.Glam)
             s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
+        if (Shape == EyeShape.Wide)
+            // Doll's lower lashes under a wide-open eye.
+            foreach (var t in new[] { 0.25, 0.8 })
+            {
+                var root = Pt.Lerp(outer, bottom, t) + new Pt(0, 2);
+                s += Line($"M{root} L{root + new Pt(-6, 9)}", o, 4);
+            }
+        if (Shape == EyeShape.Almond)
+            // The fold of a double lid, above the lid line.
+            s += Line($"M{Cx - w * 0.36} {Cy - h * 0.5 - 4} Q{Cx} {Cy - h * 0.5 - 20} {Cx + w * 0.36} {Cy - h * 0.5 - 2}", o, 4.5);
+        if (Shape == EyeShape.Droopy)
+            // A soft fold under a gentle, tired eye.
+            s += Line($"M{Cx - w * 0.34} {Cy + h * 0.5 + 2} Q{Cx} {Cy + h * 0.5 + 14} {Cx + w * 0.3} {Cy + h * 0.5}", ink["#B98A8E"], 4.5);
         if (Shape == EyeShape.Sharp)
             // A straight, heavy lid: the look of someone who means it.
             s += Line($"M{inner + new Pt(4, -6)} L{new Pt(Cx, Cy - h / 2 - 4)} L{outer + new Pt(-10, -4)}", o, 11);
@@ -144,9 +175,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     private string Dot(Ink ink)
     {
         var c = new Pt(Cx + 4, Cy + 6);
-        return Ellipse(c, 23, 30, ink["#2A1B24"])
-            + Ellipse(c + new Pt(0, 12), 15, 12, ink[Iris], extra: "fill-opacity=\"0.75\"")
-            + Circle(c + new Pt(7, -12), 8.5, ink["#FFFFFF"]) + Circle(c + new Pt(-7, 12), 3.5, ink["#FFFFFF"])
+        return Ellipse(c, 26, 34, ink["#2A1B24"])
+            + Ellipse(c + new Pt(0, 14), 17, 13, ink[Iris], extra: "fill-opacity=\"0.75\"")
+            + Circle(c + new Pt(8, -13), 9.5, ink["#FFFFFF"]) + Circle(c + new Pt(-8, 13), 4, ink["#FFFFFF"])
             + Line($"M{c + new Pt(-30, -30)} Q{c + new Pt(-4, -44)} {c + new Pt(22, -36)}", ink[Palette.Outline], 5);
     }
 
@@ -164,20 +195,40 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     private string Closed(Ink ink)
     {
         var o = ink[Palette.Outline];
-        var s = Path($"M{Cx - 44} {Cy - 4} Q{Cx} {Cy + 34} {Cx + 42} {Cy - 4}", "none", o, 10)
-            + Line($"M{Cx - 20} {Cy + 36} Q{Cx} {Cy + 42} {Cx + 18} {Cy + 36}", ink["#C98F98"], 4, "stroke-opacity=\"0.7\"");
-        foreach (var t in Lashes ? new[] { 0.1, 0.3, 0.5 } : [0.1])
+        // Shut eyes sit low: the upper lid has come down to meet the lower one.
+        var s = Path($"M{Cx - 44} {Cy + 6} Q{Cx} {Cy + 44} {Cx + 42} {Cy + 6}", "none", o, 10)
+            + Line($"M{Cx - 20} {Cy + 44} Q{Cx} {Cy + 50} {Cx + 18} {Cy + 44}", ink["#C98F98"], 4, "stroke-opacity=\"0.7\"");
+        foreach (var t in new[] { 0.1, 0.3, 0.5 })
         {
             var x = Cx - 44 + 86 * t;
-            var y = Cy - 4 + 38 * t * (1 - t) * 2;
+            var y = Cy + 6 + 38 * t * (1 - t) * 2;
             s += Line($"M{x} {PathBuilder.N(y)} L{PathBuilder.N(x - 12 + 8 * t)} {PathBuilder.N(y + 16)}", o, 5);
         }
         return s;
     }
 
+    /// <summary>Love-struck: the whole eye is a glossy heart.</summary>
+    private string HeartEye(Ink ink)
+    {
+        var c = new Pt(Cx, Cy + 2);
+        return Path(BackgroundArt.Heart(c, 54), ink[Iris], ink[Palette.Outline], 7)
+            + Path(BackgroundArt.Heart(c + new Pt(0, 9), 33), ink[Lighter(Iris)], extra: "fill-opacity=\"0.7\"")
+            + Ellipse(c + new Pt(-20, -18), 11, 15, ink["#FFFFFF"], extra: "transform=\"rotate(-30 " + PathBuilder.N(c.X - 20) + " " + PathBuilder.N(c.Y - 18) + ")\"")
+            + Circle(c + new Pt(22, -14), 6, ink["#FFFFFF"]);
+    }
+
+    /// <summary>Starry-eyed: the whole eye is a shining star.</summary>
+    private string StarEye(Ink ink)
+    {
+        var c = new Pt(Cx, Cy + 6);
+        return Path(BackgroundArt.Star(c, 58, 5, 0.5), ink[Iris], ink[Palette.Outline], 7)
+            + Path(BackgroundArt.Star(c + new Pt(0, 4), 30, 5, 0.5), ink[Lighter(Iris)], extra: "fill-opacity=\"0.8\"")
+            + Circle(c + new Pt(-10, -14), 9, ink["#FFFFFF"]) + Circle(c + new Pt(12, 10), 4.5, ink["#FFFFFF"]);
+    }
+
     /// <summary>Squeezed shut with glee: a chevron pointing at the nose.</summary>
     private string Squeeze(Ink ink) =>
-        Line($"M{Cx - 30} {Cy - 30} L{Cx + 26} {Cy} L{Cx - 30} {Cy + 30}", ink[Palette.Outline], 11)
+        Line($"M{Cx - 34} {Cy - 36} L{Cx + 30} {Cy} L{Cx - 34} {Cy + 36}", ink[Palette.Outline], 13)
         + Line($"M{Cx - 48} {Cy - 6} L{Cx - 58} {Cy - 12} M{Cx - 48} {Cy + 8} L{Cx - 58} {Cy + 14}", ink[Palette.Outline], 5);
 
     /// <summary>Seeing stars after a spin: a round eye with a spiral in the iris colour.</summary>
