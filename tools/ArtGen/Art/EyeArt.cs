@@ -35,7 +35,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var (w, h, outerLift, innerDrop) = Shape switch
         {
             EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
-            EyeShape.Droopy => (100.0, 98.0, -10.0, -2.0),
+            EyeShape.Droopy => (100.0, 98.0, -18.0, -2.0),
             EyeShape.Cat => (106.0, 70.0, 34.0, 12.0),
             EyeShape.Wide => (104.0, 88.0, -2.0, 6.0),
             EyeShape.Narrow => (108.0, 46.0, 4.0, 2.0),
@@ -43,7 +43,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
             EyeShape.Sharp => (106.0, 62.0, 22.0, -8.0),
             EyeShape.Glam => (98.0, 84.0, 22.0, 8.0),
-            EyeShape.Teary => (98.0, 110.0, 6.0, 4.0),
+            EyeShape.Teary => (90.0, 116.0, 6.0, 4.0),
             EyeShape.Puppy => (104.0, 112.0, -6.0, 0.0),
             EyeShape.Fierce => (104.0, 92.0, 12.0, 0.0),
             EyeShape.Smiling => (100.0, 96.0, 4.0, -4.0),
@@ -77,8 +77,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Wide => h * 0.5,
             _ => Math.Min(h * 0.5, w * 0.38),
         };
-        // A calm, half-lidded eye rests its gaze a little low.
-        var ic = new Pt(Cx + 3, Cy + h * (Shape == EyeShape.Calm ? 0.14 : 0.06));
+        // A calm, half-lidded eye rests its gaze a little low; pleading puppy eyes look up.
+        var ic = new Pt(Cx + 3, Cy + h * Shape switch { EyeShape.Calm => 0.14, EyeShape.Puppy => -0.04, _ => 0.06 });
         var irisDark = Darker(Iris, 0.55);
         // A slit eye is iris from corner to corner, like a cat's.
         var parts = Path(sclera, ink[Shape == EyeShape.Slit ? Lighter(Iris) : "#FFFFFF"])
@@ -115,8 +115,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         // fractions of the height from the centre: level and low for sleepy, sloping down outwards for droopy.
         (double Outer, double Inner)? lowered = Shape switch
         {
-            EyeShape.Sleepy => (-0.06, -0.06),
-            EyeShape.Droopy => (0.04, -0.3),
+            EyeShape.Sleepy => (0.05, 0.05),
+            EyeShape.Droopy => (0.1, -0.32),
             EyeShape.Calm => (-0.2, -0.2),
             _ => null,
         };
@@ -130,7 +130,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var lid = lowered is null
             ? new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(top.Y + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, top.Y), new Pt(Cx - w * 0.34, top.Y + h * 0.08), outer + new Pt(-4, 0)).ToString()
             : new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, LidY(Cx + w * 0.3) + h * 0.06), new Pt(top.X - 2, LidY(top.X - 2)), new Pt(Cx - w * 0.34, LidY(Cx - w * 0.34) + h * 0.08), outer + new Pt(-4, 0)).ToString();
-        var rim = Path(sclera, "none", o, 3.5);
+        // Narrow eyes are lined all round, which is most of what shows of them.
+        var rim = Path(sclera, "none", o, Shape == EyeShape.Narrow ? 7 : 3.5);
         s += lowered is null ? rim : Clipped("rim", below, rim);
         s += Line(lid, o, 9 * Math.Max(Size, 0.9));
         s += Line($"M{outer + new Pt(-2, 0)} L{outer + new Pt(-8, -8)}", o, 7);
@@ -150,6 +151,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
                 var root = Pt.Lerp(outer, bottom, t) + new Pt(0, 2);
                 s += Line($"M{root} L{root + new Pt(-6, 9)}", o, 4);
             }
+        if (Shape == EyeShape.Calm)
+            // The crease of the lid, raised above the lowered lid line.
+            s += Line($"M{Cx - w * 0.4} {Cy - h * 0.34} Q{Cx} {Cy - h * 0.6} {Cx + w * 0.36} {Cy - h * 0.34}", o, 4.5);
         if (Shape == EyeShape.Almond)
             // The fold of a double lid, above the lid line.
             s += Line($"M{Cx - w * 0.36} {Cy - h * 0.5 - 4} Q{Cx} {Cy - h * 0.5 - 20} {Cx + w * 0.36} {Cy - h * 0.5 - 2}", o, 4.5);
@@ -160,7 +164,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             // A straight, heavy lid: the look of someone who means it.
             s += Line($"M{inner + new Pt(4, -6)} L{new Pt(Cx, Cy - h / 2 - 4)} L{outer + new Pt(-10, -4)}", o, 11);
         if (Shape == EyeShape.Teary)
-            s += Path($"M{Cx - w * 0.5} {Cy + h * 0.12} Q{Cx - w * 0.64} {Cy + h * 0.34} {Cx - w * 0.53} {Cy + h * 0.42} Q{Cx - w * 0.42} {Cy + h * 0.34} {Cx - w * 0.5} {Cy + h * 0.12} Z", ink["#9ED8FF"], ink["#5BA7DA"], 2.5);
+            // A tear rolling down from the outer corner.
+            s += Path($"M{Cx - w * 0.44} {Cy + h * 0.1} Q{Cx - w * 0.6} {Cy + h * 0.36} {Cx - w * 0.46} {Cy + h * 0.47} Q{Cx - w * 0.3} {Cy + h * 0.36} {Cx - w * 0.44} {Cy + h * 0.1} Z", ink["#9ED8FF"], ink["#5BA7DA"], 3)
+                + Circle(new Pt(Cx - w * 0.47, Cy + h * 0.34), 4, ink["#FFFFFF"]);
         if (Lashes)
             s += Line($"M{outer + new Pt(6, -4)} Q{outer + new Pt(-2, -16)} {outer + new Pt(-2, -26)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, top, 0.4) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.4) + new Pt(-4, -14)} {Pt.Lerp(outer, top, 0.4) + new Pt(-4, -22)}", o, 5)
@@ -175,10 +181,10 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     private string Dot(Ink ink)
     {
         var c = new Pt(Cx + 4, Cy + 6);
-        return Ellipse(c, 26, 34, ink["#2A1B24"])
-            + Ellipse(c + new Pt(0, 14), 17, 13, ink[Iris], extra: "fill-opacity=\"0.75\"")
-            + Circle(c + new Pt(8, -13), 9.5, ink["#FFFFFF"]) + Circle(c + new Pt(-8, 13), 4, ink["#FFFFFF"])
-            + Line($"M{c + new Pt(-30, -30)} Q{c + new Pt(-4, -44)} {c + new Pt(22, -36)}", ink[Palette.Outline], 5);
+        return Ellipse(c, 30, 38, ink["#2A1B24"])
+            + Ellipse(c + new Pt(0, 16), 19, 14, ink[Iris], extra: "fill-opacity=\"0.75\"")
+            + Circle(c + new Pt(9, -15), 10.5, ink["#FFFFFF"]) + Circle(c + new Pt(-9, 15), 4.5, ink["#FFFFFF"])
+            + Line($"M{c + new Pt(-36, -34)} Q{c + new Pt(-4, -54)} {c + new Pt(28, -42)}", ink[Palette.Outline], 7);
     }
 
     /// <summary>Big glossy button eyes, like a plush toy's: a dark disc ringed in the iris colour.</summary>
@@ -196,12 +202,12 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     {
         var o = ink[Palette.Outline];
         // Shut eyes sit low: the upper lid has come down to meet the lower one.
-        var s = Path($"M{Cx - 44} {Cy + 6} Q{Cx} {Cy + 44} {Cx + 42} {Cy + 6}", "none", o, 10)
-            + Line($"M{Cx - 20} {Cy + 44} Q{Cx} {Cy + 50} {Cx + 18} {Cy + 44}", ink["#C98F98"], 4, "stroke-opacity=\"0.7\"");
+        var s = Path($"M{Cx - 44} {Cy + 12} Q{Cx} {Cy + 50} {Cx + 42} {Cy + 12}", "none", o, 10)
+            + Line($"M{Cx - 20} {Cy + 47} Q{Cx} {Cy + 53} {Cx + 18} {Cy + 47}", ink["#C98F98"], 4, "stroke-opacity=\"0.7\"");
         foreach (var t in new[] { 0.1, 0.3, 0.5 })
         {
             var x = Cx - 44 + 86 * t;
-            var y = Cy + 6 + 38 * t * (1 - t) * 2;
+            var y = Cy + 12 + 38 * t * (1 - t) * 2;
             s += Line($"M{x} {PathBuilder.N(y)} L{PathBuilder.N(x - 12 + 8 * t)} {PathBuilder.N(y + 16)}", o, 5);
         }
         return s;
