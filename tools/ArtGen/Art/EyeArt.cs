@@ -41,14 +41,14 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Narrow => (108.0, 46.0, 4.0, 2.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
             EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
-            EyeShape.Sharp => (106.0, 62.0, 22.0, -8.0),
+            EyeShape.Sharp => (106.0, 68.0, 22.0, -8.0),
             EyeShape.Glam => (98.0, 84.0, 22.0, 8.0),
             EyeShape.Teary => (90.0, 116.0, 6.0, 4.0),
             EyeShape.Puppy => (104.0, 112.0, -6.0, 0.0),
             EyeShape.Fierce => (104.0, 92.0, 12.0, 0.0),
             EyeShape.Smiling => (100.0, 96.0, 4.0, -4.0),
             EyeShape.Startled => (92.0, 110.0, 0.0, 0.0),
-            EyeShape.Tall => (76.0, 122.0, 0.0, 0.0),
+            EyeShape.Tall => (72.0, 112.0, 0.0, 0.0),
             EyeShape.Slit => (98.0, 94.0, 20.0, 10.0),
             EyeShape.Heart => (100.0, 96.0, 8.0, 0.0),
             EyeShape.Star => (108.0, 108.0, 4.0, 2.0),
@@ -59,7 +59,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var outer = new Pt(Cx - w / 2, Cy - outerLift);
         // A fierce lid slants down to the nose; smiling cheeks push the lower lid up.
         var slant = Shape == EyeShape.Fierce ? h * 0.42 : 0;
-        var lift = Shape == EyeShape.Smiling ? h * 0.46 : 0;
+        var lift = Shape == EyeShape.Smiling ? h * 0.56 : 0;
         var top = new Pt(Cx - (slant > 0 ? w * 0.12 : -2), Cy - h / 2 + slant * 0.4);
         var topInner = new Pt(Cx + w * 0.3, Cy - h * 0.42 + slant);
         var bottom = new Pt(Cx, Cy + h / 2 - lift);
@@ -68,7 +68,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var irisR = Shape switch
         {
             // A sharp eye looks out of a small iris; the big soft eyes are nearly all iris.
-            EyeShape.Sharp => h * 0.42,
+            EyeShape.Sharp => h * 0.32,
             EyeShape.Puppy => h * 0.52,
             EyeShape.Teary => h * 0.46,
             EyeShape.Startled => h * 0.17,
@@ -96,7 +96,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         {
             EyeShape.Heart => Path(BackgroundArt.Heart(ic + new Pt(0, -2), irisR * 0.42), ink[irisDark]),
             EyeShape.Star => Path(BackgroundArt.Star(ic + new Pt(0, 2), irisR * 0.5, 5, 0.56), ink["#FFFFFF"], extra: "fill-opacity=\"0.7\""),
-            EyeShape.Slit => Path($"M{ic + new Pt(0, -h * 0.5)} Q{ic + new Pt(11, 0)} {ic + new Pt(0, h * 0.5)} Q{ic + new Pt(-11, 0)} {ic + new Pt(0, -h * 0.5)} Z", ink["#2A1B24"]),
+            EyeShape.Slit => Path($"M{ic + new Pt(0, -h * 0.5)} Q{ic + new Pt(17, 0)} {ic + new Pt(0, h * 0.5)} Q{ic + new Pt(-17, 0)} {ic + new Pt(0, -h * 0.5)} Z", ink["#2A1B24"]),
             EyeShape.Sharp => Ellipse(ic, irisR * 0.3, irisR * 0.4, ink["#2A1B24"]),
             EyeShape.Puppy => Ellipse(ic, irisR * 0.62, irisR * 0.7, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
@@ -115,8 +115,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         // fractions of the height from the centre: level and low for sleepy, sloping down outwards for droopy.
         (double Outer, double Inner)? lowered = Shape switch
         {
-            EyeShape.Sleepy => (0.05, 0.05),
-            EyeShape.Droopy => (0.1, -0.32),
+            EyeShape.Sleepy => (0.0, 0.0),
+            EyeShape.Droopy => (0.14, -0.44),
             EyeShape.Calm => (-0.2, -0.2),
             _ => null,
         };
@@ -146,11 +146,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
         if (Shape == EyeShape.Wide)
             // Doll's lower lashes under a wide-open eye.
-            foreach (var t in new[] { 0.25, 0.8 })
-            {
-                var root = Pt.Lerp(outer, bottom, t) + new Pt(0, 2);
-                s += Line($"M{root} L{root + new Pt(-6, 9)}", o, 4);
-            }
+            foreach (var root in new[] { new Pt(Cx - w * 0.3, Cy + h * 0.4 + 3), new Pt(Cx - w * 0.08, Cy + h * 0.5 + 3) })
+                s += Line($"M{root} L{root + new Pt(-5, 9)}", o, 4);
         if (Shape == EyeShape.Calm)
             // The crease of the lid, raised above the lowered lid line.
             s += Line($"M{Cx - w * 0.4} {Cy - h * 0.34} Q{Cx} {Cy - h * 0.6} {Cx + w * 0.36} {Cy - h * 0.34}", o, 4.5);
