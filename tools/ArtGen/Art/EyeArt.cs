@@ -75,6 +75,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             // An almond eye shows white round a small dark iris; a wide eye is all bright iris.
             EyeShape.Almond => w * 0.27,
             EyeShape.Wide => h * 0.5,
+            EyeShape.Tall => w * 0.46,
             _ => Math.Min(h * 0.5, w * 0.38),
         };
         // A calm, half-lidded eye rests its gaze a little low; pleading puppy eyes look up.
@@ -116,7 +117,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         (double Outer, double Inner)? lowered = Shape switch
         {
             EyeShape.Sleepy => (0.0, 0.0),
-            EyeShape.Droopy => (0.14, -0.44),
+            EyeShape.Droopy => (0.18, -0.46),
             EyeShape.Calm => (-0.2, -0.2),
             _ => null,
         };
