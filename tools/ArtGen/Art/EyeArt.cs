@@ -37,7 +37,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
             EyeShape.Droopy => (100.0, 98.0, -18.0, -2.0),
             EyeShape.Cat => (106.0, 70.0, 34.0, 12.0),
-            EyeShape.Wide => (100.0, 86.0, -2.0, 6.0),
+            EyeShape.Wide => (100.0, 89.0, -2.0, 6.0),
             EyeShape.Narrow => (100.0, 52.0, 4.0, 2.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
             EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
@@ -100,6 +100,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Slit => Path($"M{ic + new Pt(0, -h * 0.5)} Q{ic + new Pt(17, 0)} {ic + new Pt(0, h * 0.5)} Q{ic + new Pt(-17, 0)} {ic + new Pt(0, -h * 0.5)} Z", ink["#2A1B24"]),
             EyeShape.Sharp => Ellipse(ic, irisR * 0.3, irisR * 0.4, ink["#2A1B24"]),
             EyeShape.Puppy => Ellipse(ic, irisR * 0.62, irisR * 0.7, ink["#2A1B24"]),
+            // Soft, drowsy eyes have wide pupils.
+            EyeShape.Droopy => Ellipse(ic, irisR * 0.58, irisR * 0.66, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
         };
         var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary => 0.4, _ => 0.32 };
@@ -134,7 +136,14 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         // Narrow eyes are lined all round, which is most of what shows of them.
         var rim = Path(sclera, "none", o, Shape == EyeShape.Narrow ? 7 : 3.5);
         s += lowered is null ? rim : Clipped("rim", below, rim);
-        s += Line(lid, o, 9 * Math.Max(Size, 0.9));
+        // Heavy lids for the sultry, sly and fierce looks, fine ones for the gentle and the wide-eyed.
+        var lidWeight = Shape switch
+        {
+            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy => 12.5,
+            EyeShape.Almond or EyeShape.Wide or EyeShape.Startled or EyeShape.Teary => 6.5,
+            _ => 9.0,
+        };
+        s += Line(lid, o, lidWeight * Math.Max(Size, 0.9));
         s += Line($"M{outer + new Pt(-2, 0)} L{outer + new Pt(-8, -8)}", o, 7);
         if (Shape == EyeShape.Glam)
             // Long swept lashes fanning from the outer half of the lid, and a winged liner.
@@ -145,10 +154,6 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             }
         if (Shape == EyeShape.Glam)
             s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
-        if (Shape == EyeShape.Wide)
-            // Doll's lower lashes under a wide-open eye.
-            foreach (var root in new[] { new Pt(Cx - w * 0.3, Cy + h * 0.4 + 3), new Pt(Cx - w * 0.08, Cy + h * 0.5 + 3) })
-                s += Line($"M{root} L{root + new Pt(-5, 9)}", o, 4);
         if (Shape == EyeShape.Calm)
             // The crease of the lid, raised above the lowered lid line.
             s += Line($"M{Cx - w * 0.4} {Cy - h * 0.34} Q{Cx} {Cy - h * 0.6} {Cx + w * 0.36} {Cy - h * 0.34}", o, 4.5);
