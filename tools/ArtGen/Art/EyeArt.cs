@@ -133,8 +133,13 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var lid = lowered is null
             ? new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(top.Y + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, top.Y), new Pt(Cx - w * 0.34, top.Y + h * 0.08), outer + new Pt(-4, 0)).ToString()
             : new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, LidY(Cx + w * 0.3) + h * 0.06), new Pt(top.X - 2, LidY(top.X - 2)), new Pt(Cx - w * 0.34, LidY(Cx - w * 0.34) + h * 0.08), outer + new Pt(-4, 0)).ToString();
-        // Narrow eyes are lined all round, which is most of what shows of them.
-        var rim = Path(sclera, "none", o, Shape == EyeShape.Narrow ? 7 : 3.5);
+        // Narrow and sharp eyes are lined all round; the tall and the startled ones are drawn with a bold outline.
+        var rim = Path(sclera, "none", o, Shape switch
+        {
+            EyeShape.Narrow => 7,
+            EyeShape.Sharp or EyeShape.Tall or EyeShape.Startled => 6,
+            _ => 3.5,
+        });
         s += lowered is null ? rim : Clipped("rim", below, rim);
         // Heavy lids for the sultry, sly and fierce looks, fine ones for the gentle and the wide-eyed.
         var lidWeight = Shape switch
@@ -154,6 +159,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             }
         if (Shape == EyeShape.Glam)
             s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
+        if (Shape is EyeShape.Glam or EyeShape.Cat)
+            // Smoky liner along the lower lid.
+            s += Line(PathBuilder.Open(outer + new Pt(2, 2), new Pt(Cx - w * 0.3, Cy + h * 0.4 - lift * 0.64), bottom, new Pt(Cx + w * 0.3, Cy + h * 0.38 - lift * 0.64), inner + new Pt(-6, 0)), o, 6.5);
         if (Shape == EyeShape.Calm)
             // The crease of the lid, raised above the lowered lid line.
             s += Line($"M{Cx - w * 0.4} {Cy - h * 0.34} Q{Cx} {Cy - h * 0.6} {Cx + w * 0.36} {Cy - h * 0.34}", o, 4.5);
