@@ -104,7 +104,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Droopy => Ellipse(ic, irisR * 0.58, irisR * 0.66, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
         };
-        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary => 0.4, _ => 0.32 };
+        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, _ => 0.32 };
         parts += Circle(ic + new Pt(irisR * 0.35, -irisR * 0.42), irisR * shine, ink["#FFFFFF"])
             + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * (Shape == EyeShape.Puppy ? 0.24 : 0.14), ink["#FFFFFF"]);
         if (Shape is EyeShape.Sparkle or EyeShape.Puppy)
@@ -144,7 +144,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         // Heavy lids for the sultry, sly and fierce looks, fine ones for the gentle and the wide-eyed.
         var lidWeight = Shape switch
         {
-            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy => 12.5,
+            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy or EyeShape.Calm or EyeShape.Smiling => 12.5,
             EyeShape.Almond or EyeShape.Wide or EyeShape.Startled or EyeShape.Teary => 6.5,
             _ => 9.0,
         };
@@ -229,7 +229,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     {
         var c = new Pt(Cx, Cy + 2);
         return Path(BackgroundArt.Heart(c, 54), ink[Iris], ink[Palette.Outline], 7)
-            + Path(BackgroundArt.Heart(c + new Pt(0, 9), 33), ink[Lighter(Iris)], extra: "fill-opacity=\"0.7\"")
+            + Path(BackgroundArt.Heart(c + new Pt(0, 10), 26), ink[Lighter(Iris)], extra: "fill-opacity=\"0.7\"")
             + Ellipse(c + new Pt(-20, -18), 11, 15, ink["#FFFFFF"], extra: "transform=\"rotate(-30 " + PathBuilder.N(c.X - 20) + " " + PathBuilder.N(c.Y - 18) + ")\"")
             + Circle(c + new Pt(22, -14), 6, ink["#FFFFFF"]);
     }

@@ -104,7 +104,7 @@ public static class ArtCatalogue
             (new(EyeShape.Startled, blue, false), 1), (new(EyeShape.Slit, "#6FB23A", true, 1.08), 0), (new(EyeShape.Tall, brown, false), 2), (new(EyeShape.Sharp, black, false), 1),
             (new(EyeShape.Button, blue, true), 0), (new(EyeShape.Fierce, "#A8452E", false), 2), (new(EyeShape.Dot, hazel, false), 1), (new(EyeShape.Puppy, pink, true), 0),
             (new(EyeShape.Closed, grey, false), 2), (new(EyeShape.Squeeze, brown, true), 0), (new(EyeShape.Glam, "#6E3FB0", true), 0), (new(EyeShape.Teary, amber, false), 2),
-            (new(EyeShape.Star, amber, true), 2), (new(EyeShape.Heart, "#F0507E", false), 2),
+            (new(EyeShape.Star, amber, true), 2), (new(EyeShape.Heart, "#DE3A6C", false), 2),
         ];
         foreach (var part in eyes.Select((e, i) => P(Eye, i + 1, e.Sex, e.Art.Draw))) yield return part;
         // The girl's own default eyes, then glasses: their wider image reaches the bridge, so its holder sits further in and lower.
