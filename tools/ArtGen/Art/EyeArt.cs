@@ -7,8 +7,11 @@ public enum EyeShape { Round, Almond, Droopy, Cat, Wide, Narrow, Happy, Sleepy, 
 
 public enum Glasses { None, Round, Square }
 
-/// <summary>The left eye (the editor mirrors it), in its own colours: white, iris, pupil and shine, dark lid line.</summary>
-public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Size = 1, Glasses Glasses = Glasses.None)
+/// <summary>
+/// The left eye (the editor mirrors it), in its own colours: white, iris, pupil and shine, dark lid line;
+/// <paramref name="Twinkle"/> adds two little gold stars beside a small eye.
+/// </summary>
+public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Size = 1, Glasses Glasses = Glasses.None, bool Twinkle = false)
 {
     private const double Cx = Figure.EyeX;
     private const double Cy = Figure.EyeY;
@@ -185,6 +188,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         s += Shape == EyeShape.Smiling
             ? Line($"M{new Pt(Cx - w * 0.42, Cy + h * 0.24)} Q{new Pt(Cx, Cy - h * 0.1)} {new Pt(Cx + w * 0.42, Cy + h * 0.2)}", o, 5)
             : Line($"M{new Pt(Cx - w * 0.3, Cy + h * 0.46 - lift)} Q{bottom + new Pt(0, 5)} {new Pt(Cx + w * 0.2, Cy + h * 0.46 - lift)}", ink["#C98F98"], 3, "stroke-opacity=\"0.7\"");
+        if (Twinkle)
+            s += Path(BackgroundArt.Star(new Pt(Cx - 42, Cy - 44), 13, 4, 0.34), ink["#FFC93C"], o, 2.5)
+                + Path(BackgroundArt.Star(new Pt(Cx - 48, Cy + 36), 8, 4, 0.34), ink["#FFC93C"], o, 2);
         return s + GlassesArt(ink);
     }
 

@@ -100,7 +100,7 @@ public static class ArtCatalogue
         [
             (new(EyeShape.Round, brown, false), 2), (new(EyeShape.Almond, "#B8843A", false), 2), (new(EyeShape.Smiling, blue, true), 0), (new(EyeShape.Calm, green, false), 2),
             (new(EyeShape.Droopy, hazel, false), 2), (new(EyeShape.Cat, amber, true, 0.9), 0), (new(EyeShape.Wide, sky, true, 1.05), 0), (new(EyeShape.Narrow, teal, false), 1),
-            (new(EyeShape.Happy, brown, false), 2), (new(EyeShape.Sleepy, grey, false), 2), (new(EyeShape.Sparkle, violet, true, 0.84), 0), (new(EyeShape.Dizzy, teal, false), 2),
+            (new(EyeShape.Happy, brown, false), 2), (new(EyeShape.Sleepy, grey, false), 2), (new(EyeShape.Sparkle, violet, true, 0.84, Twinkle: true), 0), (new(EyeShape.Dizzy, teal, false), 2),
             (new(EyeShape.Startled, blue, false), 1), (new(EyeShape.Slit, "#6FB23A", true, 1.08), 0), (new(EyeShape.Tall, brown, false), 2), (new(EyeShape.Sharp, black, false), 1),
             (new(EyeShape.Button, blue, true), 0), (new(EyeShape.Fierce, "#A8452E", false), 2), (new(EyeShape.Dot, hazel, false), 1), (new(EyeShape.Puppy, pink, true), 0),
             (new(EyeShape.Closed, grey, false), 2), (new(EyeShape.Squeeze, brown, true), 0), (new(EyeShape.Glam, "#6E3FB0", true), 0), (new(EyeShape.Teary, amber, false), 2),
