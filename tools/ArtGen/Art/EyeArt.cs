@@ -44,7 +44,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Narrow => (100.0, 52.0, 4.0, 2.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
             EyeShape.Calm => (88.0, 76.0, 0.0, 0.0),
-            EyeShape.Sharp => (106.0, 68.0, 22.0, -8.0),
+            EyeShape.Sharp => (106.0, 64.0, 24.0, -8.0),
             EyeShape.Glam => (98.0, 84.0, 22.0, 8.0),
             EyeShape.Teary => (90.0, 116.0, 6.0, 4.0),
             EyeShape.Puppy => (104.0, 112.0, -6.0, 0.0),
@@ -140,14 +140,14 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var rim = Path(sclera, "none", o, Shape switch
         {
             EyeShape.Narrow => 7,
-            EyeShape.Sharp or EyeShape.Tall or EyeShape.Startled => 6,
+            EyeShape.Sharp or EyeShape.Tall or EyeShape.Startled or EyeShape.Slit => 6,
             _ => 3.5,
         });
         s += lowered is null ? rim : Clipped("rim", below, rim);
         // Heavy lids for the sultry, sly and fierce looks, fine ones for the gentle and the wide-eyed.
         var lidWeight = Shape switch
         {
-            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy or EyeShape.Calm or EyeShape.Smiling => 12.5,
+            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy or EyeShape.Calm or EyeShape.Smiling or EyeShape.Narrow => 12.5,
             EyeShape.Almond or EyeShape.Wide or EyeShape.Startled or EyeShape.Teary => 6.5,
             _ => 9.0,
         };
