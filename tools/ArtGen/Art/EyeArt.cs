@@ -105,6 +105,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Puppy => Ellipse(ic, irisR * 0.62, irisR * 0.7, ink["#2A1B24"]),
             // Soft, drowsy eyes have wide pupils.
             EyeShape.Droopy => Ellipse(ic, irisR * 0.58, irisR * 0.66, ink["#2A1B24"]),
+            // A fierce glare narrows the pupil; a cat's is a slot.
+            EyeShape.Fierce => Ellipse(ic, irisR * 0.2, irisR * 0.44, ink["#2A1B24"]),
+            EyeShape.Cat => Ellipse(ic, irisR * 0.2, irisR * 0.8, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
         };
         var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, _ => 0.32 };
