@@ -82,7 +82,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             _ => Math.Min(h * 0.5, w * 0.38),
         };
         // A calm, half-lidded eye rests its gaze a little low; pleading puppy eyes look up.
-        var ic = new Pt(Cx + 3, Cy + h * Shape switch { EyeShape.Calm => 0.14, EyeShape.Puppy => -0.04, _ => 0.06 });
+        var ic = new Pt(Cx + 3, Cy + h * Shape switch { EyeShape.Calm => 0.2, EyeShape.Puppy => -0.04, _ => 0.06 });
         var irisDark = Darker(Iris, 0.55);
         // A slit eye is iris from corner to corner, like a cat's.
         var parts = Path(sclera, ink[Shape == EyeShape.Slit ? Lighter(Iris) : "#FFFFFF"])
@@ -112,7 +112,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         };
         var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, _ => 0.32 };
         parts += Circle(ic + new Pt(irisR * 0.35, -irisR * 0.42), irisR * shine, ink["#FFFFFF"])
-            + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * (Shape == EyeShape.Puppy ? 0.24 : 0.14), ink["#FFFFFF"]);
+            + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * (Shape is EyeShape.Puppy or EyeShape.Wide ? 0.24 : 0.14), ink["#FFFFFF"]);
         if (Shape is EyeShape.Sparkle or EyeShape.Puppy)
             parts += Path(BackgroundArt.Star(ic + new Pt(-irisR * 0.3, -irisR * 0.1), irisR * 0.32, 4, 0.3), ink["#FFFFFF"]);
         if (Shape == EyeShape.Teary)
@@ -167,7 +167,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
         if (Shape is EyeShape.Glam or EyeShape.Cat)
             // Smoky liner along the lower lid.
-            s += Line(PathBuilder.Open(outer + new Pt(2, 2), new Pt(Cx - w * 0.3, Cy + h * 0.4 - lift * 0.64), bottom, new Pt(Cx + w * 0.3, Cy + h * 0.38 - lift * 0.64), inner + new Pt(-6, 0)), o, 6.5);
+            s += Line(PathBuilder.Open(outer + new Pt(2, 2), new Pt(Cx - w * 0.3, Cy + h * 0.4 - lift * 0.64), bottom, new Pt(Cx + w * 0.3, Cy + h * 0.38 - lift * 0.64), inner + new Pt(-6, 0)), o, 8);
         if (Shape == EyeShape.Calm)
             // The crease of the lid, raised above the lowered lid line.
             s += Line($"M{Cx - w * 0.4} {Cy - h * 0.34} Q{Cx} {Cy - h * 0.6} {Cx + w * 0.36} {Cy - h * 0.34}", o, 4.5);
