@@ -104,7 +104,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Sharp => Ellipse(ic, irisR * 0.3, irisR * 0.4, ink["#2A1B24"]),
             EyeShape.Puppy => Ellipse(ic, irisR * 0.62, irisR * 0.7, ink["#2A1B24"]),
             // Soft, drowsy eyes have wide pupils.
-            EyeShape.Droopy => Ellipse(ic, irisR * 0.58, irisR * 0.66, ink["#2A1B24"]),
+            EyeShape.Droopy => Ellipse(ic, irisR * 0.66, irisR * 0.74, ink["#2A1B24"]),
             // A fierce glare narrows the pupil; a cat's is a slot.
             EyeShape.Fierce => Ellipse(ic, irisR * 0.2, irisR * 0.44, ink["#2A1B24"]),
             EyeShape.Cat => Ellipse(ic, irisR * 0.2, irisR * 0.8, ink["#2A1B24"]),
@@ -161,7 +161,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             for (var i = 0; i < 4; i++)
             {
                 var root = Pt.Lerp(outer, top, i * 0.22);
-                s += Line($"M{root + new Pt(0, 2)} Q{root + new Pt(-10 + i * 2, -14)} {root + new Pt(-16 + i * 4, -30 + i * 3)}", o, 5.5 - i * 0.5);
+                s += Line($"M{root + new Pt(0, 2)} Q{root + new Pt(-10 + i * 2, -14)} {root + new Pt(-16 + i * 4, -30 + i * 3)}", o, 6.5 - i * 0.5);
             }
         if (Shape == EyeShape.Glam)
             s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
@@ -222,7 +222,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     {
         var o = ink[Palette.Outline];
         // Shut eyes sit low: the upper lid has come down to meet the lower one.
-        var s = Path($"M{Cx - 44} {Cy + 12} Q{Cx} {Cy + 50} {Cx + 42} {Cy + 12}", "none", o, 10)
+        var s = Path($"M{Cx - 44} {Cy + 12} Q{Cx} {Cy + 50} {Cx + 42} {Cy + 12}", "none", o, 12)
             + Line($"M{Cx - 20} {Cy + 47} Q{Cx} {Cy + 53} {Cx + 18} {Cy + 47}", ink["#C98F98"], 4, "stroke-opacity=\"0.7\"");
         foreach (var t in new[] { 0.1, 0.3, 0.5 })
         {
