@@ -105,6 +105,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Puppy => Ellipse(ic, irisR * 0.62, irisR * 0.7, ink["#2A1B24"]),
             // Soft, drowsy eyes have wide pupils.
             EyeShape.Droopy => Ellipse(ic, irisR * 0.66, irisR * 0.74, ink["#2A1B24"]),
+            // Narrow eyes show mostly pupil; wide ones a small pupil in a big bright iris.
+            EyeShape.Narrow => Ellipse(ic, irisR * 0.56, irisR * 0.64, ink["#2A1B24"]),
+            EyeShape.Wide => Ellipse(ic, irisR * 0.3, irisR * 0.36, ink["#2A1B24"]),
             // A fierce glare narrows the pupil; a cat's is a slot.
             EyeShape.Fierce => Ellipse(ic, irisR * 0.2, irisR * 0.44, ink["#2A1B24"]),
             EyeShape.Cat => Ellipse(ic, irisR * 0.2, irisR * 0.8, ink["#2A1B24"]),
