@@ -153,7 +153,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         // Heavy lids for the sultry, sly and fierce looks, fine ones for the gentle and the wide-eyed.
         var lidWeight = Shape switch
         {
-            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy or EyeShape.Calm or EyeShape.Smiling or EyeShape.Narrow => 12.5,
+            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy or EyeShape.Calm or EyeShape.Smiling or EyeShape.Narrow => 14,
             EyeShape.Almond or EyeShape.Wide or EyeShape.Startled or EyeShape.Teary => 6.5,
             _ => 9.0,
         };
