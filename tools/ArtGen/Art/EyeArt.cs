@@ -216,7 +216,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var c = new Pt(Cx + 2, Cy + 4);
         return Circle(c, 44, ink["#2A1B24"], ink[Iris], 7)
             + Ellipse(c + new Pt(0, 20), 26, 14, ink[Iris], extra: "fill-opacity=\"0.5\"")
-            + Circle(c + new Pt(14, -16), 13, ink["#FFFFFF"]) + Circle(c + new Pt(-16, 14), 6, ink["#FFFFFF"])
+            + Circle(c + new Pt(14, -16), 16, ink["#FFFFFF"]) + Circle(c + new Pt(-16, 14), 6, ink["#FFFFFF"])
             + Line($"M{c + new Pt(-46, -34)} Q{c + new Pt(0, -70)} {c + new Pt(46, -34)}", ink[Palette.Outline], 8);
     }
 
