@@ -142,11 +142,12 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         var lid = lowered is null
             ? new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(top.Y + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, top.Y), new Pt(Cx - w * 0.34, top.Y + h * 0.08), outer + new Pt(-4, 0)).ToString()
             : new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, LidY(Cx + w * 0.3) + h * 0.06), new Pt(top.X - 2, LidY(top.X - 2)), new Pt(Cx - w * 0.34, LidY(Cx - w * 0.34) + h * 0.08), outer + new Pt(-4, 0)).ToString();
-        // Narrow and sharp eyes are lined all round; the tall and the startled ones are drawn with a bold outline.
+        // Narrow and sharp eyes are lined all round; the tall, startled, slit, wide and droopy ones get a bolder outline.
         var rim = Path(sclera, "none", o, Shape switch
         {
             EyeShape.Narrow => 7,
             EyeShape.Sharp or EyeShape.Tall or EyeShape.Startled or EyeShape.Slit => 6,
+            EyeShape.Wide or EyeShape.Droopy => 5,
             _ => 3.5,
         });
         s += lowered is null ? rim : Clipped("rim", below, rim);
