@@ -113,7 +113,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Cat => Ellipse(ic, irisR * 0.2, irisR * 0.8, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
         };
-        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, _ => 0.32 };
+        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, EyeShape.Slit => 0.2, _ => 0.32 };
         parts += Circle(ic + new Pt(irisR * 0.35, -irisR * 0.42), irisR * shine, ink["#FFFFFF"])
             + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * (Shape is EyeShape.Puppy or EyeShape.Wide ? 0.24 : 0.14), ink["#FFFFFF"]);
         if (Shape is EyeShape.Sparkle or EyeShape.Puppy)
