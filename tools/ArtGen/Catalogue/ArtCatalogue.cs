@@ -94,7 +94,7 @@ public static class ArtCatalogue
 
     private static IEnumerable<ArtPart> Eyes()
     {
-        const string brown = "#7A4A2A", dark = "#4E3022", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#62B4EA",
+        const string brown = "#7A4A2A", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#62B4EA",
             grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#3A3340";
         (EyeArt Art, int Sex)[] eyes =
         [
