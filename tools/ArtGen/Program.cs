@@ -5,6 +5,7 @@ using Lumo.Tools.ArtGen.Review;
 // ArtGen review [out.png] [percent] : renders the review sheet from the written images (default docs/art/review-sheet.png at 50 %).
 // ArtGen distinct [category limit] : per category, the pairwise difference of the part images (min, median, closest pairs);
 //   with a category and a limit, every pair of it closer than the limit.
+// ArtGen edges : the parts drawn past the border of their image, and by how much.
 // ArtGen crop in out x y w h percent : a scaled cut of a PNG.
 // ArtGen strip out.png size name... : the named part images side by side, each in a square of size pixels.
 var command = args.Length > 0 ? args[0] : "generate";
@@ -32,6 +33,9 @@ switch (command)
             ? Distinctness.Below(Distinctness.Measure(), args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture))
             : Distinctness.Format(Distinctness.Measure()));
         break;
+    case "edges":
+        foreach (var line in EdgeCheck.Overhanging()) Console.WriteLine(line);
+        break;
     case "crop":
         var n = args[3..8].Select(a => int.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         PngCrop.Run(args[1], args[2], n[0], n[1], n[2], n[3], n.Length > 4 ? n[4] / 100f : 1f);
@@ -40,7 +44,7 @@ switch (command)
         PartStrip.Render(game, args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
         break;
     default:
-        Console.Error.WriteLine("usage: ArtGen generate | review [out.png] [percent] | distinct [category limit] | crop in out x y w h [percent] | strip out.png size name...");
+        Console.Error.WriteLine("usage: ArtGen generate | review [out.png] [percent] | distinct [category limit] | edges | crop in out x y w h [percent] | strip out.png size name...");
         return 1;
 }
 return 0;
