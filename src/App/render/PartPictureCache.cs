@@ -40,6 +40,7 @@ public sealed class PartPictureCache
             var start = HeaderLength + (bytes[16] == 1 ? PictureGround.Bytes : 0);
             if (bytes.Length <= start || SKPicture.Deserialize(bytes.AsSpan(start)) is not { } picture) return null;
             var ground = bytes[16] == 1 ? PictureGround.Read(bytes.AsSpan(HeaderLength)) : null;
+            if (bytes[16] == 1 && ground is null) return null;
             return new PartPicture(picture, SKRect.Create(Single(bytes, 0), Single(bytes, 4), Single(bytes, 8), Single(bytes, 12)), ground);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -108,7 +108,7 @@ public sealed record PictureGround(SKMatrix Local, SKPoint Start, SKPoint End, S
             var row = MemoryMarshal.Cast<byte, uint>(all.Slice(y * stride, width * 4));
             var t = at + perX * (origin.X + 0.5f) + perY * (origin.Y + y + 0.5f);
             for (var x = 0; x < width; x++, t += perX)
-                row[x] = table[(int)(Math.Clamp(t, 0f, 1f) * Steps + 0.5f)];
+                row[x] = table[t >= 1f ? Steps : t > 0f ? (int)(t * Steps + 0.5f) : 0];
         }
     }
 
@@ -131,10 +131,13 @@ public sealed record PictureGround(SKMatrix Local, SKPoint Start, SKPoint End, S
         for (var i = 0; i < area.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(bytes[(48 + i * 4)..], area[i]);
     }
 
-    public static PictureGround Read(ReadOnlySpan<byte> bytes)
+    /// <summary>The ground <see cref="Write"/> wrote; null when the bytes cannot be one (a damaged file).</summary>
+    public static PictureGround? Read(ReadOnlySpan<byte> bytes)
     {
+        if (bytes.Length < Bytes) return null;
         var f = new float[16];
         for (var i = 0; i < f.Length; i++) f[i] = BinaryPrimitives.ReadSingleLittleEndian(bytes[(i * 4)..]);
+        if (f.Any(v => !float.IsFinite(v)) || (f[6] == f[8] && f[7] == f[9])) return null;
         return new PictureGround(new SKMatrix(f[0], f[1], f[2], f[3], f[4], f[5], 0, 0, 1), new SKPoint(f[6], f[7]), new SKPoint(f[8], f[9]),
             new SKColor(BinaryPrimitives.ReadUInt32LittleEndian(bytes[40..])), new SKColor(BinaryPrimitives.ReadUInt32LittleEndian(bytes[44..])),
             new SKRect(f[12], f[13], f[14], f[15]));

@@ -35,6 +35,14 @@ public sealed class PartPictureCacheTests : IDisposable
         Assert.Equal(0, Pixels.MeanDifference(parsed, kept));
         Assert.Equal(0, Pixels.MeanDifference(parsed, mended));
 
+        // A kept background's ground that cannot be one (here not a number) is parsed again too.
+        var grounded = Directory.GetFiles(_folder["pictures"], "*.skp").Single(e => File.ReadAllBytes(e)[16] == 1);
+        var damaged = File.ReadAllBytes(grounded);
+        System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(damaged.AsSpan(17), float.NaN);
+        File.WriteAllBytes(grounded, damaged);
+        using var regrounded = Renderer().Render(work, look);
+        Assert.Equal(0, Pixels.MeanDifference(parsed, regrounded));
+
         // An entry is what is drawn: one that holds other art shows it.
         var first = ShippedAvatars.Catalogue.Face(work._Info![0]._Names!)!;
         var box = ShippedAvatars.Layout.Pictures.Picture(first)!.CullRect;
