@@ -239,6 +239,13 @@ public sealed class LanguageLayoutTests
             app.Advance(0.6);
             Check("achievements");
             Close(games.Platform.Window!);
+
+            // The ads question is asked once, before any of the above; here on its own card.
+            var consent = new HouseAdOverlay(app.Root).CreateConsent();
+            app.Advance(0.5);
+            Check("consent");
+            consent.Dispose();
+            app.Advance(0.2);
         }
 
         sheets.WriteAndAssert();

@@ -64,9 +64,18 @@ public sealed class HouseAdOverlay
         return new HouseBanner(_root, view, position);
     }
 
+    public const string ConsentTitle = "你的隐私";
+    public const string ConsentBody = "Lumo 靠广告保持免费。可以为你展示符合你兴趣的广告吗？你也可以选择非个性化广告。";
+    public const string ConsentPolicy = "隐私政策";
+    public const string ConsentPersonal = "个性化广告";
+    public const string ConsentPlain = "非个性化广告";
+
+    /// <summary>The consent question's card, in the app's language.</summary>
     public Component CreateConsent()
     {
         var view = CreateFullScreen("AdConsent");
+        foreach (var (path, key) in new[] { ("title", ConsentTitle), ("body", ConsentBody), ("_PrivacyLink", ConsentPolicy), ("_PersonalBtn", ConsentPersonal), ("_PlainBtn", ConsentPlain) })
+            if (view.GetChildByPath("_Panel." + path) is { } node) node._MText = key;
         _cards.AddChild(view);
         view.GetTransition("up_in")?.Play();
         return view;
