@@ -113,7 +113,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Cat => Ellipse(ic, irisR * 0.2, irisR * 0.8, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
         };
-        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, EyeShape.Slit => 0.2, _ => 0.32 };
+        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Round => 0.3, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, EyeShape.Slit => 0.2, _ => 0.32 };
         parts += Circle(ic + new Pt(irisR * 0.35, -irisR * 0.42), irisR * shine, ink["#FFFFFF"])
             + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * (Shape is EyeShape.Puppy or EyeShape.Wide ? 0.24 : 0.14), ink["#FFFFFF"]);
         if (Shape is EyeShape.Sparkle or EyeShape.Puppy)
@@ -188,6 +188,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             // A tear rolling down from the outer corner.
             s += Path($"M{Cx - w * 0.44} {Cy + h * 0.1} Q{Cx - w * 0.6} {Cy + h * 0.36} {Cx - w * 0.46} {Cy + h * 0.47} Q{Cx - w * 0.3} {Cy + h * 0.36} {Cx - w * 0.44} {Cy + h * 0.1} Z", ink["#9ED8FF"], ink["#5BA7DA"], 3)
                 + Circle(new Pt(Cx - w * 0.47, Cy + h * 0.34), 4, ink["#FFFFFF"]);
+        if (Shape == EyeShape.Round)
+            // The default eye is lined below as well, from the outer corner to past the middle.
+            s += Line(PathBuilder.Open(outer + new Pt(2, 4), new Pt(Cx - w * 0.3, Cy + h * 0.4 + 2), bottom + new Pt(0, 2), new Pt(Cx + w * 0.26, Cy + h * 0.38)), o, 7);
         if (Lashes)
             s += Line($"M{outer + new Pt(6, -4)} Q{outer + new Pt(-2, -16)} {outer + new Pt(-2, -26)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, top, 0.4) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.4) + new Pt(-4, -14)} {Pt.Lerp(outer, top, 0.4) + new Pt(-4, -22)}", o, 5)
