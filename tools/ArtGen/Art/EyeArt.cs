@@ -208,7 +208,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     private string Dot(Ink ink)
     {
         var c = new Pt(Cx + 4, Cy + 6);
-        return Ellipse(c, 30, 38, ink["#2A1B24"])
+        return Ellipse(c, 33, 41, ink["#2A1B24"])
             + Ellipse(c + new Pt(0, 16), 19, 14, ink[Iris], extra: "fill-opacity=\"0.75\"")
             + Circle(c + new Pt(9, -15), 10.5, ink["#FFFFFF"]) + Circle(c + new Pt(-9, 15), 4.5, ink["#FFFFFF"])
             + Line($"M{c + new Pt(-36, -34)} Q{c + new Pt(-4, -54)} {c + new Pt(28, -42)}", ink[Palette.Outline], 7);
