@@ -37,7 +37,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
 
         var (w, h, outerLift, innerDrop) = Shape switch
         {
-            EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
+            EyeShape.Almond => (100.0, 78.0, 10.0, 12.0),
             EyeShape.Droopy => (100.0, 98.0, -18.0, -2.0),
             EyeShape.Cat => (106.0, 74.0, 36.0, 14.0),
             EyeShape.Wide => (100.0, 89.0, -2.0, 6.0),
