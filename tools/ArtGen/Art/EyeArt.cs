@@ -23,7 +23,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         {
             case EyeShape.Happy:
                 // Laughing: a high arch over a rosy cheek.
-                var arc = Path($"M{Cx - 48} {Cy + 2} Q{Cx} {Cy - 56} {Cx + 48} {Cy + 2}", "none", o, 13)
+                var arc = Path($"M{Cx - 48} {Cy + 2} Q{Cx} {Cy - 50} {Cx + 48} {Cy + 2}", "none", o, 13)
                     + Line($"M{Cx - 34} {Cy + 44} L{Cx - 24} {Cy + 28} M{Cx - 12} {Cy + 46} L{Cx - 2} {Cy + 30} M{Cx + 10} {Cy + 46} L{Cx + 20} {Cy + 30}", ink["#F07C8E"], 6);
                 return Lashes ? arc + Line($"M{Cx - 38} {Cy + 8} L{Cx - 52} {Cy - 4}", o, 6) : arc;
             case EyeShape.Dot: return Dot(ink);
