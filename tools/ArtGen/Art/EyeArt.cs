@@ -23,7 +23,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
         {
             case EyeShape.Happy:
                 // Laughing: a high arch over a rosy cheek.
-                var arc = Path($"M{Cx - 48} {Cy + 2} Q{Cx} {Cy - 56} {Cx + 48} {Cy + 2}", "none", o, 13)
+                var arc = Path($"M{Cx - 48} {Cy + 2} Q{Cx} {Cy - 50} {Cx + 48} {Cy + 2}", "none", o, 13)
                     + Line($"M{Cx - 34} {Cy + 44} L{Cx - 24} {Cy + 28} M{Cx - 12} {Cy + 46} L{Cx - 2} {Cy + 30} M{Cx + 10} {Cy + 46} L{Cx + 20} {Cy + 30}", ink["#F07C8E"], 6);
                 return Lashes ? arc + Line($"M{Cx - 38} {Cy + 8} L{Cx - 52} {Cy - 4}", o, 6) : arc;
             case EyeShape.Dot: return Dot(ink);
@@ -37,9 +37,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
 
         var (w, h, outerLift, innerDrop) = Shape switch
         {
-            EyeShape.Almond => (100.0, 78.0, 10.0, 6.0),
+            EyeShape.Almond => (100.0, 78.0, 10.0, 12.0),
             EyeShape.Droopy => (100.0, 98.0, -18.0, -2.0),
-            EyeShape.Cat => (106.0, 70.0, 34.0, 12.0),
+            EyeShape.Cat => (106.0, 74.0, 36.0, 14.0),
             EyeShape.Wide => (100.0, 89.0, -2.0, 6.0),
             EyeShape.Narrow => (100.0, 52.0, 4.0, 2.0),
             EyeShape.Sleepy => (96.0, 90.0, 0.0, 2.0),
@@ -113,7 +113,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             EyeShape.Cat => Ellipse(ic, irisR * 0.2, irisR * 0.8, ink["#2A1B24"]),
             _ => Ellipse(ic, irisR * 0.42, irisR * 0.5, ink["#2A1B24"]),
         };
-        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, EyeShape.Slit => 0.2, _ => 0.32 };
+        var shine = Shape switch { EyeShape.Sparkle => 0.42, EyeShape.Round => 0.3, EyeShape.Puppy or EyeShape.Teary or EyeShape.Wide => 0.4, EyeShape.Slit => 0.2, _ => 0.32 };
         parts += Circle(ic + new Pt(irisR * 0.35, -irisR * 0.42), irisR * shine, ink["#FFFFFF"])
             + Circle(ic + new Pt(-irisR * 0.4, irisR * 0.38), irisR * (Shape is EyeShape.Puppy or EyeShape.Wide ? 0.24 : 0.14), ink["#FFFFFF"]);
         if (Shape is EyeShape.Sparkle or EyeShape.Puppy)
@@ -188,6 +188,9 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             // A tear rolling down from the outer corner.
             s += Path($"M{Cx - w * 0.44} {Cy + h * 0.1} Q{Cx - w * 0.6} {Cy + h * 0.36} {Cx - w * 0.46} {Cy + h * 0.47} Q{Cx - w * 0.3} {Cy + h * 0.36} {Cx - w * 0.44} {Cy + h * 0.1} Z", ink["#9ED8FF"], ink["#5BA7DA"], 3)
                 + Circle(new Pt(Cx - w * 0.47, Cy + h * 0.34), 4, ink["#FFFFFF"]);
+        if (Shape == EyeShape.Round)
+            // The default eye is lined below as well, from the outer corner to past the middle.
+            s += Line(PathBuilder.Open(outer + new Pt(2, 4), new Pt(Cx - w * 0.3, Cy + h * 0.4 + 2), bottom + new Pt(0, 2), new Pt(Cx + w * 0.26, Cy + h * 0.38)), o, 7);
         if (Lashes)
             s += Line($"M{outer + new Pt(6, -4)} Q{outer + new Pt(-2, -16)} {outer + new Pt(-2, -26)}", o, 5)
                 + Line($"M{Pt.Lerp(outer, top, 0.4) + new Pt(0, -2)} Q{Pt.Lerp(outer, top, 0.4) + new Pt(-4, -14)} {Pt.Lerp(outer, top, 0.4) + new Pt(-4, -22)}", o, 5)
@@ -205,7 +208,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     private string Dot(Ink ink)
     {
         var c = new Pt(Cx + 4, Cy + 6);
-        return Ellipse(c, 30, 38, ink["#2A1B24"])
+        return Ellipse(c, 33, 41, ink["#2A1B24"])
             + Ellipse(c + new Pt(0, 16), 19, 14, ink[Iris], extra: "fill-opacity=\"0.75\"")
             + Circle(c + new Pt(9, -15), 10.5, ink["#FFFFFF"]) + Circle(c + new Pt(-9, 15), 4.5, ink["#FFFFFF"])
             + Line($"M{c + new Pt(-36, -34)} Q{c + new Pt(-4, -54)} {c + new Pt(28, -42)}", ink[Palette.Outline], 7);

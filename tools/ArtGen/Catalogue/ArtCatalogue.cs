@@ -110,7 +110,7 @@ public static class ArtCatalogue
         // The girl's own default eyes, then glasses: their wider image reaches the bridge, so its holder sits further in and lower.
         yield return P(Eye, 27, 0, new EyeArt(EyeShape.Sparkle, "#6A3E5C", true, 1.08).Draw);
         yield return P(Eye, 28, 2, new EyeArt(EyeShape.Round, brown, false, 0.92, Glasses.Round).Draw) with { Width = 190, Height = 170, HolderX = 6, HolderY = 160 };
-        yield return P(Eye, 29, 2, new EyeArt(EyeShape.Calm, blue, true, 0.92, Glasses.Square).Draw) with { Width = 190, Height = 170, HolderX = 6, HolderY = 160 };
+        yield return P(Eye, 29, 2, new EyeArt(EyeShape.Calm, blue, true, 0.98, Glasses.Square).Draw) with { Width = 190, Height = 170, HolderX = 6, HolderY = 160 };
     }
 
     private static IEnumerable<ArtPart> Brows()
