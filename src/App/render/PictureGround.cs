@@ -137,7 +137,8 @@ public sealed record PictureGround(SKMatrix Local, SKPoint Start, SKPoint End, S
         if (bytes.Length < Bytes) return null;
         var f = new float[16];
         for (var i = 0; i < f.Length; i++) f[i] = BinaryPrimitives.ReadSingleLittleEndian(bytes[(i * 4)..]);
-        if (f.Any(v => !float.IsFinite(v)) || (f[6] == f[8] && f[7] == f[9])) return null;
+        // Floats 10 and 11 are the two colours' bytes, not numbers.
+        if (f.Where((_, i) => i is not (10 or 11)).Any(v => !float.IsFinite(v)) || (f[6] == f[8] && f[7] == f[9])) return null;
         return new PictureGround(new SKMatrix(f[0], f[1], f[2], f[3], f[4], f[5], 0, 0, 1), new SKPoint(f[6], f[7]), new SKPoint(f[8], f[9]),
             new SKColor(BinaryPrimitives.ReadUInt32LittleEndian(bytes[40..])), new SKColor(BinaryPrimitives.ReadUInt32LittleEndian(bytes[44..])),
             new SKRect(f[12], f[13], f[14], f[15]));

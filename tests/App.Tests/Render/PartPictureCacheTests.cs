@@ -25,7 +25,10 @@ public sealed class PartPictureCacheTests : IDisposable
         using var filling = Renderer().Render(work, look);
         var entries = Directory.GetFiles(_folder["pictures"], "*.skp");
         Assert.Equal(work._Info!.Select(p => PartPictures.FileOf(ShippedAvatars.Catalogue.Face(p._Names!)!)).Distinct().Count(), entries.Length);
+        // Kept entries are read, not parsed and written again.
+        var written = entries.ToDictionary(e => e, File.GetLastWriteTimeUtc);
         using var kept = Renderer().Render(work, look);
+        Assert.All(entries, e => Assert.Equal(written[e], File.GetLastWriteTimeUtc(e)));
 
         File.WriteAllBytes(entries[0], [1, 2, 3]);
         File.WriteAllBytes(entries[1], new byte[400]);
