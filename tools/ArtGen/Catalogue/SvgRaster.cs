@@ -13,6 +13,18 @@ public static class SvgRaster
         return svg.Load(stream) ?? throw new InvalidOperationException("SVG did not load");
     }
 
+    /// <summary><paramref name="picture"/> stretched over a <paramref name="width"/> x <paramref name="height"/> bitmap on <paramref name="ground"/>.</summary>
+    public static SKBitmap Bitmap(SKPicture picture, int width, int height, SKColor ground)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(ground);
+        canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+        canvas.Translate(-picture.CullRect.Left, -picture.CullRect.Top);
+        canvas.DrawPicture(picture);
+        return bitmap;
+    }
+
     /// <summary>The bounds of the non-transparent pixels of <paramref name="picture"/> drawn at <paramref name="scale"/>, in picture units.</summary>
     public static SKRect OpaqueBounds(SKPicture picture, float scale)
     {

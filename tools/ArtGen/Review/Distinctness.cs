@@ -52,14 +52,7 @@ public static class Distinctness
         var tint = part.Category.IconTint ?? (part.Category == ArtCatalogue.Clothes ? "#8EC5F0" : null);
         var ink = new Svg.Ink(tint is null ? null : SKColor.Parse(tint), detail: false);
         using var picture = SvgRaster.Picture(SvgFile.Wrap(part.Draw(ink), x, y, w, h, Size, Size));
-        using var bitmap = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.White);
-            canvas.Scale(Size / picture.CullRect.Width, Size / picture.CullRect.Height);
-            canvas.Translate(-picture.CullRect.Left, -picture.CullRect.Top);
-            canvas.DrawPicture(picture);
-        }
+        using var bitmap = SvgRaster.Bitmap(picture, Size, Size, SKColors.White);
         var values = new float[Size * Size * 3];
         var k = 0;
         foreach (var c in bitmap.Pixels)

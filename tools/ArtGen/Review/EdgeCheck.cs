@@ -22,14 +22,7 @@ public static class EdgeCheck
             var pw = (int)Math.Round((w + 2 * m) * Scale);
             var ph = (int)Math.Round((h + 2 * m) * Scale);
             using var picture = SvgRaster.Picture(SvgFile.Wrap(part.Draw(Ink.Plain), x - m, y - m, w + 2 * m, h + 2 * m, pw, ph));
-            using var bitmap = new SKBitmap(new SKImageInfo(pw, ph, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(pw / picture.CullRect.Width, ph / picture.CullRect.Height);
-                canvas.Translate(-picture.CullRect.Left, -picture.CullRect.Top);
-                canvas.DrawPicture(picture);
-            }
+            using var bitmap = SvgRaster.Bitmap(picture, pw, ph, SKColors.Transparent);
             double left = 0, right = 0, top = 0, bottom = 0;
             for (var j = 0; j < ph; j++)
                 for (var i = 0; i < pw; i++)
