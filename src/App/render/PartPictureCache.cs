@@ -20,7 +20,8 @@ public sealed class PartPictureCache
     public const int Format = 2;
 
     // What the picture covers, then a byte saying whether a ground follows.
-    private const int HeaderLength = 17;
+    private const int GroundFlag = 16;
+    private const int HeaderLength = GroundFlag + 1;
     private static readonly string Skia = typeof(SKPicture).Assembly.GetName().Version?.ToString() ?? "";
 
     private readonly string _folder;
@@ -36,11 +37,11 @@ public sealed class PartPictureCache
         {
             if (!File.Exists(path)) return null;
             var bytes = File.ReadAllBytes(path);
-            if (bytes.Length <= HeaderLength || bytes[16] > 1) return null;
-            var start = HeaderLength + (bytes[16] == 1 ? PictureGround.Bytes : 0);
+            if (bytes.Length <= HeaderLength || bytes[GroundFlag] > 1) return null;
+            PictureGround? ground = null;
+            if (bytes[GroundFlag] == 1 && (ground = PictureGround.Read(bytes.AsSpan(HeaderLength))) is null) return null;
+            var start = HeaderLength + (ground is null ? 0 : PictureGround.Bytes);
             if (bytes.Length <= start || SKPicture.Deserialize(bytes.AsSpan(start)) is not { } picture) return null;
-            var ground = bytes[16] == 1 ? PictureGround.Read(bytes.AsSpan(HeaderLength)) : null;
-            if (bytes[16] == 1 && ground is null) return null;
             return new PartPicture(picture, SKRect.Create(Single(bytes, 0), Single(bytes, 4), Single(bytes, 8), Single(bytes, 12)), ground);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,7 +62,7 @@ public sealed class PartPictureCache
             var drawn = part.Drawn;
             foreach (var (value, at) in new[] { (drawn.Left, 0), (drawn.Top, 4), (drawn.Width, 8), (drawn.Height, 12) })
                 BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(at), value);
-            bytes[16] = part.Ground is null ? (byte)0 : (byte)1;
+            bytes[GroundFlag] = part.Ground is null ? (byte)0 : (byte)1;
             part.Ground?.Write(bytes.AsSpan(HeaderLength));
             data.AsSpan().CopyTo(bytes.AsSpan(start));
             Directory.CreateDirectory(_folder);

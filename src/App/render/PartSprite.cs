@@ -45,17 +45,18 @@ public sealed class PartSprite : IDisposable
         if (covered.IsEmpty) return null;
         using var surface = SKSurface.Create(new SKImageInfo(covered.Width, covered.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var canvas = surface.Canvas;
-        var filled = part.Ground is { } ground && ground.Covers(place, covered);
-        if (filled)
+        // A ground that covers the whole sprite is filled by our own code; any other is drawn with the part.
+        var filled = part.Ground is { } g && g.Covers(place, covered) ? g : null;
+        if (filled is null) canvas.Clear(SKColors.Transparent);
+        else
         {
             using var pixels = surface.PeekPixels();
-            part.Ground!.Fill(pixels, place, covered.Location);
+            filled.Fill(pixels, place, covered.Location);
         }
-        else canvas.Clear(SKColors.Transparent);
         canvas.Translate(-covered.Left, -covered.Top);
         canvas.Concat(place);
-        if (filled) canvas.DrawPicture(part.Picture);
-        else part.Draw(canvas);
+        if (filled is null) part.Draw(canvas);
+        else canvas.DrawPicture(part.Picture);
         return new PartSprite(surface.Snapshot(), covered.Location);
     }
 
