@@ -42,16 +42,28 @@ public class DeflateTests
     public void TheQuickStreamInflatesWithZlibToWhatWasWritten(string kind, int length)
     {
         var data = Sample(kind, length);
-        var packed = new MemoryStream();
-        using (var deflate = new RunDeflateStream(packed))
-            for (var offset = 0; offset < data.Length; offset += 4097)
-                deflate.Write(data.AsSpan(offset, Math.Min(4097, data.Length - offset)));
+        // Written as a stream, and into the room the stream lends (rows that do not fit pack the block early).
+        foreach (var lent in new[] { false, true })
+        {
+            var packed = new MemoryStream();
+            using (var deflate = new RunDeflateStream(packed))
+                for (var offset = 0; offset < data.Length; offset += 4097)
+                {
+                    var row = data.AsSpan(offset, Math.Min(4097, data.Length - offset));
+                    if (!lent) deflate.Write(row);
+                    else
+                    {
+                        row.CopyTo(deflate.GetSpan(row.Length));
+                        deflate.Advance(row.Length);
+                    }
+                }
 
-        var unpacked = new MemoryStream();
-        // zlib refuses a stream whose Adler-32 does not match what it inflated.
-        using (var inflate = new ZLibStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress)) inflate.CopyTo(unpacked);
-        Assert.Equal(data, unpacked.ToArray());
-        if (kind is "zeros" or "pixels" && length > 0) Assert.True(packed.Length < length / 50 + 200, $"{length} bytes of runs packed into {packed.Length}");
+            var unpacked = new MemoryStream();
+            // zlib refuses a stream whose Adler-32 does not match what it inflated.
+            using (var inflate = new ZLibStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress)) inflate.CopyTo(unpacked);
+            Assert.Equal(data, unpacked.ToArray());
+            if (kind is "zeros" or "pixels" && length > 0) Assert.True(packed.Length < length / 50 + 200, $"{length} bytes of runs packed into {packed.Length} (lent: {lent})");
+        }
     }
 
     [Theory]

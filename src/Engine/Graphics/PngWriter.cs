@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -57,27 +58,30 @@ internal static class PngWriter
     private static void WriteRows(SKPixmap pixmap, Stream zlib, int rowBytes)
     {
         // Rows are taken as unpremultiplied RGBA. A row whose pixels are all opaque or all clear
-        // reads the same either way, so an RGBA one is copied and a BGRA one swapped; any other
-        // row is converted by Skia.
+        // reads the same either way, so it is reordered and filtered in one pass; any other row is
+        // converted by Skia first. A stream that lends its own buffer gets the rows made in it.
         var order = pixmap.ColorType;
         var direct = order is SKColorType.Rgba8888 or SKColorType.Bgra8888;
         var premultiplied = pixmap.AlphaType == SKAlphaType.Premul;
         var rowInfo = new SKImageInfo(pixmap.Width, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var current = new byte[rowBytes];
         var previous = new byte[rowBytes];
-        var filtered = new byte[rowBytes + 1];
-        filtered[0] = UpFilter;
+        var own = zlib as IBufferWriter<byte>;
+        var filteredRow = own is null ? new byte[rowBytes + 1] : null;
         var source = direct ? pixmap.GetPixelSpan() : ReadOnlySpan<byte>.Empty;
         // Each property of a pixmap is a call into Skia, so they are read once.
         var (height, stride) = (pixmap.Height, pixmap.RowBytes);
         for (var y = 0; y < height; y++)
         {
-            var row = direct ? source.Slice(y * stride, rowBytes) : ReadOnlySpan<byte>.Empty;
-            if (!direct || (premultiplied && !OpaqueOrClear(row))) ReadRow(pixmap, rowInfo, current, y);
-            else if (order == SKColorType.Rgba8888) row.CopyTo(current);
-            else PixelOrder.SwapRedBlue(row, current);
-            SubtractRow(current, previous, filtered.AsSpan(1));
-            zlib.Write(filtered);
+            var filtered = own is null ? filteredRow.AsSpan() : own.GetSpan(rowBytes + 1)[..(rowBytes + 1)];
+            filtered[0] = UpFilter;
+            if (!direct || !FilterRow(source.Slice(y * stride, rowBytes), previous, current, filtered[1..], order == SKColorType.Bgra8888, premultiplied))
+            {
+                ReadRow(pixmap, rowInfo, current, y);
+                SubtractRow(current, previous, filtered[1..]);
+            }
+            if (own is null) zlib.Write(filtered);
+            else own.Advance(rowBytes + 1);
             (current, previous) = (previous, current);
         }
     }
@@ -91,22 +95,46 @@ internal static class PngWriter
         }
     }
 
-    /// <summary>True when every pixel of the row is fully opaque or entirely zero, so premultiplying changed nothing.</summary>
+    /// <summary>
+    /// Takes a row of RGBA or BGRA pixels (<paramref name="swap"/>) as straight RGBA into
+    /// <paramref name="straight"/> and its Up filter against <paramref name="above"/> into
+    /// <paramref name="filtered"/>, in one pass. False, leaving both half written, when the row is
+    /// premultiplied and has a pixel neither opaque nor clear, which premultiplying changed.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool OpaqueOrClear(ReadOnlySpan<byte> row)
+    private static bool FilterRow(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> straight, Span<byte> filtered, bool swap, bool premultiplied)
     {
-        // Read as little-endian words, so alpha is the top byte in RGBA and BGRA alike.
-        var pixels = MemoryMarshal.Cast<byte, uint>(row);
-        ref var start = ref MemoryMarshal.GetReference(pixels);
-        var opaque = Vector256.Create(0xFF000000u);
+        if (above.Length < row.Length || straight.Length < row.Length || filtered.Length < row.Length) throw new ArgumentException("the rows differ in length");
+        ref var r = ref MemoryMarshal.GetReference(row);
+        ref var a = ref MemoryMarshal.GetReference(above);
+        ref var c = ref MemoryMarshal.GetReference(straight);
+        ref var f = ref MemoryMarshal.GetReference(filtered);
+        var order = swap
+            ? Vector256.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15, 18, 17, 16, 19, 22, 21, 20, 23, 26, 25, 24, 27, 30, 29, 28, 31)
+            : Vector256.Create((byte)0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31);
+        // Read as little-endian words, alpha is the top byte in RGBA and BGRA alike.
+        var alpha = Vector256.Create(0xFF000000u);
         var i = 0;
-        for (; i + Vector256<uint>.Count <= pixels.Length; i += Vector256<uint>.Count)
+        for (; i + Vector256<byte>.Count <= row.Length; i += Vector256<byte>.Count)
         {
-            var v = Vector256.LoadUnsafe(ref start, (nuint)i);
-            if ((Vector256.Equals(v, Vector256<uint>.Zero) | Vector256.Equals(v & opaque, opaque)) != Vector256<uint>.AllBitsSet) return false;
+            var pixels = Vector256.LoadUnsafe(ref r, (nuint)i);
+            var words = pixels.AsUInt32();
+            if (premultiplied && (Vector256.Equals(words, Vector256<uint>.Zero) | Vector256.Equals(words & alpha, alpha)) != Vector256<uint>.AllBitsSet)
+                return false;
+            var rgba = Vector256.Shuffle(pixels, order);
+            rgba.StoreUnsafe(ref c, (nuint)i);
+            (rgba - Vector256.LoadUnsafe(ref a, (nuint)i)).StoreUnsafe(ref f, (nuint)i);
         }
-        for (; i < pixels.Length; i++)
-            if (pixels[i] != 0 && (pixels[i] & 0xFF000000) != 0xFF000000) return false;
+        for (; i + 3 < row.Length; i += 4)
+        {
+            var pixel = BinaryPrimitives.ReadUInt32LittleEndian(row[i..]);
+            if (premultiplied && pixel != 0 && pixel >> 24 != 0xFF) return false;
+            for (var k = 0; k < 4; k++)
+            {
+                straight[i + k] = row[i + (swap && k != 1 && k != 3 ? 2 - k : k)];
+                filtered[i + k] = (byte)(straight[i + k] - above[i + k]);
+            }
+        }
         return true;
     }
 

@@ -13,13 +13,16 @@ namespace Lumo.Engine.Graphics;
 /// change) extends a distance-4 match, and every other byte is a literal. No other match is
 /// searched for. Each block of <see cref="BlockSize"/> bytes gets Huffman codes of its own. On
 /// rendered avatars it is a little faster than zlib's quickest level and its files are about a fifth
-/// smaller. Dispose finishes the stream.
+/// smaller. Dispose finishes the stream. Written through <see cref="IBufferWriter{T}"/>, the data is
+/// made in the stream's own block and never copied.
 /// </summary>
-internal sealed class RunDeflateStream : Stream
+internal sealed class RunDeflateStream : Stream, IBufferWriter<byte>
 {
     public const int BlockSize = 1 << 20;
     /// <summary>Shorter repeats stay literals: a match costs about as much as eight frequent literals.</summary>
     private const int MinRun = 8;
+    /// <summary>Where no run starts in a 32-byte window, its first this many bytes (and one more) are literals.</summary>
+    private const int LiteralWindow = 32 - MinRun;
     private const int Distance = 4;
     private const int MaxMatch = 258;
     private const int EndOfBlock = 256;
@@ -80,6 +83,26 @@ internal sealed class RunDeflateStream : Stream
         }
     }
 
+    /// <summary>Room for at least <paramref name="sizeHint"/> bytes (at most <see cref="BlockSize"/>), packing the block when it has less.</summary>
+    public Span<byte> GetSpan(int sizeHint = 0) => GetMemory(sizeHint).Span;
+
+    public Memory<byte> GetMemory(int sizeHint = 0)
+    {
+        ObjectDisposedException.ThrowIf(_finished, this);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(sizeHint, BlockSize);
+        if (BlockSize - _filled < Math.Max(sizeHint, 1)) PackBlock(final: false);
+        return _buffer.AsMemory(Distance + _filled, BlockSize - _filled);
+    }
+
+    /// <summary>Takes the first <paramref name="count"/> bytes of the room last given.</summary>
+    public void Advance(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, BlockSize - _filled);
+        _adler = Adler32.Append(_adler, _buffer.AsSpan(Distance + _filled, count));
+        _filled += count;
+    }
+
     public override void Flush() => _output.Flush();
     public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
@@ -106,7 +129,6 @@ internal sealed class RunDeflateStream : Stream
     private void PackBlock(bool final)
     {
         var tokens = FindRuns();
-        Count(tokens);
         _literals.Build(_frequencies, 15);
         _packedLength = 0;
         Put(final ? 1u : 0u, 1);
@@ -122,7 +144,10 @@ internal sealed class RunDeflateStream : Stream
         _filled = 0;
     }
 
-    /// <summary>Splits the block into tokens: a count of literals followed by a run (possibly empty) that repeats the bytes four back.</summary>
+    /// <summary>
+    /// Splits the block into tokens, a count of literals followed by a run (possibly empty) that
+    /// repeats the bytes four back, and counts the symbols they take into <see cref="_frequencies"/>.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int FindRuns()
     {
@@ -131,28 +156,61 @@ internal sealed class RunDeflateStream : Stream
         var literalStart = Distance;
         var tokens = 0;
         ref var data = ref MemoryMarshal.GetArrayDataReference(_buffer);
+        // Literals are counted as they are found, while their bytes are at hand, in four tallies
+        // taken in turn so that a literal repeating the one before does not wait for its count to land.
+        Span<int> tallies = stackalloc int[4 * 256];
+        tallies.Clear();
+        ref var tally = ref MemoryMarshal.GetReference(tallies);
+        Array.Clear(_frequencies);
+        Tally(ref tally, ref data, literalStart, i);
         while (i + Vector256<byte>.Count <= end)
         {
-            // Where in the next 32 bytes do eight in a row repeat the bytes four back?
+            // Where in the next 32 bytes do eight in a row repeat the bytes four back? A bit stays
+            // set where two, then four, then eight in a row do.
             var same = Same(ref data, i);
-            var starts = same;
-            for (var k = 1; k < MinRun; k++) starts &= same >> k;
+            var starts = same & same >> 1;
+            starts &= starts >> 2;
+            starts &= starts >> 4;
             if (starts == 0)
             {
-                i += Vector256<byte>.Count - MinRun + 1;
+                // A loop of fixed length, which the processor does not mispredict.
+                for (var k = 0; k < LiteralWindow; k += 4)
+                {
+                    Unsafe.Add(ref tally, Unsafe.Add(ref data, i + k))++;
+                    Unsafe.Add(ref tally, 256 + Unsafe.Add(ref data, i + k + 1))++;
+                    Unsafe.Add(ref tally, 512 + Unsafe.Add(ref data, i + k + 2))++;
+                    Unsafe.Add(ref tally, 768 + Unsafe.Add(ref data, i + k + 3))++;
+                }
+                Unsafe.Add(ref tally, Unsafe.Add(ref data, i + LiteralWindow))++;
+                i += LiteralWindow + 1;
                 continue;
             }
             var runStart = i + BitOperations.TrailingZeroCount(starts);
+            Tally(ref tally, ref data, i, runStart);
             i = RunEnd(ref data, runStart + MinRun, end);
             _literalStart[tokens] = literalStart;
             _literalCount[tokens] = runStart - literalStart;
             _runLength[tokens++] = i - runStart;
+            for (var left = i - runStart; left > 0;)
+            {
+                var length = Piece(left);
+                _frequencies[Lengths[length].Symbol]++;
+                left -= length;
+            }
             literalStart = i;
         }
+        Tally(ref tally, ref data, i, end);
         _literalStart[tokens] = literalStart;
         _literalCount[tokens] = end - literalStart;
         _runLength[tokens++] = 0;
+        for (var b = 0; b < 256; b++) _frequencies[b] = tallies[b] + tallies[256 + b] + tallies[512 + b] + tallies[768 + b];
+        _frequencies[EndOfBlock]++;
         return tokens;
+    }
+
+    private static void Tally(ref int tally, ref byte data, int from, int to)
+    {
+        for (; from < to; from++) Unsafe.Add(ref tally, Unsafe.Add(ref data, from))++;
     }
 
     /// <summary>Bit k is set when byte <paramref name="i"/> + k equals the byte four before it.</summary>
@@ -170,37 +228,6 @@ internal sealed class RunDeflateStream : Stream
         }
         while (i < end && Unsafe.Add(ref data, i) == Unsafe.Add(ref data, i - Distance)) i++;
         return i;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Count(int tokens)
-    {
-        // Four tallies taken in turn, so a literal repeating the one before does not wait for its count to land.
-        Span<int> tallies = stackalloc int[4 * 256];
-        tallies.Clear();
-        ref var tally = ref MemoryMarshal.GetReference(tallies);
-        ref var data = ref MemoryMarshal.GetArrayDataReference(_buffer);
-        Array.Clear(_frequencies);
-        for (var t = 0; t < tokens; t++)
-        {
-            int i = _literalStart[t], end = i + _literalCount[t];
-            for (; i + 4 <= end; i += 4)
-            {
-                Unsafe.Add(ref tally, Unsafe.Add(ref data, i))++;
-                Unsafe.Add(ref tally, 256 + Unsafe.Add(ref data, i + 1))++;
-                Unsafe.Add(ref tally, 512 + Unsafe.Add(ref data, i + 2))++;
-                Unsafe.Add(ref tally, 768 + Unsafe.Add(ref data, i + 3))++;
-            }
-            for (; i < end; i++) Unsafe.Add(ref tally, Unsafe.Add(ref data, i))++;
-            for (var left = _runLength[t]; left > 0;)
-            {
-                var length = Piece(left);
-                _frequencies[Lengths[length].Symbol]++;
-                left -= length;
-            }
-        }
-        for (var b = 0; b < 256; b++) _frequencies[b] = tallies[b] + tallies[256 + b] + tallies[512 + b] + tallies[768 + b];
-        _frequencies[EndOfBlock]++;
     }
 
     /// <summary>The next match of a run of <paramref name="left"/> bytes (at least 3): at most 258, never leaving fewer than 3.</summary>
@@ -222,12 +249,26 @@ internal sealed class RunDeflateStream : Stream
         var (bits, count, at) = (_bits, _bitCount, _packedLength);
         for (var t = 0; t < tokens; t++)
         {
-            for (int i = _literalStart[t], end = i + _literalCount[t]; i < end; i++)
+            int i = _literalStart[t], end = i + _literalCount[t];
+            // Two literals' codes are joined first (at most 30 bits), so the buffer takes them in one step.
+            for (; i + 1 < end; i += 2)
+            {
+                var first = Unsafe.Add(ref codes, Unsafe.Add(ref data, i));
+                var second = Unsafe.Add(ref codes, Unsafe.Add(ref data, i + 1));
+                var firstBits = (int)(first >> 16);
+                bits |= ((first & 0xFFFF) | (ulong)(second & 0xFFFF) << firstBits) << count;
+                count += firstBits + (int)(second >> 16);
+                // Whole bytes leave on every step, without a branch: the buffer then never holds more than 7 bits.
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref packed, at), bits);
+                at += count >> 3;
+                bits >>= count & ~7;
+                count &= 7;
+            }
+            if (i < end)
             {
                 var code = Unsafe.Add(ref codes, Unsafe.Add(ref data, i));
                 bits |= (ulong)(code & 0xFFFF) << count;
                 count += (int)(code >> 16);
-                // Whole bytes leave on every step, without a branch: the buffer then never holds more than 7 bits.
                 Unsafe.WriteUnaligned(ref Unsafe.Add(ref packed, at), bits);
                 at += count >> 3;
                 bits >>= count & ~7;
