@@ -165,4 +165,29 @@ public class GraphicsTests
 
         public void FramePresented() { }
     }
+
+    [Fact]
+    public void AnArenaHandsOutAlignedPiecesThatNeverOverlapAndRefusesOnceFreed()
+    {
+        var arena = new PixelArena(blockBytes: 2 << 20);
+        // Small and odd sizes share blocks; one larger than a block gets its own.
+        var sizes = new long[] { 1, 63, 64, 65, 1000, (1 << 20) + 5, 1 << 20, 5 << 20, 3, 2 << 20 };
+        var pieces = sizes.Select(size => (Start: arena.Take(size), Size: size)).ToArray();
+        for (var k = 0; k < pieces.Length; k++)
+        {
+            Assert.Equal(0, pieces[k].Start % PixelArena.Alignment);
+            var fill = new byte[pieces[k].Size];
+            Array.Fill(fill, (byte)(k + 1));
+            System.Runtime.InteropServices.Marshal.Copy(fill, 0, pieces[k].Start, fill.Length);
+        }
+        // Any overlap would have let a later piece write over an earlier one.
+        for (var k = 0; k < pieces.Length; k++)
+        {
+            var held = new byte[pieces[k].Size];
+            System.Runtime.InteropServices.Marshal.Copy(pieces[k].Start, held, 0, held.Length);
+            Assert.True(held.AsSpan().IndexOfAnyExcept((byte)(k + 1)) < 0, $"piece {k} was written over");
+        }
+        arena.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => arena.Take(1));
+    }
 }

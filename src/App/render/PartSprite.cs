@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Lumo.Engine.Graphics;
 using SkiaSharp;
 
 namespace Lumo;
@@ -11,39 +12,41 @@ namespace Lumo;
 /// </summary>
 public sealed class PartSprite : IDisposable
 {
-    private readonly SKImage _image;
     private readonly SKPixmap _pixels;
+    // What holds the pixels: the image they are, or the arena they were taken from.
+    private readonly IDisposable _owner;
     private readonly SKPointI _offset;
     private readonly bool _opaque;
 
-    private PartSprite(SKImage image, SKPointI offset)
+    private PartSprite(SKPixmap pixels, IDisposable owner, SKPointI offset)
     {
-        _image = image;
-        _pixels = image.PeekPixels();
+        _pixels = pixels;
+        _owner = owner;
         _offset = offset;
         // Only a square sprite at the corner can fill a canvas, so only such a one is looked through.
-        _opaque = offset == SKPointI.Empty && image.Width == image.Height && IsOpaque(_pixels);
+        _opaque = offset == SKPointI.Empty && pixels.Width == pixels.Height && IsOpaque(_pixels);
     }
 
-    public long Bytes => _image.Info.BytesSize64;
-
     /// <summary>The sprite is opaque over the whole of a <paramref name="size"/>-pixel canvas: laid on it, it hides all that was there.</summary>
-    public bool Fills(int size) => _opaque && _offset == SKPointI.Empty && _image.Width == size && _image.Height == size;
+    public bool Fills(int size) => _opaque && _offset == SKPointI.Empty && _pixels.Width == size && _pixels.Height == size;
+
+    /// <summary>Bytes of the sprite <see cref="Make"/> would make; 0 when it would make none.</summary>
+    public static long BytesOf(PartPicture part, PartRect rect, int size) => Cover(part, rect, size, out _) is { IsEmpty: false } covered
+        ? Info(covered).BytesSize64
+        : 0;
 
     /// <summary>
     /// The part placed at <paramref name="rect"/> (drawing-area units) on a <paramref name="size"/>-pixel
-    /// canvas, or null when none of it lands there.
+    /// canvas, or null when none of it lands there. Its pixels are taken from <paramref name="arena"/>
+    /// when one is given, and live as long as it does.
     /// </summary>
-    public static PartSprite? Make(PartPicture part, PartRect rect, int size)
+    public static PartSprite? Make(PartPicture part, PartRect rect, int size, PixelArena? arena = null)
     {
-        var scale = size / PartComposer.AreaSize;
-        var place = SKMatrix.CreateScale(scale, scale).PreConcat(PartPainter.Transform(rect, part.Picture.CullRect));
-        // One pixel more than the cover keeps any edge smoothing.
-        var covered = SKRectI.Ceiling(place.MapRect(part.Drawn), outwards: true);
-        covered.Inflate(1, 1);
-        covered.Intersect(SKRectI.Create(size, size));
+        var covered = Cover(part, rect, size, out var place);
         if (covered.IsEmpty) return null;
-        using var surface = SKSurface.Create(new SKImageInfo(covered.Width, covered.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        var info = Info(covered);
+        var memory = arena?.Take(info.BytesSize64);
+        using var surface = memory is { } start ? SKSurface.Create(info, start, info.RowBytes) : SKSurface.Create(info);
         var canvas = surface.Canvas;
         // A ground that covers the whole sprite is filled by our own code; any other is drawn with the part.
         var filled = part.Ground is { } g && g.Covers(place, covered) ? g : null;
@@ -57,8 +60,25 @@ public sealed class PartSprite : IDisposable
         canvas.Concat(place);
         if (filled is null) part.Draw(canvas);
         else canvas.DrawPicture(part.Picture);
-        return new PartSprite(surface.Snapshot(), covered.Location);
+        canvas.Flush();
+        if (memory is { } drawn) return new PartSprite(new SKPixmap(info, drawn, info.RowBytes), arena!, covered.Location);
+        var image = surface.Snapshot();
+        return new PartSprite(image.PeekPixels(), image, covered.Location);
     }
+
+    /// <summary>The whole pixels the part covers on the canvas, with one more around for edge smoothing, and where it is drawn.</summary>
+    private static SKRectI Cover(PartPicture part, PartRect rect, int size, out SKMatrix place)
+    {
+        var scale = size / PartComposer.AreaSize;
+        place = SKMatrix.CreateScale(scale, scale).PreConcat(PartPainter.Transform(rect, part.Picture.CullRect));
+        var covered = SKRectI.Ceiling(place.MapRect(part.Drawn), outwards: true);
+        covered.Inflate(1, 1);
+        covered.Intersect(SKRectI.Create(size, size));
+        return covered;
+    }
+
+    private static SKImageInfo Info(SKRectI covered) =>
+        new(covered.Width, covered.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
     /// <summary>Lays the part over <paramref name="canvas"/>'s pixels, which are in the sprites' pixel order, tinted when a tint is given.</summary>
     public void DrawOn(SKPixmap canvas, SKColor? tint)
@@ -67,6 +87,8 @@ public sealed class PartSprite : IDisposable
         var stride = canvas.RowBytes;
         PixelBlend.Over(canvas.GetPixelSpan()[(_offset.Y * stride + _offset.X * 4)..], stride, _pixels.GetPixelSpan(), _pixels.RowBytes,
             _pixels.Width, _pixels.Height, tint, _pixels.ColorType);
+        // The pixels must outlive the blend, so their owner must too.
+        GC.KeepAlive(this);
     }
 
     private static bool IsOpaque(SKPixmap pixels)
@@ -81,6 +103,7 @@ public sealed class PartSprite : IDisposable
     public void Dispose()
     {
         _pixels.Dispose();
-        _image.Dispose();
+        // An arena's pixels go with the arena.
+        if (_owner is SKImage image) image.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Lumo.Engine.Graphics;
 using SkiaSharp;
 
 namespace Lumo;
@@ -16,6 +17,8 @@ public sealed class PartSprites
     public const long BatchBudget = 256L << 20;
 
     private readonly long _budget;
+    // Kept sprites live as long as this, so their pixels are taken from one arena.
+    private readonly PixelArena _arena = new();
     private readonly ConcurrentDictionary<(PartPicture Picture, PartRect Rect, int Size), Lazy<PartSprite?>> _kept = new();
     private long _bytes;
 
@@ -42,10 +45,10 @@ public sealed class PartSprites
 
     private PartSprite? Keep(PartPicture picture, PartRect rect, int size)
     {
-        var sprite = PartSprite.Make(picture, rect, size);
-        if (sprite is null || Interlocked.Add(ref _bytes, sprite.Bytes) <= _budget) return sprite;
-        Interlocked.Add(ref _bytes, -sprite.Bytes);
-        sprite.Dispose();
+        var bytes = PartSprite.BytesOf(picture, rect, size);
+        if (bytes == 0) return null;
+        if (Interlocked.Add(ref _bytes, bytes) <= _budget) return PartSprite.Make(picture, rect, size, _arena);
+        Interlocked.Add(ref _bytes, -bytes);
         return null;
     }
 }
