@@ -43,6 +43,13 @@ public sealed class AvatarRenderer
         return PngCodec.EncodeQuick(canvas.Pixels);
     }
 
+    /// <summary>Writes the render as a PNG file to <paramref name="output"/> as it is encoded, leaving it open.</summary>
+    public void RenderPng(SaveInfo work, AvatarLook look, Stream output)
+    {
+        using var canvas = Draw(work, look);
+        PngCodec.EncodeQuick(canvas.Pixels, output);
+    }
+
     private RenderCanvas Draw(SaveInfo work, AvatarLook look)
     {
         if (!AvatarLook.IsValidSize(look.Size))

@@ -108,10 +108,13 @@ public sealed class RenderCommand
     {
         try
         {
-            var bytes = request.Svg
-                ? new AvatarSvg(_renderer.Layout).Write(work, request.Look)
-                : _renderer.RenderPng(work, request.Look);
-            File.WriteAllBytes(path, bytes);
+            if (request.Svg) File.WriteAllBytes(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look));
+            else
+            {
+                // Written as it is encoded, so no copy of the whole file is held.
+                using var file = File.Create(path);
+                _renderer.RenderPng(work, request.Look, file);
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

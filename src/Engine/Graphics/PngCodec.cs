@@ -80,5 +80,10 @@ public static class PngCodec
     /// Huffman codes (see <see cref="RunDeflateStream"/>): for pictures written in bulk that are mostly
     /// flat colour, a little faster than zlib's quickest level and smaller.
     /// </summary>
-    public static byte[] EncodeQuick(SKPixmap pixmap) => PngWriter.Write(pixmap, output => new RunDeflateStream(output));
+    public static byte[] EncodeQuick(SKPixmap pixmap) => PngWriter.Write(pixmap, QuickDeflater);
+
+    /// <summary>Writes what <see cref="EncodeQuick(SKPixmap)"/> returns to <paramref name="output"/> as it is made, leaving it open.</summary>
+    public static void EncodeQuick(SKPixmap pixmap, Stream output) => PngWriter.Write(pixmap, QuickDeflater, output);
+
+    private static Stream QuickDeflater(Stream output) => new RunDeflateStream(output);
 }

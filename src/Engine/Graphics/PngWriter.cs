@@ -9,7 +9,7 @@ namespace Lumo.Engine.Graphics;
 
 /// <summary>
 /// Writes 8-bit RGBA PNG with straight alpha: every row takes the Up filter and the rows go
-/// through the runtime's zlib in one IDAT chunk. Measured on the app's own pictures (avatars on
+/// through the runtime's zlib into IDAT chunks as they come. Measured on the app's own pictures (avatars on
 /// their background and on a transparent ground, 200 to 1024 px) this is three to four times
 /// faster than trying all five filters per row at level 6, for files of the same size.
 /// </summary>
@@ -21,27 +21,24 @@ internal static class PngWriter
     /// <summary>The PNG of <paramref name="pixmap"/>, its rows compressed by the zlib stream <paramref name="deflater"/> opens over the output (leaving it open).</summary>
     public static byte[] Write(SKPixmap pixmap, Func<Stream, Stream> deflater)
     {
+        // Room for a picture that packs to a sixteenth; a larger one grows the stream.
+        var output = new MemoryStream(pixmap.Width * 4 * pixmap.Height / 16 + 1024);
+        Write(pixmap, deflater, output);
+        return output.ToArray();
+    }
+
+    /// <summary>Writes the PNG of <paramref name="pixmap"/> to <paramref name="output"/>, leaving it open.</summary>
+    public static void Write(SKPixmap pixmap, Func<Stream, Stream> deflater, Stream output)
+    {
         var width = pixmap.Width;
         var height = pixmap.Height;
         if (width <= 0 || height <= 0) throw new ArgumentException("a PNG needs at least one pixel", nameof(pixmap));
-        var rowBytes = width * 4;
-        // Room for a picture that packs to a sixteenth; a larger one grows the stream.
-        var output = new MemoryStream(rowBytes * height / 16 + 1024);
         output.Write(Signature);
         WriteHeader(output, width, height);
-
-        var idatStart = (int)output.Length;
-        output.Write(stackalloc byte[8]); // length and type, filled in once the data's size is known
-        using (var zlib = deflater(output))
-            WriteRows(pixmap, zlib, rowBytes);
-        var idatLength = (int)output.Length - idatStart - 8;
-        var buffer = output.GetBuffer();
-        BinaryPrimitives.WriteInt32BigEndian(buffer.AsSpan(idatStart), idatLength);
-        "IDAT"u8.CopyTo(buffer.AsSpan(idatStart + 4));
-        WriteUInt32(output, Crc32.Append(0, buffer.AsSpan(idatStart + 4, idatLength + 4)));
-
+        using (var chunks = new DataChunks(output))
+        using (var zlib = deflater(chunks))
+            WriteRows(pixmap, zlib, width * 4);
         WriteChunk(output, "IEND"u8, ReadOnlySpan<byte>.Empty);
-        return output.ToArray();
     }
 
     private static void WriteHeader(Stream output, int width, int height)
@@ -165,5 +162,56 @@ internal static class PngWriter
         Span<byte> bytes = stackalloc byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(bytes, value);
         output.Write(bytes);
+    }
+
+    /// <summary>
+    /// The compressed rows as IDAT chunks, written as they come: a large write is a chunk of its own
+    /// and small ones are gathered, so the picture need not be held whole to learn its length.
+    /// </summary>
+    private sealed class DataChunks : Stream
+    {
+        private const int Gathered = 1 << 16;
+
+        private readonly Stream _output;
+        private readonly byte[] _pending = new byte[Gathered];
+        private int _count;
+
+        public DataChunks(Stream output) => _output = output;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> data)
+        {
+            if (_count + data.Length > Gathered) Flush();
+            if (data.Length >= Gathered) WriteChunk(_output, "IDAT"u8, data);
+            else
+            {
+                data.CopyTo(_pending.AsSpan(_count));
+                _count += data.Length;
+            }
+        }
+
+        public override void Flush()
+        {
+            if (_count == 0) return;
+            WriteChunk(_output, "IDAT"u8, _pending.AsSpan(0, _count));
+            _count = 0;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) Flush();
+            base.Dispose(disposing);
+        }
     }
 }
