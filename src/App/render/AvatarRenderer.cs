@@ -55,17 +55,14 @@ public sealed class AvatarRenderer
         if (!AvatarLook.IsValidSize(look.Size))
             throw new ArgumentOutOfRangeException(nameof(look), $"the size {look.Size} is not within {AvatarLook.MinSize}..{AvatarLook.MaxSize} px");
         var canvas = _canvases.Take(look.Size);
-        var parts = _layout.Lay(work._Info ?? [], look.Background);
-        for (var i = 0; i < parts.Count; i++)
+        var layers = new List<(PartPicture, PartRect, SKColor?)>();
+        foreach (var part in _layout.Lay(work._Info ?? [], look.Background))
         {
-            var part = parts[i];
             var picture = _layout.Pictures.Part(part.Face)!;
-            // A background that hides the whole canvas is laid on it as it is; anything else goes on a clear one.
-            if (i == 0 && !_sprites.Fills(picture, part.Placement.Image, look.Size)) canvas.Surface.Canvas.Clear(SKColors.Transparent);
-            _sprites.Draw(canvas.Pixels, picture, part.Placement.Image, look.Size, part.Tint);
-            if (part.Placement.Mirror is { } mirror) _sprites.Draw(canvas.Pixels, picture, mirror, look.Size, part.Tint);
+            layers.Add((picture, part.Placement.Image, part.Tint));
+            if (part.Placement.Mirror is { } mirror) layers.Add((picture, mirror, part.Tint));
         }
-        if (parts.Count == 0) canvas.Surface.Canvas.Clear(SKColors.Transparent);
+        _sprites.Draw(canvas.Pixels, layers, look.Size);
         if (look.Circle) Crop(canvas, look.Size);
         return canvas;
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Lumo.Engine.Graphics;
 using SkiaSharp;
 
@@ -16,19 +15,26 @@ public sealed class PartSprite : IDisposable
     // What holds the pixels: the image they are, or the arena they were taken from.
     private readonly IDisposable _owner;
     private readonly SKPointI _offset;
-    private readonly bool _opaque;
 
     private PartSprite(SKPixmap pixels, IDisposable owner, SKPointI offset)
     {
         _pixels = pixels;
         _owner = owner;
         _offset = offset;
-        // Only a square sprite at the corner can fill a canvas, so only such a one is looked through.
-        _opaque = offset == SKPointI.Empty && pixels.Width == pixels.Height && IsOpaque(_pixels);
+        Rows = new SpriteRows(pixels.GetPixelSpan(), pixels.RowBytes, pixels.Width, pixels.Height);
     }
 
+    /// <summary>What each row draws and where it is opaque.</summary>
+    public SpriteRows Rows { get; }
+
+    /// <summary>The canvas row of the sprite's first row.</summary>
+    public int Top => _offset.Y;
+
+    /// <summary>The canvas column of the sprite's first column.</summary>
+    public int Left => _offset.X;
+
     /// <summary>The sprite is opaque over the whole of a <paramref name="size"/>-pixel canvas: laid on it, it hides all that was there.</summary>
-    public bool Fills(int size) => _opaque && _offset == SKPointI.Empty && _pixels.Width == size && _pixels.Height == size;
+    public bool Fills(int size) => Rows.AllOpaque && _offset == SKPointI.Empty && _pixels.Width == size && _pixels.Height == size;
 
     /// <summary>Bytes of the sprite <see cref="Make"/> would make; 0 when it would make none.</summary>
     public static long BytesOf(PartPicture part, PartRect rect, int size) => Cover(part, rect, size, out _) is { IsEmpty: false } covered
@@ -80,24 +86,40 @@ public sealed class PartSprite : IDisposable
     private static SKImageInfo Info(SKRectI covered) =>
         new(covered.Width, covered.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
-    /// <summary>Lays the part over <paramref name="canvas"/>'s pixels, which are in the sprites' pixel order, tinted when a tint is given.</summary>
-    public void DrawOn(SKPixmap canvas, SKColor? tint)
+    /// <summary>
+    /// Lays the part over <paramref name="canvas"/>'s pixels, which are in the sprites' pixel order,
+    /// tinted when a tint is given, leaving out what <paramref name="hidden"/> says will be covered.
+    /// </summary>
+    public void DrawOn(SKPixmap canvas, SKColor? tint, RowCover? hidden = null)
     {
         if (canvas.ColorType != _pixels.ColorType) throw new ArgumentException($"the canvas is {canvas.ColorType}, the sprite {_pixels.ColorType}", nameof(canvas));
-        var stride = canvas.RowBytes;
-        PixelBlend.Over(canvas.GetPixelSpan()[(_offset.Y * stride + _offset.X * 4)..], stride, _pixels.GetPixelSpan(), _pixels.RowBytes,
-            _pixels.Width, _pixels.Height, tint, _pixels.ColorType);
+        var prepared = PixelBlend.Prepare(tint, _pixels.ColorType);
+        var target = canvas.GetPixelSpan();
+        var source = _pixels.GetPixelSpan();
+        var (stride, sourceStride) = (canvas.RowBytes, _pixels.RowBytes);
+        for (var y = 0; y < Rows.Height; y++)
+        {
+            var (from, to) = Rows.Drawn(y);
+            if (from == to) continue;
+            var row = target.Slice((_offset.Y + y) * stride, stride);
+            var sourceRow = source.Slice(y * sourceStride, _pixels.Width * 4);
+            // What the cover hides splits the row in two, either of which may be empty.
+            var (coverFrom, coverTo) = hidden?.Row(_offset.Y + y) ?? (0, 0);
+            (coverFrom, coverTo) = (coverFrom - _offset.X, coverTo - _offset.X);
+            if (coverFrom >= to || coverTo <= from || coverFrom >= coverTo) Lay(row, sourceRow, from, to, prepared);
+            else
+            {
+                Lay(row, sourceRow, from, Math.Min(to, coverFrom), prepared);
+                Lay(row, sourceRow, Math.Max(from, coverTo), to, prepared);
+            }
+        }
         // The pixels must outlive the blend, so their owner must too.
         GC.KeepAlive(this);
     }
 
-    private static bool IsOpaque(SKPixmap pixels)
+    private void Lay(Span<byte> canvasRow, ReadOnlySpan<byte> sourceRow, int from, int to, PixelBlend.Tint tint)
     {
-        var all = pixels.GetPixelSpan();
-        for (var y = 0; y < pixels.Height; y++)
-            foreach (var pixel in MemoryMarshal.Cast<byte, uint>(all.Slice(y * pixels.RowBytes, pixels.Width * 4)))
-                if (pixel >> 24 != 0xFF) return false;
-        return true;
+        if (from < to) PixelBlend.OverRow(canvasRow[((_offset.X + from) * 4)..], sourceRow[(from * 4)..(to * 4)], tint);
     }
 
     public void Dispose()

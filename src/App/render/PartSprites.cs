@@ -19,36 +19,53 @@ public sealed class PartSprites
     private readonly long _budget;
     // Kept sprites live as long as this, so their pixels are taken from one arena.
     private readonly PixelArena _arena = new();
-    private readonly ConcurrentDictionary<(PartPicture Picture, PartRect Rect, int Size), Lazy<PartSprite?>> _kept = new();
+    private readonly ConcurrentDictionary<(PartPicture Picture, PartRect Rect, int Size), Lazy<Keeping>> _kept = new();
     private long _bytes;
 
     public PartSprites(long budget) => _budget = budget;
 
-    /// <summary>The part is kept and its sprite hides the whole of a <paramref name="size"/>-pixel canvas, so a canvas it is laid on first need not be cleared.</summary>
-    public bool Fills(PartPicture picture, PartRect rect, int size) =>
-        Kept(picture, rect, size)?.Fills(size) == true;
-
-    /// <summary>Draws <paramref name="picture"/> at <paramref name="rect"/> on the pixels of a <paramref name="size"/>-pixel canvas.</summary>
-    public void Draw(SKPixmap canvas, PartPicture picture, PartRect rect, int size, SKColor? tint)
+    /// <summary>
+    /// Draws <paramref name="layers"/>, bottom first, on the pixels of a <paramref name="size"/>-pixel
+    /// canvas, clearing it first unless the bottom one hides all of it. What a kept sprite above
+    /// will cover with opaque pixels is not laid at all.
+    /// </summary>
+    public void Draw(SKPixmap canvas, IReadOnlyList<(PartPicture Picture, PartRect Rect, SKColor? Tint)> layers, int size)
     {
-        if (Kept(picture, rect, size) is { } kept)
+        var keeping = new Keeping[layers.Count];
+        for (var i = 0; i < layers.Count; i++) keeping[i] = Kept(layers[i].Picture, layers[i].Rect, size);
+        var hidden = new RowCover?[layers.Count];
+        RowCover? cover = null;
+        for (var i = layers.Count - 1; i >= 0; i--)
         {
-            kept.DrawOn(canvas, tint);
-            return;
+            hidden[i] = cover;
+            if (keeping[i].Sprite is { } above) cover = (cover ?? new RowCover(size)).With(above);
         }
-        using var sprite = PartSprite.Make(picture, rect, size);
-        sprite?.DrawOn(canvas, tint);
+        if (layers.Count == 0 || keeping[0].Sprite?.Fills(size) != true) canvas.GetPixelSpan().Clear();
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var (picture, rect, tint) = layers[i];
+            if (keeping[i].Kept)
+            {
+                keeping[i].Sprite?.DrawOn(canvas, tint, hidden[i]);
+                continue;
+            }
+            using var sprite = PartSprite.Make(picture, rect, size);
+            sprite?.DrawOn(canvas, tint, hidden[i]);
+        }
     }
 
-    private PartSprite? Kept(PartPicture picture, PartRect rect, int size) =>
-        _budget > 0 ? _kept.GetOrAdd((picture, rect, size), key => new Lazy<PartSprite?>(() => Keep(key.Picture, key.Rect, key.Size))).Value : null;
+    private Keeping Kept(PartPicture picture, PartRect rect, int size) =>
+        _budget > 0 ? _kept.GetOrAdd((picture, rect, size), key => new Lazy<Keeping>(() => Keep(key.Picture, key.Rect, key.Size))).Value : default;
 
-    private PartSprite? Keep(PartPicture picture, PartRect rect, int size)
+    private Keeping Keep(PartPicture picture, PartRect rect, int size)
     {
         var bytes = PartSprite.BytesOf(picture, rect, size);
-        if (bytes == 0) return null;
-        if (Interlocked.Add(ref _bytes, bytes) <= _budget) return PartSprite.Make(picture, rect, size, _arena);
+        if (bytes == 0) return new Keeping(true, null);
+        if (Interlocked.Add(ref _bytes, bytes) <= _budget) return new Keeping(true, PartSprite.Make(picture, rect, size, _arena));
         Interlocked.Add(ref _bytes, -bytes);
-        return null;
+        return default;
     }
+
+    /// <summary>Whether a part is kept and its sprite, none when it lands nowhere.</summary>
+    private readonly record struct Keeping(bool Kept, PartSprite? Sprite);
 }

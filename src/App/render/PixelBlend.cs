@@ -20,14 +20,36 @@ public static class PixelBlend
     public static void Over(Span<byte> target, int targetStride, ReadOnlySpan<byte> source, int sourceStride, int width, int height,
         SKColor? tint, SKColorType order)
     {
-        if (order is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
-            throw new ArgumentException($"only RGBA and BGRA pixels are blended, not {order}", nameof(order));
+        var prepared = Prepare(tint, order);
         if (width <= 0 || height <= 0) return;
         if ((long)(height - 1) * targetStride + width * 4 > target.Length || (long)(height - 1) * sourceStride + width * 4 > source.Length)
             throw new ArgumentException("the rows reach past the pixels given");
-        var factors = Factors(tint ?? SKColors.White, order);
         for (var y = 0; y < height; y++)
-            OverRow(target.Slice(y * targetStride, width * 4), source.Slice(y * sourceStride, width * 4), factors, tint is not null);
+            Lay(target.Slice(y * targetStride, width * 4), source.Slice(y * sourceStride, width * 4), prepared.Factors, prepared.Tinted);
+    }
+
+    /// <summary>A tint made ready for <see cref="OverRow"/>, for pixels in <paramref name="order"/>, RGBA or BGRA; null tints nothing.</summary>
+    public static Tint Prepare(SKColor? tint, SKColorType order)
+    {
+        if (order is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+            throw new ArgumentException($"only RGBA and BGRA pixels are blended, not {order}", nameof(order));
+        return new Tint(Factors(tint ?? SKColors.White, order), tint is not null);
+    }
+
+    /// <summary>Lays the pixels of <paramref name="source"/> over the first as many of <paramref name="target"/>, as <see cref="Over"/> does.</summary>
+    public static void OverRow(Span<byte> target, ReadOnlySpan<byte> source, Tint tint)
+    {
+        if (source.Length % 4 != 0 || target.Length < source.Length) throw new ArgumentException("the row is not whole pixels or reaches past the target");
+        Lay(target, source, tint.Factors, tint.Tinted);
+    }
+
+    /// <summary>A tint's factor for each byte of a pixel, and whether there is one.</summary>
+    public readonly struct Tint
+    {
+        internal Tint(Vector256<ushort> factors, bool tinted) => (Factors, Tinted) = (factors, tinted);
+
+        internal Vector256<ushort> Factors { get; }
+        internal bool Tinted { get; }
     }
 
     /// <summary>Scales every premultiplied pixel of <paramref name="target"/> by its coverage in <paramref name="mask"/> (one byte a pixel, 255 keeps it).</summary>
@@ -59,7 +81,7 @@ public static class PixelBlend
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void OverRow(Span<byte> target, ReadOnlySpan<byte> source, Vector256<ushort> factors, bool tinted)
+    private static void Lay(Span<byte> target, ReadOnlySpan<byte> source, Vector256<ushort> factors, bool tinted)
     {
         ref var s = ref MemoryMarshal.GetReference(source);
         ref var d = ref MemoryMarshal.GetReference(target);

@@ -73,10 +73,11 @@ public sealed class AvatarRendererTests
     public void KeptPartsDrawExactlyWhatDrawingThemAfreshDoes(long budget, bool circle)
     {
         var kept = new AvatarRenderer(ShippedAvatars.Layout, budget);
-        foreach (var seed in (string[])["kept-a", "kept-b", "kept-a"])
+        // Kept sprites leave out what kept sprites above them hide; a part drawn afresh never does.
+        foreach (var (seed, gender, size) in (ValueTuple<string, int, int>[])[("kept-a", 0, 96), ("kept-b", 1, 256), ("kept-a", 0, 96), ("kept-c", 1, 96)])
         {
-            var work = ShippedAvatars.Seeded(seed, 0);
-            var look = new AvatarLook(96, Circle: circle);
+            var work = ShippedAvatars.Seeded(seed, gender);
+            var look = new AvatarLook(size, Circle: circle);
             using var expected = ShippedAvatars.Renderer.Render(work, look);
             using var actual = kept.Render(work, look);
             Assert.Equal(0, Pixels.MeanDifference(expected, actual));
