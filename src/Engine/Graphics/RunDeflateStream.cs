@@ -244,8 +244,18 @@ internal sealed class RunDeflateStream : Stream, IBufferWriter<byte>
         ref var codes = ref MemoryMarshal.GetReference(literal);
         ref var data = ref MemoryMarshal.GetArrayDataReference(_buffer);
         ref var packed = ref MemoryMarshal.GetArrayDataReference(_packed);
+        // Each match length's whole code (length symbol, its extra bits, the distance) in one word, its bit count on top.
+        Span<ulong> match = stackalloc ulong[MaxMatch + 1];
         var distanceCode = _distances.Codes[DistanceCode];
         var distanceBits = _distances.Lengths[DistanceCode];
+        for (var length = 3; length <= MaxMatch; length++)
+        {
+            var (symbol, extraBits, extra) = Lengths[length];
+            int symbolBits = _literals.Lengths[symbol];
+            match[length] = (_literals.Codes[symbol] | ((ulong)extra << symbolBits) | ((ulong)distanceCode << (symbolBits + extraBits)))
+                | (ulong)(symbolBits + extraBits + distanceBits) << 56;
+        }
+        ref var matches = ref MemoryMarshal.GetReference(match);
         var (bits, count, at) = (_bits, _bitCount, _packedLength);
         for (var t = 0; t < tokens; t++)
         {
@@ -277,11 +287,10 @@ internal sealed class RunDeflateStream : Stream, IBufferWriter<byte>
             for (var left = _runLength[t]; left > 0;)
             {
                 var length = Piece(left);
-                var (symbol, extraBits, extra) = Lengths[length];
-                int symbolBits = _literals.Lengths[symbol];
                 // At most 15 + 5 + 15 bits on top of the 7 the buffer may hold.
-                bits |= (_literals.Codes[symbol] | ((ulong)extra << symbolBits) | ((ulong)distanceCode << (symbolBits + extraBits))) << count;
-                count += symbolBits + extraBits + distanceBits;
+                var code = Unsafe.Add(ref matches, length);
+                bits |= (code & 0xFFFFFFFFFFUL) << count;
+                count += (int)(code >> 56);
                 left -= length;
                 Unsafe.WriteUnaligned(ref Unsafe.Add(ref packed, at), bits);
                 at += count >> 3;
