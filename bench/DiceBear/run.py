@@ -5,9 +5,12 @@ Ours: the app's own `render --seeds` batch command, published ahead-of-time comp
 release would ship it, so start-up is not spent in the JIT. Theirs: the DiceBear JavaScript library with its
 PNG converter, installed here from npm at run time (never committed, not part of CI).
 
-usage: python3 bench/DiceBear/run.py [--count-256 N] [--count-1024 N] [--skip-install]
+Each mode runs both sides in turn --repeat times (3 by default); the rates printed are the medians, so
+one run slowed by other work on the machine moves neither side alone.
+
+usage: python3 bench/DiceBear/run.py [--count-256 N] [--count-1024 N] [--repeat N] [--skip-install]
 """
-import argparse, json, os, subprocess, sys, tempfile, time
+import argparse, json, os, statistics, subprocess, sys, tempfile, time
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(os.path.dirname(HERE))
@@ -31,6 +34,7 @@ def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--count-256", type=int, default=400)
     parser.add_argument("--count-1024", type=int, default=120)
+    parser.add_argument("--repeat", type=int, default=3)
     parser.add_argument("--skip-install", action="store_true")
     args = parser.parse_args()
 
@@ -50,14 +54,22 @@ def main():
             with open(seeds, "w") as f:
                 f.write("\n".join(f"bench-{i}" for i in range(count)) + "\n")
             for workers in (1, cores):
-                ours_dir = os.path.join(work, f"ours-{size}-{workers}")
-                theirs_dir = os.path.join(work, f"theirs-{size}-{workers}")
-                ours_s, _, ours_mib = peak_of([app, "render", "--seeds", seeds, "--size", str(size), "--out-dir", ours_dir, "--workers", str(workers)])
-                _, out, theirs_mib = peak_of(["node", os.path.join(HERE, "dicebear.mjs"), seeds, str(size), theirs_dir, str(workers)], cwd=HERE)
-                theirs_s = json.loads(out.strip().splitlines()[-1])["seconds"]
-                # Ours counts the whole process (start, catalogue, render, write); theirs only the rendering loop.
-                ours_rate, theirs_rate = count / ours_s, count / theirs_s
-                print(f"{size:>5} {workers:>7} {ours_rate:>9.1f} {theirs_rate:>9.1f} {ours_rate / theirs_rate:>5.2f}x {ours_mib:>9.0f} {theirs_mib:>10.0f}")
+                ours_rates, theirs_rates, ours_peaks, theirs_peaks = [], [], [], []
+                for run in range(args.repeat):
+                    ours_dir = os.path.join(work, f"ours-{size}-{workers}-{run}")
+                    theirs_dir = os.path.join(work, f"theirs-{size}-{workers}-{run}")
+                    ours_s, _, ours_mib = peak_of([app, "render", "--seeds", seeds, "--size", str(size), "--out-dir", ours_dir, "--workers", str(workers)])
+                    _, out, theirs_mib = peak_of(["node", os.path.join(HERE, "dicebear.mjs"), seeds, str(size), theirs_dir, str(workers)], cwd=HERE)
+                    theirs_s = json.loads(out.strip().splitlines()[-1])["seconds"]
+                    # Ours counts the whole process (start, catalogue, render, write); theirs only the rendering loop.
+                    ours_rates.append(count / ours_s)
+                    theirs_rates.append(count / theirs_s)
+                    ours_peaks.append(ours_mib)
+                    theirs_peaks.append(theirs_mib)
+                ours_rate, theirs_rate = statistics.median(ours_rates), statistics.median(theirs_rates)
+                ratios = [o / t for o, t in zip(ours_rates, theirs_rates)]
+                print(f"{size:>5} {workers:>7} {ours_rate:>9.1f} {theirs_rate:>9.1f} {ours_rate / theirs_rate:>5.2f}x {max(ours_peaks):>9.0f} {max(theirs_peaks):>10.0f}"
+                      f"   (runs {min(ratios):.2f}-{max(ratios):.2f}x)")
 
 
 if __name__ == "__main__":
