@@ -13,21 +13,6 @@ namespace Lumo;
 /// </summary>
 public static class PixelBlend
 {
-    /// <summary>
-    /// Lays <paramref name="source"/> (rows of <paramref name="width"/> pixels, <paramref name="sourceStride"/> bytes apart)
-    /// over <paramref name="target"/> (rows <paramref name="targetStride"/> bytes apart); both in <paramref name="order"/>, RGBA or BGRA.
-    /// </summary>
-    public static void Over(Span<byte> target, int targetStride, ReadOnlySpan<byte> source, int sourceStride, int width, int height,
-        SKColor? tint, SKColorType order)
-    {
-        var prepared = Prepare(tint, order);
-        if (width <= 0 || height <= 0) return;
-        if ((long)(height - 1) * targetStride + width * 4 > target.Length || (long)(height - 1) * sourceStride + width * 4 > source.Length)
-            throw new ArgumentException("the rows reach past the pixels given");
-        for (var y = 0; y < height; y++)
-            Lay(target.Slice(y * targetStride, width * 4), source.Slice(y * sourceStride, width * 4), prepared.Factors, prepared.Tinted);
-    }
-
     /// <summary>A tint made ready for <see cref="OverRow"/>, for pixels in <paramref name="order"/>, RGBA or BGRA; null tints nothing.</summary>
     public static Tint Prepare(SKColor? tint, SKColorType order)
     {
@@ -36,7 +21,7 @@ public static class PixelBlend
         return new Tint(Factors(tint ?? SKColors.White, order), tint is not null);
     }
 
-    /// <summary>Lays the pixels of <paramref name="source"/> over the first as many of <paramref name="target"/>, as <see cref="Over"/> does.</summary>
+    /// <summary>Lays the pixels of <paramref name="source"/> over the first as many of <paramref name="target"/>, both in the order the tint was made for.</summary>
     public static void OverRow(Span<byte> target, ReadOnlySpan<byte> source, Tint tint)
     {
         if (source.Length % 4 != 0 || target.Length < source.Length) throw new ArgumentException("the row is not whole pixels or reaches past the target");

@@ -9,17 +9,18 @@ namespace Lumo;
 public sealed class RenderCanvas : IDisposable
 {
     private readonly int _size;
+    // Holds the pixels; nothing draws through it since parts are laid by our own blend.
+    private readonly SKSurface _surface;
     private bool _kept;
     private bool _inUse;
 
     private RenderCanvas(int size)
     {
         _size = size;
-        Surface = SKSurface.Create(new SKImageInfo(size, size, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        Pixels = Surface.PeekPixels();
+        _surface = SKSurface.Create(new SKImageInfo(size, size, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        Pixels = _surface.PeekPixels();
     }
 
-    public SKSurface Surface { get; }
     public SKPixmap Pixels { get; }
 
     public void Dispose()
@@ -56,6 +57,6 @@ public sealed class RenderCanvas : IDisposable
     private void Free()
     {
         Pixels.Dispose();
-        Surface.Dispose();
+        _surface.Dispose();
     }
 }

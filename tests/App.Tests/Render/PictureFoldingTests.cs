@@ -66,7 +66,7 @@ public sealed class PictureFoldingTests
             var part = pictures.Part(face)!;
             var drawn = Draw(part.Picture.CullRect, part.Draw);
             var ours = new byte[drawn.Length];
-            PixelBlend.Over(ours, drawn.Length, drawn, drawn.Length, drawn.Length / 4, 1, tint, SKColorType.Rgba8888);
+            PixelBlend.OverRow(ours, drawn, PixelBlend.Prepare(tint, SKColorType.Rgba8888));
             var (mean, worst) = PremultipliedDifference(Draw(plain), ours);
             Assert.True(worst <= 4, $"{PartPictures.FileOf(face)} differs by {mean:0.000} on average, {worst} at most");
         }

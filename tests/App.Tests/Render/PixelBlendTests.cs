@@ -41,7 +41,9 @@ public sealed class PixelBlendTests
             expected[i] = (byte)(over + Round(target[i] * (255 - alpha) / 255.0));
         }
 
-        PixelBlend.Over(target, stride, source, stride, width, height, tinted ? tint : null, order);
+        var prepared = PixelBlend.Prepare(tinted ? tint : null, order);
+        for (var y = 0; y < height; y++)
+            PixelBlend.OverRow(target.AsSpan(y * stride, width * 4), source.AsSpan(y * stride, width * 4), prepared);
 
         Assert.Equal(expected, target);
     }
