@@ -13,7 +13,8 @@ internal static class AdsPollBenchmark
         var time = new BenchTime();
         var adMob = new BenchAdMob();
         var ironSource = new BenchIronSource();
-        var ads = new ZentUtilsAds(new AdsPlatform { AdMob = adMob, IronSource = ironSource, Config = new AdConfig(), Time = time });
+        var session = AppSession.Current;
+        var ads = new ZentUtilsAds(new AdsPlatform { AdMob = adMob, IronSource = ironSource, Config = new AdConfig(), Time = time, State = session.Ads });
         ads.Start();
         void Frame(double seconds = 0.016)
         {

@@ -33,7 +33,7 @@ public sealed class AdsModule : MessageHandlerBase, IModule, IIdleTickable
     }
 
     /// <summary>Rewarded views that ended with a reward since launch (or since the last return to the app).</summary>
-    public static int RewardedViewCount { get => AppSession.Current.RewardedViewCount; set => AppSession.Current.RewardedViewCount = value; }
+    public static int RewardedViewCount { get => AppSession.Current.Ads.RewardedViewCount; set => AppSession.Current.Ads.RewardedViewCount = value; }
 
     public int OpenAdShownCount { get; private set; }
     public double LastInterstitialTime => _lastInterstitialTime;

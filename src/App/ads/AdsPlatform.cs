@@ -8,6 +8,9 @@ public sealed class AdsPlatform
     public required AdConfig Config { get; init; }
     public required TimeProvider Time { get; init; }
 
+    /// <summary>The run's ads state, where the controller makes itself known once started.</summary>
+    public required AdsState State { get; init; }
+
     /// <summary>The timestamp of the app's start on <see cref="Time"/>; the controller's creation when not given.</summary>
     public long? StartTimestamp { get; init; }
 

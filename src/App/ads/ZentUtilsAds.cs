@@ -40,9 +40,9 @@ public sealed class ZentUtilsAds : Behaviour
     public static bool _BannerShowBig { get => Wishes.Big; private set => Wishes.Big = value; }
 
     /// <summary>The controller of the run, set when it starts.</summary>
-    public static ZentUtilsAds? inst => AppSession.Current.Ads;
+    public static ZentUtilsAds? inst => AppSession.Current.Ads.Controller;
 
-    private static AdBannerWishes Wishes => AppSession.Current.AdBanners;
+    private static AdBannerWishes Wishes => AppSession.Current.Ads.Banners;
 
     public AdClock Clock { get; }
     public bool HasPendingCallback => _callBack is not null;
@@ -183,7 +183,7 @@ public sealed class ZentUtilsAds : Behaviour
         }
     }
 
-    public override void Start() => AppSession.Current.Ads = this;
+    public override void Start() => _platform.State.Controller = this;
 
     public override void Update()
     {

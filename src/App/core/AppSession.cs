@@ -27,6 +27,7 @@ public sealed class AppSession
         Language = new LanguageSettings(this);
         Texts = new LocaleTexts(engine.Resources);
         Works = new WorkState();
+        Notices = new Notices(() => Ui);
     }
 
     /// <summary>The running session; fails loudly before one is started.</summary>
@@ -50,6 +51,7 @@ public sealed class AppSession
     public LanguageSettings Language { get; }
     public LocaleTexts Texts { get; }
     public WorkState Works { get; }
+    public Notices Notices { get; }
     public BuildSettings Settings { get; set; } = new();
 
     /// <summary>Texts fetched by <see cref="ConfigModule.LoadStreams"/>, by file stem.</summary>
@@ -67,37 +69,16 @@ public sealed class AppSession
     public UserSdkModule? UserSdk { get; set; }
     public LogCollect? LogCollector { get; set; }
 
-    /// <summary>Whether the splash has handed over to stage two in this run.</summary>
-    public bool SplashHandedOver { get; set; }
-
-    /// <summary>The store referrer the main window appends to the promoted app's address.</summary>
-    public string Referrer { get; set; } = "";
-
-    /// <summary>The notice on screen, replaced by the next one.</summary>
-    public Component? Notice { get; set; }
 
     /// <summary>The online gift's countdown and the day of its last collection.</summary>
     public OnlineGiftState OnlineGift { get; } = new();
 
-    /// <summary>Whether the native side lets an app-open ad show now.</summary>
-    public bool AdOpenAllowed { get; set; }
-
-    /// <summary>The ad controller, once it has started; the banner wishes made before and after; rewarded views since launch or the last return.</summary>
-    public ZentUtilsAds? Ads { get; set; }
-    public AdBannerWishes AdBanners { get; } = new();
-    public int RewardedViewCount { get; set; }
-
-    /// <summary>The desktop's house ad networks, once the ads module has built them.</summary>
-    public DesktopAds? HouseAds { get; set; }
+    public AdsState Ads { get; } = new();
 
     /// <summary>A game core is in its playing status: the editor is in use, so background work holds back. The editor's <c>GameCore.IsPlaying</c> is this flag.</summary>
     public bool IsPlaying { get; set; }
 
-    /// <summary>The promoted apps ready to be listed (icon downloaded, not this app), in stored order.</summary>
-    public List<MoreGame> ShownGames { get; } = new();
-
-    /// <summary>Whether <see cref="ShownGames"/> holds any app.</summary>
-    public bool HasMoreGames { get; set; }
+    public PromotedApps Promoted { get; } = new();
 
     /// <summary>Launches before this one, counted once loading has finished.</summary>
     public int EarlierLaunches { get; set; }

@@ -63,7 +63,7 @@ public sealed class ModuleRoot : MessageHandlerBase
     [
         _session.Bus = new MessageBus(),
         new ConfigModule(),
-        _session.Windows = new WindowManager(),
+        _session.Windows = new WindowManager(_session),
         new SplashModule(),
         new AnalyticsModule(),
         new UserSdkModule(_session),

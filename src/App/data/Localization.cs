@@ -7,15 +7,17 @@ public static class Localization
 {
     public const string LocaleFolder = "cfg/locales/";
 
-    public static string LoadedLanguage => AppSession.Current.Texts.LoadedLanguage;
+    private static LocaleTexts Texts => AppSession.Current.Texts;
+    private static LanguageSettings Language => AppSession.Current.Language;
+
+    public static string LoadedLanguage => Texts.LoadedLanguage;
 
     public static IReadOnlyDictionary<string, string> LanguageCodes { get; } =
         LanguageSettings.Languages.ToDictionary(l => l.Name, l => l.Code, StringComparer.Ordinal);
 
     public static string? Lookup(string key)
     {
-        var session = AppSession.Current;
-        if (session.Texts.TryGet(session.Language.Current(), key, out var text)) return text;
+        if (Texts.TryGet(Language.Current(), key, out var text)) return text;
         Log.Error("没查到：" + key);
         return null;
     }

@@ -4,6 +4,8 @@ namespace ZentCommon;
 
 public sealed class SoundManager : UrlTableManager<SoundManager, Sound>
 {
+    private static IAudio Audio => AppSession.Current.Engine.Audio;
+
     public override string GetTableName() => "sound";
 
     /// <summary>The clip path of the first sound named <paramref name="name"/>; null when no row matches.</summary>
@@ -13,6 +15,6 @@ public sealed class SoundManager : UrlTableManager<SoundManager, Sound>
     public static AudioClip? ClipByName(string name)
     {
         var url = UrlByName(name);
-        return string.IsNullOrEmpty(url) ? null : AppSession.Current.Engine.Audio.Load(url);
+        return string.IsNullOrEmpty(url) ? null : Audio.Load(url);
     }
 }

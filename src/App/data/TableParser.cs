@@ -1,4 +1,5 @@
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Resources;
 
 namespace ZentCommon;
 
@@ -10,6 +11,8 @@ public static class TableParser
 {
     private static readonly char[] LineBreaks = ['\n', '\r'];
 
+    private static IResources Resources => AppSession.Current.Engine.Resources;
+
     public static TableRecord[]? LoadTable(Type recordType, string tableName)
     {
         if (string.IsNullOrEmpty(tableName))
@@ -17,7 +20,7 @@ public static class TableParser
             Log.Error("表名有问题");
             return null;
         }
-        var text = AppSession.Current.Engine.Resources.LoadText("cfg/" + tableName);
+        var text = Resources.LoadText("cfg/" + tableName);
         return text is null ? null : Parse(recordType, tableName, text);
     }
 

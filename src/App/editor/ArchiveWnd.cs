@@ -82,7 +82,7 @@ public sealed class ArchiveWnd : DialogWindow
         if (CurrentWork() is not { } work) return;
         if (!WorkFiles.CopyToShare(work))
         {
-            Notice.Show(Localization.Lookup(MissingPicture) ?? MissingPicture);
+            Services.Notices.Show(Localization.Lookup(MissingPicture) ?? MissingPicture);
             return;
         }
         SDKUtils.inst?.SharePhoto("");

@@ -39,7 +39,7 @@ public sealed class AvatarFileOpener
         }
         if (editorOpen)
         {
-            if (!_toldToLeave) Notice.Show(Localization.Format(LeaveFirst));
+            if (!_toldToLeave) _session.Notices.Show(Localization.Format(LeaveFirst));
             _toldToLeave = true;
             return;
         }
@@ -68,7 +68,7 @@ public sealed class AvatarFileOpener
             Fail(path, read.Error!);
             return;
         }
-        ShowNotices(path, read);
+        ShowNotices(_session.Notices, path, read);
         _openWork(work._Sex, work._Info!);
     }
 
@@ -76,16 +76,16 @@ public sealed class AvatarFileOpener
     /// Logs what the reader left out and tells the user in one localised line, also when
     /// <paramref name="notOffered"/> parts cannot be shown here; the details stay in the log.
     /// </summary>
-    public static void ShowNotices(string source, AvatarFileRead read, int notOffered = 0)
+    public static void ShowNotices(Notices notices, string source, AvatarFileRead read, int notOffered = 0)
     {
         foreach (var notice in read.Notices) Log.Warning($"{source}: {notice}");
         if (notOffered > 0) Log.Warning($"{source}: {notOffered} part(s) not offered here yet are left out");
-        if (read.Notices.Count > 0 || notOffered > 0) Notice.Show(Localization.Format(PartlyRead));
+        if (read.Notices.Count > 0 || notOffered > 0) notices.Show(Localization.Format(PartlyRead));
     }
 
-    private static void Fail(string path, string reason)
+    private void Fail(string path, string reason)
     {
         Log.Warning($"avatar file {path} was not opened: {reason}");
-        Notice.Show(Localization.Format(OpenFailed, Path.GetFileName(path)));
+        _session.Notices.Show(Localization.Format(OpenFailed, Path.GetFileName(path)));
     }
 }

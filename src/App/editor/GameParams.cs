@@ -29,11 +29,7 @@ public static partial class GameParams
     public static bool IsLoaded { get => S.IsLoaded; private set => S.IsLoaded = value; }
 
     /// <summary>The picture the two image files of a work are written from: the session's capture unless another source is set.</summary>
-    public static ICapturedPicture? PictureSource
-    {
-        get => S.PictureSource ?? ZentCommon.AppSession.Current.Capture;
-        set => S.PictureSource = value;
-    }
+    public static ICapturedPicture? PictureSource { get => S.PictureSource ?? ZentCommon.AppSession.Current.Capture; set => S.PictureSource = value; }
 
     /// <summary>Readies, on a worker, what <see cref="Init"/> needs to read and write its records.</summary>
     public static Task PrepareInBackground() =>

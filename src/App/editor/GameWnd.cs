@@ -194,7 +194,7 @@ public sealed class GameWnd : WindowBase
             if (slots.ForTab(tab) is { } locked) kept[locked.Layer] = slots.ToParts().FirstOrDefault(p => p._Names == locked.CurrentName);
         var before = slots.ToParts();
         seed ??= _time.GetUtcNow().ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var randomiser = new AvatarRandomiser(AppSession.Current.Avatars.Layout.Catalogue);
+        var randomiser = new AvatarRandomiser(Services.Avatars.Layout.Catalogue);
         var after = randomiser.Build(new AvatarDice(seed, GameParams._Sex), GameParams._Sex, kept, IsFree);
         GameParams.Push(new UserCtrl(CurrentTab, before, after));
         ShowParts(after);
@@ -249,7 +249,7 @@ public sealed class GameWnd : WindowBase
         if (Capture._Inst is not { } capture)
         {
             Log.Error("the editor cannot save: there is no capture");
-            Notice.Show(Localization.Lookup(SaveFailed) ?? SaveFailed);
+            Services.Notices.Show(Localization.Lookup(SaveFailed) ?? SaveFailed);
             return;
         }
         UiUtils.SetLayer(_drawImg, Capture.CaptureLayer);
@@ -293,8 +293,8 @@ public sealed class GameWnd : WindowBase
     {
         if (Slots is not { } slots) return;
         var work = new SaveInfo { _Info = slots.ToParts(), _Sex = GameParams._Sex, _Time = "" };
-        var copied = AppSession.Current.Engine.Clipboard.SetText(AvatarFile.Write(work, AppSession.Current.Avatars.Layout.Catalogue));
-        Notice.Show(Localization.Format(copied ? CopiedNotice : CopyFailed));
+        var copied = Services.Clipboard.SetText(AvatarFile.Write(work, Services.Avatars.Layout.Catalogue));
+        Services.Notices.Show(Localization.Format(copied ? CopiedNotice : CopyFailed));
     }
 
     /// <summary>
@@ -304,20 +304,20 @@ public sealed class GameWnd : WindowBase
     public void PasteAvatar()
     {
         if (Slots is null) return;
-        var read = new AvatarFileReader(AppSession.Current.Avatars.Layout.Catalogue).Read(AppSession.Current.Engine.Clipboard.GetText());
+        var read = new AvatarFileReader(Services.Avatars.Layout.Catalogue).Read(Services.Clipboard.GetText());
         if (read.Work is not { } work)
         {
             Log.Warning($"clipboard avatar was not pasted: {read.Error}");
-            Notice.Show(Localization.Format(PasteFailed));
+            Services.Notices.Show(Localization.Format(PasteFailed));
             return;
         }
         if (work._Sex != GameParams._Sex)
         {
-            Notice.Show(Localization.Format(OtherGender));
+            Services.Notices.Show(Localization.Format(OtherGender));
             return;
         }
         var parts = Slots.Offered(work._Info!);
-        AvatarFileOpener.ShowNotices("clipboard avatar", read, work._Info!.Length - parts.Length);
+        AvatarFileOpener.ShowNotices(Services.Notices, "clipboard avatar", read, work._Info!.Length - parts.Length);
         var before = Slots.ToParts();
         GameParams.Push(new UserCtrl(CurrentTab, before, parts));
         ShowParts(parts);
@@ -418,7 +418,7 @@ public sealed class GameWnd : WindowBase
         if (Slots is null) return;
         if (!GameParams.SaveCurInfo(Slots.ToParts()))
         {
-            Notice.Show(Localization.Lookup(SaveFailed) ?? SaveFailed);
+            Services.Notices.Show(Localization.Lookup(SaveFailed) ?? SaveFailed);
             return;
         }
         MessageSender.SendBare(MessageId.OpenSaveWindow);

@@ -28,7 +28,7 @@ public sealed class MainWnd : WindowBase
     public override byte BannerMask => 4;
 
     /// <summary>The campaign text of the promoted app's store address, built at every build of the window.</summary>
-    public static string Referrer => AppSession.Current.Referrer;
+    public string Referrer { get; private set; } = "";
 
     public Controller? Tab { get; private set; }
     public Controller? IsHisNull { get; private set; }
@@ -75,7 +75,7 @@ public sealed class MainWnd : WindowBase
         c.GetChild("_MaleBtn")?.OnClick.Add(_ => StartWork(Male));
         c.GetChild("_FemaleBtn")?.OnClick.Add(_ => StartWork(Female));
 
-        AppSession.Current.Referrer = ReferrerSuffix.For(SDKUtils.inst?.GetPkgName() ?? "");
+        Referrer = ReferrerSuffix.For(SDKUtils.inst?.GetPkgName() ?? "");
         c.GetChild("_MoreGameItem1")?.OnClick.Add(_ => SDKUtils.inst?.JumpAppStoreUrl(BuildSettings.Current.PromotedAppPackage + Referrer));
 
         FillArchive();

@@ -9,24 +9,24 @@ public static class PictureOutput
     public const string FailedKey = "保存失败";
 
     /// <summary>Exports <paramref name="picture"/>; true when it was stored.</summary>
-    public static bool Export(Texture? picture)
+    public static bool Export(Texture? picture, Notices notices)
     {
         var stored = picture is not null && (SDKUtils.inst?.SaveImagesToPhoto(picture) ?? false);
-        if (!stored) ShowFailure();
+        if (!stored) ShowFailure(notices);
         return stored;
     }
 
     /// <summary>Writes <paramref name="png"/> where the share sheet reads it, then shares it.</summary>
-    public static bool Share(byte[]? png)
+    public static bool Share(byte[]? png, Notices notices)
     {
         if (png is null || !WorkFiles.WriteShare(png))
         {
-            ShowFailure();
+            ShowFailure(notices);
             return false;
         }
         SDKUtils.inst?.SharePhoto("");
         return true;
     }
 
-    private static void ShowFailure() => Notice.Show(Localization.Lookup(FailedKey) ?? FailedKey);
+    private static void ShowFailure(Notices notices) => notices.Show(Localization.Lookup(FailedKey) ?? FailedKey);
 }

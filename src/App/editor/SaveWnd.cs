@@ -76,7 +76,7 @@ public sealed class SaveWnd : WindowBase
         Wire(c.GetChild("_ExitBtn"), () => Leave(home: false));
         Wire(c.GetChild("_HomeBtn"), () => Leave(home: true));
         Layout(bar);
-        if (c.GetChild<Component>("sizesPanel") is { } sizesPanel) _sizes = new SizePreviews(sizesPanel, c.GetChild("sizesBtn"));
+        if (c.GetChild<Component>("sizesPanel") is { } sizesPanel) _sizes = new SizePreviews(sizesPanel, c.GetChild("sizesBtn"), Services);
         ShowPicture();
         if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 0;
         MessageSender.PlaySoundByName(SavedSound);
@@ -127,7 +127,7 @@ public sealed class SaveWnd : WindowBase
         if (sharePending)
         {
             sharePending = false;
-            PictureOutput.Share(capture?._Bytes);
+            PictureOutput.Share(capture?._Bytes, Services.Notices);
         }
         var leave = homePending || exitPending;
         if (homePending)
@@ -263,7 +263,7 @@ public sealed class SaveWnd : WindowBase
 
     private void ExportPicture(Texture? picture)
     {
-        if (PictureOutput.Export(picture)) (_successWnd ??= new SaveSuccessWnd()).Open();
+        if (PictureOutput.Export(picture, Services.Notices)) (_successWnd ??= new SaveSuccessWnd()).Open();
     }
 
     /// <summary>The back key closes the size panel when it is open, and otherwise leaves like the back button.</summary>

@@ -25,11 +25,13 @@ public sealed class SizePreviews
     public static readonly int[] Sizes = [32, 48, 128];
 
     private readonly Component _panel;
+    private readonly WindowServices _services;
     private readonly List<Texture> _textures = new();
 
-    public SizePreviews(Component panel, Node? toggle)
+    public SizePreviews(Component panel, Node? toggle, WindowServices services)
     {
         _panel = panel;
+        _services = services;
         if (panel.GetChild("title") is { } title) title._MText = Title;
         if (panel.GetChild<ButtonNode>("exportSizesBtn") is { } export)
         {
@@ -51,19 +53,19 @@ public sealed class SizePreviews
     public string? ExportSizeSet()
     {
         if (GameParams._CurSaveInfo is not { } work) return null;
-        var application = AppSession.Current.Engine.Application;
+        var application = _services.Application;
         var parent = Path.Combine(application.PicturesFolder, application.ProductName);
-        var name = "avatar " + AppSession.Current.Time.GetLocalNow().ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture);
+        var name = "avatar " + _services.Time.GetLocalNow().ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture);
         try
         {
-            var folder = new AvatarSizeSet(AppSession.Current.Avatars).Write(parent, name, work);
-            Notice.Show(Localization.Format(ExportedNotice, folder));
+            var folder = new AvatarSizeSet(_services.Avatars).Write(parent, name, work);
+            _services.Notices.Show(Localization.Format(ExportedNotice, folder));
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"size set in {parent} could not be written: {e.Message}");
-            Notice.Show(Localization.Format(ExportFailed));
+            _services.Notices.Show(Localization.Format(ExportFailed));
             return null;
         }
     }
@@ -88,7 +90,7 @@ public sealed class SizePreviews
             foreach (var size in Sizes)
             {
                 if (_panel.GetChild<LoaderNode>((circle ? "circle" : "square") + size.ToString(CultureInfo.InvariantCulture)) is not { } loader) continue;
-                var texture = new Texture(AppSession.Current.Avatars.Render(work, new AvatarLook(size, Circle: circle)), $"preview {size}");
+                var texture = new Texture(_services.Avatars.Render(work, new AvatarLook(size, Circle: circle)), $"preview {size}");
                 _textures.Add(texture);
                 loader.Texture = texture;
                 var side = size * unitsPerPixel;

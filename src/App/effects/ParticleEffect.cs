@@ -1,4 +1,5 @@
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Resources;
 using Lumo.Engine.Serialization;
 using Lumo.Toolkit.Elements;
 using SkiaSharp;
@@ -30,9 +31,9 @@ public sealed class ParticleEffect : IUiEffect
     public int Alive => _particles.Count;
 
     /// <summary>The burst in resource <paramref name="path"/>; an empty burst, logged, when the file is missing or bad.</summary>
-    public static ParticleEffect Load(string path, float scale = 1)
+    public static ParticleEffect Load(IResources resources, string path, float scale = 1)
     {
-        var text = AppSession.Current.Engine.Resources.LoadText(path);
+        var text = resources.LoadText(path);
         if (!JsonRecords.TryFromJson<ParticleBurstFile>(text, out var file, out var error) || file is null)
         {
             Log.Warning($"{path}: {error}");

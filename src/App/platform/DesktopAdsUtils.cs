@@ -17,7 +17,7 @@ public static partial class DesktopAdsUtils
 
 
     /// <summary>Whether the app last allowed the app-open ad (kept for the ads module).</summary>
-    public static bool AdOpenAllowed => AppSession.Current.AdOpenAllowed;
+    public static bool AdOpenAllowed => AppSession.Current.Ads.OpenAllowed;
 
     public static void copyTextToClipboard(DesktopActivity activity, string title, string context)
     {
@@ -65,10 +65,10 @@ public static partial class DesktopAdsUtils
 
     public static void ShowStatusBar(DesktopActivity activity, int show) { }
 
-    public static void SetAdOpen(bool allowed) => AppSession.Current.AdOpenAllowed = allowed;
+    public static void SetAdOpen(bool allowed) => AppSession.Current.Ads.OpenAllowed = allowed;
 
     /// <summary>The house ads of this run; until the ads start there is no app-open ad and no consent form.</summary>
-    private static DesktopAds? House => AppSession.Current.HouseAds;
+    private static DesktopAds? House => AppSession.Current.Ads.House;
 
     public static void ShowOpenAd(DesktopActivity activity) => House?.OpenAd.Show();
 

@@ -95,9 +95,11 @@ public sealed class LogCollect(AppSession session, CrashService crashes) : Behav
     }
 
     // Entries of other runs in this process (tests side by side) are theirs to report.
+    private bool IsOtherRun => AppSession.Active is { } active && active != session;
+
     private void OnLog(LogEntry entry)
     {
-        if (AppSession.Active is { } active && active != session) return;
+        if (IsOtherRun) return;
         var (message, stackTrace, type) = entry switch
         {
             { Exception: { } e } => ($"{entry.Message}: {e.GetType().FullName}: {e.Message}", e.StackTrace ?? "", LogType.Exception),

@@ -13,11 +13,13 @@ public sealed class SDKUtils : Behaviour
 {
     public const double ScreenFallbackSeconds = 0.1;
 
+    private readonly AppSession _session;
     private readonly EngineContext _engine;
 
-    public SDKUtils(EngineContext engine, DesktopActivity activity)
+    public SDKUtils(AppSession session, DesktopActivity activity)
     {
-        _engine = engine;
+        _session = session;
+        _engine = session.Engine;
         Activity = activity;
     }
 
@@ -35,7 +37,7 @@ public sealed class SDKUtils : Behaviour
         // A real notch library registered by the host wins over the desktop's "no notch" answer.
         if (!native.IsRegistered(Activity.Settings.NotchFitClass)) native.Register(Activity.Settings.NotchFitClass, typeof(DesktopNotchFit));
         var bridge = main.Add(new AndroidUtils(Activity));
-        AppSession.Current.Bridge = bridge;
+        _session.Bridge = bridge;
         bridge.Init();
         bridge.Fit();
         _engine.Coroutines.Start(ScreenFallback(bridge));

@@ -7,7 +7,7 @@ public static class FreeCoinAmount
     public const int Step = 5;
     public const int Cap = 120;
 
-    public static int Value => For(AppSession.Current.RewardedViewCount);
+    public static int Value => For(AppSession.Current.Ads.RewardedViewCount);
 
     public static int For(int rewardedViews) => rewardedViews < 5 ? Base + Step * Math.Max(0, rewardedViews) : Cap;
 }

@@ -27,7 +27,7 @@ public abstract class RewardWindow : DialogWindow
     /// <summary>Plays the "Effect/Block" burst in the named graph holder.</summary>
     protected void PlayEffect(string holder, float scale = 1)
     {
-        if (Part(holder) is GraphHolder graph) graph.SetEffect(ParticleEffect.Load("Effect/Block", scale));
+        if (Part(holder) is GraphHolder graph) graph.SetEffect(ParticleEffect.Load(Services.Resources, "Effect/Block", scale));
     }
 
     /// <summary>Turns <paramref name="node"/> a full circle every <paramref name="seconds"/>, for as long as it lives.</summary>

@@ -39,9 +39,9 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, IIdleTickable
     }
 
     /// <summary>Apps with their icon in the data folder, other than this one, in stored order.</summary>
-    public static IReadOnlyList<MoreGame> ShownGames => AppSession.Current.ShownGames;
+    public static IReadOnlyList<MoreGame> ShownGames => AppSession.Current.Promoted.Shown;
 
-    public static bool HasGames => AppSession.Current.HasMoreGames;
+    public static bool HasGames => AppSession.Current.Promoted.HasGames;
 
     public List<MoreGame> StoredGames { get; private set; } = new();
 
@@ -106,10 +106,10 @@ public sealed class MoreGamesModule : MessageHandlerBase, IModule, IIdleTickable
     public void RebuildShown()
     {
         var own = SDKUtils.inst?.GetPkgName() ?? "";
-        var shown = _session.ShownGames;
+        var shown = _session.Promoted.Shown;
         shown.Clear();
         shown.AddRange(StoredGames.Where(g => g._IsDone && g.pkg_name != own));
-        _session.HasMoreGames = shown.Count > 0;
+        _session.Promoted.HasGames = shown.Count > 0;
     }
 
     private static bool Installed(MoreGame game) => SDKUtils.inst?.CheckAppInstalled(game.pkg_name) ?? false;

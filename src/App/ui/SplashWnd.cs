@@ -17,7 +17,7 @@ public sealed class SplashWnd : WindowBase
     public bool Ready { get; private set; }
 
     /// <summary>Whether this run has handed over already.</summary>
-    public static bool HandedOver => AppSession.Current.SplashHandedOver;
+    public bool HandedOver { get; private set; }
 
     // What the hand-over opens is read while the intro plays, so its frame does not spend the time.
     private static readonly string[] HandOverPackages = ["UI/UtilsPkg", "UI/Game", "UI/Numbra", "UI/" + HouseAdOverlay.Package];
@@ -66,7 +66,7 @@ public sealed class SplashWnd : WindowBase
 
     private void HandOver()
     {
-        AppSession.Current.SplashHandedOver = true;
+        HandedOver = true;
         Log.Info($"splash hands over {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
         MessageSender.SendBare(MessageId.StartStageTwo);
         MessageSender.SendBare(MessageId.OpenMainWindow);

@@ -19,6 +19,10 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
     public const float CloseClickDelay = 0.2f;
 
     private bool? _hasOwnTick;
+    private WindowServices? _services;
+
+    /// <summary>What the window uses beyond its component, handed over by the window manager when it opens.</summary>
+    protected WindowServices Services => _services ?? throw new InvalidOperationException($"{GetType().Name} has not opened yet, so it has no services");
 
     protected TransitionSet? Transitions { get; private set; }
     public Component? Component { get; private set; }
@@ -232,7 +236,9 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
         Ui.Packages.AddPackage("UI/" + _PkgName);
         Component = Ui.Packages.CreateObject(_PkgName, _WndName);
         Occluder = null;
-        WindowManager.Instance!.AddWindow(this);
+        var manager = WindowManager.Instance ?? throw new InvalidOperationException("windows open through the window manager, which is not built yet");
+        _services = manager.Services;
+        manager.AddWindow(this);
         Component.MakeFullScreen();
         var centre = ScreenInfo.Centre;
         Component.SetPivot(0.5f, 0.5f, asAnchor: true);

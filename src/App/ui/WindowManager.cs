@@ -17,6 +17,8 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
 
     private readonly List<IWindow> _windows = new();
 
+    public WindowManager(AppSession session) => Services = new WindowServices(session);
+
     /// <summary>The current session's window manager; null until the module root builds it.</summary>
     public static WindowManager? Instance => AppSession.Active?.Windows;
 
@@ -25,6 +27,9 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
     public int BannerTimer { get; private set; }
     public Component? WindowLayer { get; private set; }
     public IReadOnlyList<IWindow> Windows => _windows;
+
+    /// <summary>What every window is handed when it opens.</summary>
+    public WindowServices Services { get; }
 
     public void Init()
     {

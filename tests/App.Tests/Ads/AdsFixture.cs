@@ -20,7 +20,7 @@ public abstract class AdsFixture : FrameworkTest
             return IntReply.ReplyTrue();
         });
         Main = Engine.Scene.Create("main");
-        Main.Add(new SDKUtils(Engine, new DesktopActivity(Engine, new BuildSettings()))).Install(Main);
+        Main.Add(new SDKUtils(Session, new DesktopActivity(Engine, new BuildSettings()))).Install(Main);
         Engine.NativeClasses.Register(AndroidUtils.AdsClass, typeof(ScriptedOpenAd));
         ScriptedOpenAd.Reset();
         Ads = Main.Add(new ZentUtilsAds(new AdsPlatform
@@ -28,6 +28,7 @@ public abstract class AdsFixture : FrameworkTest
             AdMob = AdMob,
             IronSource = IronSource,
             Config = Config,
+            State = Session.Ads,
             Time = AdTime,
             IsOnline = () => Online,
             RequestConsent = () => ConsentRequests++,

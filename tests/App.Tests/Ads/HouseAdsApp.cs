@@ -13,12 +13,12 @@ internal sealed class HouseAdsApp : IDisposable
     {
         Harness = new AppHarness(width, height);
         Harness.Application.IsNetworkReachable = true;
-        Harness.RunUntil(() => Harness.Session.HouseAds?.Consent.IsAsking == true, 20);
+        Harness.RunUntil(() => Harness.Session.Ads.House?.Consent.IsAsking == true, 20);
         Harness.Advance(0.5);
     }
 
     public AppHarness Harness { get; }
-    public DesktopAds House => Harness.Session.HouseAds!;
+    public DesktopAds House => Harness.Session.Ads.House!;
     public HouseAdOverlay Overlay => House.Overlay;
     public Lumo.MainWnd Home => WindowManager.Instance!.Windows.OfType<Lumo.MainWnd>().Single();
     public string HomeTab => Home.Component!.GetController("Tab")!.SelectedPage;

@@ -96,7 +96,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         app.Tap(app.Main.Archive!, "_BtmPanel._ShareBtn");
 
         Assert.False(File.Exists(WorkFiles.SharePath));
-        var notice = Assert.IsAssignableFrom<ITextual>(app.Session.Notice!.GetChild("title"));
+        var notice = Assert.IsAssignableFrom<ITextual>(app.Session.Notices.Shown!.GetChild("title"));
         Assert.Equal(Localization.Lookup(ArchiveWnd.MissingPicture), notice.Text);
     }
 

@@ -128,7 +128,7 @@ public sealed class LanguageLayoutTests
             };
             foreach (var notice in notices.OrderBy(n => n.Length))
             {
-                Notice.Show(notice);
+                app.Session.Notices.Show(notice);
                 app.Advance(0.3);
                 sheets.Fits(app, language.Code, "notice");
             }

@@ -16,7 +16,7 @@ public abstract class BridgeFixture : FrameworkTest
         Engine.NativeClasses.Register(new BuildSettings().NotchFitClass, typeof(SilentNotch));
         Main = Engine.Scene.Create("main");
         Screen = Main.Add(new ScreenListener());
-        Sdk = Main.Add(new SDKUtils(Engine, new DesktopActivity(Engine, new BuildSettings())));
+        Sdk = Main.Add(new SDKUtils(Session, new DesktopActivity(Engine, new BuildSettings())));
         Sdk.Install(Main);
         Loop = new EngineLoop(Engine);
         NativeCalls.Clear();

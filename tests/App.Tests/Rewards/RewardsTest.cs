@@ -45,7 +45,7 @@ public abstract class RewardsTest : IDisposable
             {
                 Note(m.GetId(), "");
                 if (VideoWatched is not { } watched) return IntReply.ReplyTrue();
-                if (watched) App.Session.RewardedViewCount++;
+                if (watched) App.Session.Ads.RewardedViewCount++;
                 ((BoolCallbackMessage)m).Callback?.Invoke(watched);
                 return IntReply.ReplyTrue();
             })

@@ -61,7 +61,7 @@ public sealed class ShopTests : RewardsTest
         Assert.Equal("120", Text(shop, "_BtmPanel.AdsBtn.freeNumLab"));
 
         // The ads module zeroes the count when the app returns from the background.
-        app.Session.RewardedViewCount = 0;
+        app.Session.Ads.RewardedViewCount = 0;
         var start = Coins;
         TapAndSettle(shop.FreeButton!);
         Assert.Equal(100, Coins - start);
@@ -94,12 +94,12 @@ public sealed class ShopTests : RewardsTest
     public void Free_coins_pays_the_amount_shown_at_opening_once_and_closes()
     {
         var app = Boot();
-        app.Session.RewardedViewCount = 2;
+        app.Session.Ads.RewardedViewCount = 2;
         Open(MessageId.OpenFreeCoins);
         var window = Currency.FreeCoins!;
         Assert.Equal("+110", Text(window, "_BtmPanel._CoinLab"));
         // Videos watched elsewhere while it is open do not change what it pays.
-        app.Session.RewardedViewCount = 4;
+        app.Session.Ads.RewardedViewCount = 4;
         var button = (ButtonNode)window.Component!.GetChildByPath("_BtmPanel._LookAdsBtn")!;
         app.Tap(button);
         app.Tap(button);

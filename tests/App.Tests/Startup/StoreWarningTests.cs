@@ -21,7 +21,7 @@ public sealed class StoreWarningTests
         for (var i = 0; i < 900; i++)
         {
             app.Step();
-            if (app.Session.Notice is { } notice && notices.All(n => n.Notice != notice))
+            if (app.Session.Notices.Shown is { } notice && notices.All(n => n.Notice != notice))
                 notices.Add((notice, Assert.IsAssignableFrom<ITextual>(notice.GetChild("title")).Text));
         }
 

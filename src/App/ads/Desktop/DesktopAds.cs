@@ -37,7 +37,7 @@ public sealed class DesktopAds
         // Without the bridge (windows tested on their own) the ads still get the window and the settings.
         var activity = main.Get<SDKUtils>()?.Activity ?? new DesktopActivity(session.Engine, session.Settings);
         var house = new DesktopAds(activity, session.Ui ?? throw new InvalidOperationException("the ads need the UI root"));
-        session.HouseAds = house;
+        session.Ads.House = house;
         house.OpenAd.Reload();
         var config = activity.Settings.Ads;
         return new ZentUtilsAds(new AdsPlatform
@@ -45,6 +45,7 @@ public sealed class DesktopAds
             AdMob = house.AdMob,
             IronSource = house.IronSource,
             Config = config,
+            State = session.Ads,
             Time = new EngineTimeProvider(activity.Engine.Clock),
             StartTimestamp = 0,
             IsOnline = () => activity.Engine.Application.IsNetworkReachable,

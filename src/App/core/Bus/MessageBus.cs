@@ -13,6 +13,8 @@ public sealed class MessageBus : IModule, IIdleTickable
     /// <summary>The current session's bus; null until the module root builds it.</summary>
     public static MessageBus? Instance => AppSession.Active?.Bus;
 
+    private static bool SessionRunning => AppSession.Active is not null;
+
     /// <summary>Replies handed out since the last tick.</summary>
     public int PendingReplies => _replies.Count;
 
@@ -20,7 +22,7 @@ public sealed class MessageBus : IModule, IIdleTickable
     public static IReply? Send(IMessage msg, bool wantReply)
     {
         if (Instance is { } bus) return bus.Dispatch(msg, wantReply);
-        if (AppSession.Active is not null) ObjectPool.Return(msg);
+        if (SessionRunning) ObjectPool.Return(msg);
         return null;
     }
 

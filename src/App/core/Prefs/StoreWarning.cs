@@ -22,6 +22,6 @@ public sealed class StoreWarning(AppSession session, IPreferenceStore store) : B
         // Wait for the texts, so the notice speaks the user's language.
         if (session.Ui is null || session.Texts.LoadedLanguage.Length == 0) return;
         _shown = true;
-        Notice.Show(Localization.Format(Key, problem));
+        session.Notices.Show(Localization.Format(Key, problem));
     }
 }
