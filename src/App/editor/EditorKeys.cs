@@ -46,13 +46,13 @@ public sealed class EditorKeys
             case KeyCode.Right: Drag(ArrowStep, 0); break;
             case KeyCode.Up: Drag(0, -ArrowStep); break;
             case KeyCode.Down: Drag(0, ArrowStep); break;
-            case KeyCode.Plus when slot is { CanPinch: true }: slot.PinchBy(PinchStep); break;
-            case KeyCode.Minus when slot is { CanPinch: true }: slot.PinchBy(-PinchStep); break;
+            case KeyCode.Plus when slot is { CanPinch: true }: slot.StepScale(PinchStep); break;
+            case KeyCode.Minus when slot is { CanPinch: true }: slot.StepScale(-PinchStep); break;
         }
     }
 
     private void Drag(float dx, float dy)
     {
-        if (_window.CurrentSlot is { CanDrag: true } slot) slot.DragBy(dx, dy);
+        if (_window.CurrentSlot is { CanDrag: true } slot) slot.StepBy(dx, dy);
     }
 }

@@ -23,7 +23,10 @@ public sealed class GameWnd : WindowBase
     public const string SaveFailed = "保存失败，请重试！";
     public const string KeysHelp = "快捷键：Ctrl+Z 撤销 · Ctrl+Y 重做 · Ctrl+S 保存 · 方向键 移动 · +/− 缩放";
 
+    public const double StepJoinSeconds = 0.6;
+
     private readonly TimeProvider _time;
+    private (UserCtrl Record, double At)? _lastStep;
     private Component? _drawImg;
     private ListNode? _tabs;
     private ListNode? _list;
@@ -79,6 +82,7 @@ public sealed class GameWnd : WindowBase
         _keys = new EditorKeys(this);
 
         Slots = EditorSlots.Build(_drawImg, GameParams._Sex);
+        foreach (var slot in Slots.InOrder) slot.Placed += OnPlaced;
         if (GameParams._CurSaveInfo is { } work) Slots.Apply(work, ColourWithLinks);
         HideEmptyTabs();
 
@@ -231,6 +235,7 @@ public sealed class GameWnd : WindowBase
         if (_backBtn is not null && ButtonModel(_backBtn) == 1) return;
         if (GameParams.Pop(-1) is not { } r) return;
         if (r._Parts1 is { } parts) ShowParts(parts);
+        else if (r._Place1 is { } place) PlaceAgain(r._Tab1, r._Layer, place);
         else Apply(r._Tab1, r._Select1, r._ColorIndex1);
     }
 
@@ -239,6 +244,7 @@ public sealed class GameWnd : WindowBase
         if (_forwardBtn is not null && ButtonModel(_forwardBtn) == 1) return;
         if (GameParams.Pop(1) is not { } r) return;
         if (r._Parts2 is { } parts) ShowParts(parts);
+        else if (r._Place2 is { } place) PlaceAgain(r._Tab2, r._Layer, place);
         else Apply(r._Tab2, r._Select2, r._ColorIndex2);
     }
 
@@ -390,6 +396,35 @@ public sealed class GameWnd : WindowBase
         item.Data = new OptionRef(slot, index);
         if ((item as Component)?.GetChild<LoaderNode>("icon") is { } icon) icon.Url = "ui://Game/" + slot.IconName(index);
         if ((item as Component)?.GetController("_Lock") is { } lockState) lockState.SelectedIndex = slot.IsLocked(index) ? 1 : 0;
+    }
+
+    /// <summary>
+    /// A gesture is one undo step; key and wheel steps that follow each other on one part within
+    /// <see cref="StepJoinSeconds"/> are one step, as a held key or a turned wheel is one act.
+    /// </summary>
+    private void OnPlaced(PartSlot slot, PartPlace before, PartPlace after, bool step)
+    {
+        var now = Ui.Root.Clock.RealTimeSinceStartup;
+        if (step && _lastStep is { } last && last.Record._Layer == slot.Layer && IsLastApplied(last.Record)
+            && now - last.At < StepJoinSeconds)
+            last.Record._Place2 = after;
+        else
+        {
+            last = (UserCtrl.Placement(Slots?.TabOf(slot) ?? CurrentTab, slot.Layer, before, after), now);
+            GameParams.Push(last.Record);
+        }
+        _lastStep = step ? (last.Record, now) : null;
+        UpdateUndoButtons();
+    }
+
+    private static bool IsLastApplied(UserCtrl record) =>
+        GameParams.IsFull() && GameParams._Index > 0 && ReferenceEquals(GameParams._Ctrls[GameParams._Index - 1], record);
+
+    private void PlaceAgain(int tab, int layer, PartPlace place)
+    {
+        SelectTab(tab);
+        Slots?.ForLayer(layer)?.PlaceAt(place.X, place.Y, place.Size);
+        UpdateUndoButtons();
     }
 
     private void UpdateUndoButtons()

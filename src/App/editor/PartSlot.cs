@@ -31,6 +31,7 @@ public sealed class PartSlot
     private SKPoint _lastTouch;
     private bool _horizontalDrag;
     private bool _verticalDrag;
+    private PartPlace? _gestureStart;
 
     public PartSlot(Component drawingArea, Face firstFace)
     {
@@ -56,6 +57,14 @@ public sealed class PartSlot
     public FaceColor? Colour { get; private set; }
     public float Scale { get; private set; }
     public Component? TouchLayer => _touchLayer is { IsDisposed: false } layer ? layer : null;
+
+    public PartPlace Place => new(Holder.X, Holder.Y, Scale);
+
+    /// <summary>
+    /// A gesture (a drag, a pinch, one wheel or key step) moved or scaled the part: the place before
+    /// and after, and whether it was a single step.
+    /// </summary>
+    public event Action<PartSlot, PartPlace, PartPlace, bool>? Placed;
 
     /// <summary>A pinch may scale the part (its category allows it and its tab is selected).</summary>
     public bool CanPinch => _pinch is not null;
@@ -213,6 +222,7 @@ public sealed class PartSlot
         _touchLayer.Dispose();
         _touchLayer = null;
         Dragging = false;
+        CancelGesture();
     }
 
     public void ResetTouch()
@@ -237,7 +247,10 @@ public sealed class PartSlot
         if (!allowed || TouchLayer is not { } touch) return;
         if (_pinch is not null) return;
         _pinch = new PinchGesture(touch);
+        _pinch.Began += _ => BeginGesture();
         _pinch.Changed += p => PinchBy(p.Delta);
+        // Wheel steps come one gesture each; they join the step before them on the undo stack.
+        _pinch.Ended += _ => EndGesture(step: true);
     }
 
     public void EnableDrag(bool vertical, bool horizontal)
@@ -249,6 +262,22 @@ public sealed class PartSlot
         touch.OnTouchMove.Add(TouchMoved);
         touch.OnTouchEnd.Add(TouchEnded);
         touch.Draggable = true;
+    }
+
+    /// <summary>A move by one key press, a gesture of its own.</summary>
+    public void StepBy(float dx, float dy)
+    {
+        BeginGesture();
+        DragBy(dx, dy);
+        EndGesture(step: true);
+    }
+
+    /// <summary>A scale by one key press, a gesture of its own.</summary>
+    public void StepScale(float delta)
+    {
+        BeginGesture();
+        PinchBy(delta);
+        EndGesture(step: true);
     }
 
     /// <summary>One step of a pinch: the scale grows by <paramref name="delta"/>, within 0.3..2.</summary>
@@ -298,6 +327,7 @@ public sealed class PartSlot
         if (e.Root.TouchCount != 1 || Selected - RemoveOffset < 0) return;
         Dragging = true;
         _lastTouch = e.Position;
+        BeginGesture();
     }
 
     private void TouchMoved(TouchEvent e)
@@ -312,6 +342,24 @@ public sealed class PartSlot
         if (e.Root.TouchCount == 1 && Dragging && Selected - RemoveOffset >= 0) MoveTo(e.Position);
         TouchLayer?.SetPosition(0, 0);
         Dragging = false;
+        EndGesture(step: false);
+    }
+
+    private void BeginGesture() => _gestureStart ??= Place;
+
+    // A gesture whose end never comes (its touch layer went with an undo or a closing window) did not happen.
+    private void CancelGesture()
+    {
+        if (_gestureStart is not { } start) return;
+        _gestureStart = null;
+        PlaceAt(start.X, start.Y, start.Size);
+    }
+
+    private void EndGesture(bool step)
+    {
+        if (_gestureStart is not { } start) return;
+        _gestureStart = null;
+        if (Place != start) Placed?.Invoke(this, start, Place, step);
     }
 
     private void MoveTo(SKPoint position)

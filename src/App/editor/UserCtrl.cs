@@ -1,6 +1,9 @@
+using Lumo;
+
 /// <summary>
-/// One editor step on the undo/redo stack: tab, option and colour before and after, or, for a step
-/// that changed many categories at once, every part before and after.
+/// One editor step on the undo/redo stack: tab, option and colour before and after; for a step
+/// that changed many categories at once, every part before and after; for a gesture, one part's
+/// place and size before and after.
 /// </summary>
 public sealed class UserCtrl
 {
@@ -12,6 +15,9 @@ public sealed class UserCtrl
     public int _ColorIndex2;
     public SubInfo[]? _Parts1;
     public SubInfo[]? _Parts2;
+    public int _Layer = -1;
+    public PartPlace? _Place1;
+    public PartPlace? _Place2;
 
     public UserCtrl(int tab1, int select1, int tab2, int select2, int colorIndex1, int colorIndex2)
     {
@@ -30,4 +36,8 @@ public sealed class UserCtrl
         _Parts1 = before;
         _Parts2 = after;
     }
+
+    /// <summary>A gesture on tab <paramref name="tab"/> that moved or scaled the part of <paramref name="layer"/>.</summary>
+    public static UserCtrl Placement(int tab, int layer, PartPlace before, PartPlace after) =>
+        new(tab, 0, tab, 0, 0, 0) { _Layer = layer, _Place1 = before, _Place2 = after };
 }

@@ -308,6 +308,50 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
+    public void Undo_after_a_drag_puts_the_dragged_part_back_and_leaves_the_choice_before_it()
+    {
+        OpenNew(MainWnd.Male);
+        SelectTab(FrontHairTab);
+        TapOption(3);
+        var hair = Editor.CurrentSlot!;
+        var cut = hair.CurrentName;
+        SelectTab(EyeTab);
+        var eyes = Editor.CurrentSlot!;
+        var before = eyes.Place;
+        DragPart(0, -60, steps: 6);
+        Assert.NotEqual(before, eyes.Place);
+
+        Key(KeyCode.Z, ctrl: true);
+        Assert.Equal(before, eyes.Place);
+        Assert.Equal(cut, hair.CurrentName);
+        Assert.Equal(EyeTab, Editor.CurrentTab);
+        Assert.False(GameParams.IsZore(), "the haircut can still be undone");
+
+        Key(KeyCode.Y, ctrl: true);
+        Assert.NotEqual(before, eyes.Place);
+        Assert.Equal(cut, hair.CurrentName);
+    }
+
+    [Theory]
+    [InlineData(0.2, 1)]
+    [InlineData(1.0, 2)]
+    public void Wheel_pinch_steps_close_together_are_one_undo_step(double secondsApart, int steps)
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(EarTab);
+        TapOption(3);
+        var ears = SlotOf(4);
+        var start = GameParams._Index;
+        Key(KeyCode.Plus);
+        App.Advance(secondsApart);
+        Key(KeyCode.Plus);
+        Assert.Equal(start + steps, GameParams._Index);
+        for (var i = 0; i < steps; i++) Key(KeyCode.Z, ctrl: true);
+        Assert.Equal(1f, ears.Scale, 3);
+        Assert.Equal(3, ears.Selected);
+    }
+
+    [Fact]
     public void DesktopKeysUndoRedoSaveMoveAndScaleThroughTheButtonsPaths()
     {
         OpenNew(MainWnd.Female);
@@ -320,14 +364,18 @@ public sealed class EditorWindowTests : EditorTest
         Assert.Equal(x + 1, ears.Holder.X, 3);
         Key(KeyCode.Plus);
         Assert.Equal(1.1f, ears.Scale, 3);
+        // The two key steps in a row are one undo step, undone before the choice.
+        Key(KeyCode.Z, ctrl: true);
+        Assert.Equal((x, 1f, 3), (ears.Holder.X, ears.Scale, ears.Selected));
         Key(KeyCode.Z, ctrl: true);
         Assert.Equal(ears.RemoveOffset, ears.Selected);
-        Key(KeyCode.Z, ctrl: true);
         Assert.Equal(0, GameParams._Index);
         Key(KeyCode.Z, ctrl: true, shift: true);
         Assert.Equal(3, ears.Selected);
         Key(KeyCode.Y, ctrl: true);
-        Assert.Equal(1, GameParams._Index);
+        Assert.Equal(2, GameParams._Index);
+        Assert.Equal(x + 1, ears.Holder.X, 3);
+        Assert.Equal(1.1f, ears.Scale, 3);
 
         SelectTab(FrontHairTab);
         var list = Editor.OptionList!;
