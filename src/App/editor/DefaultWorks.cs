@@ -2,8 +2,6 @@
 public static class DefaultWorks
 {
     private const int HairColour = 35;
-    private const int BoyTop = 18;
-    private const int GirlTop = 24;
 
     /// <summary>A fresh array for gender 1 (male) or any other value (female); callers may keep and change it.</summary>
     public static SubInfo[] For(int sex) => sex == 1 ? Male() : Female();
@@ -16,7 +14,7 @@ public static class DefaultWorks
         Part("Nose_1", 0, 147),
         Part("Mouth_1", 0, 208),
         Part("Ear_1", -113, 196),
-        Part("Clothes_1", 0, 333, BoyTop),
+        Part("Clothes_1", 0, 333),
         Part("Bg_2", 0, 0),
         Part("Body_1", 0, 0),
         Part("Face_1", 0, 3),
@@ -27,11 +25,11 @@ public static class DefaultWorks
         Part("F.Hair_26", 0, 2, HairColour),
         Part("B.Hair_3", 0, 222, HairColour),
         Part("E.Brow_1", -14, 13),
-        Part("Eye_27", -56, 132),
+        Part("Eye_1", -56, 132),
         Part("Nose_1", 0, 147),
         Part("Mouth_2", 0, 202),
         Part("Ear_1", -113, 196),
-        Part("Clothes_2", 0, 333, GirlTop),
+        Part("Clothes_2", 0, 333),
         Part("Bg_2", 0, 0),
         Part("Body_1", 0, 0),
         Part("Face_1", 0, 3),

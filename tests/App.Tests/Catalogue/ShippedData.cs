@@ -11,6 +11,6 @@ internal static class ShippedData
     public static readonly (string Name, int Sex)[] DefaultWorkParts =
     [
         ("F.Hair_7", 1), ("E.Brow_1", 1), ("Eye_1", 1), ("Nose_1", 1), ("Mouth_1", 1), ("Ear_1", 1), ("Clothes_1", 1), ("Bg_2", 1), ("Body_1", 1), ("Face_1", 1),
-        ("F.Hair_26", 0), ("B.Hair_3", 0), ("E.Brow_1", 0), ("Eye_27", 0), ("Nose_1", 0), ("Mouth_2", 0), ("Ear_1", 0), ("Clothes_2", 0), ("Bg_2", 0), ("Body_1", 0), ("Face_1", 0),
+        ("F.Hair_26", 0), ("B.Hair_3", 0), ("E.Brow_1", 0), ("Eye_1", 0), ("Nose_1", 0), ("Mouth_2", 0), ("Ear_1", 0), ("Clothes_2", 0), ("Bg_2", 0), ("Body_1", 0), ("Face_1", 0),
     ];
 }

@@ -20,6 +20,20 @@ public sealed class EditorWindowTests : EditorTest
 
     private Action<bool>? _reward;
 
+    [Theory]
+    [InlineData(MainWnd.Female)]
+    [InlineData(MainWnd.Male)]
+    public void A_new_work_on_a_fresh_install_wears_only_free_parts_in_hair_colour_35_and_otherwise_untinted(int gender)
+    {
+        OpenNew(gender);
+        foreach (var slot in Editor.Slots!.InOrder.Where(s => s.Selected - s.RemoveOffset >= 0))
+        {
+            Assert.False(slot.IsLocked(slot.Selected), $"{slot.CurrentName} is locked on a fresh install");
+            var hair = slot.CurrentName!.StartsWith("F.Hair", StringComparison.Ordinal) || slot.CurrentName.StartsWith("B.Hair", StringComparison.Ordinal);
+            Assert.True(slot.ColourId == (hair ? 35 : 0), $"{slot.CurrentName} starts with colour {slot.ColourId}");
+        }
+    }
+
     [Fact]
     public void ChoosingPushesOneStepAndUndoAndRedoBringBackOptionAndColour()
     {
