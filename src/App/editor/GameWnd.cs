@@ -2,6 +2,7 @@ using Lumo.Engine.Diagnostics;
 using Lumo.Toolkit.Animation;
 using Lumo.Toolkit.Elements;
 using Lumo.Toolkit.Nodes;
+using SkiaSharp;
 using ZentCommon;
 
 namespace Lumo;
@@ -227,6 +228,7 @@ public sealed class GameWnd : WindowBase
         GameParams.Push(CurrentTab, slot.Selected, CurrentTab, slot.Selected, slot.ColourId, colour.ID);
         ColourWithLinks(slot, colour.ID);
         Tools?.MarkChosenColour();
+        _list?.RefreshItems();
         UpdateUndoButtons();
     }
 
@@ -291,6 +293,7 @@ public sealed class GameWnd : WindowBase
         ColourWithLinks(slot, colour);
         slot.LoadImages(true);
         Tools?.MarkChosenColour();
+        _list?.RefreshItems();
         UpdateUndoButtons();
     }
 
@@ -368,20 +371,24 @@ public sealed class GameWnd : WindowBase
         {
             if (!rewarded) return;
             GameParams._Unlocks[name] = 1;
-            // A reward that arrives after the editor closed is still kept.
-            if (!IsCreated || Slots is null)
-            {
-                GameParams.SaveUnlock();
-                return;
-            }
+            // Stored at once, so quitting while the window below is open keeps the unlock.
+            GameParams.SaveUnlock();
+            if (!IsCreated || Slots is null) return;
             var unlocked = new BuyOkWnd();
             unlocked.SetPart(face, () =>
             {
-                if (IsCreated) SelectTab(CurrentTab);
+                if (IsCreated && Slots is not null) ShowUnlocked(slot, entry);
                 GameParams.SaveUnlock();
             });
             unlocked.Open();
         });
+    }
+
+    /// <summary>The list again with the unlocked option in view; the selection stays as it was.</summary>
+    private void ShowUnlocked(PartSlot slot, int entry)
+    {
+        SelectTab(CurrentTab);
+        if (ReferenceEquals(slot, CurrentSlot)) _list?.ScrollToView(entry);
     }
 
     private void RenderOption(int index, Node item)
@@ -394,7 +401,12 @@ public sealed class GameWnd : WindowBase
         }
         item.Visible = true;
         item.Data = new OptionRef(slot, index);
-        if ((item as Component)?.GetChild<LoaderNode>("icon") is { } icon) icon.Url = "ui://Game/" + slot.IconName(index);
+        if ((item as Component)?.GetChild<LoaderNode>("icon") is { } icon)
+        {
+            icon.Url = "ui://Game/" + slot.IconName(index);
+            // Options show in the colour the part would take, so the list matches the avatar.
+            icon.Color = index >= slot.RemoveOffset && slot.Colour is { } colour ? (SKColor)colour.GetColor() : SKColors.White;
+        }
         if ((item as Component)?.GetController("_Lock") is { } lockState) lockState.SelectedIndex = slot.IsLocked(index) ? 1 : 0;
     }
 

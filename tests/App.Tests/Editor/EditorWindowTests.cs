@@ -154,13 +154,34 @@ public sealed class EditorWindowTests : EditorTest
 
         Assert.True(GameParams._Unlocks.ContainsKey(name));
         var unlocked = WindowManager.Instance!.Windows.OfType<BuyOkWnd>().Single(w => w.IsCreated);
-        Assert.DoesNotContain(name, App.Engine.Preferences.GetString(GameParams.UnlocksKey) ?? "");
+        // Stored while the window is still open, so a quit now keeps it.
+        Assert.Contains(name, App.Engine.Preferences.GetString(GameParams.UnlocksKey) ?? "");
         App.Tap(unlocked, "_BtmPanel/_YesBtn", settle: 0.6);
         Assert.Contains(name, App.Engine.Preferences.GetString(GameParams.UnlocksKey));
         Assert.Equal(selected, hair.Selected);
         Assert.False(hair.IsLocked(locked));
         Assert.Equal(0, ((Lumo.Toolkit.Nodes.Component)Editor.OptionList!.ItemAt(locked)!).GetController("_Lock")!.SelectedIndex);
         GC.KeepAlive(ads);
+    }
+
+    [Fact]
+    public void Option_icons_take_the_colour_the_part_has_and_follow_a_new_pick_and_its_undo()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(FrontHairTab);
+        var hair = SlotOf(FrontHairLayer);
+        SKColor IconColour(int entry) => ((Lumo.Toolkit.Nodes.Component)Editor.OptionList!.ItemAt(entry)!).Require<LoaderNode>("icon").Color;
+        var first = (SKColor)hair.Colour!.GetColor();
+        Assert.Equal(first, IconColour(2));
+
+        TapColour(17);
+        var picked = (SKColor)hair.Colour!.GetColor();
+        Assert.NotEqual(first, picked);
+        Assert.Equal(picked, IconColour(2));
+        Assert.Equal(SKColors.White, IconColour(0));
+
+        App.Tap(Editor, "_BackBtn", settle: 0.1);
+        Assert.Equal(first, IconColour(2));
     }
 
     [Fact]
