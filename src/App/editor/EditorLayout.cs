@@ -18,7 +18,10 @@ public static class EditorLayout
     {
         var w = window.Width;
         var h = window.Height;
-        var side = HeightShare * h < w ? HeightShare * h : w;
+        // The area's side comes from the screen's whole units, as the save window's does, so both
+        // pictures of a work have one size.
+        var (sideW, sideH) = ZentCommon.ScreenInfo.WidthUnits > 0 ? (ZentCommon.ScreenInfo.WidthUnits, ZentCommon.ScreenInfo.HeightUnits) : (w, h);
+        var side = HeightShare * sideH < sideW ? HeightShare * sideH : sideW;
         var drawScale = side / drawImg.Width;
         drawImg.SetScale(drawScale, drawScale);
 
@@ -53,17 +56,27 @@ public static class EditorLayout
     }
 
     /// <summary>
-    /// The drawing area's rectangle in frame pixels, from the live transform, so a resized window still
-    /// cuts the area it shows: left and top rounded up, width and height down.
+    /// The drawing area's rectangle in frame pixels: its corner from the live transform, so a resized
+    /// window still cuts the area it shows, rounded up; its size the area's scaled size in pixels,
+    /// rounded down, as the save window sizes its own picture.
     /// </summary>
-    public static SKRect CaptureRect(Node drawImg)
+    public static SKRect CaptureRect(Node drawImg, float contentScale)
     {
         var topLeft = drawImg.LocalToGlobal(new SKPoint(0, 0), fit: false);
-        var bottomRight = drawImg.LocalToGlobal(new SKPoint(drawImg.Width, drawImg.Height), fit: false);
-        var left = MathF.Ceiling(topLeft.X);
-        var top = MathF.Ceiling(topLeft.Y);
-        return SKRect.Create(left, top, MathF.Floor(bottomRight.X - topLeft.X), MathF.Floor(bottomRight.Y - topLeft.Y));
+        var width = (double)drawImg.Width * drawImg.ScaleX * contentScale;
+        var height = (double)drawImg.Height * drawImg.ScaleY * contentScale;
+        return SKRect.Create(CeilPixels(topLeft.X), CeilPixels(topLeft.Y), FloorPixels(width), FloorPixels(height));
     }
+
+    // Transforms carry float noise (449 can come out as 448.99997): a whole number within it counts as whole,
+    // so every capture of one work has the size its formula gives.
+    private const double PixelNoise = 1e-3;
+
+    /// <summary>The whole pixels below <paramref name="value"/>, ignoring float noise.</summary>
+    public static float FloorPixels(double value) => (float)Math.Floor(value + PixelNoise);
+
+    /// <summary>The first whole pixel at or after <paramref name="value"/>, ignoring float noise.</summary>
+    public static float CeilPixels(double value) => (float)Math.Ceiling(value - PixelNoise);
 
     private static void SetY(Component window, string name, float y)
     {

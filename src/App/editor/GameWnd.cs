@@ -262,7 +262,7 @@ public sealed class GameWnd : WindowBase
         }
         UiUtils.SetLayer(_drawImg, Capture.CaptureLayer);
         if (_isSave is not null) _isSave.SelectedIndex = 1;
-        var rect = EditorLayout.CaptureRect(_drawImg);
+        var rect = EditorLayout.CaptureRect(_drawImg, Ui.Root.ContentScale);
         capture.SetRect(rect.Left, rect.Top, rect.Width, rect.Height);
     }
 

@@ -299,10 +299,10 @@ public sealed class SaveWnd : WindowBase
         var f = Ui.Root.ContentScale;
         var corner = _saveRoot.LocalToGlobal(SKPoint.Empty, fit: false);
         capture.SetRect(
-            MathF.Ceiling(corner.X),
-            MathF.Ceiling(corner.Y + ScreenInfo.TopInset),
-            MathF.Floor(_saveRoot.Width * f),
-            MathF.Floor(_saveRoot.Height * f));
+            EditorLayout.CeilPixels(corner.X),
+            EditorLayout.CeilPixels(corner.Y + ScreenInfo.TopInset),
+            EditorLayout.FloorPixels((double)_saveRoot.Width * f),
+            EditorLayout.FloorPixels((double)_saveRoot.Height * f));
     }
 
     private static void GoHome()

@@ -145,10 +145,10 @@ public sealed class SavedWorksTests : WorksTest
     }
 
     [Theory]
-    [InlineData(1, 10, "F.Hair_7", 0f, -120f, 35, 18)]
-    [InlineData(0, 11, "F.Hair_26", 0f, 2f, 35, 24)]
-    [InlineData(2, 11, "F.Hair_26", 0f, 2f, 35, 24)]
-    public void A_new_work_starts_with_the_default_parts_of_its_gender(int sex, int count, string hair, float x, float y, int colour, int top)
+    [InlineData(1, 10, "F.Hair_7", 0f, -120f, 35)]
+    [InlineData(0, 11, "F.Hair_26", 0f, 2f, 35)]
+    [InlineData(2, 11, "F.Hair_26", 0f, 2f, 35)]
+    public void A_new_work_starts_with_the_default_parts_of_its_gender(int sex, int count, string hair, float x, float y, int colour)
     {
         GameParams.Init();
         GameParams._Sex = sex;
@@ -158,8 +158,8 @@ public sealed class SavedWorksTests : WorksTest
         Assert.Equal(count, work._Info!.Length);
         Assert.Equal((hair, x, y, 1f, colour), (work._Info[0]._Names, work._Info[0]._X, work._Info[0]._Y, work._Info[0]._Size, work._Info[0]._ColorID));
         Assert.All(work._Info, p => Assert.Equal(1f, p._Size));
-        // Hair is colour 35 and the top has the gender's colour (teal, pink); every other part is untinted.
-        Assert.All(work._Info, p => Assert.Equal(p._Names!.Contains("Hair", StringComparison.Ordinal) ? 35 : p._Names.StartsWith("Clothes_", StringComparison.Ordinal) ? top : 0, p._ColorID));
+        // Hair is colour 35; every other part is untinted.
+        Assert.All(work._Info, p => Assert.Equal(p._Names!.Contains("Hair", StringComparison.Ordinal) ? 35 : 0, p._ColorID));
         Assert.Equal("Face_1", work._Info[^1]._Names);
         Assert.Equal((Time.LocalSeconds, 0d, "", sex, 0, 0), (work._OrderNumber, work._TimeNum, work._Time, work._Sex, work._FilterIndex, work._FilterValue));
         Assert.Empty(GameParams._SaveInfos);
