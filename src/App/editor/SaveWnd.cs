@@ -16,6 +16,10 @@ namespace Lumo;
 public sealed class SaveWnd : WindowBase
 {
     public const string SavedSound = "保存成功";
+    public const string RemoveMarkTitle = "去水印";
+    public const string RemoveMarkHint = "观看广告并去除水印";
+    public const string MarkRemovedTitle = "水印已去除";
+    public const string MarkRemovedHint = "导出的图片将不带水印";
     public const float HomeDelay = 0.5f;
     public const int PreviewPixels = 160;
 
@@ -96,8 +100,9 @@ public sealed class SaveWnd : WindowBase
         var bottom = c.GetChild<Component>("_Bottom");
         if (bottom?.GetChild("_ShareBtn") is { } share) share._MText = "分享给...";
         if (bottom?.GetChild("_ExportBtn") is { } export) export._MText = "导出到相册";
-        if (bottom?.GetChild("_DescLab") is { } desc) desc._MText = "观看广告并去除水印";
-        if (_removeMarkBtn is not null) _removeMarkBtn._MText = "去水印";
+        var removed = _RemoveMark?.SelectedIndex == 1;
+        if (bottom?.GetChild("_DescLab") is { } desc) desc._MText = removed ? MarkRemovedHint : RemoveMarkHint;
+        if (_removeMarkBtn is not null) _removeMarkBtn._MText = removed ? MarkRemovedTitle : RemoveMarkTitle;
         if (c.GetChildByPath("_BarPanel.filterTitle") is { } title) title._MText = "滤镜";
         if (c.GetChildByPath("_BarPanel.strengthLab") is { } strength) strength._MText = "强度";
     }
@@ -231,6 +236,7 @@ public sealed class SaveWnd : WindowBase
     {
         if (_removeMarkBtn is not null) _removeMarkBtn.Selected = false;
         if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 0;
+        Refresh();
         var opening = Component;
         MessageSender.PlayRewardedVideo(watched =>
         {
@@ -238,6 +244,7 @@ public sealed class SaveWnd : WindowBase
             if (!watched || !ReferenceEquals(Component, opening) || !IsCreated) return;
             if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 1;
             if (_removeMarkBtn is not null) _removeMarkBtn.Selected = true;
+            Refresh();
         });
     }
 

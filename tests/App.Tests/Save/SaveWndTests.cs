@@ -209,6 +209,9 @@ public sealed class SaveWndTests : HomeTest
         app.Tap(window, "_Bottom._RemoveWaterMarkBtn");
         Assert.Equal(1, window._RemoveMark!.SelectedIndex);
         Assert.True(((ButtonNode)Child(window, "_Bottom._RemoveWaterMarkBtn")).Selected);
+        // The button and its line say the watermark is gone.
+        Assert.Equal(Localization.Lookup(SaveWnd.MarkRemovedTitle), ((ButtonNode)Child(window, "_Bottom._RemoveWaterMarkBtn")).Title);
+        Assert.Equal(Localization.Lookup(SaveWnd.MarkRemovedHint), ((ITextual)Child(window, "_Bottom._DescLab")).Text);
         app.Tap(window, "_Bottom._ExportBtn");
 
         var file = Assert.Single(Exports());
