@@ -1,5 +1,6 @@
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
+using Lumo.Engine.Http;
 using ZentCommon;
 
 /// <summary>Where a work's thumbnail and full picture live in the data folder, and writing and removing them.</summary>
@@ -19,7 +20,7 @@ public static class WorkFiles
     public static string SharePath => Path.Join(Folder, ShareFile);
 
     /// <summary>The address loaders read a file through.</summary>
-    public static string Url(string path) => "file://" + path;
+    public static string Url(string path) => FileAddress.Of(path);
 
     /// <summary>Writes the 200 x 200 thumbnail and the full picture of <paramref name="work"/>; false when either could not be written.</summary>
     public static bool Write(SaveInfo work, Texture picture, byte[] pictureBytes)

@@ -55,7 +55,7 @@ public sealed class MoreGameListView
         if (card.GetChild<LoaderNode>("icon") is { } icon)
         {
             icon.Url = null;
-            icon.Url = "file://" + _application.DataFolder + "/" + game.img_url;
+            icon.Url = Lumo.Engine.Http.FileAddress.Of(Path.Join(_application.DataFolder, game.img_url));
         }
         if (card.GetChild("title") is ITextual title) title.Text = game.name;
     }

@@ -96,7 +96,7 @@ public class LoaderNode : Nodes.Node, IColored, IIconic
         {
             _resolved = true;
             if (_url is null) _asset = null;
-            else if (_url.StartsWith(FileScheme, StringComparison.Ordinal)) _asset = _owned = ReadFile(_url[FileScheme.Length..], _url);
+            else if (_url.StartsWith(FileScheme, StringComparison.Ordinal)) _asset = _owned = ReadFile(Lumo.Engine.Http.FileAddress.PathOf(_url), _url);
             else _asset = context.Packages?.FindImage(_url);
         }
         if (_asset is null || context.ReadsLater(_asset)) return;
