@@ -57,7 +57,7 @@ public sealed class DesktopHost : Game
         // The pacer keeps the frame rate and sleeps in between; MonoGame's own waits would spin or add latency.
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
-        _pacer = new FramePacer(loop, TimeProvider.System, new SdlEvents());
+        _pacer = new FramePacer(loop, new SdlEvents());
         Window.AllowUserResizing = true;
         Window.Title = loop.Context.Title;
         Window.ClientSizeChanged += (_, _) => Repaint();
@@ -136,7 +136,7 @@ public sealed class DesktopHost : Game
             _sprites.End();
         }
         LastDrawCost = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-        if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
+        if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart(_loop.Context.Time).TotalMilliseconds:0} ms after the process started");
         _presentPending = false;
         _frames++;
         _costs.End(drew: true);

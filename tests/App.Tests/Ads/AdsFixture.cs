@@ -28,14 +28,13 @@ public abstract class AdsFixture : FrameworkTest
             AdMob = AdMob,
             IronSource = IronSource,
             Config = Config,
-            Time = AdTime,
+            Time = Time,
             IsOnline = () => Online,
             RequestConsent = () => ConsentRequests++,
         }));
         Ads.Start();
     }
 
-    internal FakeTime AdTime { get; } = new();
     internal ScriptedAdMobNetwork AdMob { get; } = new();
     internal ScriptedIronSourceNetwork IronSource { get; } = new();
     internal AdConfig Config { get; } = new() { TopBannerIds = ["top-1"], RewardedInterstitialIds = ["rewarded-interstitial-1"] };
@@ -48,7 +47,7 @@ public abstract class AdsFixture : FrameworkTest
     /// <summary>Moves the clock by one frame and runs the controller's frame.</summary>
     protected void Frame(double seconds = 0.016)
     {
-        AdTime.Advance(seconds);
+        Time.Advance(seconds);
         Ads.Update();
     }
 
