@@ -148,6 +148,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         var aside = Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
         var moved = Assert.Single(aside);
+        // Named by the run's clock (the tests' starts at 2026-12-30 15:04:05 UTC).
+        Assert.Equal(path + ".corrupt-20261230T150405Z", moved);
         Assert.Equal(damaged, File.ReadAllBytes(moved));
         Assert.Single(_log.Find(LogLevel.Error, path, moved));
         using var reopened = new SqlitePreferenceStore(path, new TestTime());
