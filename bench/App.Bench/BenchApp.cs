@@ -19,7 +19,7 @@ internal sealed class BenchApp : IDisposable
     public BenchApp(string dataFolder)
     {
         _engine = new TestEngine(new ManualClock(FrameSeconds), new FileResources(),
-            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), dataFolder), time: TimeProvider.System);
+            application: new DesktopApplication(LumoApp.Identity("Lumo Avatar", "bench"), dataFolder));
         Context.FrameSize = new SKSizeI(450, 975);
         new LumoApp().Start(Context);
         Loop = new EngineLoop(Context);

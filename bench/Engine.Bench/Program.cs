@@ -40,7 +40,7 @@ else
 var folder = Path.Combine(Path.GetTempPath(), "lumo-bench-" + Environment.ProcessId);
 try
 {
-    using var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"));
+    using var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"), TimeProvider.System);
     var round = 0;
     results.Add(Measure.Run("1000 preference writes in one save", 100, () =>
     {

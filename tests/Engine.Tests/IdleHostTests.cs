@@ -111,7 +111,7 @@ public class IdleHostTests
     /// <summary>The window host's frame loop on fake time, with a scene object "main" that logs what reaches it.</summary>
     private sealed class PacedHost : IDisposable
     {
-        private readonly FakeTime _time = new();
+        private readonly TestTime _time = new();
         private readonly EngineLoop _loop;
         private readonly FramePacer _pacer;
         private readonly FrameSurface _surface = new(8, 8);
@@ -131,7 +131,7 @@ public class IdleHostTests
             Context.RenderSource = new StillPicture();
             Context.Scene.Create("main").Add(new Listener(Context, Log));
             _loop = new EngineLoop(Context);
-            _pacer = new FramePacer(_loop, _time, Events);
+            _pacer = new FramePacer(_loop, Events);
         }
 
         public EngineContext Context { get; }
@@ -140,7 +140,7 @@ public class IdleHostTests
         public List<double> FrameGaps { get; } = new();
         public InputEvent? PendingInput { get; set; }
         public int Frames { get; private set; }
-        public double Now => _time.Seconds;
+        public double Now => Seconds(_time);
 
         public void RunUntil(double seconds)
         {
@@ -168,7 +168,7 @@ public class IdleHostTests
     }
 
     /// <summary>Stands in for SDL's queue: events at set times end a wait.</summary>
-    private sealed class ScriptedEvents(FakeTime time) : IHostWait
+    private sealed class ScriptedEvents(TestTime time) : IHostWait
     {
         private readonly List<(double At, Action What)> _events = new();
         private bool _woken;
@@ -184,12 +184,12 @@ public class IdleHostTests
 
         public bool WaitForEvent(TimeSpan timeout)
         {
-            var start = time.Seconds;
+            var start = Seconds(time);
             var end = start + timeout.TotalSeconds;
             // The end of the run comes as one last event, as closing the window would.
             var happened = _woken || end >= Until || (_events.Count > 0 && _events[0].At <= end);
             if (!_woken && happened) end = Math.Max(start, Math.Min(Until, _events.Count > 0 ? _events[0].At : Until));
-            time.Seconds = end;
+            time.Advance(end - start);
             SecondsWaitingForEvents += end - start;
             RunDue();
             _woken = false;
@@ -198,7 +198,7 @@ public class IdleHostTests
 
         public void Sleep(TimeSpan duration)
         {
-            time.Seconds += duration.TotalSeconds;
+            time.Advance(duration.TotalSeconds);
             RunDue();
         }
 
@@ -207,7 +207,7 @@ public class IdleHostTests
         // An event that came while nobody waited still happened; it waits in the queue.
         private void RunDue()
         {
-            while (_events.Count > 0 && _events[0].At <= time.Seconds)
+            while (_events.Count > 0 && _events[0].At <= Seconds(time))
             {
                 var what = _events[0].What;
                 _events.RemoveAt(0);
@@ -217,12 +217,7 @@ public class IdleHostTests
         }
     }
 
-    private sealed class FakeTime : TimeProvider
-    {
-        public double Seconds { get; set; }
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-        public override long GetTimestamp() => (long)Math.Round(Seconds * TimeSpan.TicksPerSecond);
-    }
+    private static double Seconds(TestTime time) => (time.GetUtcNow() - time.Start).TotalSeconds;
 
     private sealed class StillPicture : IRenderSource
     {

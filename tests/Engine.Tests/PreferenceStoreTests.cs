@@ -44,7 +44,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Two_stores_opened_in_turn_on_one_file_see_the_same_values()
     {
         var path = _folder["prefs.db"];
-        using (var first = new SqlitePreferenceStore(path))
+        using (var first = new SqlitePreferenceStore(path, new TestTime()))
         {
             first.SetInt("ZentCoin", 150);
             first.SetInt("negative", int.MinValue);
@@ -58,7 +58,7 @@ public sealed class PreferenceStoreTests : IDisposable
             first.Save();
         }
 
-        using var second = new SqlitePreferenceStore(path);
+        using var second = new SqlitePreferenceStore(path, new TestTime());
         Assert.Equal(175, second.GetInt("ZentCoin"));
         Assert.Equal(int.MinValue, second.GetInt("negative"));
         Assert.Equal("zh-Hans", second.GetString("lge"));
@@ -72,19 +72,19 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Writes_reach_the_file_only_when_saved()
     {
         var path = _folder["prefs.db"];
-        using var writer = new SqlitePreferenceStore(path);
+        using var writer = new SqlitePreferenceStore(path, new TestTime());
         writer.SetInt("saved", 1);
         writer.Save();
         writer.SetInt("pending", 2);
 
-        using (var reader = new SqlitePreferenceStore(path))
+        using (var reader = new SqlitePreferenceStore(path, new TestTime()))
         {
             Assert.Equal(1, reader.GetInt("saved"));
             Assert.False(reader.HasKey("pending"));
         }
 
         writer.Save();
-        using var after = new SqlitePreferenceStore(path);
+        using var after = new SqlitePreferenceStore(path, new TestTime());
         Assert.Equal(2, after.GetInt("pending"));
     }
 
@@ -117,7 +117,7 @@ public sealed class PreferenceStoreTests : IDisposable
             child.KillHard();
         }
 
-        using var store = new SqlitePreferenceStore(path);
+        using var store = new SqlitePreferenceStore(path, new TestTime());
         var round = store.GetInt("round", -1);
         Assert.True(round >= 0, "the first save was lost");
         for (var i = 0; i < count; i++)
@@ -139,7 +139,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var damaged = damage == "garbage" ? Garbage() : DamagedDatabase(path);
         File.WriteAllBytes(path, damaged);
 
-        using (var store = new SqlitePreferenceStore(path))
+        using (var store = new SqlitePreferenceStore(path, new TestTime()))
         {
             Assert.False(store.HasKey("key0"));
             store.SetString("lge", "de-DE");
@@ -148,9 +148,11 @@ public sealed class PreferenceStoreTests : IDisposable
 
         var aside = Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
         var moved = Assert.Single(aside);
+        // Named by the run's clock (the tests' starts at 2026-12-30 15:04:05 UTC).
+        Assert.Equal(path + ".corrupt-20261230T150405Z", moved);
         Assert.Equal(damaged, File.ReadAllBytes(moved));
         Assert.Single(_log.Find(LogLevel.Error, path, moved));
-        using var reopened = new SqlitePreferenceStore(path);
+        using var reopened = new SqlitePreferenceStore(path, new TestTime());
         Assert.Equal("de-DE", reopened.GetString("lge"));
     }
 
@@ -164,7 +166,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var texts = new Dictionary<string, string> { ["lge"] = "de-DE", ["_SaveInfos"] = "{\"target\":[]}" };
         DamagedStore.Make(damage, path, texts);
 
-        using (var store = new SqlitePreferenceStore(path))
+        using (var store = new SqlitePreferenceStore(path, new TestTime()))
         {
             foreach (var (key, text) in texts)
                 Assert.Equal(DamagedStore.KeepsTexts(damage) ? text : "", store.GetString(key));
@@ -180,7 +182,7 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.Contains(DamagedStore.CoinKey, errors[0]);
 
         // Set right once: the next start reads a sound store and says nothing.
-        using var reopened = new SqlitePreferenceStore(path);
+        using var reopened = new SqlitePreferenceStore(path, new TestTime());
         Assert.Single(_log.Messages(LogLevel.Error));
         Assert.Equal(1, reopened.GetInt("round"));
         Assert.Equal(DamagedStore.KeepsTexts(damage) ? "de-DE" : "", reopened.GetString("lge"));
@@ -195,7 +197,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void A_read_only_store_serves_its_values_and_says_why_changes_are_not_kept()
     {
         var path = _folder["prefs.db"];
-        using (var store = new SqlitePreferenceStore(path))
+        using (var store = new SqlitePreferenceStore(path, new TestTime()))
         {
             store.SetInt(DamagedStore.CoinKey, 150);
             store.Save();
@@ -203,7 +205,7 @@ public sealed class PreferenceStoreTests : IDisposable
         DamagedStore.FoldJournal(path);
         using var readOnly = ReadOnlyFile.Make(path);
 
-        using var reopened = new SqlitePreferenceStore(path);
+        using var reopened = new SqlitePreferenceStore(path, new TestTime());
         Assert.Equal(150, reopened.GetInt(DamagedStore.CoinKey));
         Assert.NotNull(reopened.WriteProblem);
         reopened.SetInt(DamagedStore.CoinKey, 175);
@@ -218,7 +220,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var blocker = _folder.Write("not-a-folder", "x");
         var path = Path.Combine(blocker, "prefs.db");
 
-        var error = Assert.Throws<PreferenceStoreException>(() => new SqlitePreferenceStore(path));
+        var error = Assert.Throws<PreferenceStoreException>(() => new SqlitePreferenceStore(path, new TestTime()));
 
         Assert.Contains(path, error.Message);
         Assert.Contains(blocker, error.Message);
@@ -226,7 +228,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     private IPreferenceStore Create(string kind) =>
-        kind == "sqlite" ? new SqlitePreferenceStore(_folder["prefs.db"]) : new InMemoryPreferenceStore();
+        kind == "sqlite" ? new SqlitePreferenceStore(_folder["prefs.db"], new TestTime()) : new InMemoryPreferenceStore();
 
     private static byte[] Garbage()
     {
@@ -238,7 +240,7 @@ public sealed class PreferenceStoreTests : IDisposable
     /// <summary>A real store whose table pages are overwritten, keeping the valid file header.</summary>
     private static byte[] DamagedDatabase(string path)
     {
-        using (var store = new SqlitePreferenceStore(path))
+        using (var store = new SqlitePreferenceStore(path, new TestTime()))
         {
             for (var i = 0; i < 2000; i++) store.SetString($"key{i}", new string('x', 40) + i);
             store.Save();

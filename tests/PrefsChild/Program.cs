@@ -12,7 +12,7 @@ if (args.Length != 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out
 }
 
 Log.WriteToConsole = false;
-using var store = new SqlitePreferenceStore(args[0]);
+using var store = new SqlitePreferenceStore(args[0], TimeProvider.System);
 for (var i = 0; i < count; i++)
 {
     store.SetInt($"int{i}", 0);

@@ -23,6 +23,20 @@ internal static class AppProcess
     /// <param name="assembly">The app's main assembly; a copy of the built app can be run from elsewhere.</param>
     public static (int ExitCode, string Output) Run(string assembly, TimeSpan limit, bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        using var process = Start(assembly, display, environment, args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the app did not finish within {limit}: {stderr.Result}");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the app without waiting for it; its standard output and error are redirected for the caller to read.</summary>
+    public static Process Start(string assembly, bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
         var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         if (!display)
         {
@@ -43,25 +57,13 @@ internal static class AppProcess
         // Offline, so no ad network starts: the screens are checked without the consent question and banners over them.
         info.Environment["LUMO_OFFLINE"] = "1";
 
-        Process process;
         try
         {
-            process = Process.Start(info)!;
+            return Process.Start(info)!;
         }
         catch (System.ComponentModel.Win32Exception e)
         {
             throw new InvalidOperationException($"could not start {info.FileName}: {e.Message}", e);
-        }
-        using (process)
-        {
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(limit))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"the app did not finish within {limit}: {stderr.Result}");
-            }
-            return (process.ExitCode, stdout.Result + stderr.Result);
         }
     }
 }

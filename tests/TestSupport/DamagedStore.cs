@@ -34,7 +34,7 @@ public static class DamagedStore
             File.WriteAllText(Path.Combine(path, "stray.txt"), "not a database");
             return;
         }
-        using (var store = new SqlitePreferenceStore(path))
+        using (var store = new SqlitePreferenceStore(path, new TestTime()))
         {
             store.SetInt(CoinKey, Coins);
             foreach (var (key, text) in texts) store.SetString(key, text);

@@ -11,7 +11,7 @@ namespace Lumo.TestSupport;
 
 /// <summary>
 /// The one builder of engine contexts for tests: fakes for whatever the test does not give (manual
-/// clock, hand-set wall clock, in-memory preferences and resources, silent audio), over a data
+/// clock over the one test time, in-memory preferences and resources, silent audio), over a data
 /// folder of its own that it deletes when disposed.
 /// </summary>
 public sealed class TestEngine : IDisposable
@@ -23,11 +23,10 @@ public sealed class TestEngine : IDisposable
         IResources? resources = null,
         IPreferenceStore? preferences = null,
         IApplication? application = null,
-        TimeProvider? time = null,
         IAudio? audio = null,
         HttpMessageHandler? network = null)
     {
-        Clock = clock ?? new ManualClock();
+        Clock = clock ?? new ManualClock(source: new TestTime());
         var mainThread = new MainThreadQueue();
         resources ??= new MemoryResources();
         if (application is null)
@@ -38,7 +37,6 @@ public sealed class TestEngine : IDisposable
         Http = new HttpService(mainThread, network);
         Context = new EngineContext(Clock, preferences ?? new InMemoryPreferenceStore(), resources, Http, audio ?? new SilentAudio(resources), application, mainThread)
         {
-            Time = time ?? new TestWallClock(),
             Clipboard = Clipboard,
         };
     }

@@ -33,7 +33,7 @@ public sealed class MainScript : Behaviour
     /// </remarks>
     public override void Start()
     {
-        Owner!.Add(new AutoBrightness(_session.Engine.Clock, _touchesDown));
+        Owner!.Add(new AutoBrightness(_session.Engine.Clock, _touchesDown, _session.Engine.Input));
         _Root = new AppRoot(_session);
         // The bundled font chain, with "DOSIS-SEMIBOLD" first, is the toolkit's default.
         FontLibrary.Load(_session.Engine.Resources);

@@ -1,10 +1,11 @@
+using Lumo.Engine.Input;
 using Lumo.Engine.Scene;
 using Lumo.Engine.Time;
 using ZentCommon;
 
 /// <summary>
 /// Saves power while nobody touches the app: after four idle minutes the window dims to
-/// almost black and the frame rate drops; the next touch restores both.
+/// almost black and the frame rate drops; the next input (a touch, a key, the wheel) restores both.
 /// </summary>
 public sealed class AutoBrightness : Behaviour
 {
@@ -18,14 +19,19 @@ public sealed class AutoBrightness : Behaviour
 
     private readonly IClock _clock;
     private readonly Func<int> _touchesDown;
+    private readonly InputQueue _input;
+    private long _inputSeen;
     private float _idleTime;
 
     /// <param name="clock">The frame clock, whose delta and target frame rate this reads and sets.</param>
     /// <param name="touchesDown">How many fingers are on the screen this frame.</param>
-    public AutoBrightness(IClock clock, Func<int> touchesDown)
+    /// <param name="input">The engine's input queue: anything that arrived there since the last frame is activity, a tap shorter than a frame included.</param>
+    public AutoBrightness(IClock clock, Func<int> touchesDown, InputQueue input)
     {
         _clock = clock;
         _touchesDown = touchesDown;
+        _input = input;
+        _inputSeen = input.Received;
     }
 
     public bool Dimmed { get; private set; }
@@ -33,7 +39,7 @@ public sealed class AutoBrightness : Behaviour
     public override double NextUpdate(double now)
     {
         if (_touchesDown() > 0) return now;
-        // Dimmed, only a touch changes anything; otherwise the moment the idle time passes the limit.
+        // Dimmed, only input changes anything (and input brings a frame); otherwise the moment the idle time passes the limit.
         return Dimmed ? double.PositiveInfinity : now + Math.Max(0, IdleLimitSeconds - _idleTime) + DueMargin;
     }
 
@@ -48,7 +54,9 @@ public sealed class AutoBrightness : Behaviour
             _clock.TargetFrameRate = 0;
             MessageSender.TrackEvent("Brightness", "触发降低屏幕亮度");
         }
-        if (_touchesDown() > 0)
+        var active = _touchesDown() > 0 || _input.Received != _inputSeen;
+        _inputSeen = _input.Received;
+        if (active)
         {
             _clock.TargetFrameRate = DisplayRefreshRate;
             if (Dimmed)

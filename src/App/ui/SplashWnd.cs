@@ -67,7 +67,7 @@ public sealed class SplashWnd : WindowBase
     private void HandOver()
     {
         HandedOver = true;
-        Log.Info($"splash hands over {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
+        Log.Info($"splash hands over {StartupClock.SinceProcessStart(Ui.Root.Clock.Source).TotalMilliseconds:0} ms after the process started");
         MessageSender.SendBare(MessageId.StartStageTwo);
         MessageSender.SendBare(MessageId.OpenMainWindow);
         MessageSender.SendBare(MessageId.ShowLoading);

@@ -3,7 +3,7 @@ namespace Lumo.Engine.Diagnostics;
 /// <summary>
 /// The engine log: error, warning and info lines to the console, an optional file, and any
 /// subscribers (the error reporter listens here). Safe to call from any thread; subscribers
-/// run on the calling thread.
+/// run on the calling thread. Lines are stamped on the clock of the run that opened the file.
 /// </summary>
 public static class Log
 {
@@ -11,6 +11,7 @@ public static class Log
     private static readonly List<Action<LogEntry>> Subscribers = new();
     private static StreamWriter? _file;
     private static string? _filePath;
+    private static volatile TimeProvider? _time;
 
     /// <summary>Size at which the log file is set aside as "name.1.txt" and a new one started.</summary>
     public const long MaxFileBytes = 1 << 20;
@@ -35,9 +36,10 @@ public static class Log
         return new Unsubscriber(subscriber);
     }
 
-    /// <summary>Appends every further line to <paramref name="path"/>, setting the file aside whenever it passes <see cref="MaxFileBytes"/>. A file that cannot be opened is reported and skipped.</summary>
-    public static void OpenFile(string path)
+    /// <summary>Appends every further line to <paramref name="path"/>, stamped on <paramref name="time"/>, setting the file aside whenever it passes <see cref="MaxFileBytes"/>. A file that cannot be opened is reported and skipped.</summary>
+    public static void OpenFile(string path, TimeProvider time)
     {
+        _time = time;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -87,9 +89,10 @@ public static class Log
         }
     }
 
-    /// <summary>Stops writing to the file opened by <see cref="OpenFile"/> and closes it; does nothing when none is open.</summary>
+    /// <summary>Stops writing to the file opened by <see cref="OpenFile"/> and closes it, and stops stamping lines on its clock.</summary>
     public static void CloseFile()
     {
+        _time = null;
         lock (Gate)
         {
             _file?.Dispose();
@@ -100,7 +103,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message, Exception? exception)
     {
-        var entry = new LogEntry(DateTime.UtcNow, level, message, exception);
+        var entry = new LogEntry(_time?.GetUtcNow().UtcDateTime, level, message, exception);
         Action<LogEntry>[] subscribers;
         lock (Gate)
         {
@@ -116,7 +119,8 @@ public static class Log
     private static string Format(LogEntry entry)
     {
         var tag = entry.Level switch { LogLevel.Error => "E", LogLevel.Warning => "W", _ => "I" };
-        var text = $"{entry.TimeUtc.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture)} [{tag}] {entry.Message}";
+        var stamp = entry.TimeUtc is { } utc ? utc.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) : "";
+        var text = $"{stamp}[{tag}] {entry.Message}";
         return entry.Exception is null ? text : text + Environment.NewLine + entry.Exception;
     }
 

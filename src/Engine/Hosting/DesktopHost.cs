@@ -4,16 +4,16 @@ using Lumo.Engine.Graphics;
 using Lumo.Engine.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using SkiaSharp;
 
 namespace Lumo.Engine.Hosting;
 
 /// <summary>
 /// The real window: a phone-shaped, resizable MonoGame window whose drawing area is
-/// letterboxed to the design aspect. Each frame it reads the mouse and keyboard into the
-/// input queue and runs the engine loop; it rasterises and presents only when the app's
-/// picture changed (or the window was resized or re-activated). Between frames it sleeps on
+/// letterboxed to the design aspect. Each frame it puts the mouse and keyboard events heard
+/// since the last one, in order, into the input queue and runs the engine loop; it rasterises
+/// and presents only when the app's picture changed (or the window was resized, shown,
+/// exposed, restored or re-activated). Between frames it sleeps on
 /// the event queue until the next frame is due (<see cref="FramePacer"/>) rather than letting
 /// MonoGame spin on the clock for its fixed step.
 /// </summary>
@@ -26,7 +26,8 @@ public sealed class DesktopHost : Game
     private readonly PointerTranslator _pointer;
     private readonly FramePacer _pacer;
     private readonly FrameCosts _costs = new();
-    private readonly List<KeyCode> _heldKeys = new();
+    private readonly DeviceEvents _devices = new();
+    private readonly SdlInput _sdlInput;
     private readonly InputScriptPlayer? _player;
     private string? _scriptShot;
     private FrameSurface? _surface;
@@ -57,7 +58,8 @@ public sealed class DesktopHost : Game
         // The pacer keeps the frame rate and sleeps in between; MonoGame's own waits would spin or add latency.
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
-        _pacer = new FramePacer(loop, TimeProvider.System, new SdlEvents());
+        _pacer = new FramePacer(loop, new SdlEvents());
+        _sdlInput = new SdlInput(_devices);
         Window.AllowUserResizing = true;
         Window.Title = loop.Context.Title;
         Window.ClientSizeChanged += (_, _) => Repaint();
@@ -106,6 +108,7 @@ public sealed class DesktopHost : Game
             SuppressDraw();
             return;
         }
+        if (_devices.TakeRepaint()) Repaint();
         _costs.Begin();
         _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
@@ -136,7 +139,7 @@ public sealed class DesktopHost : Game
             _sprites.End();
         }
         LastDrawCost = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-        if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart.TotalMilliseconds:0} ms after the process started");
+        if (_frames == 0) Log.Info($"first frame presented {StartupClock.SinceProcessStart(_loop.Context.Time).TotalMilliseconds:0} ms after the process started");
         _presentPending = false;
         _frames++;
         _costs.End(drew: true);
@@ -161,6 +164,7 @@ public sealed class DesktopHost : Game
     {
         if (disposing)
         {
+            _sdlInput.Dispose();
             _texture?.Dispose();
             _surface?.Dispose();
             _sprites?.Dispose();
@@ -199,17 +203,8 @@ public sealed class DesktopHost : Game
         _loop.Invalidate();
     }
 
-    private void ReadDevices()
-    {
-        if (!IsActive) return;
-        var mouse = Mouse.GetState(Window);
-        var keyboard = Keyboard.GetState();
-        var ctrl = keyboard.IsKeyDown(Keys.LeftControl) || keyboard.IsKeyDown(Keys.RightControl);
-        _pointer.Sample(new PointerSample(mouse.X - _area.Left, mouse.Y - _area.Top, mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue / 120f, ctrl));
-        _heldKeys.Clear();
-        foreach (var key in keyboard.GetPressedKeys()) _heldKeys.Add(KeyMap.From(key));
-        _pointer.Keys(_heldKeys);
-    }
+    // Read whether or not the window has the keyboard focus: a click on it counts either way.
+    private void ReadDevices() => _devices.DrainInto(_pointer, -_area.Left, -_area.Top);
 
     private void PrepareSurface()
     {

@@ -7,6 +7,7 @@ using Lumo.Engine.Preferences;
 using Lumo.Engine.Resources;
 using Lumo.Engine.Threading;
 using Lumo.Engine.Time;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Lumo.Engine.Hosting;
 
@@ -25,14 +26,14 @@ public static class DesktopServices
     /// <summary>The services for a run with <paramref name="options"/>: headless runs get the manual clock, silent audio and an in-process clipboard. Opens the log file in the state folder; throws <see cref="DataFolderException"/> when the data folder cannot be made.</summary>
     public static EngineContext Create(HostOptions options, AppIdentity identity)
     {
+        var clock = Clock(options.Headless);
         var application = new DesktopApplication(identity, options.DataDir);
-        Log.OpenFile(Path.Combine(application.StateFolder, LogFile));
+        Log.OpenFile(Path.Combine(application.StateFolder, LogFile), clock.Source);
         Log.Info($"=== {identity.ProductName} {identity.Version} starts, data folder {application.DataFolder}");
         StartupJitProfile.Start(Path.Combine(application.DataFolder, CacheFolder));
-        IClock clock = options.Headless ? new ManualClock() : new RealClock();
         var mainThread = new MainThreadQueue();
         var resources = new FileResources();
-        var preferences = OpenPreferences(Path.Combine(application.DataFolder, PreferencesFile));
+        var preferences = OpenPreferences(Path.Combine(application.DataFolder, PreferencesFile), clock.Source);
         IAudio audio = options.Headless ? new SilentAudio(resources) : new DesktopAudio(resources);
         return new EngineContext(clock, preferences, resources, new HttpService(mainThread), audio, application, mainThread)
         {
@@ -42,17 +43,30 @@ public static class DesktopServices
         };
     }
 
-    /// <summary>The store in <paramref name="path"/>; when no store can be opened there at all, one in memory that says so, so the app still starts.</summary>
-    public static IPreferenceStore OpenPreferences(string path)
+    /// <summary>
+    /// The run's one clock. A window runs on the system's time; a headless run on time moved by
+    /// its frames alone, starting at the system's date and time of day, so the same frames give the same run.
+    /// </summary>
+    private static IClock Clock(bool headless)
+    {
+        var system = TimeProvider.System;
+        if (!headless) return new RealClock(system);
+        var manual = new FakeTimeProvider(system.GetUtcNow());
+        manual.SetLocalTimeZone(system.LocalTimeZone);
+        return new ManualClock(source: manual);
+    }
+
+    /// <summary>The store in <paramref name="path"/>, dating what it sets aside on <paramref name="time"/>; when no store can be opened there at all, one in memory that says so, so the app still starts.</summary>
+    public static IPreferenceStore OpenPreferences(string path, TimeProvider time)
     {
         try
         {
-            return new SqlitePreferenceStore(path);
+            return new SqlitePreferenceStore(path, time);
         }
         catch (PreferenceStoreException e)
         {
             Log.Error($"{e.Message}; this run keeps its preferences in memory only");
-            return new InMemoryPreferenceStore { WriteProblem = e.Message };
+            return new InMemoryPreferenceStore(e.Message);
         }
     }
 }

@@ -30,7 +30,7 @@ public sealed class EngineContext
         Scene = new SceneGraph(mainThread);
     }
 
-    /// <summary>The frame clock: frame time, delta and real time since start. The date and time of day come from <see cref="Time"/>.</summary>
+    /// <summary>The frame clock: frame time, delta and real time since start, read from <see cref="Time"/>.</summary>
     public IClock Clock { get; }
     /// <summary>The key-value store that survives restarts; the host disposes it when the run ends.</summary>
     public IPreferenceStore Preferences { get; }
@@ -68,8 +68,8 @@ public sealed class EngineContext
     /// <summary>The system clipboard in a window, an in-process one when headless or in tests.</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
-    /// <summary>The wall clock (date and time of day); the frame clock is <see cref="Clock"/>. Tests put in one they set by hand.</summary>
-    public TimeProvider Time { get; init; } = TimeProvider.System;
+    /// <summary>The run's one time source (date, time of day and timestamps), which <see cref="Clock"/> reads: the system's in the window, one moved by hand in headless runs and tests.</summary>
+    public TimeProvider Time => Clock.Source;
 
     /// <summary>Developer tools are on (the command line's --developer); they stay off in a user's run.</summary>
     public bool DeveloperTools { get; set; }

@@ -18,11 +18,11 @@ public sealed class FramePacer
     private bool _eventArrived;
     private bool _started;
 
-    /// <summary>Paces <paramref name="loop"/> on <paramref name="time"/>, waiting through <paramref name="wait"/>, which posted work wakes.</summary>
-    public FramePacer(EngineLoop loop, TimeProvider time, IHostWait wait)
+    /// <summary>Paces <paramref name="loop"/> on its context's time, waiting through <paramref name="wait"/>, which posted work wakes.</summary>
+    public FramePacer(EngineLoop loop, IHostWait wait)
     {
         _loop = loop;
-        _time = time;
+        _time = loop.Context.Time;
         _wait = wait;
         loop.Context.MainThread.Posted += wait.Wake;
     }

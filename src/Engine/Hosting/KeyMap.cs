@@ -1,36 +1,38 @@
 using Lumo.Engine.Input;
-using Microsoft.Xna.Framework.Input;
 
 namespace Lumo.Engine.Hosting;
 
-/// <summary>MonoGame keys to the engine's own key codes.</summary>
+/// <summary>SDL key codes (the key's meaning in the current layout) to the engine's own key codes.</summary>
 internal static class KeyMap
 {
-    public static KeyCode From(Keys key) => key switch
+    // Keys without a character are SDL scan codes with this bit set.
+    private const int Scancoded = 1 << 30;
+
+    public static KeyCode From(int sdlKey) => sdlKey switch
     {
-        Keys.Escape => KeyCode.Escape,
-        Keys.Space => KeyCode.Space,
-        Keys.Enter => KeyCode.Enter,
-        Keys.Back => KeyCode.Backspace,
-        Keys.Delete => KeyCode.Delete,
-        Keys.Left => KeyCode.Left,
-        Keys.Right => KeyCode.Right,
-        Keys.Up => KeyCode.Up,
-        Keys.Down => KeyCode.Down,
-        Keys.Z => KeyCode.Z,
-        Keys.Y => KeyCode.Y,
-        Keys.S => KeyCode.S,
-        Keys.R => KeyCode.R,
-        Keys.L => KeyCode.L,
-        Keys.C => KeyCode.C,
-        Keys.V => KeyCode.V,
-        Keys.LeftControl => KeyCode.LeftControl,
-        Keys.RightControl => KeyCode.RightControl,
-        Keys.LeftShift => KeyCode.LeftShift,
-        Keys.RightShift => KeyCode.RightShift,
-        Keys.OemPlus or Keys.Add => KeyCode.Plus,
-        Keys.OemMinus or Keys.Subtract => KeyCode.Minus,
-        Keys.F12 => KeyCode.F12,
+        27 => KeyCode.Escape,
+        ' ' => KeyCode.Space,
+        '\r' => KeyCode.Enter,
+        '\b' => KeyCode.Backspace,
+        127 => KeyCode.Delete,
+        Scancoded | 80 => KeyCode.Left,
+        Scancoded | 79 => KeyCode.Right,
+        Scancoded | 82 => KeyCode.Up,
+        Scancoded | 81 => KeyCode.Down,
+        'z' => KeyCode.Z,
+        'y' => KeyCode.Y,
+        's' => KeyCode.S,
+        'r' => KeyCode.R,
+        'l' => KeyCode.L,
+        'c' => KeyCode.C,
+        'v' => KeyCode.V,
+        Scancoded | 224 => KeyCode.LeftControl,
+        Scancoded | 228 => KeyCode.RightControl,
+        Scancoded | 225 => KeyCode.LeftShift,
+        Scancoded | 229 => KeyCode.RightShift,
+        '=' or '+' or (Scancoded | 87) => KeyCode.Plus,
+        '-' or (Scancoded | 86) => KeyCode.Minus,
+        Scancoded | 69 => KeyCode.F12,
         _ => KeyCode.Other,
     };
 }

@@ -9,7 +9,7 @@ namespace Lumo.Engine.Hosting;
 /// </summary>
 internal sealed partial class SdlEvents : IHostWait
 {
-    private const string Library = "libSDL2-2.0.so.0";
+    internal const string Library = "libSDL2-2.0.so.0";
     private const int EventBytes = 64; // SDL_Event is a 56-byte union; a little room to spare
     private readonly uint _wakeType;
 

@@ -7,6 +7,6 @@ public static class StartupClock
 {
     private static readonly DateTime Started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
-    /// <summary>Wall time since the operating system started this process, so it includes the runtime's own start.</summary>
-    public static TimeSpan SinceProcessStart => DateTime.UtcNow - Started;
+    /// <summary>Wall time on <paramref name="time"/> since the operating system started this process, so it includes the runtime's own start.</summary>
+    public static TimeSpan SinceProcessStart(TimeProvider time) => time.GetUtcNow().UtcDateTime - Started;
 }

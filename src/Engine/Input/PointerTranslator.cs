@@ -1,9 +1,10 @@
 namespace Lumo.Engine.Input;
 
 /// <summary>
-/// Turns per-frame mouse samples into pointer events for finger 0, plain wheel steps, and
-/// pinch steps for Ctrl + wheel (a desktop has no second finger). Key state changes become
-/// key events, and Escape also becomes the back key.
+/// Turns the mouse's and keyboard's events, in the order they happened, into input events: the
+/// main button is finger 0, the wheel scrolls, and Ctrl + wheel pinches (a desktop has no second
+/// finger). A press and its release between two frames both arrive, so a quick click is a tap.
+/// Escape also becomes the back key.
 /// </summary>
 public sealed class PointerTranslator
 {
@@ -11,64 +12,59 @@ public sealed class PointerTranslator
     public const float PinchPerNotch = 1.1f;
 
     private readonly InputQueue _queue;
-    private PointerSample _last;
-    private bool _hasLast;
-    private bool _down;
     private readonly HashSet<KeyCode> _keysDown = new();
+    private float _x;
+    private float _y;
+    private bool _down;
 
     /// <summary>A translator that writes its events into <paramref name="queue"/>.</summary>
     public PointerTranslator(InputQueue queue) => _queue = queue;
 
-    /// <summary>Takes this frame's mouse state and queues what changed since the last sample: press, move, release, then a wheel or pinch step.</summary>
-    public void Sample(PointerSample now)
+    /// <summary>Queues what <paramref name="e"/> means for the app.</summary>
+    public void Apply(DeviceEvent e)
     {
-        // A button already held at the first sample (the click that focused the window) is not a press.
-        if (!_hasLast)
+        switch (e.Kind)
         {
-            _last = now;
-            _hasLast = true;
+            case DeviceEventKind.Motion:
+                if (e.X == _x && e.Y == _y) return;
+                MoveTo(e.X, e.Y);
+                _queue.Enqueue(InputEvent.Move(0, _x, _y));
+                break;
+            case DeviceEventKind.ButtonDown:
+                MoveTo(e.X, e.Y);
+                if (_down) return;
+                _down = true;
+                _queue.Enqueue(InputEvent.Down(0, _x, _y));
+                break;
+            case DeviceEventKind.ButtonUp:
+                MoveTo(e.X, e.Y);
+                // A release whose press went elsewhere (the click that focused the window) is not a tap.
+                if (!_down) return;
+                _down = false;
+                _queue.Enqueue(InputEvent.Up(0, _x, _y));
+                break;
+            case DeviceEventKind.Wheel:
+                if (e.Notches == 0) return;
+                _queue.Enqueue(CtrlHeld
+                    ? InputEvent.Pinch(_x, _y, MathF.Pow(PinchPerNotch, e.Notches))
+                    : InputEvent.Wheel(_x, _y, e.Notches));
+                break;
+            case DeviceEventKind.KeyDown:
+                if (!_keysDown.Add(e.Key)) return;
+                _queue.Enqueue(InputEvent.KeyDown(e.Key));
+                if (e.Key == KeyCode.Escape) _queue.Enqueue(InputEvent.Back());
+                break;
+            case DeviceEventKind.KeyUp:
+                if (_keysDown.Remove(e.Key)) _queue.Enqueue(InputEvent.KeyUp(e.Key));
+                break;
         }
-
-        var moved = now.X != _last.X || now.Y != _last.Y;
-        if (now.Pressed && !_last.Pressed)
-        {
-            _queue.Enqueue(InputEvent.Down(0, now.X, now.Y));
-            _down = true;
-        }
-        else if (moved)
-        {
-            _queue.Enqueue(InputEvent.Move(0, now.X, now.Y));
-        }
-        if (!now.Pressed && _down)
-        {
-            _queue.Enqueue(InputEvent.Up(0, now.X, now.Y));
-            _down = false;
-        }
-
-        var notches = now.WheelTotal - _last.WheelTotal;
-        if (notches != 0)
-        {
-            _queue.Enqueue(now.Ctrl
-                ? InputEvent.Pinch(now.X, now.Y, MathF.Pow(PinchPerNotch, notches))
-                : InputEvent.Wheel(now.X, now.Y, notches));
-        }
-        _last = now;
     }
 
-    /// <summary>Reports the keys held this frame; changes since the last call become events.</summary>
-    public void Keys(IReadOnlyCollection<KeyCode> held)
+    private bool CtrlHeld => _keysDown.Contains(KeyCode.LeftControl) || _keysDown.Contains(KeyCode.RightControl);
+
+    private void MoveTo(float x, float y)
     {
-        foreach (var key in held)
-        {
-            if (!_keysDown.Add(key)) continue;
-            _queue.Enqueue(InputEvent.KeyDown(key));
-            if (key == KeyCode.Escape) _queue.Enqueue(InputEvent.Back());
-        }
-        _keysDown.RemoveWhere(key =>
-        {
-            if (held.Contains(key)) return false;
-            _queue.Enqueue(InputEvent.KeyUp(key));
-            return true;
-        });
+        _x = x;
+        _y = y;
     }
 }

@@ -13,7 +13,7 @@ namespace Lumo.Engine.Preferences;
 /// moved aside (never overwritten) after every row SQLite can still read is salvaged into a fresh
 /// store, and a row whose value does not fit is copied to a backup key and dropped. Use from one thread.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore
+public sealed class SqlitePreferenceStore : PreferenceStoreBase
 {
     /// <summary>What joins a key and the time in the name of the key a bad row is kept under.</summary>
     public const string BackupInfix = ".bak-";
@@ -23,20 +23,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private static readonly string[] Companions = ["-wal", "-shm"];
 
-    private readonly PreferenceMap _map = new();
     private readonly SqliteConnection _connection;
+    private readonly TimeProvider _time;
     private bool _disposed;
 
-    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, creating its folder if needed.</summary>
+    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, creating its folder if needed; <paramref name="time"/> dates what it sets aside.</summary>
     /// <exception cref="PreferenceStoreException">The file cannot be created or opened, even after setting a damaged one aside.</exception>
-    public SqlitePreferenceStore(string path)
+    public SqlitePreferenceStore(string path, TimeProvider time)
     {
+        _time = time;
         Path = System.IO.Path.GetFullPath(path);
         CreateFolder();
         var salvaged = new List<StoredRow>();
         _connection = OpenChecked(salvaged);
         LoadValues(salvaged);
-        if (_map.PendingCount == 0) return;
+        if (Map.PendingCount == 0) return;
         try
         {
             Save();
@@ -50,31 +51,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>The database file.</summary>
     public string Path { get; }
 
-    /// <inheritdoc/>
-    public string? WriteProblem { get; private set; }
-
-    /// <inheritdoc/>
-    public IEnumerable<string> Keys => _map.Values.Keys;
-
-    /// <inheritdoc/>
-    public bool HasKey(string key) => _map.HasKey(key);
-    /// <inheritdoc/>
-    public int GetInt(string key, int defaultValue = 0) => _map.GetInt(key, defaultValue);
-    /// <inheritdoc/>
-    public string GetString(string key, string defaultValue = "") => _map.GetString(key, defaultValue);
-    /// <inheritdoc/>
-    public void SetInt(string key, int value) => _map.Set(key, PreferenceValue.Of(value));
-    /// <inheritdoc/>
-    public void SetString(string key, string value) => _map.Set(key, PreferenceValue.Of(value ?? ""));
-    /// <inheritdoc/>
-    public void DeleteKey(string key) => _map.Delete(key);
-
-    /// <summary>Commits every pending write in one transaction. On failure nothing is lost from memory, <see cref="WriteProblem"/> says why, and the next save tries again.</summary>
+    /// <summary>Commits every pending write in one transaction. On failure nothing is lost from memory, <see cref="PreferenceStoreBase.WriteProblem"/> says why, and the next save tries again.</summary>
     /// <exception cref="PreferenceStoreException">The file could not be written (disk full, file removed, read-only).</exception>
-    public void Save()
+    public override void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_map.PendingCount == 0) return;
+        if (Map.PendingCount == 0) return;
         try
         {
             using var transaction = _connection.BeginTransaction();
@@ -87,7 +69,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             var text = upsert.Parameters.Add("$text", SqliteType.Text);
             using var delete = Command("DELETE FROM prefs WHERE key = $key", transaction);
             var deletedKey = delete.Parameters.Add("$key", SqliteType.Text);
-            foreach (var (name, value) in _map.Pending)
+            foreach (var (name, value) in Map.Pending)
             {
                 if (value is { } v)
                 {
@@ -103,7 +85,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 }
             }
             transaction.Commit();
-            _map.ClearPending();
+            Map.ClearPending();
             WriteProblem = null;
         }
         catch (SqliteException e)
@@ -114,7 +96,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     /// <summary>Saves what is pending (a failure is logged) and closes the file.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
         if (_disposed) return;
         try
@@ -281,24 +263,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             if (row.Read(out var problem, out var content) is { } value)
             {
                 // A salvaged row goes into the fresh file on the first save.
-                if (salvaged.Count > 0) _map.Set(row.Key, value);
-                else _map.Load(row.Key, value);
+                if (salvaged.Count > 0) Map.Set(row.Key, value);
+                else Map.Load(row.Key, value);
                 continue;
             }
-            _map.Drop(row.Key);
-            if (content.Length > 0) _map.Set(BackupKey(row.Key, stamp), PreferenceValue.Of(content));
+            Map.Drop(row.Key);
+            if (content.Length > 0) Map.Set(BackupKey(row.Key, stamp), PreferenceValue.Of(content));
             setAside.Add($"{row.Key} ({problem})");
         }
         if (setAside.Count > 0)
             Log.Error($"preference store {Path}: {setAside.Count} values could not be read and were set aside: {string.Join(", ", setAside)}");
     }
 
-    private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+    private string Stamp() => _time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
     private string BackupKey(string key, string stamp)
     {
         var candidate = key + BackupInfix + stamp;
-        for (var n = 2; _map.HasKey(candidate); n++) candidate = $"{key}{BackupInfix}{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
+        for (var n = 2; Map.HasKey(candidate); n++) candidate = $"{key}{BackupInfix}{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
         return candidate;
     }
 

@@ -10,23 +10,27 @@ public sealed class RealClock : IClock
     public const double MaxStep = 0.25;
 
     private readonly TimeProvider _time;
-    private readonly long _started;
     private double _lastReal;
     private double _allowedGap;
 
-    /// <summary>A clock on <paramref name="time"/> (the system's by default), starting now.</summary>
-    public RealClock(TimeProvider? time = null)
+    /// <summary>A clock on <paramref name="time"/>, starting now.</summary>
+    public RealClock(TimeProvider time)
     {
-        _time = time ?? TimeProvider.System;
-        _started = _time.GetTimestamp();
+        _time = time;
+        StartTimestamp = time.GetTimestamp();
     }
+
+    /// <inheritdoc/>
+    public TimeProvider Source => _time;
+    /// <inheritdoc/>
+    public long StartTimestamp { get; }
 
     /// <inheritdoc/>
     public double Time { get; private set; }
     /// <inheritdoc/>
     public float DeltaTime { get; private set; }
     /// <summary>Seconds of the time source since the clock was made, never capped.</summary>
-    public double RealTimeSinceStartup => _time.GetElapsedTime(_started).TotalSeconds;
+    public double RealTimeSinceStartup => _time.GetElapsedTime(StartTimestamp).TotalSeconds;
     /// <inheritdoc/>
     public long FrameCount { get; private set; }
     /// <inheritdoc/>

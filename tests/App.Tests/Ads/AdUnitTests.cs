@@ -9,11 +9,11 @@ public sealed class AdUnitTests : AdsFixture
 {
     private readonly AdClock _clock;
 
-    public AdUnitTests() => _clock = new AdClock(AdTime);
+    public AdUnitTests() => _clock = new AdClock(Time);
 
     private int Poll(AdUnit unit, double seconds = 0.1)
     {
-        AdTime.Advance(seconds);
+        Time.Advance(seconds);
         _clock.BeginFrame();
         return unit.Poll();
     }
@@ -144,7 +144,7 @@ public sealed class AdUnitTests : AdsFixture
         slot.AddIronSource(IronSource, AdPosition.Bottom, AdSize.Banner, [""], true);
         void PollSlot(double seconds)
         {
-            AdTime.Advance(seconds);
+            Time.Advance(seconds);
             _clock.BeginFrame();
             slot.Poll();
         }

@@ -29,14 +29,13 @@ public abstract class AdsFixture : FrameworkTest
             IronSource = IronSource,
             Config = Config,
             State = Session.Ads,
-            Time = AdTime,
+            Time = Time,
             IsOnline = () => Online,
             RequestConsent = () => ConsentRequests++,
         }));
         Ads.Start();
     }
 
-    internal FakeTime AdTime { get; } = new();
     internal ScriptedAdMobNetwork AdMob { get; } = new();
     internal ScriptedIronSourceNetwork IronSource { get; } = new();
     internal AdConfig Config { get; } = new() { TopBannerIds = ["top-1"], RewardedInterstitialIds = ["rewarded-interstitial-1"] };
@@ -49,7 +48,7 @@ public abstract class AdsFixture : FrameworkTest
     /// <summary>Moves the clock by one frame and runs the controller's frame.</summary>
     protected void Frame(double seconds = 0.016)
     {
-        AdTime.Advance(seconds);
+        Time.Advance(seconds);
         Ads.Update();
     }
 

@@ -40,7 +40,7 @@ public sealed class PrefsFlushOnQuitTests : IDisposable
         Assert.True(lines.TryTake(out var last, TimeSpan.FromSeconds(5)));
         var frames = int.Parse(last!["last ".Length..], System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(frames, 1, 50);
-        using var store = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile));
+        using var store = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile), new TestTime());
         Assert.Equal(175, store.GetInt("ZentCoin", -1));
         Assert.Equal("[{\"_TaskID\":3}] ünïcode", store.GetString("TaskDataMgr"));
         Assert.Equal(frames, store.GetInt("frame", -1));

@@ -8,7 +8,7 @@ namespace Lumo.App.Tests.Editor;
 public sealed class OnlineGiftTests : EditorTest
 {
 
-    private TestWallClock Wall => (TestWallClock)App.Time;
+    private TestTime Wall => (TestTime)App.Time;
 
     private OnlineGiftButton Gift => Editor.OnlineGift!;
 

@@ -81,7 +81,7 @@ public sealed class AnalyticsTests
     {
         using var folder = new TempFolder();
         var writer = new EventLogWriter(folder.Path, sizeLimit: 2000);
-        var time = new TestWallClock();
+        var time = new TestTime();
         for (var i = 0; i < 200; i++)
             writer.Enqueue(new AnalyticsRecord(time.GetUtcNow(), "Tick", i.ToString(System.Globalization.CultureInfo.InvariantCulture), null));
         writer.Flush();

@@ -42,7 +42,7 @@ public sealed class CrashReportTests : IDisposable
         File.WriteAllLines(Path.Combine(application.StateFolder, CrashReportWriter.LogFileName), Enumerable.Range(1, 100).Select(i => $"line {i}"));
         var source = new RaisedByHand();
         var reported = new List<string?>();
-        var service = new CrashService(new CrashReportWriter(application, new TestWallClock()), source, reported.Add);
+        var service = new CrashService(new CrashReportWriter(application, new TestTime()), source, reported.Add);
 
         source.Raise(new InvalidOperationException("before"));
         service.ReportUncaughtExceptionsAsFatal();
@@ -62,7 +62,7 @@ public sealed class CrashReportTests : IDisposable
     [Fact]
     public void Only_the_newest_reports_are_kept()
     {
-        var time = new TestWallClock();
+        var time = new TestTime();
         var writer = new CrashReportWriter(new FakeApplication(_folder.Path), time);
         var paths = new List<string>();
         for (var i = 0; i < CrashReportWriter.KeptReports + 5; i++)
@@ -119,7 +119,7 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains("System.InvalidOperationException: " + CrashChild.Crasher.Message, text);
         Assert.Contains("at Lumo.CrashChild.Crasher.", text);
         Assert.Contains("last words before the crash", text);
-        using var store = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile));
+        using var store = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile), new TestTime());
         Assert.Equal(321, store.GetInt("ZentCoin", -1));
     }
 

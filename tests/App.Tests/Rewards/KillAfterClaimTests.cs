@@ -15,7 +15,7 @@ public sealed class KillAfterClaimTests : IDisposable
     public void The_balance_and_the_sign_in_day_survive_a_kill_a_second_after_the_claim()
     {
         // The ad consent was answered on an earlier run, so no question covers the home screen.
-        using (var seed = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile)))
+        using (var seed = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile), new TestTime()))
         {
             seed.SetString(HouseConsent.PreferenceKey, HouseConsent.NonPersonalized);
             seed.Save();
@@ -28,7 +28,7 @@ public sealed class KillAfterClaimTests : IDisposable
             child.KillHard();
         }
 
-        using var store = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile));
+        using var store = new SqlitePreferenceStore(Path.Combine(_folder.Path, DesktopServices.PreferencesFile), new TestTime());
         Assert.Equal(130, store.GetInt("ZentCoin", -1));
         Assert.InRange(store.GetInt("_SignDay", 0), 1, 366);
         Assert.Equal(0, store.GetInt("_DayIndex", -1));

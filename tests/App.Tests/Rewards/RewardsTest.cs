@@ -17,7 +17,7 @@ public abstract class RewardsTest : IDisposable
     private readonly TempFolder _folder = new();
     private AppHarness? _app;
 
-    protected TestWallClock Time { get; } = new();
+    protected TestTime Time { get; } = new();
 
     protected AppHarness App => _app ?? throw new InvalidOperationException("call Boot first");
 

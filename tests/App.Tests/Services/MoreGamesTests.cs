@@ -189,8 +189,11 @@ public sealed class MoreGamesTests : PromotionServerFixture
         });
         Assert.Empty(app.Module<MoreGamesModule>()!.StoredGames);
         Assert.False(MessageSender.SendBare(MessageId.HasMoreGames)?.AsBool());
-        var seconds = (long)((TestWallClock)app.Time).LocalSeconds;
-        var backup = MoreGameStore.ListKey + StoredJson.BackupInfix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Stamped in local seconds at the moment of reading, somewhere in the frames since the start.
+        var now = (long)((TestTime)app.Time).LocalSeconds;
+        var prefix = MoreGameStore.ListKey + StoredJson.BackupInfix;
+        var backup = Assert.Single(app.Engine.Preferences.Keys, k => k.StartsWith(prefix, StringComparison.Ordinal));
+        Assert.InRange(long.Parse(backup[prefix.Length..], System.Globalization.CultureInfo.InvariantCulture), now - (long)Math.Ceiling(app.Clock.Time), now);
         Assert.Equal("{\"target\":[{\"id\":\"one\"", app.Engine.Preferences.GetString(backup));
         Assert.Equal(MoreGameStore.EmptyList, app.Engine.Preferences.GetString(MoreGameStore.ListKey));
         Assert.Contains(app.Logs.Entries, e => e.Message.Contains(backup, StringComparison.Ordinal));

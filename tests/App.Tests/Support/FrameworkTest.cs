@@ -21,6 +21,7 @@ public abstract class FrameworkTest : IDisposable
         Logs = new LogCapture();
         _resources = resources;
         Application = new FakeApplication(_dataFolder.Path);
+        Clock = new ManualClock(source: Time);
         _engine = Build(Store, Application);
         Session = AppSession.Start(Engine);
     }
@@ -32,9 +33,9 @@ public abstract class FrameworkTest : IDisposable
     /// <summary>The app's stand-in over a data folder of the test's own, deleted with the test.</summary>
     internal FakeApplication Application { get; }
 
-    internal ManualClock Clock { get; } = new();
+    internal TestTime Time { get; } = new();
 
-    internal TestWallClock Time { get; } = new();
+    internal ManualClock Clock { get; }
 
     internal LogCapture Logs { get; }
 
@@ -60,5 +61,5 @@ public abstract class FrameworkTest : IDisposable
     }
 
     private TestEngine Build(IPreferenceStore preferences, IApplication application) =>
-        new(Clock, _resources ?? Resources, preferences, application, Time, new FakeAudio());
+        new(Clock, _resources ?? Resources, preferences, application, new FakeAudio());
 }

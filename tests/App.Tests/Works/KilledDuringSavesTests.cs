@@ -78,7 +78,7 @@ public sealed class KilledDuringSavesTests : IDisposable
 
     private static HashSet<string> StoredStems(string folder)
     {
-        using var store = new SqlitePreferenceStore(Path.Combine(folder, DesktopServices.PreferencesFile));
+        using var store = new SqlitePreferenceStore(Path.Combine(folder, DesktopServices.PreferencesFile), new TestTime());
         var text = store.GetString(GameParams.SaveInfosKey);
         if (text.Length == 0) return new(StringComparer.Ordinal);
         var works = JsonRecords.FromJson<Serialization<SaveInfo>>(text)?.target;

@@ -198,7 +198,7 @@ public sealed class SavedWorksTests : WorksTest
         // The clock is set back to the first work's second: the new work still finds a free stem.
         Time.Advance(60);
         var d = SaveNewWork(0);
-        Time.Advance(-60);
+        Time.Utc = Time.Utc.AddSeconds(-60);
         var e = SaveNewWork(1);
         Assert.Equal(Time.LocalSeconds + 3, e._OrderNumber);
         Assert.Equal(5, new[] { a, b, c, d, e }.Select(w => w.Stem()).Distinct().Count());

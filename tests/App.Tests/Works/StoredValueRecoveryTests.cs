@@ -105,12 +105,12 @@ public sealed class StoredValueRecoveryTests : WorksTest
         var sizes = new List<long>();
         for (var start = 0; start < 3; start++)
         {
-            using (var seed = new Lumo.Engine.Preferences.SqlitePreferenceStore(path))
+            using (var seed = new Lumo.Engine.Preferences.SqlitePreferenceStore(path, Time))
             {
                 seed.SetString(GameParams.SaveInfosKey, garbage);
                 seed.Save();
             }
-            using (var store = new Lumo.Engine.Preferences.SqlitePreferenceStore(path))
+            using (var store = new Lumo.Engine.Preferences.SqlitePreferenceStore(path, Time))
             {
                 Restart(store);
                 var backups = store.Keys.Where(k => k.StartsWith(GameParams.SaveInfosKey + StoredJson.BackupInfix, StringComparison.Ordinal)).ToList();

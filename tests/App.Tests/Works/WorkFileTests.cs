@@ -84,7 +84,7 @@ public sealed class WorkFileTests : WorksTest
     public void Deleting_the_only_work_removes_both_files_and_stays_deleted_after_a_restart()
     {
         var path = Folder["prefs.db"];
-        var store = new SqlitePreferenceStore(path);
+        var store = new SqlitePreferenceStore(path, Time);
         Restart(store);
         var work = SaveNewWork(1);
         Assert.Equal(2, Files().Count(f => f.StartsWith(work.Stem(), StringComparison.Ordinal)));
@@ -94,7 +94,7 @@ public sealed class WorkFileTests : WorksTest
         Assert.Empty(GameParams._SaveInfos);
         Assert.DoesNotContain(Files(), f => f.StartsWith(work.Stem(), StringComparison.Ordinal));
         store.Dispose();
-        using var reopened = new SqlitePreferenceStore(path);
+        using var reopened = new SqlitePreferenceStore(path, Time);
         Restart(reopened);
         Assert.Empty(GameParams._SaveInfos);
         Assert.Equal("{\"target\":[]}", reopened.GetString("_SaveInfos"));
@@ -122,7 +122,7 @@ public sealed class WorkFileTests : WorksTest
     public void Deleting_one_of_three_works_keeps_the_others_and_their_files_across_a_restart()
     {
         var path = Folder["prefs.db"];
-        var store = new SqlitePreferenceStore(path);
+        var store = new SqlitePreferenceStore(path, Time);
         Restart(store);
         var a = SaveNewWork(0);
         Time.Advance(1);
@@ -134,7 +134,7 @@ public sealed class WorkFileTests : WorksTest
 
         Assert.Equal([c, a], GameParams._SaveInfos);
         store.Dispose();
-        using var reopened = new SqlitePreferenceStore(path);
+        using var reopened = new SqlitePreferenceStore(path, Time);
         Restart(reopened);
         Assert.Equal([c.Stem(), a.Stem()], GameParams._SaveInfos.Select(w => w.Stem()));
         Assert.Equal([a.Stem() + ".png", a.Stem() + "_b.png", c.Stem() + ".png", c.Stem() + "_b.png"],

@@ -31,13 +31,13 @@ public sealed class AppHarness : IDisposable
 
     /// <param name="dataFolder">A folder that outlives this boot, so a test can restart the app on it; a folder of the harness's own when null.</param>
     /// <param name="store">Wraps the real store of the data folder, for a test that needs it to misbehave.</param>
-    public AppHarness(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null,
+    public AppHarness(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TestTime? time = null,
         Func<IPreferenceStore, IPreferenceStore>? store = null)
         : this(width, height, resources, dataFolder, time, bridge: true, store)
     {
     }
 
-    private AppHarness(int width, int height, IResources? resources, string? dataFolder, TimeProvider? time, bool bridge,
+    private AppHarness(int width, int height, IResources? resources, string? dataFolder, TestTime? time, bool bridge,
         Func<IPreferenceStore, IPreferenceStore>? store = null)
     {
         Logs = new LogCapture();
@@ -49,9 +49,9 @@ public sealed class AppHarness : IDisposable
         DataFolder = dataFolder;
         // Offline unless a test goes online: no ad network starts, so no consent question or banner lies over the screens under test.
         Application = new FakeApplication(dataFolder) { IsNetworkReachable = false };
-        var file = new SqlitePreferenceStore(Path.Join(dataFolder, "prefs.db"));
+        var file = new SqlitePreferenceStore(Path.Join(dataFolder, "prefs.db"), time ??= new TestTime());
         _preferences = store?.Invoke(file) ?? file;
-        _engine = new TestEngine(resources: resources ?? new FileResources(RepoPaths.AppResources), preferences: _preferences, application: Application, time: time);
+        _engine = new TestEngine(resources: resources ?? new FileResources(RepoPaths.AppResources), preferences: _preferences, application: Application, clock: new ManualClock(source: time));
         Engine.FrameSize = new SKSizeI(width, height);
         _surface = new FrameSurface(width, height);
         App = new LumoApp { InstallBridge = bridge };
@@ -65,7 +65,7 @@ public sealed class AppHarness : IDisposable
     /// The app up to stage one over a measured screen, without the splash; <see cref="StartStageTwo"/>
     /// adds the stage-two modules when the windows under test need them.
     /// </summary>
-    public static AppHarness ForWindows(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TimeProvider? time = null)
+    public static AppHarness ForWindows(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TestTime? time = null)
     {
         var harness = new AppHarness(width, height, resources, dataFolder, time, bridge: false);
         harness.Step();

@@ -46,8 +46,8 @@ public sealed class DesktopAds
             IronSource = house.IronSource,
             Config = config,
             State = session.Ads,
-            Time = new EngineTimeProvider(activity.Engine.Clock),
-            StartTimestamp = 0,
+            Time = activity.Engine.Time,
+            StartTimestamp = activity.Engine.Clock.StartTimestamp,
             IsOnline = () => activity.Engine.Application.IsNetworkReachable,
             RequestConsent = () => activity.Engine.NativeClasses.CallStatic(AndroidUtils.AdsClass, "RequestConsentInfoUpdate", config.PublisherId, activity, true, ScreenInfo.PrivacyUrl),
         });
