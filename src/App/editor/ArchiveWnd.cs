@@ -17,6 +17,8 @@ public sealed class ArchiveWnd : DialogWindow
     public override string _WndName => "ArchiveWnd";
 
     public const string MissingPicture = "作品图片丢失，无法分享";
+    public const string DeletedNotice = "作品已删除";
+    public const string UndoTitle = "撤销";
 
     public int WorkIndex { get; private set; } = -1;
 
@@ -88,12 +90,21 @@ public sealed class ArchiveWnd : DialogWindow
         SDKUtils.inst?.SharePhoto("");
     }
 
+    /// <summary>Deletes at once; a notice offers to take it back for a few seconds.</summary>
     private void Delete()
     {
         if (CurrentWork() is null) return;
-        GameParams.DeleteSaveInfo(WorkIndex);
+        var deleted = GameParams.DeleteSaveInfo(WorkIndex);
         Close();
-        _changedCallback?.Invoke();
+        var changed = _changedCallback;
+        changed?.Invoke();
+        Services.Notices.Show(Localization.Lookup(DeletedNotice) ?? DeletedNotice, Localization.Lookup(UndoTitle) ?? UndoTitle,
+            () =>
+            {
+                GameParams.RestoreDeleted(deleted);
+                changed?.Invoke();
+            },
+            () => GameParams.ForgetDeleted(deleted));
     }
 
     private SaveInfo? CurrentWork() =>

@@ -41,6 +41,7 @@ public static partial class GameParams
         _Unlocks = StoredJson.Load<Serialization<string, int>>(UnlocksKey, IsWellFormed, EmptyUnlocks())?.ToDictionary() ?? new(StringComparer.Ordinal);
         _SignItem = StoredJson.Load<string[]>(SignItemKey, IsWellFormed, JsonRecords.ToJson(NoItems())) ?? NoItems();
         _OnlineItem = StoredJson.Load<string[]>(OnlineTimeKey, IsWellFormed, JsonRecords.ToJson(NoItems())) ?? NoItems();
+        WorkFiles.DiscardAllAside();
         IsLoaded = true;
     }
 
@@ -128,12 +129,32 @@ public static partial class GameParams
     /// Removes the listed work at <paramref name="index"/>, and its two image files once the list
     /// without it is stored, so the stored list never names a file that is gone.
     /// </summary>
-    public static void DeleteSaveInfo(int index)
+    /// <summary>
+    /// Removes work <paramref name="index"/> from the list at once and stores the list; its files
+    /// wait aside until <see cref="ForgetDeleted"/>, so <see cref="RestoreDeleted"/> can bring it all back.
+    /// </summary>
+    public static DeletedWork DeleteSaveInfo(int index)
     {
         var work = _SaveInfos[index];
         _SaveInfos.RemoveAt(index);
-        if (WriteWorks()) WorkFiles.Delete(work);
+        if (WriteWorks()) WorkFiles.SetAside(work);
         else Log.Warning($"work {work.Stem()}: its images stay until the list without it is stored");
+        return new DeletedWork(work, index);
+    }
+
+    /// <summary>Puts a deleted work back where it was in the list, with its files; false when it could not be stored.</summary>
+    public static bool RestoreDeleted(DeletedWork deleted)
+    {
+        if (_SaveInfos.Contains(deleted.Work)) return true;
+        WorkFiles.TakeBack(deleted.Work);
+        _SaveInfos.Insert(Math.Min(deleted.Index, _SaveInfos.Count), deleted.Work);
+        return WriteWorks();
+    }
+
+    /// <summary>The deletion stands: the files set aside go.</summary>
+    public static void ForgetDeleted(DeletedWork deleted)
+    {
+        if (!_SaveInfos.Contains(deleted.Work)) WorkFiles.DiscardAside(deleted.Work);
     }
 
     private static void Unlock(string item)

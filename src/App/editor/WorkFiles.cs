@@ -53,4 +53,52 @@ public static class WorkFiles
         WholeFile.TryDelete(ThumbnailPath(work));
         WholeFile.TryDelete(PicturePath(work));
     }
+
+    /// <summary>Where the files of a deleted work wait while its deletion can still be undone.</summary>
+    public static string AsideFolder => Path.Join(Folder, "deleted");
+
+    /// <summary>Moves the files of <paramref name="work"/> aside; false (logged) when one stays where it was.</summary>
+    public static bool SetAside(SaveInfo work) => MoveAll(work, Folder, AsideFolder);
+
+    /// <summary>Puts the files of <paramref name="work"/> set aside back in place.</summary>
+    public static bool TakeBack(SaveInfo work) => MoveAll(work, AsideFolder, Folder);
+
+    /// <summary>Deletes the files of <paramref name="work"/> that were set aside.</summary>
+    public static void DiscardAside(SaveInfo work)
+    {
+        WholeFile.TryDelete(Path.Join(AsideFolder, work.Stem() + ThumbnailSuffix));
+        WholeFile.TryDelete(Path.Join(AsideFolder, work.Stem() + PictureSuffix));
+    }
+
+    /// <summary>Deletes what a run that ended before its undo ran out left aside.</summary>
+    public static void DiscardAllAside()
+    {
+        try
+        {
+            if (Directory.Exists(AsideFolder)) Directory.Delete(AsideFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"deleted works' files in {AsideFolder} stay: {e.Message}");
+        }
+    }
+
+    private static bool MoveAll(SaveInfo work, string from, string to)
+    {
+        try
+        {
+            Directory.CreateDirectory(to);
+            foreach (var suffix in (string[])[ThumbnailSuffix, PictureSuffix])
+            {
+                var source = Path.Join(from, work.Stem() + suffix);
+                if (File.Exists(source)) File.Move(source, Path.Join(to, work.Stem() + suffix), overwrite: true);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"work {work.Stem()}: its files could not be moved from {from} to {to}: {e.Message}");
+            return false;
+        }
+    }
 }

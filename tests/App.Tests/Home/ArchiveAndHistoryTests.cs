@@ -36,6 +36,39 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         Assert.Equal(0, again.Main.IsHisNull!.SelectedIndex);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_deleted_work_comes_back_whole_from_the_notice_until_it_goes(bool undo)
+    {
+        var app = Boot();
+        WorkSeeder.Seed(3);
+        app.ReachHome();
+        var work = GameParams._SaveInfos[1];
+        app.Tap(app.Main, "_Tab1");
+        app.Tap(app.Main.ArchiveList!.ItemAt(1)!);
+        Assert.Equal(1, app.Main.Archive!.WorkIndex);
+        app.Tap(app.Main.Archive!, "_BtmPanel._DeleteBtn");
+        Assert.DoesNotContain(work, GameParams._SaveInfos);
+        Assert.False(File.Exists(WorkFiles.ThumbnailPath(work)));
+
+        var notice = app.Session.Notices.Shown!;
+        Assert.Equal(Localization.Lookup(ArchiveWnd.DeletedNotice), ((ITextual)notice.GetChild("title")!).Text);
+        if (undo)
+        {
+            app.Tap(notice.GetChild("action")!);
+            app.Advance(0.3);
+        }
+        else app.Advance(Notices.ActionSeconds + 1);
+
+        Assert.Equal(undo, GameParams._SaveInfos.Contains(work));
+        Assert.Equal(undo, File.Exists(WorkFiles.ThumbnailPath(work)) && File.Exists(WorkFiles.PicturePath(work)));
+        Assert.Empty(Directory.Exists(WorkFiles.AsideFolder) ? Directory.GetFiles(WorkFiles.AsideFolder) : []);
+        if (undo) Assert.Same(work, GameParams._SaveInfos[1]);
+        var stored = app.Engine.Preferences.GetString(GameParams.SaveInfosKey)!;
+        Assert.Equal(undo ? 3 : 2, System.Text.RegularExpressions.Regex.Count(stored, "\"_OrderNumber\""));
+    }
+
     [Fact]
     public void ArchiveShareCopiesTheShownWorksFullPictureAtTheTap()
     {
