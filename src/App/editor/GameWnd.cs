@@ -230,7 +230,7 @@ public sealed class GameWnd : WindowBase
     {
         if (_backBtn is not null && ButtonModel(_backBtn) == 1) return;
         if (GameParams.Pop(-1) is not { } r) return;
-        if (r._Parts1 is { } parts) ShowParts(parts);
+        if (r.PartsBefore is { } parts) ShowParts(parts);
         else Apply(r._Tab1, r._Select1, r._ColorIndex1);
     }
 
@@ -238,7 +238,7 @@ public sealed class GameWnd : WindowBase
     {
         if (_forwardBtn is not null && ButtonModel(_forwardBtn) == 1) return;
         if (GameParams.Pop(1) is not { } r) return;
-        if (r._Parts2 is { } parts) ShowParts(parts);
+        if (r.PartsAfter is { } parts) ShowParts(parts);
         else Apply(r._Tab2, r._Select2, r._ColorIndex2);
     }
 

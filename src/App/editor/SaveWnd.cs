@@ -35,7 +35,8 @@ public sealed class SaveWnd : WindowBase
     public override string _WndName => "SaveWnd";
     public override bool CloseOnBlank => false;
 
-    public Controller? _RemoveMark { get; private set; }
+    /// <summary>The controller "_RemoveMark" of "_SaveRoot": 0 shows the watermark, 1 has it removed.</summary>
+    public Controller? WatermarkController { get; private set; }
 
     /// <summary>The chosen filter, or −1 before any tap.</summary>
     public int SelectedFilter { get; private set; } = FilterTint.None;
@@ -62,7 +63,7 @@ public sealed class SaveWnd : WindowBase
         _closing = false;
         SelectedFilter = FilterTint.None;
         _saveRoot = c.GetChild<Component>("_SaveRoot");
-        _RemoveMark = _saveRoot?.GetController("_RemoveMark");
+        WatermarkController = _saveRoot?.GetController("_RemoveMark");
         _icon = _saveRoot?.GetChild<LoaderNode>("icon");
         _overlay = _saveRoot?.GetChild<ImageNode>("img");
         var bar = c.GetChild<Component>("_BarPanel");
@@ -78,7 +79,7 @@ public sealed class SaveWnd : WindowBase
         Layout(bar);
         if (c.GetChild<Component>("sizesPanel") is { } sizesPanel) _sizes = new SizePreviews(sizesPanel, c.GetChild("sizesBtn"));
         ShowPicture();
-        if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 0;
+        if (WatermarkController is not null) WatermarkController.SelectedIndex = 0;
         MessageSender.PlaySoundByName(SavedSound);
         if (_slider is not null)
         {
@@ -230,20 +231,20 @@ public sealed class SaveWnd : WindowBase
     private void OnRemoveWaterMark()
     {
         if (_removeMarkBtn is not null) _removeMarkBtn.Selected = false;
-        if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 0;
+        if (WatermarkController is not null) WatermarkController.SelectedIndex = 0;
         var opening = Component;
         MessageSender.PlayRewardedVideo(watched =>
         {
             // A late answer after the window closed, or for an earlier opening, changes nothing.
             if (!watched || !ReferenceEquals(Component, opening) || !IsCreated) return;
-            if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 1;
+            if (WatermarkController is not null) WatermarkController.SelectedIndex = 1;
             if (_removeMarkBtn is not null) _removeMarkBtn.Selected = true;
         });
     }
 
     private void OnExport()
     {
-        if (_RemoveMark is { SelectedIndex: 1 })
+        if (WatermarkController is { SelectedIndex: 1 })
         {
             ExportPicture(_picture);
             return;

@@ -10,8 +10,8 @@ public sealed class UserCtrl
     public int _Select2;
     public int _ColorIndex1;
     public int _ColorIndex2;
-    public SubInfo[]? _Parts1;
-    public SubInfo[]? _Parts2;
+    public SubInfo[]? PartsBefore;
+    public SubInfo[]? PartsAfter;
 
     public UserCtrl(int tab1, int select1, int tab2, int select2, int colorIndex1, int colorIndex2)
     {
@@ -27,7 +27,7 @@ public sealed class UserCtrl
     public UserCtrl(int tab, SubInfo[] before, SubInfo[] after)
         : this(tab, 0, tab, 0, 0, 0)
     {
-        _Parts1 = before;
-        _Parts2 = after;
+        PartsBefore = before;
+        PartsAfter = after;
     }
 }

@@ -66,7 +66,7 @@ public sealed class SaveWndTests : HomeTest
         using var picture = TwoTone();
         var window = OpenOn(app, picture);
 
-        Assert.Equal(0, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(0, window.WatermarkController!.SelectedIndex);
         var root = Child(window, "_SaveRoot");
         Assert.Equal((750f, 750f), (root.Width, root.Height));
         Assert.Equal(750f, Child(window, "_BarPanel").Y);
@@ -207,7 +207,7 @@ public sealed class SaveWndTests : HomeTest
         ChooseFilter(window, 3);
 
         app.Tap(window, "_Bottom._RemoveWaterMarkBtn");
-        Assert.Equal(1, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(1, window.WatermarkController!.SelectedIndex);
         Assert.True(((ButtonNode)Child(window, "_Bottom._RemoveWaterMarkBtn")).Selected);
         app.Tap(window, "_Bottom._ExportBtn");
 
@@ -233,7 +233,7 @@ public sealed class SaveWndTests : HomeTest
 
         app.Tap(window, "_Bottom._RemoveWaterMarkBtn");
 
-        Assert.Equal(0, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(0, window.WatermarkController!.SelectedIndex);
         Assert.False(((ButtonNode)Child(window, "_Bottom._RemoveWaterMarkBtn")).Selected);
         Assert.True(Child(window, "_SaveRoot.watermark").Visible);
     }
@@ -251,7 +251,7 @@ public sealed class SaveWndTests : HomeTest
         window.Open();
         app.Advance(0.6);
 
-        Assert.Equal(0, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(0, window.WatermarkController!.SelectedIndex);
         Assert.True(Child(window, "_SaveRoot.watermark").Visible);
     }
 
