@@ -49,9 +49,11 @@ public sealed class ShippedReaderFuzzTests : WorksTest
     [Fact]
     public void Stored_works_unlocks_and_items_from_mutated_values_load_what_is_well_formed()
     {
+        GameParams.Init();
         for (var i = 0; i < 3; i++) SaveNewWork(i % 2);
         GameParams.SetSign(0, "Eye_4");
         var stored = new[] { GameParams.SaveInfosKey, GameParams.UnlocksKey, GameParams.SignItemKey }.ToDictionary(k => k, k => Store.GetString(k));
+        Assert.All(stored, s => Assert.NotEmpty(s.Value));
         var keys = stored.Keys.ToArray();
         var random = new Random(Mutations.Seed(17));
         foreach (var text in Mutations.OfText(stored.Values.ToArray(), Mutations.Seed(1701), Mutations.Iterations(1500)))
