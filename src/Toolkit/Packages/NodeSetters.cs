@@ -5,9 +5,13 @@ using Lumo.Toolkit.Nodes;
 
 namespace Lumo.Toolkit.Packages;
 
-/// <summary>The properties each node type takes in a package file, turned into setters while the file is read.</summary>
+/// <summary>
+/// The properties of a node in a package file, turned into setters while the file is read: those every node takes,
+/// and the sets of a type's own properties that <see cref="NodeType.All"/> hands each type.
+/// </summary>
 internal static class NodeSetters
 {
+    /// <summary>The setter of <paramref name="key"/> on a node of <paramref name="type"/>; false when the type does not take it.</summary>
     public static bool TryCreate(NodeType type, string key, JsonTree v, ComponentParser p, out Action<Node>? setter, out bool late)
     {
         late = false;
