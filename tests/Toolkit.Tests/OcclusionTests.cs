@@ -172,7 +172,7 @@ public class OcclusionTests
         public int OnScreen { get; private set; }
         public int Warmed { get; private set; }
 
-        protected override void Draw(SKCanvas canvas, RenderContext context, float alpha)
+        protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
         {
             if (context.Warming) Warmed++;
             else OnScreen++;

@@ -1,3 +1,4 @@
+using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Resources;
 using Lumo.TestSupport;
 using Lumo.TestSupport.Ui;
@@ -53,15 +54,22 @@ public sealed class ReaderFuzzTests
     }
 
     [Fact]
-    public void Mutated_shipped_svgs_are_refused_by_the_guard_or_drawn_without_throwing()
+    public void Mutated_shipped_svgs_are_refused_by_the_guard_drawn_or_logged_as_unreadable()
     {
         var samples = Directory.GetFiles(UiFolder, "*.svg", SearchOption.AllDirectories).Take(60).Select(File.ReadAllBytes).ToArray();
         using var log = new LogCapture();
+        var n = 0;
         foreach (var input in Mutations.Of(samples, Mutations.Seed(4096), Mutations.Iterations(400)))
         {
             if (SvgDepthGuard.Problem(input) is not null) continue;
-            using var asset = ImageAsset.FromSvg("ui://Fuzz/item", input);
-            asset.GetRaster(24, 24);
+            var address = $"ui://Fuzz/item{n++}";
+            using var asset = ImageAsset.FromSvg(address, input);
+            var raster = asset.GetRaster(24, 24);
+            // A picture that draws nothing says so once; one that draws has nothing to say.
+            var logged = log.Find(LogLevel.Error, $"image {address} could not be read").Count;
+            Assert.True(raster is null ? logged == 1 : logged == 0 && (raster.Width, raster.Height) == (24, 24),
+                $"{address}: raster {(raster is null ? "none" : $"{raster.Width}x{raster.Height}")}, {logged} errors logged");
         }
+        Assert.True(n > 0, "every mutation was refused by the guard");
     }
 }

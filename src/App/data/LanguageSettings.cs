@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
+
 namespace ZentCommon;
 
 /// <summary>
@@ -35,10 +38,10 @@ public sealed class LanguageSettings
         new("Vietnamese", "vi", "Tiếng Việt"),
     ];
 
-    public static IReadOnlyList<string> DisplayNames { get; } = Languages.Select(l => l.DisplayName).ToArray();
+    public static IReadOnlyList<string> DisplayNames { get; } = Languages.Select(l => l.DisplayName).ToImmutableArray();
 
     public static IReadOnlyDictionary<string, int> LanguageIndex { get; } =
-        Languages.Select((l, i) => (l.Name, i)).ToDictionary(p => p.Name, p => p.i, StringComparer.Ordinal);
+        Languages.Select((l, i) => (l.Name, i)).ToFrozenDictionary(p => p.Name, p => p.i, StringComparer.Ordinal);
 
     public string Current()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Lumo.Engine.Diagnostics;
 
 namespace ZentCommon;
@@ -13,7 +14,7 @@ public static class Localization
     public static string LoadedLanguage => Texts.LoadedLanguage;
 
     public static IReadOnlyDictionary<string, string> LanguageCodes { get; } =
-        LanguageSettings.Languages.ToDictionary(l => l.Name, l => l.Code, StringComparer.Ordinal);
+        LanguageSettings.Languages.ToFrozenDictionary(l => l.Name, l => l.Code, StringComparer.Ordinal);
 
     public static string? Lookup(string key)
     {

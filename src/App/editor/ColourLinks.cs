@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Lumo;
 
 /// <summary>Categories whose colour is passed on: the face's to the skin parts, the front hair's to the back hair.</summary>
@@ -6,8 +8,8 @@ public static class ColourLinks
     public const int FaceLayer = 5;
     public const int FrontHairLayer = 15;
 
-    private static readonly int[] FromFace = [3, 4, 7, 9];
-    private static readonly int[] FromFrontHair = [2];
+    private static readonly ImmutableArray<int> FromFace = [3, 4, 7, 9];
+    private static readonly ImmutableArray<int> FromFrontHair = [2];
 
     /// <summary>The layers that also take a colour chosen for <paramref name="layer"/>, in order.</summary>
     public static IReadOnlyList<int> Of(int layer) => layer switch

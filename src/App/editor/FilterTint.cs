@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Lumo;
@@ -8,7 +9,7 @@ public static class FilterTint
     public const int Count = 6;
     public const int None = -1;
 
-    public static readonly SKColor[] Colours =
+    public static readonly ImmutableArray<SKColor> Colours =
     [
         SKColor.Parse("#FFFFFF"),
         SKColor.Parse("#FFCC00"),
@@ -19,7 +20,7 @@ public static class FilterTint
     ];
 
     /// <summary>White has none: choosing it takes a previous tint away.</summary>
-    public static readonly float[] filterAlphas = [0, 0.7f, 0.7f, 0.7f, 0.7f, 0.7f];
+    public static readonly ImmutableArray<float> filterAlphas = [0, 0.7f, 0.7f, 0.7f, 0.7f, 0.7f];
 
     /// <summary>The overlay's opacity for filter <paramref name="index"/> at slider value <paramref name="strength"/> (0 to 100).</summary>
     public static float Opacity(int index, float strength) => strength * 0.01f * filterAlphas[index];

@@ -236,8 +236,8 @@ public sealed class GameWnd : WindowBase
     {
         if (_backBtn is not null && ButtonModel(_backBtn) == 1) return;
         if (GameParams.Pop(-1) is not { } r) return;
-        if (r._Parts1 is { } parts) ShowParts(parts);
-        else if (r._Place1 is { } place) PlaceAgain(r._Tab1, r._Layer, place);
+        if (r.PartsBefore is { } parts) ShowParts(parts);
+        else if (r.PlaceBefore is { } place) PlaceAgain(r._Tab1, r.Layer, place);
         else Apply(r._Tab1, r._Select1, r._ColorIndex1);
     }
 
@@ -245,8 +245,8 @@ public sealed class GameWnd : WindowBase
     {
         if (_forwardBtn is not null && ButtonModel(_forwardBtn) == 1) return;
         if (GameParams.Pop(1) is not { } r) return;
-        if (r._Parts2 is { } parts) ShowParts(parts);
-        else if (r._Place2 is { } place) PlaceAgain(r._Tab2, r._Layer, place);
+        if (r.PartsAfter is { } parts) ShowParts(parts);
+        else if (r.PlaceAfter is { } place) PlaceAgain(r._Tab2, r.Layer, place);
         else Apply(r._Tab2, r._Select2, r._ColorIndex2);
     }
 
@@ -417,9 +417,9 @@ public sealed class GameWnd : WindowBase
     private void OnPlaced(PartSlot slot, PartPlace before, PartPlace after, bool step)
     {
         var now = Ui.Root.Clock.RealTimeSinceStartup;
-        if (step && _lastStep is { } last && last.Record._Layer == slot.Layer && IsLastApplied(last.Record)
+        if (step && _lastStep is { } last && last.Record.Layer == slot.Layer && IsLastApplied(last.Record)
             && now - last.At < StepJoinSeconds)
-            last.Record._Place2 = after;
+            last.Record.PlaceAfter = after;
         else
         {
             last = (UserCtrl.Placement(Slots?.TabOf(slot) ?? CurrentTab, slot.Layer, before, after), now);

@@ -39,7 +39,8 @@ public sealed class SaveWnd : WindowBase
     public override string _WndName => "SaveWnd";
     public override bool CloseOnBlank => false;
 
-    public Controller? _RemoveMark { get; private set; }
+    /// <summary>The controller "_RemoveMark" of "_SaveRoot": 0 shows the watermark, 1 has it removed.</summary>
+    public Controller? WatermarkController { get; private set; }
 
     /// <summary>The chosen filter, or −1 before any tap.</summary>
     public int SelectedFilter { get; private set; } = FilterTint.None;
@@ -66,7 +67,7 @@ public sealed class SaveWnd : WindowBase
         _closing = false;
         SelectedFilter = FilterTint.None;
         _saveRoot = c.GetChild<Component>("_SaveRoot");
-        _RemoveMark = _saveRoot?.GetController("_RemoveMark");
+        WatermarkController = _saveRoot?.GetController("_RemoveMark");
         _icon = _saveRoot?.GetChild<LoaderNode>("icon");
         _overlay = _saveRoot?.GetChild<ImageNode>("img");
         var bar = c.GetChild<Component>("_BarPanel");
@@ -82,7 +83,7 @@ public sealed class SaveWnd : WindowBase
         Layout(bar);
         if (c.GetChild<Component>("sizesPanel") is { } sizesPanel) _sizes = new SizePreviews(sizesPanel, c.GetChild("sizesBtn"), Services);
         ShowPicture();
-        if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 0;
+        if (WatermarkController is not null) WatermarkController.SelectedIndex = 0;
         MessageSender.PlaySoundByName(SavedSound);
         if (_slider is not null)
         {
@@ -100,7 +101,7 @@ public sealed class SaveWnd : WindowBase
         var bottom = c.GetChild<Component>("_Bottom");
         if (bottom?.GetChild("_ShareBtn") is { } share) share._MText = "分享给...";
         if (bottom?.GetChild("_ExportBtn") is { } export) export._MText = "导出到相册";
-        var removed = _RemoveMark?.SelectedIndex == 1;
+        var removed = WatermarkController?.SelectedIndex == 1;
         if (bottom?.GetChild("_DescLab") is { } desc) desc._MText = removed ? MarkRemovedHint : RemoveMarkHint;
         if (_removeMarkBtn is not null) _removeMarkBtn._MText = removed ? MarkRemovedTitle : RemoveMarkTitle;
         if (c.GetChildByPath("_BarPanel.filterTitle") is { } title) title._MText = "滤镜";
@@ -235,14 +236,14 @@ public sealed class SaveWnd : WindowBase
     private void OnRemoveWaterMark()
     {
         if (_removeMarkBtn is not null) _removeMarkBtn.Selected = false;
-        if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 0;
+        if (WatermarkController is not null) WatermarkController.SelectedIndex = 0;
         Refresh();
         var opening = Component;
         MessageSender.PlayRewardedVideo(watched =>
         {
             // A late answer after the window closed, or for an earlier opening, changes nothing.
             if (!watched || !ReferenceEquals(Component, opening) || !IsCreated) return;
-            if (_RemoveMark is not null) _RemoveMark.SelectedIndex = 1;
+            if (WatermarkController is not null) WatermarkController.SelectedIndex = 1;
             if (_removeMarkBtn is not null) _removeMarkBtn.Selected = true;
             Refresh();
         });
@@ -250,7 +251,7 @@ public sealed class SaveWnd : WindowBase
 
     private void OnExport()
     {
-        if (_RemoveMark is { SelectedIndex: 1 })
+        if (WatermarkController is { SelectedIndex: 1 })
         {
             ExportPicture(_picture);
             return;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
@@ -22,7 +23,7 @@ public sealed class SizePreviews
     public const float FirstRowY = 84f;
     public const float BottomSpace = 24f;
 
-    public static readonly int[] Sizes = [32, 48, 128];
+    public static readonly ImmutableArray<int> Sizes = [32, 48, 128];
 
     private readonly Component _panel;
     private readonly WindowServices _services;

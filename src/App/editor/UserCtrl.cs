@@ -13,11 +13,11 @@ public sealed class UserCtrl
     public int _Select2;
     public int _ColorIndex1;
     public int _ColorIndex2;
-    public SubInfo[]? _Parts1;
-    public SubInfo[]? _Parts2;
-    public int _Layer = -1;
-    public PartPlace? _Place1;
-    public PartPlace? _Place2;
+    public SubInfo[]? PartsBefore;
+    public SubInfo[]? PartsAfter;
+    public int Layer = -1;
+    public PartPlace? PlaceBefore;
+    public PartPlace? PlaceAfter;
 
     public UserCtrl(int tab1, int select1, int tab2, int select2, int colorIndex1, int colorIndex2)
     {
@@ -33,11 +33,11 @@ public sealed class UserCtrl
     public UserCtrl(int tab, SubInfo[] before, SubInfo[] after)
         : this(tab, 0, tab, 0, 0, 0)
     {
-        _Parts1 = before;
-        _Parts2 = after;
+        PartsBefore = before;
+        PartsAfter = after;
     }
 
     /// <summary>A gesture on tab <paramref name="tab"/> that moved or scaled the part of <paramref name="layer"/>.</summary>
     public static UserCtrl Placement(int tab, int layer, PartPlace before, PartPlace after) =>
-        new(tab, 0, tab, 0, 0, 0) { _Layer = layer, _Place1 = before, _Place2 = after };
+        new(tab, 0, tab, 0, 0, 0) { Layer = layer, PlaceBefore = before, PlaceAfter = after };
 }

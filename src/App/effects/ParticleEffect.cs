@@ -23,7 +23,7 @@ public sealed class ParticleEffect : IUiEffect
     public ParticleEffect(ParticleBurstFile file, float scale = 1, Random? random = null)
     {
         _file = file;
-        _scale = scale * file.scale;
+        _scale = scale * file.Scale;
         _random = random ?? new Random();
         Throw();
     }
@@ -59,8 +59,8 @@ public sealed class ParticleEffect : IUiEffect
             p.Rotation += p.Spin * deltaTime;
         }
         _cycleTime += deltaTime;
-        if (!_file.loop) return _particles.Count > 0 || _cycleTime < _file.duration;
-        if (_cycleTime >= _file.duration + _file.loopDelay)
+        if (!_file.Loop) return _particles.Count > 0 || _cycleTime < _file.Duration;
+        if (_cycleTime >= _file.Duration + _file.LoopDelay)
         {
             _cycleTime = 0;
             Throw();
@@ -110,24 +110,24 @@ public sealed class ParticleEffect : IUiEffect
 
     private void Throw()
     {
-        foreach (var emitter in _file.emitters)
+        foreach (var emitter in _file.Emitters)
         {
-            for (var i = 0; i < emitter.count; i++)
+            for (var i = 0; i < emitter.Count; i++)
             {
-                var angle = Pick(emitter.angle) * MathF.PI / 180;
-                var speed = Pick(emitter.speed) * _scale;
+                var angle = Pick(emitter.Angle) * MathF.PI / 180;
+                var speed = Pick(emitter.Speed) * _scale;
                 _particles.Add(new Particle
                 {
                     Vx = MathF.Cos(angle) * speed,
                     Vy = MathF.Sin(angle) * speed,
-                    Size = Pick(emitter.size) * _scale,
-                    Spin = Pick(emitter.spin),
-                    Life = Math.Max(0.01f, Pick(emitter.life)),
-                    Gravity = emitter.gravity * _scale,
-                    FadeOut = Math.Clamp(emitter.fadeOut, 0, 1),
-                    SizeEnd = emitter.sizeEnd,
-                    Star = emitter.shape == "star",
-                    Color = emitter.colors.Length == 0 ? SKColors.White : ParseColour(emitter.colors[_random.Next(emitter.colors.Length)]),
+                    Size = Pick(emitter.Size) * _scale,
+                    Spin = Pick(emitter.Spin),
+                    Life = Math.Max(0.01f, Pick(emitter.Life)),
+                    Gravity = emitter.Gravity * _scale,
+                    FadeOut = Math.Clamp(emitter.FadeOut, 0, 1),
+                    SizeEnd = emitter.SizeEnd,
+                    Star = emitter.Shape == "star",
+                    Color = emitter.Colors.Length == 0 ? SKColors.White : ParseColour(emitter.Colors[_random.Next(emitter.Colors.Length)]),
                 });
             }
         }

@@ -1,6 +1,12 @@
+using System.Text.Json.Serialization;
+
 /// <summary>What the local games profile keeps: achievement progress in percent and the best score per board.</summary>
 public sealed class GamesRecord
 {
-    public Dictionary<string, float> _Achievements = new();
-    public Dictionary<string, long> _Scores = new();
+    // The stored text keeps the keys earlier builds wrote.
+    [JsonPropertyName("_Achievements")]
+    public Dictionary<string, float> Achievements = new();
+
+    [JsonPropertyName("_Scores")]
+    public Dictionary<string, long> Scores = new();
 }

@@ -32,10 +32,10 @@ public sealed class LocalGamesProfile(IClock clock, CoroutineScheduler coroutine
 
     public GamesWnd? Window => _window;
 
-    public IReadOnlyDictionary<string, float> Achievements => Record._Achievements;
-    public IReadOnlyDictionary<string, long> Scores => Record._Scores;
+    public IReadOnlyDictionary<string, float> Achievements => Record.Achievements;
+    public IReadOnlyDictionary<string, long> Scores => Record.Scores;
 
-    private GamesRecord Record => _record ??= StoredJson.Load<GamesRecord>(StoreKey, r => r._Achievements is not null && r._Scores is not null, "{}") ?? new GamesRecord();
+    private GamesRecord Record => _record ??= StoredJson.Load<GamesRecord>(StoreKey, r => r.Achievements is not null && r.Scores is not null, "{}") ?? new GamesRecord();
 
     /// <summary>Starts a sign-in; <paramref name="answer"/> runs on the main thread when it ends.</summary>
     public void Authenticate(Action<bool> answer)
@@ -48,16 +48,16 @@ public sealed class LocalGamesProfile(IClock clock, CoroutineScheduler coroutine
     public void ReportProgress(string achievement, float percent)
     {
         var value = Math.Clamp(percent, 0f, 100f);
-        if (Record._Achievements.TryGetValue(achievement, out var known) && known >= value) return;
-        Record._Achievements[achievement] = value;
+        if (Record.Achievements.TryGetValue(achievement, out var known) && known >= value) return;
+        Record.Achievements[achievement] = value;
         Save();
     }
 
     /// <summary>Keeps the best score of each board.</summary>
     public void ReportScore(long score, string board)
     {
-        if (Record._Scores.TryGetValue(board, out var best) && best >= score) return;
-        Record._Scores[board] = score;
+        if (Record.Scores.TryGetValue(board, out var best) && best >= score) return;
+        Record.Scores[board] = score;
         Save();
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 
@@ -9,7 +10,7 @@ namespace Lumo;
 /// </summary>
 public sealed class AvatarSizeSet
 {
-    public static readonly int[] Sizes = [32, 64, 128, 256, 512, 1024];
+    public static readonly ImmutableArray<int> Sizes = [32, 64, 128, 256, 512, 1024];
     public const string Stem = "avatar";
 
     private readonly AvatarRenderer _renderer;

@@ -95,7 +95,7 @@ public class ButtonNode : Component, ITextual, IIconic
     public Controller? StateController => GetController("button");
 
     /// <summary>Re-reads title and icon from the children (after they were built).</summary>
-    internal void AdoptChildren()
+    internal override void AdoptChildren()
     {
         if (GetChild("title") is ITextual title && _title.Length == 0) _title = title.Text;
         if (GetChild("icon") is IIconic icon && _icon is null) _icon = icon.Icon;

@@ -159,7 +159,7 @@ public class ListNode : Component
     }
 
     /// <summary>Adopts the items a package placed in the list.</summary>
-    internal void AdoptChildren()
+    internal override void AdoptChildren()
     {
         for (var i = 0; i < NumChildren; i++)
         {

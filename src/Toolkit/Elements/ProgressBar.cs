@@ -33,7 +33,7 @@ public class ProgressBar : Component
     }
 
     /// <summary>Reads the bar's full width from the child "bar" as built.</summary>
-    internal void AdoptChildren()
+    internal override void AdoptChildren()
     {
         if (GetChild("bar") is { } bar) _barFullWidth = bar.Width;
         Apply();

@@ -36,7 +36,7 @@ public class Slider : Component
     public event Action<Slider>? Changed;
 
     /// <summary>Reads the track from the child "bar" as designed.</summary>
-    internal void AdoptChildren()
+    internal override void AdoptChildren()
     {
         MeasureTrack();
         SetValue(_value, false);

@@ -27,6 +27,11 @@ public class Component : Node
     /// <summary>Which package and component this was made from, for messages ("Game/GameWnd").</summary>
     public string Source { get; internal set; } = "";
 
+    /// <summary>Takes up the children a package built inside it (an element finds its title, bar or items); a plain component has nothing to take up.</summary>
+    internal virtual void AdoptChildren()
+    {
+    }
+
     /// <summary>Adds <paramref name="child"/> on top of the others, taking it from its old parent; returns it. A disposed child throws.</summary>
     public T AddChild<T>(T child) where T : Node => AddChildAt(child, _children.Count);
 

@@ -18,7 +18,7 @@ internal sealed class ComponentBuilder(UiPackages packages)
         if (++_depth > MaxDepth) throw new PackageFormatException(def.File, def.Root.Line, def.Root.Column, $"component {def.Package}/{def.Name} nests itself (deeper than {MaxDepth})");
         try
         {
-            var component = (Component)NodeType.Find(def.Root.Type)!.Create();
+            var component = (Component)def.Root.Type.Create();
             component.Name = def.Name;
             component.Source = $"{def.Package}/{def.Name}";
             foreach (var c in def.Controllers)
@@ -47,7 +47,7 @@ internal sealed class ComponentBuilder(UiPackages packages)
                 }
                 component.AddTransition(transition);
             }
-            Adopt(component);
+            component.AdoptChildren();
             foreach (var late in def.Root.LateSetters) late(component);
             return component;
         }
@@ -75,32 +75,22 @@ internal sealed class ComponentBuilder(UiPackages packages)
     private Node BuildChild(NodeDef def, Component owner, ComponentDef file, List<(Node, GearDef)> gears, ListNode? list)
     {
         Node node;
-        if (def.Type == "component")
+        if (def.Type.Source == NodeSource.Component)
         {
             var source = def.Source ?? list?.ItemResource
                 ?? throw new InvalidOperationException($"{file.File}:{def.Line}:{def.Column}: a list item needs \"src\" or the list's \"item\"");
             ItemAddress.TryParse(source, out var address);
             node = Build(packages.Definition(address.Package, address.Item));
         }
-        else node = NodeType.Find(def.Type)!.Create();
+        else node = def.Type.Create();
         if (def.Name.Length > 0) node.Name = def.Name;
         Apply(def, node, owner, file, gears);
-        if (node is Component c && !IsReference(def)) Adopt(c);
+        if (node is Component c && !IsReference(def)) c.AdoptChildren();
         foreach (var late in def.LateSetters) late(node);
         return node;
     }
 
     /// <summary>A node that stands for another component (built whole from its own file) rather than one described here.</summary>
-    private static bool IsReference(NodeDef def) => def.Type == "component" && (def.Source is not null || def.Children.Count == 0);
+    private static bool IsReference(NodeDef def) => def.Type.Source == NodeSource.Component && (def.Source is not null || def.Children.Count == 0);
 
-    private static void Adopt(Component component)
-    {
-        switch (component)
-        {
-            case ButtonNode button: button.AdoptChildren(); break;
-            case ProgressBar bar: bar.AdoptChildren(); break;
-            case Slider slider: slider.AdoptChildren(); break;
-            case ListNode list: list.AdoptChildren(); break;
-        }
-    }
 }

@@ -29,9 +29,9 @@ internal sealed class ComponentParser
     {
         var tree = JsonTree.Parse(utf8, _file);
         if (tree.Kind != JsonValueKind.Object) throw Fail(tree, "a component file holds one object");
-        var type = tree["type"] is { } t ? Text(t) : "component";
-        if (NodeType.Find(type) is not { FileRoot: true })
-            throw Fail(tree["type"]!, $"a component file's type is one of {NodeType.Names(t => t.FileRoot)}, not \"{type}\"");
+        var typeName = tree["type"] is { } t ? Text(t) : NodeType.ComponentType.Name;
+        if (NodeType.Find(typeName) is not { FileRoot: true } type)
+            throw Fail(tree["type"]!, $"a component file's type is one of {NodeType.Names(t => t.FileRoot)}, not \"{typeName}\"");
         if (tree["controllers"] is { } controllers) ParseControllers(controllers);
         var root = ParseNode(tree, type, topLevel: true);
         root.Name = name;
@@ -40,7 +40,7 @@ internal sealed class ComponentParser
         return new ComponentDef(_package, name, _file, root, _controllers, transitions);
     }
 
-    private NodeDef ParseNode(JsonTree obj, string type, bool topLevel, bool listItem = false)
+    private NodeDef ParseNode(JsonTree obj, NodeType type, bool topLevel, bool listItem = false)
     {
         var def = new NodeDef(type, obj.Line, obj.Column);
         foreach (var (key, value) in obj.Properties)
@@ -54,31 +54,31 @@ internal sealed class ComponentParser
                 case "name":
                     def.Name = Text(value);
                     continue;
-                case "children" when NodeType.Find(type)!.TakesChildren:
+                case "children" when type.TakesChildren:
                     foreach (var child in Array(value)) def.Children.Add(ParseChild(child));
                     continue;
                 case "pages":
                     ParsePages(value, def);
                     continue;
-                case "items" when type == "list":
+                case "items" when type.TakesItems:
                     continue;
-                case "src" when type is "image" or "loader" or "component":
-                    def.Source = Address(value, type == "component");
+                case "src" when type.Source != NodeSource.None:
+                    def.Source = Address(value, type.Source == NodeSource.Component);
                     continue;
             }
             if (!NodeSetters.TryCreate(type, key, value, this, out var setter, out var late))
-                throw Fail(value, $"\"{key}\" is not a property of a{(type[0] is 'a' or 'e' or 'i' or 'o' or 'u' ? "n" : "")} {type}");
+                throw Fail(value, $"\"{key}\" is not a property of {type.WithArticle}");
             (late ? def.LateSetters : def.Setters).Add(setter!);
             if (key == "icon") def.Icon = Address(value, false);
         }
-        if (type == "image" && def.Source is null) throw Fail(obj, "an image needs \"src\"");
-        if (type == "component" && !topLevel && !listItem && def.Source is null) throw Fail(obj, "a component reference needs \"src\"");
-        if (type == "list" && obj["items"] is { } items)
+        if (def.Source is null && type.Source == NodeSource.Picture) throw Fail(obj, $"{type.WithArticle} needs \"src\"");
+        if (def.Source is null && type.Source == NodeSource.Component && !topLevel && !listItem) throw Fail(obj, $"a {type.Name} reference needs \"src\"");
+        if (type.TakesItems && obj["items"] is { } items)
         {
             foreach (var item in Array(items))
             {
                 if (item.Kind != JsonValueKind.Object) throw Fail(item, "a list item is an object");
-                var itemDef = ParseNode(item, "component", topLevel: false, listItem: obj["item"] is not null);
+                var itemDef = ParseNode(item, NodeType.ComponentType, topLevel: false, listItem: obj["item"] is not null);
                 def.Children.Add(itemDef);
             }
         }
@@ -89,8 +89,8 @@ internal sealed class ComponentParser
     {
         if (child.Kind != JsonValueKind.Object) throw Fail(child, "a child is an object");
         var typeNode = child["type"] ?? throw Fail(child, "a child needs a \"type\"");
-        var type = Text(typeNode);
-        if (NodeType.Find(type) is null) throw Fail(typeNode, $"unknown node type \"{type}\" (known: {NodeType.Names(_ => true)})");
+        var typeName = Text(typeNode);
+        var type = NodeType.Find(typeName) ?? throw Fail(typeNode, $"unknown node type \"{typeName}\" (known: {NodeType.Names(_ => true)})");
         return ParseNode(child, type, topLevel: false);
     }
 

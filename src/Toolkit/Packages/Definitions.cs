@@ -4,9 +4,9 @@ using Lumo.Toolkit.Nodes;
 namespace Lumo.Toolkit.Packages;
 
 /// <summary>A node as a package file describes it, checked and ready to build any number of times.</summary>
-internal sealed class NodeDef(string type, int line, int column)
+internal sealed class NodeDef(NodeType type, int line, int column)
 {
-    public string Type { get; } = type;
+    public NodeType Type { get; } = type;
     public int Line { get; } = line;
     public int Column { get; } = column;
     public string Name { get; set; } = "";

@@ -5,34 +5,41 @@ using Lumo.Toolkit.Nodes;
 
 namespace Lumo.Toolkit.Packages;
 
-/// <summary>The properties each node type takes in a package file, turned into setters while the file is read.</summary>
+/// <summary>
+/// The properties of a node in a package file, turned into setters while the file is read: those every node takes,
+/// and the sets of a type's own properties that <see cref="NodeType.All"/> hands each type.
+/// </summary>
 internal static class NodeSetters
 {
-    public static bool TryCreate(string type, string key, JsonTree v, ComponentParser p, out Action<Node>? setter, out bool late)
+    /// <summary>The setter of <paramref name="key"/> on a node of <paramref name="type"/>; false when the type does not take it.</summary>
+    public static bool TryCreate(NodeType type, string key, JsonTree v, ComponentParser p, out Action<Node>? setter, out bool late)
     {
         late = false;
         setter = Common(key, v, p);
         if (setter is not null) return true;
-        if (key == "clip" && NodeType.Find(type) is { Clips: true })
+        if (key == "clip" && type.Clips)
         {
             var clip = p.Flag(v);
             setter = n => ((Component)n).ClipChildren = clip;
             return true;
         }
-        setter = type switch
-        {
-            "image" => Image(key, v, p),
-            "text" => Text(key, v, p),
-            "shape" => Shape(key, v, p),
-            "loader" => Loader(key, v, p),
-            "list" => List(key, v, p, out late),
-            "button" or "component" => Button(key, v, p, out late) ?? Bar(key, v, p, out late) ?? Page(key, v, p, out late),
-            "progress" or "slider" => Bar(key, v, p, out late) ?? Page(key, v, p, out late),
-            "group" => Page(key, v, p, out late),
-            _ => null,
-        };
+        setter = type.OwnSetters(key, v, p, out late);
         return setter is not null;
     }
+
+    /// <summary>For a type with no properties of its own.</summary>
+    public static Action<Node>? None(string key, JsonTree v, ComponentParser p, out bool late)
+    {
+        late = false;
+        return null;
+    }
+
+    /// <summary>A button's; a component reference may be a button, a bar or a slider, so it takes theirs too.</summary>
+    public static Action<Node>? ButtonOrReference(string key, JsonTree v, ComponentParser p, out bool late) =>
+        Button(key, v, p, out late) ?? Bar(key, v, p, out late) ?? StartPages(key, v, p, out late);
+
+    public static Action<Node>? BarOrSlider(string key, JsonTree v, ComponentParser p, out bool late) =>
+        Bar(key, v, p, out late) ?? StartPages(key, v, p, out late);
 
     private static Action<Node>? Common(string key, JsonTree v, ComponentParser p)
     {
@@ -66,8 +73,9 @@ internal static class NodeSetters
         }
     }
 
-    private static Action<Node>? Image(string key, JsonTree v, ComponentParser p)
+    public static Action<Node>? Image(string key, JsonTree v, ComponentParser p, out bool late)
     {
+        late = false;
         switch (key)
         {
             case "color": { var c = p.Color(v); return n => ((ImageNode)n).Color = c; }
@@ -82,8 +90,9 @@ internal static class NodeSetters
         }
     }
 
-    private static Action<Node>? Text(string key, JsonTree v, ComponentParser p)
+    public static Action<Node>? Text(string key, JsonTree v, ComponentParser p, out bool late)
     {
+        late = false;
         switch (key)
         {
             case "text": { var t = p.Text(v); return n => ((TextNode)n).Text = t; }
@@ -105,8 +114,9 @@ internal static class NodeSetters
         }
     }
 
-    private static Action<Node>? Shape(string key, JsonTree v, ComponentParser p)
+    public static Action<Node>? Shape(string key, JsonTree v, ComponentParser p, out bool late)
     {
+        late = false;
         switch (key)
         {
             case "shape": { var k = p.Choice<ShapeKind>(v); return n => ((ShapeNode)n).Kind = k; }
@@ -131,8 +141,9 @@ internal static class NodeSetters
         }
     }
 
-    private static Action<Node>? Loader(string key, JsonTree v, ComponentParser p)
+    public static Action<Node>? Loader(string key, JsonTree v, ComponentParser p, out bool late)
     {
+        late = false;
         switch (key)
         {
             case "fill": { var f = p.Choice<LoaderFill>(v); return n => ((LoaderNode)n).Fill = f; }
@@ -141,7 +152,7 @@ internal static class NodeSetters
         }
     }
 
-    private static Action<Node>? List(string key, JsonTree v, ComponentParser p, out bool late)
+    public static Action<Node>? List(string key, JsonTree v, ComponentParser p, out bool late)
     {
         late = false;
         switch (key)
@@ -189,7 +200,7 @@ internal static class NodeSetters
     }
 
     /// <summary>"page": {"controller": "page"} picks starting pages of a component's own controllers.</summary>
-    private static Action<Node>? Page(string key, JsonTree v, ComponentParser p, out bool late)
+    public static Action<Node>? StartPages(string key, JsonTree v, ComponentParser p, out bool late)
     {
         late = true;
         if (key != "page") return null;

@@ -54,7 +54,7 @@ public sealed class UiPackage
                 foreach (var child in node.Children) nodes.Push(child);
                 if (ItemAddress.TryParse(node.Icon, out var icon) && icon.Package == Name && FindImage(icon.Item) is { } shown) found.Add(shown);
                 if (!ItemAddress.TryParse(node.Source, out var address) || address.Package != Name) continue;
-                if (node.Type == "component") pending.Push(address.Item);
+                if (node.Type.Source == NodeSource.Component) pending.Push(address.Item);
                 else if (FindImage(address.Item) is { } image) found.Add(image);
             }
         }

@@ -50,7 +50,7 @@ public static class FontLibrary
     public static bool IsLoaded { get; private set; }
 
     /// <summary>The typefaces in fallback order.</summary>
-    public static IReadOnlyList<SKTypeface> Chain => Faces;
+    public static IReadOnlyList<SKTypeface> Chain { get; } = Faces.AsReadOnly();
 
     /// <summary>Loads the chain from "fonts/" of <paramref name="resources"/>; a missing file is an error, because text would silently change.</summary>
     public static void Load(IResources resources) => Load(file => resources.LoadBytes("fonts/" + file));

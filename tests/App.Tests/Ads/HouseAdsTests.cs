@@ -243,7 +243,7 @@ public sealed class HouseAdsTests : IDisposable
         _app.Harness.Advance(0.5);
 
         Assert.Null(_app.Overlay.Card);
-        Assert.Equal(mark, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(mark, window.WatermarkController!.SelectedIndex);
         Assert.Equal(mark, AdsModule.RewardedViewCount);
     }
 }

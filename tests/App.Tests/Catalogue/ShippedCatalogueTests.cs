@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Lumo.Engine.Serialization;
 using Xunit;
 using Lumo.App.Tests.Support;
 using ZentCommon;
@@ -152,6 +154,42 @@ public sealed class ShippedCatalogueTests : FrameworkTest
         var emitters = json.RootElement.GetProperty("emitters");
         Assert.True(emitters.GetArrayLength() > 0);
         foreach (var emitter in emitters.EnumerateArray()) Assert.True(emitter.GetProperty("count").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void The_block_effect_reads_every_key_of_its_file()
+    {
+        var text = System.Text.Encoding.UTF8.GetString(EffectManager.LoadByName("Effect/Block")!);
+        Assert.True(JsonRecords.TryFromJson<ParticleBurstFile>(text, out var burst, out var error), error);
+        using var file = JsonDocument.Parse(text);
+        using var read = JsonDocument.Parse(JsonRecords.ToJson(burst));
+        AssertHolds(file.RootElement, read.RootElement, "Effect/Block");
+    }
+
+    /// <summary>Every key and value of <paramref name="file"/> is in <paramref name="read"/> (the record written back); numbers as floats.</summary>
+    private static void AssertHolds(JsonElement file, JsonElement read, string path)
+    {
+        switch (file.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var key in file.EnumerateObject())
+                {
+                    var found = read.ValueKind == JsonValueKind.Object && read.TryGetProperty(key.Name, out var value) ? value : default;
+                    Assert.True(found.ValueKind != JsonValueKind.Undefined, $"{path}.{key.Name} was not read");
+                    AssertHolds(key.Value, found, $"{path}.{key.Name}");
+                }
+                break;
+            case JsonValueKind.Array:
+                Assert.Equal(file.GetArrayLength(), read.GetArrayLength());
+                for (var i = 0; i < file.GetArrayLength(); i++) AssertHolds(file[i], read[i], $"{path}[{i}]");
+                break;
+            case JsonValueKind.Number:
+                Assert.True((float)file.GetDouble() == (float)read.GetDouble(), $"{path}: {file} read as {read}");
+                break;
+            default:
+                Assert.True(file.ValueKind == read.ValueKind && file.ToString() == read.ToString(), $"{path}: {file} read as {read}");
+                break;
+        }
     }
 
     [Fact]

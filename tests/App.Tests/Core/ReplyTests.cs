@@ -53,11 +53,37 @@ public sealed class ReplyTests : FrameworkTest
         else Assert.Throws<NotImplementedException>(() => reply.AsFloat());
     }
 
-    [Fact]
-    public void Replies_and_messages_cannot_be_discarded_by_the_pool()
+    // Each row takes a fresh object of its kind from the session's pool.
+    private static readonly Dictionary<string, Func<IPoolable>> Pooled = new()
     {
-        Assert.Throws<NotImplementedException>(() => IntReply.Create(1).OnDispose());
-        Assert.Throws<NotImplementedException>(() => BareMessage.Create(MessageId.OpenShop).OnDispose());
+        ["int reply"] = () => IntReply.Create(1),
+        ["long reply"] = () => LongReply.Create(1),
+        ["float reply"] = () => FloatReply.Create(1),
+        ["string reply"] = () => StringReply.Create("a"),
+        ["bool reply"] = () => BoolReply.Create(true),
+        ["bare message"] = () => BareMessage.Create(MessageId.OpenShop),
+        ["int message"] = () => IntMessage.Create(MessageId.OpenShop, 3),
+    };
+
+    public static TheoryData<string> PooledKinds() => new(Pooled.Keys);
+
+    [Theory]
+    [MemberData(nameof(PooledKinds))]
+    public void Replies_and_messages_cannot_be_discarded_by_the_pool(string kind)
+    {
+        var first = Pooled[kind]();
+        var type = first.PoolKey();
+        var pool = ObjectPool.PoolOf(type)!;
+        // The pool keeps so many idle that a run never makes it discard one.
+        Assert.Equal(TypePool.DefaultCapacity, pool.Capacity);
+
+        // Made to discard one anyway, returned beyond a full pool or cleared, the object refuses.
+        ObjectPool.SetCapacity(type, 1);
+        var second = Pooled[kind]();
+        ObjectPool.Return(first);
+        Assert.Equal(1, pool.IdleCount);
+        Assert.Throws<NotImplementedException>(() => ObjectPool.Return(second));
+        Assert.Throws<NotImplementedException>(() => ObjectPool.ClearType(type));
     }
 
     [Fact]

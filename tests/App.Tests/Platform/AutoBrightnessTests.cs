@@ -5,7 +5,6 @@ using ZentCommon;
 
 namespace Lumo.App.Tests.Platform;
 
-[Collection("framework statics")]
 public sealed class AutoBrightnessTests : BridgeFixture
 {
     private readonly List<string> _events = new();

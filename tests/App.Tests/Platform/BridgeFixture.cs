@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lumo.App.Tests.Support;
 using Lumo.Engine.Hosting;
 using Lumo.Engine.Scene;
@@ -16,10 +17,10 @@ public abstract class BridgeFixture : FrameworkTest
         Engine.NativeClasses.Register(new BuildSettings().NotchFitClass, typeof(SilentNotch));
         Main = Engine.Scene.Create("main");
         Screen = Main.Add(new ScreenListener());
-        Sdk = Main.Add(new SDKUtils(Session, new DesktopActivity(Engine, new BuildSettings())));
+        Activity = new DesktopActivity(Engine, new BuildSettings());
+        Sdk = Main.Add(new SDKUtils(Session, Activity));
         Sdk.Install(Main);
         Loop = new EngineLoop(Engine);
-        NativeCalls.Clear();
     }
 
     protected SceneObject Main { get; }
@@ -28,8 +29,10 @@ public abstract class BridgeFixture : FrameworkTest
     protected EngineLoop Loop { get; }
     protected ISDKUtils Bridge => SDKUtils.inst!;
     protected FakeApplication App => (FakeApplication)Engine.Application;
+    private DesktopActivity Activity { get; }
 
-    protected static List<string> NativeCalls => RecordingCommonUtils.Calls;
+    /// <summary>What reached <see cref="RecordingCommonUtils"/> from this test's activity.</summary>
+    protected IReadOnlyList<string> NativeCalls => RecordingCommonUtils.CallsFrom(Activity);
 
     protected void Frames(int n)
     {
@@ -48,11 +51,24 @@ public abstract class BridgeFixture : FrameworkTest
         public static void GetHeight(DesktopActivity activity) { }
     }
 
-    /// <summary>Stands in for the common phone class and records what reaches it.</summary>
+    /// <summary>
+    /// Stands in for the common phone class and records what reaches it. Native classes are static, so the calls are
+    /// kept per activity: tests running side by side each read their own.
+    /// </summary>
     protected static class RecordingCommonUtils
     {
-        public static List<string> Calls { get; } = new();
+        private static readonly ConditionalWeakTable<DesktopActivity, List<string>> Calls = new();
 
-        public static void SetBadger(DesktopActivity activity, int num, string title, string text) => Calls.Add($"SetBadger {num}");
+        public static IReadOnlyList<string> CallsFrom(DesktopActivity activity)
+        {
+            var calls = Calls.GetOrCreateValue(activity);
+            lock (calls) return calls.ToArray();
+        }
+
+        public static void SetBadger(DesktopActivity activity, int num, string title, string text)
+        {
+            var calls = Calls.GetOrCreateValue(activity);
+            lock (calls) calls.Add($"SetBadger {num}");
+        }
     }
 }

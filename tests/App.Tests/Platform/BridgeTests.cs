@@ -7,7 +7,6 @@ using ZentCommon;
 
 namespace Lumo.App.Tests.Platform;
 
-[Collection("framework statics")]
 public class BridgeTests : BridgeFixture
 {
     [Fact]

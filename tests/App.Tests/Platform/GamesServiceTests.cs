@@ -143,6 +143,18 @@ public sealed class GamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_is_stored_under_the_keys_earlier_builds_wrote()
+    {
+        _app.Engine.Preferences.SetString(LocalGamesProfile.StoreKey, """{"_Achievements":{"first_avatar":40},"_Scores":{"works":10}}""");
+        Assert.Equal(40f, Profile.Achievements["first_avatar"]);
+        Assert.Equal(10L, Profile.Scores["works"]);
+
+        SignInSilently(succeeds: true);
+        Sdk.ReportScore(12, "works");
+        Assert.Equal("""{"_Achievements":{"first_avatar":40},"_Scores":{"works":12}}""", _app.Engine.Preferences.GetString(LocalGamesProfile.StoreKey));
+    }
+
+    [Fact]
     public void The_windows_list_the_stored_boards_and_achievements()
     {
         SignInSilently(succeeds: true);

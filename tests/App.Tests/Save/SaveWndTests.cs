@@ -66,7 +66,7 @@ public sealed class SaveWndTests : HomeTest
         using var picture = TwoTone();
         var window = OpenOn(app, picture);
 
-        Assert.Equal(0, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(0, window.WatermarkController!.SelectedIndex);
         var root = Child(window, "_SaveRoot");
         Assert.Equal((750f, 750f), (root.Width, root.Height));
         Assert.Equal(750f, Child(window, "_BarPanel").Y);
@@ -207,7 +207,7 @@ public sealed class SaveWndTests : HomeTest
         ChooseFilter(window, 3);
 
         app.Tap(window, "_Bottom._RemoveWaterMarkBtn");
-        Assert.Equal(1, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(1, window.WatermarkController!.SelectedIndex);
         Assert.True(((ButtonNode)Child(window, "_Bottom._RemoveWaterMarkBtn")).Selected);
         // The button and its line say the watermark is gone.
         Assert.Equal(Localization.Lookup(SaveWnd.MarkRemovedTitle), ((ButtonNode)Child(window, "_Bottom._RemoveWaterMarkBtn")).Title);
@@ -236,7 +236,7 @@ public sealed class SaveWndTests : HomeTest
 
         app.Tap(window, "_Bottom._RemoveWaterMarkBtn");
 
-        Assert.Equal(0, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(0, window.WatermarkController!.SelectedIndex);
         Assert.False(((ButtonNode)Child(window, "_Bottom._RemoveWaterMarkBtn")).Selected);
         Assert.True(Child(window, "_SaveRoot.watermark").Visible);
     }
@@ -254,7 +254,7 @@ public sealed class SaveWndTests : HomeTest
         window.Open();
         app.Advance(0.6);
 
-        Assert.Equal(0, window._RemoveMark!.SelectedIndex);
+        Assert.Equal(0, window.WatermarkController!.SelectedIndex);
         Assert.True(Child(window, "_SaveRoot.watermark").Visible);
     }
 

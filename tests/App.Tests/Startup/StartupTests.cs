@@ -6,7 +6,6 @@ using ZentCommon;
 
 namespace Lumo.App.Tests.Startup;
 
-[Collection("framework statics")]
 public sealed class StartupTests : IDisposable
 {
     private readonly List<(MessageId Id, double Time)> _sent = new();

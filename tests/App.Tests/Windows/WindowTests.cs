@@ -10,7 +10,6 @@ using ZentCommon;
 
 namespace Lumo.App.Tests.Windows;
 
-[Collection("framework statics")]
 public sealed class WindowTests : IDisposable
 {
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
