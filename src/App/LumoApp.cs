@@ -63,7 +63,7 @@ public sealed class LumoApp : IEngineApp
         session.Main = main.Add(new MainScript(session, () => root.TouchCount));
         session.Downloads = main.Add(new DownloadJson(context.Http, context.Application));
         var shake = new WindowShake(root);
-        if (InstallBridge) main.Add(new SDKUtils(session, new DesktopActivity(context, settings) { ShowNotice = session.Notices.Show, ShowVibration = shake.Play }));
+        if (InstallBridge) main.Add(new SDKUtils(session, new DesktopActivity(context, settings) { ShowNotice = session.Notices.Show, ShowActionNotice = (text, title, action) => session.Notices.Show(text, title, action), ShowVibration = shake.Play }));
         // After the bridge: the analytics start from the bridge's start-up text.
         if (settings.AnalyticsEnabled)
         {

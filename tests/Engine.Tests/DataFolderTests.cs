@@ -56,6 +56,23 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(expected, folders.Pictures);
     }
 
+    [Theory]
+    [InlineData("/srv/shots", "/srv/shots")]
+    [InlineData("$HOME/Fotos", "/home/ann/Fotos")]
+    [InlineData("relative/dir", "/home/ann/Bilder")]
+    [InlineData("", "/home/ann/Bilder")]
+    public void The_pictures_folder_in_the_environment_comes_before_user_dirs(string variable, string expected)
+    {
+        _folder.Write("config/user-dirs.dirs", "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n");
+
+        var folders = AppFolders.Resolve(TestIdentity.Value, null, k => k switch
+        {
+            "HOME" => "/home/ann", "XDG_CONFIG_HOME" => _folder["config"], "XDG_PICTURES_DIR" => variable, _ => null,
+        });
+
+        Assert.Equal(expected, folders.Pictures);
+    }
+
     [Fact]
     public void The_data_folder_is_created_and_left_without_the_probe()
     {

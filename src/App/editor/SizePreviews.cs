@@ -56,7 +56,7 @@ public sealed class SizePreviews
         if (GameParams._CurSaveInfo is not { } work) return null;
         var application = _services.Application;
         var parent = Path.Combine(application.PicturesFolder, application.ProductName);
-        var name = "avatar " + _services.Time.GetLocalNow().ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture);
+        var name = TimeUtil.StampText(_services.Time.GetUtcNow().UtcDateTime);
         try
         {
             var folder = new AvatarSizeSet(_services.Avatars).Write(parent, name, work);

@@ -85,19 +85,10 @@ public sealed class AndroidUtils : ISDKUtils
     /// </summary>
     public override bool SaveImagesToPhoto(Texture texture)
     {
-        var stem = TimeUtil.StampText(_activity.Engine.Time.GetUtcNow().UtcDateTime);
-        var path = PicturesFolder.NewFile(_activity, stem);
-        if (path is null) return false;
-        try
-        {
-            File.WriteAllBytes(path, PngCodec.Encode(texture));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"picture {path} could not be written: {e.Message}");
-            return false;
-        }
+        var path = PicturesFolder.NewFile(_activity, PicturesFolder.Stem(_activity));
+        if (path is null || !WholeFile.Write(path, PngCodec.Encode(texture))) return false;
+        PicturesFolder.TellWhere(_activity, path);
+        return true;
     }
 
     public override void ShowStatusBar() => Ads("ShowStatusBar", 1);

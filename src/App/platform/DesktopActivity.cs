@@ -24,6 +24,9 @@ public sealed class DesktopActivity
     /// <summary>Shows a short notice on screen; until the UI installs its own, notices go to the log.</summary>
     public Action<string> ShowNotice { get; set; } = text => Log.Info($"notice: {text}");
 
+    /// <summary>Tells the user something with one button that acts on it (open the folder).</summary>
+    public Action<string, string, Action> ShowActionNotice { get; set; } = (text, _, _) => Log.Info($"notice: {text}");
+
     /// <summary>Shows a vibration (milliseconds, amplitude) on screen; until the UI installs its own, nothing shows.</summary>
     public Action<long, int> ShowVibration { get; set; } = (_, _) => { };
 }

@@ -33,12 +33,19 @@ public static partial class DesktopAdsUtils
             Log.Error($"share: {source} does not exist");
             return;
         }
-        var target = PicturesFolder.NewFile(activity, "share " + activity.Engine.Time.GetLocalNow().ToString("yyyy-MM-dd HH mm ss", CultureInfo.InvariantCulture));
+        var target = PicturesFolder.NewFile(activity, PicturesFolder.Stem(activity));
         if (target is null) return;
-        File.Copy(source, target, overwrite: false);
-        activity.Engine.Clipboard.SetText(target);
-        FileManager.Reveal(target);
-        activity.ShowNotice(Path.GetFileName(target));
+        try
+        {
+            if (!WholeFile.Write(target, File.ReadAllBytes(source))) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"share: {source} could not be read: {e.Message}");
+            return;
+        }
+        if (!ImageClipboard.TryCopy(target)) activity.Engine.Clipboard.SetText(target);
+        PicturesFolder.TellWhere(activity, target);
         if (content.Length > 0) Log.Info($"share text: {content}");
     }
 

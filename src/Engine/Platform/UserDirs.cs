@@ -1,12 +1,16 @@
 namespace Lumo.Engine.Platform;
 
-/// <summary>Reads the user's pictures folder from the desktop's "user-dirs.dirs" file.</summary>
+/// <summary>
+/// The user's pictures folder: the XDG_PICTURES_DIR environment variable when it names one, else
+/// the desktop's "user-dirs.dirs" file, else ~/Pictures.
+/// </summary>
 internal static class UserDirs
 {
     private const string Key = "XDG_PICTURES_DIR";
 
     public static string Pictures(Func<string, string?> environment, string home)
     {
+        if (environment(Key) is { Length: > 0 } set && Parse([$"{Key}=\"{set}\""], home) is { } chosen) return chosen;
         var config = environment("XDG_CONFIG_HOME") is { Length: > 0 } c && Path.IsPathRooted(c) ? c : Path.Combine(home, ".config");
         var file = Path.Combine(config, "user-dirs.dirs");
         string[] lines;

@@ -35,7 +35,7 @@ public sealed partial class NamespaceRuleTests
         ["Task"] = "ZentCommon.Records",
         // The save store.
         ["GameParams"] = Global, ["StoredJson"] = Global, ["WorkFiles"] = Global, ["WorkClock"] = Global,
-        ["WorkState"] = Global, ["WholeFile"] = Global, ["DefaultWorks"] = Global, ["ICapturedPicture"] = Global,
+        ["WorkState"] = Global, ["WholeFile"] = Global, ["DefaultWorks"] = Global, ["ICapturedPicture"] = Global, ["DeletedWork"] = Global,
         // The framework's game core, which the editor module derives from.
         ["GameCore"] = Framework, ["GameCoreStatus"] = Framework, ["IGameCore"] = Framework,
         // Bus modules among the platform classes.

@@ -322,7 +322,9 @@ public sealed class SaveWndTests : HomeTest
         Assert.Equal(Capture._Inst!._Bytes, File.ReadAllBytes(WorkFiles.SharePath));
         Near(Blend(SKColors.White, FilterTint.Colours[1], 0.7f), At(shared, WhiteX, WhiteY));
         Near(Mark(FilterTint.Colours[1], 0.7f), At(shared, MarkX, MarkY));
-        var handedOver = Assert.Single(Directory.GetFiles(PicturesFolder, "share*.png"));
+        // Named like album exports, so the folder has one scheme.
+        var handedOver = Assert.Single(Directory.GetFiles(PicturesFolder, "*.png"));
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d \d\d \d\d\.png$", Path.GetFileName(handedOver));
         Assert.Equal(File.ReadAllBytes(WorkFiles.SharePath), File.ReadAllBytes(handedOver));
         Assert.True(window.IsCreated);
     }
