@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Lumo.Engine.Hosting;
 using Lumo.Engine.Platform;
 using Lumo.Engine.Resources;
@@ -14,6 +15,8 @@ public sealed class RenderCommand
 {
     public const int Failed = 1;
     public const int BadUsage = 2;
+    /// <summary>Stopped by SIGINT or SIGTERM, as a shell reports a command ended by Ctrl+C.</summary>
+    public const int Interrupted = 130;
 
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
@@ -57,7 +60,16 @@ public sealed class RenderCommand
             // A batch's first avatars would otherwise wait on the JIT; the record is the render command's own.
             StartupJitProfile.Start(cache, "render.jitprofile");
             var pictures = new PartPictureCache(Path.Join(cache, "pictures"));
-            return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected, pictures).Run(request);
+            // Ctrl+C or a polite kill lets the avatars in flight finish, so every file left is whole.
+            using var stop = new CancellationTokenSource();
+            void Stop(PosixSignalContext context)
+            {
+                context.Cancel = true;
+                stop.Cancel();
+            }
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+            return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected, pictures).Run(request, stop.Token);
         }
         catch (FileNotFoundException e)
         {
@@ -66,9 +78,10 @@ public sealed class RenderCommand
         }
     }
 
-    public int Run(RenderRequest request)
+    /// <summary>The exit code for <paramref name="request"/>; once <paramref name="stop"/> is cancelled no further avatar is started.</summary>
+    public int Run(RenderRequest request, CancellationToken stop = default)
     {
-        if (request.SeedsFile is { } seeds) return RunBatch(request, seeds, request.OutDir!);
+        if (request.SeedsFile is { } seeds) return RunBatch(request, seeds, request.OutDir!, stop);
         SaveInfo work;
         if (request.File is { } file)
         {
@@ -76,7 +89,12 @@ public sealed class RenderCommand
             work = read;
         }
         else work = Seeded(request.Seed!, request.Gender);
-        return Write(work, request, request.Out!) ? 0 : Failed;
+        if (Write(work, request, request.Out!) is { } error)
+        {
+            _errors.WriteLine(error);
+            return Failed;
+        }
+        return stop.IsCancellationRequested ? Interrupted : 0;
     }
 
     private SaveInfo? ReadWork(string file)
@@ -104,27 +122,23 @@ public sealed class RenderCommand
     private SaveInfo Seeded(string seed, int? gender) =>
         _randomiser.Build(seed, gender ?? new AvatarDice(seed, 0).Next(2));
 
-    private bool Write(SaveInfo work, RenderRequest request, string path)
+    /// <summary>Writes the work's file whole or not at all; null, or why it could not.</summary>
+    private string? Write(SaveInfo work, RenderRequest request, string path)
     {
         try
         {
-            if (request.Svg) File.WriteAllBytes(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look));
-            else
-            {
-                // Written as it is encoded, so no copy of the whole file is held.
-                using var file = File.Create(path);
-                _renderer.RenderPng(work, request.Look, file);
-            }
-            return true;
+            if (request.Svg) WholeFile.Replace(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look));
+            // Written as it is encoded, so no copy of the whole file is held.
+            else WholeFile.Replace(path, (Renderer: _renderer, Work: work, request.Look), static (file, job) => job.Renderer.RenderPng(job.Work, job.Look, file));
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"render: {path}: cannot write ({e.Message})");
-            return false;
+            return $"render: {path}: cannot write ({e.Message})";
         }
     }
 
-    private int RunBatch(RenderRequest request, string seedsFile, string outDir)
+    private int RunBatch(RenderRequest request, string seedsFile, string outDir, CancellationToken stop)
     {
         string[] seeds;
         try
@@ -153,10 +167,20 @@ public sealed class RenderCommand
         var clock = Stopwatch.StartNew();
         var lastShown = 0L;
         var options = new ParallelOptions { MaxDegreeOfParallelism = request.Workers };
-        Parallel.For(0, seeds.Length, options, i =>
+        Parallel.For(0, seeds.Length, options, (i, loop) =>
         {
+            // A file that cannot be written (a full disk, most often) ends the batch: the next would fail the same way.
+            if (stop.IsCancellationRequested || Volatile.Read(ref failed) > 0)
+            {
+                loop.Stop();
+                return;
+            }
             var path = Path.Combine(outDir, (i + 1).ToString("D" + digits, CultureInfo.InvariantCulture) + extension);
-            if (!Write(Seeded(seeds[i].Trim(), request.Gender), request, path)) Interlocked.Increment(ref failed);
+            if (Write(Seeded(seeds[i].Trim(), request.Gender), request, path) is { } error)
+            {
+                if (Interlocked.Increment(ref failed) == 1) lock (_errors) _errors.WriteLine(error);
+                return;
+            }
             var count = Interlocked.Increment(ref done);
             if (_errorsAreTerminal && clock.ElapsedMilliseconds - Interlocked.Read(ref lastShown) >= 200)
             {
@@ -166,9 +190,10 @@ public sealed class RenderCommand
         });
         if (_errorsAreTerminal) _errors.WriteLine();
         var seconds = clock.Elapsed.TotalSeconds;
+        var ending = stop.IsCancellationRequested ? ", interrupted" : failed > 0 ? ", stopped at the first file that could not be written" : "";
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"rendered {done - failed} of {seeds.Length} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {outDir}"));
-        return failed == 0 ? 0 : Failed;
+            $"rendered {done} of {seeds.Length} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {outDir}{ending}"));
+        return failed > 0 ? Failed : stop.IsCancellationRequested ? Interrupted : 0;
     }
 
     private static double Rate(int count, TimeSpan elapsed) => count / Math.Max(elapsed.TotalSeconds, 1e-6);

@@ -123,17 +123,7 @@ public sealed class RenderCommandTests : IDisposable
 
     private (int Code, string Output, string Errors) RunApp(params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumo.App.dll"));
-        foreach (var arg in args) info.ArgumentList.Add(arg);
-        info.Environment.Remove("DISPLAY");
-        // Parsed pictures are kept in the data folder; a test's belong in its own.
-        info.Environment["LUMO_DATA_DIR"] = _folder["data"];
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the render command did not finish");
-        return (process.ExitCode, output, errors.Result);
+        Assert.Equal(RenderCommandLine.Command, args[0]);
+        return RenderProcess.Run(_folder["data"], args[1..]);
     }
 }
