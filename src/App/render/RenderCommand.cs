@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using Lumo.Engine.Hosting;
 using Lumo.Engine.Platform;
 using Lumo.Engine.Resources;
@@ -127,9 +128,19 @@ public sealed class RenderCommand
     {
         try
         {
-            if (request.Svg) WholeFile.Replace(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look));
-            // Written as it is encoded, so no copy of the whole file is held.
-            else WholeFile.Replace(path, (Renderer: _renderer, Work: work, request.Look), static (file, job) => job.Renderer.RenderPng(job.Work, job.Look, file));
+            switch (request.Format)
+            {
+                case RenderFormat.Svg:
+                    WholeFile.Replace(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look));
+                    break;
+                case RenderFormat.Lumo:
+                    WholeFile.Replace(path, Encoding.UTF8.GetBytes(AvatarFile.Write(work, _catalogue)));
+                    break;
+                default:
+                    // Written as it is encoded, so no copy of the whole file is held.
+                    WholeFile.Replace(path, (Renderer: _renderer, Work: work, request.Look), static (file, job) => job.Renderer.RenderPng(job.Work, job.Look, file));
+                    break;
+            }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -161,7 +172,7 @@ public sealed class RenderCommand
         }
 
         var digits = Math.Max(4, seeds.Length.ToString(CultureInfo.InvariantCulture).Length);
-        var extension = request.Svg ? ".svg" : ".png";
+        var extension = request.Format.Extension();
         var done = 0;
         var failed = 0;
         var clock = Stopwatch.StartNew();

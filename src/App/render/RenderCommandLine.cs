@@ -8,11 +8,12 @@ public static class RenderCommandLine
     public const string Command = "render";
 
     public const string Usage = """
-        usage: render FILE.lumo [--size N] --out FILE.png|FILE.svg [--svg] [--circle] [--no-background]
-               render --seed TEXT [--gender 0|1] [--size N] --out FILE [--svg] [--circle] [--no-background]
-               render --seeds FILE [--gender 0|1] [--size N] --out-dir DIR [--workers N] [--svg] [--circle] [--no-background]
+        usage: render FILE.lumo [--size N] --out FILE.png|.svg|.lumo [--circle] [--no-background]
+               render --seed TEXT [--gender 0|1] [--size N] --out FILE.png|.svg|.lumo [--circle] [--no-background]
+               render --seeds FILE [--gender 0|1] [--size N] --out-dir DIR [--format png|svg|lumo] [--workers N] [--circle] [--no-background]
                render --help
         sizes are 16 to 4096 px; without --gender a seed also picks the gender
+        --out's extension says what is written; --format (or --svg, which is --format svg) chooses for --out-dir
         """;
 
     /// <summary>The request for <paramref name="args"/>; <c>--help</c> or <c>-h</c> anywhere asks for the usage and nothing else.</summary>
@@ -34,7 +35,12 @@ public static class RenderCommandLine
                 case "--seeds": request = Text(Value(), arg, ref error) is { } seeds ? request with { SeedsFile = seeds } : request; break;
                 case "--out": request = Text(Value(), arg, ref error) is { } output ? request with { Out = output } : request; break;
                 case "--out-dir": request = Text(Value(), arg, ref error) is { } dir ? request with { OutDir = dir } : request; break;
-                case "--svg": request = request with { Svg = true }; break;
+                case "--svg": request = Asked(request, RenderFormat.Svg, arg, ref error); break;
+                case "--format":
+                    var name = Text(Value(), arg, ref error);
+                    if (name is not null && RenderFormats.Named(name) is { } format) request = Asked(request, format, arg, ref error);
+                    else error ??= $"--format takes {string.Join(", ", RenderFormats.Names)}, not \"{name}\"";
+                    break;
                 case "--circle": request = request with { Circle = true }; break;
                 case "--no-background": request = request with { Background = false }; break;
                 default:
@@ -55,7 +61,21 @@ public static class RenderCommandLine
             : request.SeedsFile is null && request.Out is null ? "give the output file with --out FILE"
             : request.SeedsFile is null && request.OutDir is not null ? "--out-dir is only for --seeds"
             : null;
-        return error is null ? request : null;
+        if (error is not null) return null;
+        if (request.Out is not { } output) return request with { Format = request.AskedFormat ?? RenderFormat.Png };
+        var named = RenderFormats.OfPath(output);
+        error = named is { } n && request.AskedFormat is { } asked && n != asked
+                ? $"{output} names a {n.Extension()} file but {asked.Extension()} was asked for"
+            : named is null && request.AskedFormat is null
+                ? $"cannot tell what to write to {output}: end its name in {string.Join(", ", RenderFormats.Names.Select(f => "." + f))}, or give --format"
+            : null;
+        return error is null ? request with { Format = named ?? request.AskedFormat!.Value } : null;
+    }
+
+    private static RenderRequest Asked(RenderRequest request, RenderFormat format, string option, ref string? error)
+    {
+        if (request.AskedFormat is { } asked && asked != format) error = $"{option} asks for {format.Extension()} but {asked.Extension()} was asked for already";
+        return request with { AskedFormat = format };
     }
 
     private static int? Int(string? text, string option, int min, int max, ref string? error)

@@ -11,7 +11,10 @@ public sealed record RenderRequest
     public string? SeedsFile { get; init; }
     public int? Gender { get; init; }
     public int Size { get; init; } = 256;
-    public bool Svg { get; init; }
+    /// <summary>What is written; for one output file its extension says, unless it names none.</summary>
+    public RenderFormat Format { get; init; }
+    /// <summary>The format <c>--svg</c> or <c>--format</c> asked for, if any.</summary>
+    public RenderFormat? AskedFormat { get; init; }
     public bool Circle { get; init; }
     public bool Background { get; init; } = true;
     public string? Out { get; init; }

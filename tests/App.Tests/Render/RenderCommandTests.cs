@@ -31,7 +31,58 @@ public sealed class RenderCommandTests : IDisposable
         { ["a.lumo", "--seed", "b", "--out", "a.png"], "give one of" },
         { ["--seeds", "list.txt", "--out", "a.png"], "--out-dir" },
         { ["--seed", "a", "--out", "a.png", "--colour"], "unknown option --colour" },
+        { ["--seed", "a", "--svg", "--out", "b.png"], "b.png names a .png file but .svg was asked for" },
+        { ["--seed", "a", "--format", "lumo", "--out", "b.svg"], "b.svg names a .svg file but .lumo was asked for" },
+        { ["--seed", "a", "--out", "b.jpg"], "cannot tell what to write to b.jpg" },
+        { ["--seed", "a", "--out", "b"], "cannot tell what to write to b" },
+        { ["--seeds", "s.txt", "--svg", "--format", "png", "--out-dir", "d"], "--format asks for .png but .svg was asked for already" },
+        { ["--seeds", "s.txt", "--format", "gif", "--out-dir", "d"], "--format takes png, svg, lumo, not \"gif\"" },
+        { ["--seeds", "s.txt", "--out-dir", "d", "--format"], "--format needs a value" },
     };
+
+    public static TheoryData<string[], RenderFormat> Formats => new()
+    {
+        { ["--seed", "a", "--out", "a.png"], RenderFormat.Png },
+        { ["--seed", "a", "--out", "a.SVG"], RenderFormat.Svg },
+        { ["--seed", "a", "--out", "a.lumo"], RenderFormat.Lumo },
+        { ["--seed", "a", "--svg", "--out", "a.svg"], RenderFormat.Svg },
+        { ["--seed", "a", "--format", "png", "--out", "a.png"], RenderFormat.Png },
+        { ["--seed", "a", "--format", "svg", "--out", "picture"], RenderFormat.Svg },
+        { ["me.lumo", "--out", "copy.lumo"], RenderFormat.Lumo },
+        { ["--seeds", "s.txt", "--out-dir", "d"], RenderFormat.Png },
+        { ["--seeds", "s.txt", "--svg", "--out-dir", "d"], RenderFormat.Svg },
+        { ["--seeds", "s.txt", "--format", "LUMO", "--out-dir", "d"], RenderFormat.Lumo },
+    };
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void TheOutputsExtensionOrTheAskedFormatSaysWhatIsWritten(string[] args, RenderFormat format)
+    {
+        var request = RenderCommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(format, request!.Format);
+    }
+
+    [Fact]
+    public void EachFormatWritesWhatItsNameSays()
+    {
+        var work = ShippedAvatars.Seeded("formats", 0);
+        Assert.Equal(0, Run("--seed", "formats", "--gender", "0", "--size", "40", "--out", _folder["a.png"]));
+        Assert.Equal(0, Run("--seed", "formats", "--gender", "0", "--out", _folder["a.svg"]));
+        Assert.Equal(0, Run("--seed", "formats", "--gender", "0", "--out", _folder["a.lumo"]));
+        var seeds = _folder.Write("seeds.txt", "formats\n"u8.ToArray());
+        Assert.Equal(0, Run("--seeds", seeds, "--gender", "0", "--format", "lumo", "--out-dir", _folder["batch"]));
+
+        Assert.Equal(40, DecodedFiles.Png(_folder["a.png"]).Width);
+        Assert.Equal("svg", System.Xml.Linq.XDocument.Load(_folder["a.svg"]).Root!.Name.LocalName);
+        var expected = AvatarFile.Write(work, ShippedAvatars.Catalogue);
+        Assert.Equal(expected, File.ReadAllText(_folder["a.lumo"]));
+        Assert.Equal(expected, File.ReadAllText(Path.Combine(_folder["batch"], "0001.lumo")));
+        // A ".lumo" written by render is one the editor opens as the same avatar.
+        var read = new AvatarFileReader(ShippedAvatars.Catalogue).Read(File.ReadAllText(_folder["a.lumo"]));
+        Assert.Equal(expected, AvatarFile.Write(read.Work!, ShippedAvatars.Catalogue));
+        Assert.Equal("", _errors.ToString());
+    }
 
     [Theory]
     [MemberData(nameof(BadUsage))]
