@@ -51,18 +51,7 @@ public sealed class AvatarFileOpener
 
     private void Open(string path)
     {
-        string text;
-        try
-        {
-            if (new FileInfo(path).Length > AvatarFileReader.MaxLength) throw new IOException("the file is too long for an avatar");
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Fail(path, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message);
-            return;
-        }
-        var read = new AvatarFileReader(_session.Avatars.Layout.Catalogue).Read(text);
+        var read = new AvatarFileReader(_session.Avatars.Layout.Catalogue).ReadFile(path);
         if (read.Work is not { } work)
         {
             Fail(path, read.Error!);

@@ -100,17 +100,7 @@ public sealed class RenderCommand
 
     private SaveInfo? ReadWork(string file)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _errors.WriteLine($"render: {file}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
-            return null;
-        }
-        var read = new AvatarFileReader(_catalogue).Read(text);
+        var read = new AvatarFileReader(_catalogue).ReadFile(file);
         if (read.Work is null)
         {
             _errors.WriteLine($"render: {file}: {read.Error}");
@@ -151,14 +141,20 @@ public sealed class RenderCommand
 
     private int RunBatch(RenderRequest request, string seedsFile, string outDir, CancellationToken stop)
     {
-        string[] seeds;
+        List<string>? seeds;
+        string? problem;
         try
         {
-            seeds = File.ReadAllLines(seedsFile).Where(l => l.Trim().Length > 0).ToArray();
+            using var stream = new FileStream(seedsFile, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            seeds = SeedList.Read(stream, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"render: {seedsFile}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
+            (seeds, problem) = (null, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message);
+        }
+        if (seeds is null)
+        {
+            _errors.WriteLine($"render: {seedsFile}: {problem}");
             return Failed;
         }
         try
@@ -171,14 +167,14 @@ public sealed class RenderCommand
             return Failed;
         }
 
-        var digits = Math.Max(4, seeds.Length.ToString(CultureInfo.InvariantCulture).Length);
+        var digits = Math.Max(4, seeds.Count.ToString(CultureInfo.InvariantCulture).Length);
         var extension = request.Format.Extension();
         var done = 0;
         var failed = 0;
         var clock = Stopwatch.StartNew();
         var lastShown = 0L;
         var options = new ParallelOptions { MaxDegreeOfParallelism = request.Workers };
-        Parallel.For(0, seeds.Length, options, (i, loop) =>
+        Parallel.For(0, seeds.Count, options, (i, loop) =>
         {
             // A file that cannot be written (a full disk, most often) ends the batch: the next would fail the same way.
             if (stop.IsCancellationRequested || Volatile.Read(ref failed) > 0)
@@ -187,7 +183,7 @@ public sealed class RenderCommand
                 return;
             }
             var path = Path.Combine(outDir, (i + 1).ToString("D" + digits, CultureInfo.InvariantCulture) + extension);
-            if (Write(Seeded(seeds[i].Trim(), request.Gender), request, path) is { } error)
+            if (Write(Seeded(seeds[i], request.Gender), request, path) is { } error)
             {
                 if (Interlocked.Increment(ref failed) == 1) lock (_errors) _errors.WriteLine(error);
                 return;
@@ -196,14 +192,14 @@ public sealed class RenderCommand
             if (_errorsAreTerminal && clock.ElapsedMilliseconds - Interlocked.Read(ref lastShown) >= 200)
             {
                 Interlocked.Exchange(ref lastShown, clock.ElapsedMilliseconds);
-                lock (_errors) _errors.Write($"\r{count} of {seeds.Length}, {Rate(count, clock.Elapsed):0} avatars/s   ");
+                lock (_errors) _errors.Write($"\r{count} of {seeds.Count}, {Rate(count, clock.Elapsed):0} avatars/s   ");
             }
         });
         if (_errorsAreTerminal) _errors.WriteLine();
         var seconds = clock.Elapsed.TotalSeconds;
         var ending = stop.IsCancellationRequested ? ", interrupted" : failed > 0 ? ", stopped at the first file that could not be written" : "";
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"rendered {done} of {seeds.Length} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {outDir}{ending}"));
+            $"rendered {done} of {seeds.Count} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {outDir}{ending}"));
         return failed > 0 ? Failed : stop.IsCancellationRequested ? Interrupted : 0;
     }
 

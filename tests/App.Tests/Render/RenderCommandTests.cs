@@ -121,6 +121,25 @@ public sealed class RenderCommandTests : IDisposable
         Assert.False(File.Exists(_folder["a.png"]) || File.Exists(_folder["b.png"]));
     }
 
+    public static TheoryData<string, string> Unbounded => new()
+    {
+        { "/dev/zero", "/dev/zero: the file is longer than 256 KiB" },
+        { "lone.lumo", "lone.lumo: the file is not valid JSON at line 1, column 12 (a text holds an escape that is no character" },
+        { "--seeds /dev/zero", "/dev/zero: line 1 is longer than 256 bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unbounded))]
+    public void AnEndlessOrMalformedInputFailsWithItsReasonAndWritesNothing(string input, string reason)
+    {
+        _folder.Write("lone.lumo", "{\"format\": \"\\uD800Face_4\"}");
+        var source = input.Split(' ');
+        var args = source.Length > 1 ? [source[0], source[1], "--out-dir", _folder["out"]] : new[] { input.StartsWith('/') ? input : _folder[input], "--out", _folder["a.png"] };
+        Assert.Equal(RenderCommand.Failed, Run(args));
+        Assert.Contains(reason, _errors.ToString());
+        Assert.False(File.Exists(_folder["a.png"]) || Directory.Exists(_folder["out"]));
+    }
+
     [Fact]
     public void ALumoFileRendersAsTheRendererDrawsItInPngAndSvg()
     {
