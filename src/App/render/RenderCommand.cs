@@ -46,7 +46,7 @@ public sealed class RenderCommand
     {
         if (RenderCommandLine.Parse(args, out var error) is not { } request)
         {
-            Console.Error.WriteLine($"render: {error}");
+            Console.Error.WriteLine($"render: {TerminalText.Escape(error!)}");
             Console.Error.WriteLine(RenderCommandLine.Usage);
             return BadUsage;
         }
@@ -57,7 +57,7 @@ public sealed class RenderCommand
         }
         try
         {
-            var cache = Path.Join(AppFolders.Resolve(identity, null, Environment.GetEnvironmentVariable).Data, DesktopServices.CacheFolder);
+            var cache = Path.Join(AppFolders.Resolve(identity, request.DataDir, Environment.GetEnvironmentVariable).Data, DesktopServices.CacheFolder);
             // A batch's first avatars would otherwise wait on the JIT; the record is the render command's own.
             StartupJitProfile.Start(cache, "render.jitprofile");
             var pictures = new PartPictureCache(Path.Join(cache, "pictures"));
@@ -74,7 +74,7 @@ public sealed class RenderCommand
         }
         catch (FileNotFoundException e)
         {
-            Console.Error.WriteLine($"render: {e.Message}");
+            Console.Error.WriteLine($"render: {TerminalText.Escape(e.Message)}");
             return Failed;
         }
     }
@@ -92,7 +92,7 @@ public sealed class RenderCommand
         else work = Seeded(request.Seed!, request.Gender);
         if (Write(work, request, request.Out!) is { } error)
         {
-            _errors.WriteLine(error);
+            Tell(error);
             return Failed;
         }
         return stop.IsCancellationRequested ? Interrupted : 0;
@@ -103,10 +103,10 @@ public sealed class RenderCommand
         var read = new AvatarFileReader(_catalogue).ReadFile(file);
         if (read.Work is null)
         {
-            _errors.WriteLine($"render: {file}: {read.Error}");
+            Tell($"{file}: {read.Error}");
             return null;
         }
-        foreach (var notice in read.Notices) _errors.WriteLine($"render: {file}: {notice}");
+        foreach (var notice in read.Notices) Tell($"{file}: {notice}");
         return read.Work;
     }
 
@@ -135,7 +135,7 @@ public sealed class RenderCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"render: {path}: cannot write ({e.Message})";
+            return $"{path}: cannot write ({e.Message})";
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class RenderCommand
         }
         if (seeds is null)
         {
-            _errors.WriteLine($"render: {seedsFile}: {problem}");
+            Tell($"{seedsFile}: {problem}");
             return Failed;
         }
         try
@@ -163,7 +163,7 @@ public sealed class RenderCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"render: {outDir}: cannot make the folder ({e.Message})");
+            Tell($"{outDir}: cannot make the folder ({e.Message})");
             return Failed;
         }
 
@@ -185,7 +185,7 @@ public sealed class RenderCommand
             var path = Path.Combine(outDir, (i + 1).ToString("D" + digits, CultureInfo.InvariantCulture) + extension);
             if (Write(Seeded(seeds[i], request.Gender), request, path) is { } error)
             {
-                if (Interlocked.Increment(ref failed) == 1) lock (_errors) _errors.WriteLine(error);
+                if (Interlocked.Increment(ref failed) == 1) lock (_errors) Tell(error);
                 return;
             }
             var count = Interlocked.Increment(ref done);
@@ -199,9 +199,12 @@ public sealed class RenderCommand
         var seconds = clock.Elapsed.TotalSeconds;
         var ending = stop.IsCancellationRequested ? ", interrupted" : failed > 0 ? ", stopped at the first file that could not be written" : "";
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"rendered {done} of {seeds.Count} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {outDir}{ending}"));
+            $"rendered {done} of {seeds.Count} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {TerminalText.Escape(outDir)}{ending}"));
         return failed > 0 ? Failed : stop.IsCancellationRequested ? Interrupted : 0;
     }
+
+    /// <summary>Prints a line for the user; what came from input (names, paths, parts) cannot drive the terminal.</summary>
+    private void Tell(string line) => _errors.WriteLine("render: " + TerminalText.Escape(line));
 
     private static double Rate(int count, TimeSpan elapsed) => count / Math.Max(elapsed.TotalSeconds, 1e-6);
 }

@@ -12,6 +12,7 @@ public static class RenderCommandLine
                render --seed TEXT [--gender 0|1] [--size N] --out FILE.png|.svg|.lumo [--circle] [--no-background]
                render --seeds FILE [--gender 0|1] [--size N] --out-dir DIR [--format png|svg|lumo] [--workers N] [--circle] [--no-background]
                render --help
+        every form takes --data-dir DIR, the data folder whose cache keeps parsed pictures between runs
         sizes are 16 to 4096 px; without --gender a seed also picks the gender
         --out's extension says what is written; --format (or --svg, which is --format svg) chooses for --out-dir
         """;
@@ -35,6 +36,7 @@ public static class RenderCommandLine
                 case "--seeds": request = Text(Value(), arg, ref error) is { } seeds ? request with { SeedsFile = seeds } : request; break;
                 case "--out": request = Text(Value(), arg, ref error) is { } output ? request with { Out = output } : request; break;
                 case "--out-dir": request = Text(Value(), arg, ref error) is { } dir ? request with { OutDir = dir } : request; break;
+                case "--data-dir": request = Text(Value(), arg, ref error) is { } data ? request with { DataDir = data } : request; break;
                 case "--svg": request = Asked(request, RenderFormat.Svg, arg, ref error); break;
                 case "--format":
                     var name = Text(Value(), arg, ref error);

@@ -20,6 +20,8 @@ public sealed record RenderRequest
     public string? Out { get; init; }
     public string? OutDir { get; init; }
     public int Workers { get; init; } = Environment.ProcessorCount;
+    /// <summary>The data folder to keep the cache in instead of the app's (the app's own --data-dir).</summary>
+    public string? DataDir { get; init; }
 
     /// <summary>Only the usage is wanted.</summary>
     public bool Help { get; init; }

@@ -141,6 +141,22 @@ public sealed class RenderCommandTests : IDisposable
     }
 
     [Fact]
+    public void NamesFromAFileCannotDriveTheTerminal()
+    {
+        var work = ShippedAvatars.Seeded("escapes", 0);
+        var text = AvatarFile.Write(work, ShippedAvatars.Catalogue)
+            .Replace("\"parts\": [", "\"parts\": [{\"name\": \"\\u001B]0;owned\\u0007\\u001B[2J\\r\", \"x\": 0, \"y\": 0, \"size\": 1},");
+        var file = _folder.Write("escapes\u001B[31m.lumo", System.Text.Encoding.UTF8.GetBytes(text));
+
+        Assert.Equal(0, Run(file, "--size", "16", "--out", _folder["e.png"]));
+
+        var told = _errors.ToString();
+        Assert.DoesNotContain('\u001B', told);
+        Assert.DoesNotContain('\r', told);
+        Assert.Contains("escapes\\x1B[31m.lumo: the part \"\\x1B]0;owned\\x07\\x1B[2J\\x0D\" is not in this catalogue", told);
+    }
+
+    [Fact]
     public void ALumoFileRendersAsTheRendererDrawsItInPngAndSvg()
     {
         var work = ShippedAvatars.Seeded("file", 1);
@@ -184,6 +200,12 @@ public sealed class RenderCommandTests : IDisposable
         var (bad, _, errors) = RunApp("render", "--seed", "exe", "--size", "5000", "--out", _folder["big.png"]);
         Assert.Equal(RenderCommand.BadUsage, bad);
         Assert.Contains("--size needs a whole number from 16 to 4096", errors);
+
+        // --data-dir chooses the folder that keeps the cache, and a value ending in .lumo stays a value.
+        var data = _folder["other data.lumo"];
+        var (cached, _, _) = RunApp("render", "--seed", "exe", "--size", "16", "--data-dir", data, "--out", _folder["cached.png"]);
+        Assert.Equal(0, cached);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "cache", "pictures"), "*.skp"));
 
         var (help, usage, nothing) = RunApp("render", "--help");
         Assert.Equal(0, help);
