@@ -57,10 +57,15 @@ public sealed class RenderCommand
         }
         try
         {
-            var cache = Path.Join(AppFolders.Resolve(identity, request.DataDir, Environment.GetEnvironmentVariable).Data, DesktopServices.CacheFolder);
-            // A batch's first avatars would otherwise wait on the JIT; the record is the render command's own.
-            StartupJitProfile.Start(cache, "render.jitprofile");
-            var pictures = new PartPictureCache(Path.Join(cache, "pictures"));
+            PartPictureCache? pictures = null;
+            // A thumbnail is drawn for a file manager, which may run many at once under the user's name: it touches no data folder.
+            if (!request.Thumbnail)
+            {
+                var cache = Path.Join(AppFolders.Resolve(identity, request.DataDir, Environment.GetEnvironmentVariable).Data, DesktopServices.CacheFolder);
+                // A batch's first avatars would otherwise wait on the JIT; the record is the render command's own.
+                StartupJitProfile.Start(cache, "render.jitprofile");
+                pictures = new PartPictureCache(Path.Join(cache, "pictures"));
+            }
             // Ctrl+C or a polite kill lets the avatars in flight finish, so every file left is whole.
             using var stop = new CancellationTokenSource();
             void Stop(PosixSignalContext context)

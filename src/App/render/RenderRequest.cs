@@ -23,6 +23,9 @@ public sealed record RenderRequest
     /// <summary>The data folder to keep the cache in instead of the app's (the app's own --data-dir).</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>A file manager's thumbnail: the file's PNG at <see cref="Size"/>, and no other file written.</summary>
+    public bool Thumbnail { get; init; }
+
     /// <summary>Only the usage is wanted.</summary>
     public bool Help { get; init; }
 
