@@ -24,13 +24,15 @@ public static class WholeFile
     }
 
     /// <summary>Puts <paramref name="bytes"/> at <paramref name="path"/> as <see cref="Replace{TState}"/> does.</summary>
-    public static void Replace(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes, static (stream, b) => stream.Write(b));
+    public static void Replace(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true) => Replace(path, bytes, static (stream, b) => stream.Write(b), flushToDisk);
 
     /// <summary>
-    /// Puts at <paramref name="path"/> what <paramref name="write"/> writes, once all of it is on the disk.
-    /// A failure throws with the temporary deleted and any older file as it was.
+    /// Puts at <paramref name="path"/> what <paramref name="write"/> writes, once all of it is written
+    /// (and on the disk, unless <paramref name="flushToDisk"/> is false: then a power cut, though not
+    /// a killed process or a full disk, may still cost the file). A failure throws with the temporary
+    /// deleted and any older file as it was.
     /// </summary>
-    public static void Replace<TState>(string path, TState state, Action<Stream, TState> write) where TState : allows ref struct
+    public static void Replace<TState>(string path, TState state, Action<Stream, TState> write, bool flushToDisk = true) where TState : allows ref struct
     {
         var temporary = path + TemporarySuffix;
         try
@@ -38,7 +40,7 @@ public static class WholeFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 write(stream, state);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk);
             }
             File.Move(temporary, path, overwrite: true);
         }

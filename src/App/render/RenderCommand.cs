@@ -118,22 +118,22 @@ public sealed class RenderCommand
     private SaveInfo Seeded(string seed, int? gender) =>
         _randomiser.Build(seed, gender ?? new AvatarDice(seed, 0).Next(2));
 
-    /// <summary>Writes the work's file whole or not at all; null, or why it could not.</summary>
-    private string? Write(SaveInfo work, RenderRequest request, string path)
+    /// <summary>Writes the work's file whole or not at all; null, or why it could not. Only a <paramref name="durable"/> one waits for the disk.</summary>
+    private string? Write(SaveInfo work, RenderRequest request, string path, bool durable = true)
     {
         try
         {
             switch (request.Format)
             {
                 case RenderFormat.Svg:
-                    WholeFile.Replace(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look));
+                    WholeFile.Replace(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look), durable);
                     break;
                 case RenderFormat.Lumo:
-                    WholeFile.Replace(path, Encoding.UTF8.GetBytes(AvatarFile.Write(work, _catalogue)));
+                    WholeFile.Replace(path, Encoding.UTF8.GetBytes(AvatarFile.Write(work, _catalogue)), durable);
                     break;
                 default:
                     // Written as it is encoded, so no copy of the whole file is held.
-                    WholeFile.Replace(path, (Renderer: _renderer, Work: work, request.Look), static (file, job) => job.Renderer.RenderPng(job.Work, job.Look, file));
+                    WholeFile.Replace(path, (Renderer: _renderer, Work: work, request.Look), static (file, job) => job.Renderer.RenderPng(job.Work, job.Look, file), durable);
                     break;
             }
             return null;
@@ -188,7 +188,8 @@ public sealed class RenderCommand
                 return;
             }
             var path = Path.Combine(outDir, (i + 1).ToString("D" + digits, CultureInfo.InvariantCulture) + extension);
-            if (Write(Seeded(seeds[i], request.Gender), request, path) is { } error)
+            // A batch's files are new ones, and waiting for the disk after each would cost most of its speed.
+            if (Write(Seeded(seeds[i], request.Gender), request, path, durable: false) is { } error)
             {
                 if (Interlocked.Increment(ref failed) == 1) lock (_errors) Tell(error);
                 return;
