@@ -15,7 +15,7 @@ public static class RenderCommandLine
                render --seeds FILE [--gender 0|1] [--size N] --out-dir DIR [--format png|svg|lumo] [--workers N] [--circle] [--no-background]
                render FILE.lumo --thumbnail SIZE --out FILE.png
                render --help
-        every form takes --data-dir DIR, the data folder whose cache keeps parsed pictures between runs
+        --data-dir DIR names the data folder whose cache keeps parsed pictures between runs (a thumbnail keeps none)
         a thumbnail's size is clamped to 16..1024 px, and it writes nothing but its PNG
         sizes are 16 to 4096 px; without --gender a seed also picks the gender
         --out's extension says what is written; --format (or --svg, which is --format svg) chooses for --out-dir
