@@ -12,7 +12,7 @@ namespace Lumo;
 /// which is most of a batch's start. Entries are named by a hash of the SVG's bytes, the Skia
 /// version and <see cref="Format"/>, so changed art, a new Skia or a change to how pictures are
 /// prepared never meets a stale entry. Each entry starts with a checksum of the rest, so a damaged
-/// one is deleted and its part parsed again. The cache is only a shortcut: anything it cannot read
+/// one is not read: its part is parsed again and stored over it. The cache is only a shortcut: anything it cannot read
 /// or write is skipped.
 /// </summary>
 public sealed class PartPictureCache
@@ -44,8 +44,7 @@ public sealed class PartPictureCache
             if (!entry.Exists) return null;
             var bytes = entry.Length <= MaxEntry ? File.ReadAllBytes(path) : [];
             if (Read(bytes) is { } part) return part;
-            Log.Warning($"picture cache: {path} is damaged and is parsed again");
-            File.Delete(path);
+            Log.Warning($"picture cache: {path} is damaged; its part is parsed again and kept over it");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

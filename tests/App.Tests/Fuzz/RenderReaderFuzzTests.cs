@@ -44,7 +44,7 @@ public sealed class RenderReaderFuzzTests : IDisposable
     }
 
     [Fact]
-    public void Picture_cache_entries_from_mutated_entries_are_thrown_away_or_read_as_they_were()
+    public void Picture_cache_entries_from_mutated_entries_are_refused_unless_the_mutation_changed_nothing()
     {
         var pictures = ShippedAvatars.Layout.Pictures;
         var faces = ShippedAvatars.Seeded("fuzzed cache", 0)._Info!.Take(4).Select(p => ShippedAvatars.Catalogue.Face(p._Names!)!).ToArray();
@@ -62,9 +62,8 @@ public sealed class RenderReaderFuzzTests : IDisposable
             var entry = entries[random.Next(entries.Length)];
             File.WriteAllBytes(entry.Path, bytes);
             var kept = entry.Cache.Load(entry.Svg);
-            // Only an entry the mutation left as it was is read; any other is deleted, to be parsed again.
+            // Only an entry the mutation left as it was is read; any other is refused, for its part to be parsed again.
             Assert.Equal(bytes.AsSpan().SequenceEqual(entry.Bytes), kept is not null);
-            Assert.Equal(kept is not null, File.Exists(entry.Path));
             kept?.Draw(surface.Canvas);
         }
     }
