@@ -11,7 +11,6 @@ var identity = LumoApp.Identity(product, version);
 if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderCommand.Execute(args[1..], identity);
 
 // Avatar files named on the command line open as new works once the app is up, as a drop on the window does.
-var files = args.Where(AvatarFileOpener.IsAvatarFile).ToArray();
-args = args.Where(a => !AvatarFileOpener.IsAvatarFile(a)).ToArray();
+var (files, hostArgs) = AvatarFileOpener.SplitArguments(args);
 
-return HostRunner.Run(new LumoApp { UncaughtExceptions = new ProcessExceptions(), OpenAtStart = files }, args, identity);
+return HostRunner.Run(new LumoApp { UncaughtExceptions = new ProcessExceptions(), OpenAtStart = files }, hostArgs, identity);

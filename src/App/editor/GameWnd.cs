@@ -18,6 +18,7 @@ public sealed class GameWnd : WindowBase
     public const string LockedIcon = "IconLock";
     public const string CopiedNotice = "头像已复制到剪贴板";
     public const string PasteFailed = "剪贴板上没有可粘贴的头像";
+    public const string PasteMalformed = "剪贴板上的头像文字在第 {0} 行第 {1} 列有错误";
     public const string CopyFailed = "头像无法复制到剪贴板";
     public const string OtherGender = "这个头像属于另一个性别，无法粘贴";
     public const string OpenLockIcon = "IconUnlock";
@@ -313,11 +314,15 @@ public sealed class GameWnd : WindowBase
     public void PasteAvatar()
     {
         if (Slots is null) return;
-        var read = new AvatarFileReader(Services.Avatars.Layout.Catalogue).Read(Services.Clipboard.GetText());
+        var text = Services.Clipboard.GetText();
+        var read = new AvatarFileReader(Services.Avatars.Layout.Catalogue).Read(text);
         if (read.Work is not { } work)
         {
-            Log.Warning($"clipboard avatar was not pasted: {read.Error}");
-            Services.Notices.Show(Localization.Format(PasteFailed));
+            Log.Warning(TerminalText.Escape($"clipboard avatar was not pasted: {read.Error}"));
+            // Only a text that sets out to be one (a JSON object) is worth the place where it breaks.
+            Services.Notices.Show(read.Fault == AvatarFileFault.Malformed && text.TrimStart().StartsWith('{')
+                ? Localization.Format(PasteMalformed, read.Line, read.Column)
+                : Localization.Format(PasteFailed));
             return;
         }
         if (work._Sex != GameParams._Sex)

@@ -35,9 +35,5 @@ public sealed class AvatarSizeSet
         return folder;
     }
 
-    private static void WriteNew(string folder, string name, byte[] bytes)
-    {
-        using var file = new FileStream(Path.Combine(folder, name), FileMode.CreateNew, FileAccess.Write);
-        file.Write(bytes);
-    }
+    private static void WriteNew(string folder, string name, byte[] bytes) => WholeFile.Replace(Path.Combine(folder, name), bytes);
 }

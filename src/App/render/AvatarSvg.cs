@@ -7,7 +7,7 @@ namespace Lumo;
 
 /// <summary>
 /// Writes a work as one self-contained SVG: each part's own SVG nested under the transform
-/// <see cref="AvatarLayout"/> gives it, its ids prefixed so parts cannot clash, and a tint multiplied
+/// <see cref="AvatarLayout"/> gives it, its ids prefixed so parts, and a mirrored part's two copies, cannot clash, and a tint multiplied
 /// into its paint colours (the same multiply the editor's tint does), so browsers and Skia agree.
 /// </summary>
 public sealed partial class AvatarSvg
@@ -41,12 +41,13 @@ public sealed partial class AvatarSvg
         {
             n++;
             var picture = _layout.Pictures.Picture(part.Face)!;
-            var source = Nested(Encoding.UTF8.GetString(_layout.Pictures.Source(part.Face)!), $"p{n}-", picture.CullRect, part.Tint);
+            var source = Nested(Encoding.UTF8.GetString(_layout.Pictures.Source(part.Face)!), picture.CullRect, part.Tint);
             // Skia draws a part only inside its own bounds; not every SVG reader clips a nested viewport, so say it outright.
             var clip = $"clip{n}";
             defs.Add(new XElement(Svg + "clipPath", new XAttribute("id", clip), Rect(picture.CullRect)));
-            body.Add(Placed(part.Placement.Image, picture.CullRect, source, clip));
-            if (part.Placement.Mirror is { } mirror) body.Add(Placed(mirror, picture.CullRect, new XElement(source), clip));
+            body.Add(Placed(part.Placement.Image, picture.CullRect, Prefixed(source, $"p{n}-"), clip));
+            // The mirrored copy is a second copy of the part's elements, so its ids get their own prefix.
+            if (part.Placement.Mirror is { } mirror) body.Add(Placed(mirror, picture.CullRect, Prefixed(source, $"p{n}m-"), clip));
         }
         return Encoding.UTF8.GetBytes(new XDocument(root).ToString(SaveOptions.DisableFormatting));
     }
@@ -59,13 +60,10 @@ public sealed partial class AvatarSvg
             new XAttribute("clip-path", $"url(#{clip})"), source);
     }
 
-    /// <summary>A part's SVG as a group over its picture's bounds, tinted, every id made unique with <paramref name="prefix"/>.</summary>
-    private static XElement Nested(string text, string prefix, SkiaSharp.SKRect bounds, SkiaSharp.SKColor? tint)
+    /// <summary>A part's SVG as a group over its picture's bounds, tinted.</summary>
+    private static XElement Nested(string text, SkiaSharp.SKRect bounds, SkiaSharp.SKColor? tint)
     {
         if (tint is { } t) text = PaintTint.Apply(text, t);
-        text = IdAttribute().Replace(text, m => $"{m.Groups[1].Value}=\"{prefix}{m.Groups[2].Value}\"");
-        text = UrlReference().Replace(text, m => $"url(#{prefix}{m.Groups[1].Value})");
-        text = HrefReference().Replace(text, m => $"{m.Groups[1].Value}=\"#{prefix}{m.Groups[2].Value}\"");
         var part = XElement.Parse(text);
         var group = new XElement(Svg + "g",
             part.Attributes().Where(a => !a.IsNamespaceDeclaration && a.Name.LocalName is not ("width" or "height" or "viewBox" or "x" or "y" or "preserveAspectRatio")),
@@ -76,6 +74,27 @@ public sealed partial class AvatarSvg
                 $"scale({bounds.Width / box.Width} {bounds.Height / box.Height}) translate({-box.Left} {-box.Top})"));
         return group;
     }
+
+    /// <summary>A copy of <paramref name="part"/> with every id, and every reference to one, starting with <paramref name="prefix"/>.</summary>
+    private static XElement Prefixed(XElement part, string prefix)
+    {
+        var copy = new XElement(part);
+        foreach (var element in copy.DescendantsAndSelf())
+        {
+            foreach (var attribute in element.Attributes())
+            {
+                if (attribute.IsNamespaceDeclaration) continue;
+                if (attribute.Name.LocalName == "id") attribute.Value = prefix + attribute.Value;
+                else if (attribute.Name.LocalName == "href" && attribute.Value.StartsWith('#')) attribute.Value = "#" + prefix + attribute.Value[1..];
+                else if (attribute.Value.Contains("url(", StringComparison.Ordinal)) attribute.Value = Referenced(attribute.Value, prefix);
+            }
+            if (element.Name.LocalName == "style")
+                foreach (var text in element.Nodes().OfType<XText>()) text.Value = Referenced(text.Value, prefix);
+        }
+        return copy;
+    }
+
+    private static string Referenced(string text, string prefix) => UrlReference().Replace(text, m => $"url({m.Groups[1].Value}#{prefix}{m.Groups[2].Value}{m.Groups[1].Value})");
 
     private static SkiaSharp.SKRect? ViewBox(XElement part)
     {
@@ -89,12 +108,7 @@ public sealed partial class AvatarSvg
         new XAttribute("x", r.Left.ToString(CultureInfo.InvariantCulture)), new XAttribute("y", r.Top.ToString(CultureInfo.InvariantCulture)),
         new XAttribute("width", r.Width.ToString(CultureInfo.InvariantCulture)), new XAttribute("height", r.Height.ToString(CultureInfo.InvariantCulture)));
 
-    [GeneratedRegex("\\b(id)=\"([^\"]+)\"")]
-    private static partial Regex IdAttribute();
-
-    [GeneratedRegex("url\\(#([^)]+)\\)")]
+    // url(#name), url('#name') and url("#name").
+    [GeneratedRegex("url\\(\\s*(['\"]?)#([^)'\"\\s]+)\\1\\s*\\)")]
     private static partial Regex UrlReference();
-
-    [GeneratedRegex("\\b((?:xlink:)?href)=\"#([^\"]+)\"")]
-    private static partial Regex HrefReference();
 }

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Resources;
+using Lumo.Toolkit.Packages;
 using SkiaSharp;
 using Svg.Skia;
 using Model = ShimSkiaSharp;
@@ -15,7 +17,7 @@ public sealed class PartPictures
     public const string Folder = "UI/" + PartSlot.Package + "/";
 
     /// <summary>Far beyond any part's reach, so that recording within it bounds what a part really draws.</summary>
-    private static readonly SKRect Everywhere = SKRect.Create(-1e6f, -1e6f, 2e6f, 2e6f);
+    public static readonly SKRect Everywhere = SKRect.Create(-1e6f, -1e6f, 2e6f, 2e6f);
 
     private readonly IResources _resources;
     private readonly PartPictureCache? _cache;
@@ -45,6 +47,12 @@ public sealed class PartPictures
     {
         if (Source(face) is not { } bytes) return null;
         if (_cache?.Load(bytes) is { } kept) return kept;
+        // Nesting deep enough to overflow the SVG library's recursive reader would end the process, not throw.
+        if (SvgDepthGuard.Problem(bytes) is { } problem)
+        {
+            Log.Warning($"part image {FileOf(face)} is not drawn: {problem}");
+            return null;
+        }
         var svg = new SKSvg();
         using (var stream = new MemoryStream(bytes)) svg.Load(stream);
         if (svg.Model is not { } model) return null;

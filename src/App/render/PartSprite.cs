@@ -64,6 +64,8 @@ public sealed class PartSprite : IDisposable
         }
         canvas.Translate(-covered.Left, -covered.Top);
         canvas.Concat(place);
+        // A part is its box: what its art draws past the box is cut, as the editor and the SVG cut it.
+        canvas.ClipRect(part.Picture.CullRect, antialias: true);
         if (filled is null) part.Draw(canvas);
         else canvas.DrawPicture(part.Picture);
         canvas.Flush();
@@ -72,12 +74,15 @@ public sealed class PartSprite : IDisposable
         return new PartSprite(image.PeekPixels(), image, covered.Location);
     }
 
-    /// <summary>The whole pixels the part covers on the canvas, with one more around for edge smoothing, and where it is drawn.</summary>
+    /// <summary>The whole pixels the part covers on the canvas within its box, with one more around for edge smoothing, and where it is drawn.</summary>
     private static SKRectI Cover(PartPicture part, PartRect rect, int size, out SKMatrix place)
     {
         var scale = size / PartComposer.AreaSize;
-        place = SKMatrix.CreateScale(scale, scale).PreConcat(PartPainter.Transform(rect, part.Picture.CullRect));
-        var covered = SKRectI.Ceiling(place.MapRect(part.Drawn), outwards: true);
+        var box = part.Picture.CullRect;
+        place = SKMatrix.CreateScale(scale, scale).PreConcat(PartPainter.Transform(rect, box));
+        var drawn = SKRect.Intersect(part.Drawn, box);
+        if (drawn.IsEmpty) return SKRectI.Empty;
+        var covered = SKRectI.Ceiling(place.MapRect(drawn), outwards: true);
         covered.Inflate(1, 1);
         covered.Intersect(SKRectI.Create(size, size));
         return covered;

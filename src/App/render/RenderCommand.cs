@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 using Lumo.Engine.Hosting;
 using Lumo.Engine.Platform;
 using Lumo.Engine.Resources;
@@ -14,6 +16,8 @@ public sealed class RenderCommand
 {
     public const int Failed = 1;
     public const int BadUsage = 2;
+    /// <summary>Stopped by SIGINT or SIGTERM, as a shell reports a command ended by Ctrl+C.</summary>
+    public const int Interrupted = 130;
 
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
@@ -42,7 +46,7 @@ public sealed class RenderCommand
     {
         if (RenderCommandLine.Parse(args, out var error) is not { } request)
         {
-            Console.Error.WriteLine($"render: {error}");
+            Console.Error.WriteLine($"render: {TerminalText.Escape(error!)}");
             Console.Error.WriteLine(RenderCommandLine.Usage);
             return BadUsage;
         }
@@ -53,22 +57,37 @@ public sealed class RenderCommand
         }
         try
         {
-            var cache = Path.Join(AppFolders.Resolve(identity, null, Environment.GetEnvironmentVariable).Data, DesktopServices.CacheFolder);
-            // A batch's first avatars would otherwise wait on the JIT; the record is the render command's own.
-            StartupJitProfile.Start(cache, "render.jitprofile");
-            var pictures = new PartPictureCache(Path.Join(cache, "pictures"));
-            return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected, pictures).Run(request);
+            PartPictureCache? pictures = null;
+            // A thumbnail is drawn for a file manager, which may run many at once under the user's name: it touches no data folder.
+            if (!request.Thumbnail)
+            {
+                var cache = Path.Join(AppFolders.Resolve(identity, request.DataDir, Environment.GetEnvironmentVariable).Data, DesktopServices.CacheFolder);
+                // A batch's first avatars would otherwise wait on the JIT; the record is the render command's own.
+                StartupJitProfile.Start(cache, "render.jitprofile");
+                pictures = new PartPictureCache(Path.Join(cache, "pictures"));
+            }
+            // Ctrl+C or a polite kill lets the avatars in flight finish, so every file left is whole.
+            using var stop = new CancellationTokenSource();
+            void Stop(PosixSignalContext context)
+            {
+                context.Cancel = true;
+                stop.Cancel();
+            }
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+            return new RenderCommand(new FileResources(), Console.Out, Console.Error, !Console.IsErrorRedirected, pictures).Run(request, stop.Token);
         }
         catch (FileNotFoundException e)
         {
-            Console.Error.WriteLine($"render: {e.Message}");
+            Console.Error.WriteLine($"render: {TerminalText.Escape(e.Message)}");
             return Failed;
         }
     }
 
-    public int Run(RenderRequest request)
+    /// <summary>The exit code for <paramref name="request"/>; once <paramref name="stop"/> is cancelled no further avatar is started.</summary>
+    public int Run(RenderRequest request, CancellationToken stop = default)
     {
-        if (request.SeedsFile is { } seeds) return RunBatch(request, seeds, request.OutDir!);
+        if (request.SeedsFile is { } seeds) return RunBatch(request, seeds, request.OutDir!, stop);
         SaveInfo work;
         if (request.File is { } file)
         {
@@ -76,64 +95,71 @@ public sealed class RenderCommand
             work = read;
         }
         else work = Seeded(request.Seed!, request.Gender);
-        return Write(work, request, request.Out!) ? 0 : Failed;
+        if (Write(work, request, request.Out!) is { } error)
+        {
+            Tell(error);
+            return Failed;
+        }
+        return stop.IsCancellationRequested ? Interrupted : 0;
     }
 
     private SaveInfo? ReadWork(string file)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _errors.WriteLine($"render: {file}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
-            return null;
-        }
-        var read = new AvatarFileReader(_catalogue).Read(text);
+        var read = new AvatarFileReader(_catalogue).ReadFile(file);
         if (read.Work is null)
         {
-            _errors.WriteLine($"render: {file}: {read.Error}");
+            Tell($"{file}: {read.Error}");
             return null;
         }
-        foreach (var notice in read.Notices) _errors.WriteLine($"render: {file}: {notice}");
+        foreach (var notice in read.Notices) Tell($"{file}: {notice}");
         return read.Work;
     }
 
     private SaveInfo Seeded(string seed, int? gender) =>
         _randomiser.Build(seed, gender ?? new AvatarDice(seed, 0).Next(2));
 
-    private bool Write(SaveInfo work, RenderRequest request, string path)
+    /// <summary>Writes the work's file whole or not at all; null, or why it could not. Only a <paramref name="durable"/> one waits for the disk.</summary>
+    private string? Write(SaveInfo work, RenderRequest request, string path, bool durable = true)
     {
         try
         {
-            if (request.Svg) File.WriteAllBytes(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look));
-            else
+            switch (request.Format)
             {
-                // Written as it is encoded, so no copy of the whole file is held.
-                using var file = File.Create(path);
-                _renderer.RenderPng(work, request.Look, file);
+                case RenderFormat.Svg:
+                    WholeFile.Replace(path, new AvatarSvg(_renderer.Layout).Write(work, request.Look), durable);
+                    break;
+                case RenderFormat.Lumo:
+                    WholeFile.Replace(path, Encoding.UTF8.GetBytes(AvatarFile.Write(work, _catalogue)), durable);
+                    break;
+                default:
+                    // Written as it is encoded, so no copy of the whole file is held.
+                    WholeFile.Replace(path, (Renderer: _renderer, Work: work, request.Look), static (file, job) => job.Renderer.RenderPng(job.Work, job.Look, file), durable);
+                    break;
             }
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"render: {path}: cannot write ({e.Message})");
-            return false;
+            return $"{path}: cannot write ({e.Message})";
         }
     }
 
-    private int RunBatch(RenderRequest request, string seedsFile, string outDir)
+    private int RunBatch(RenderRequest request, string seedsFile, string outDir, CancellationToken stop)
     {
-        string[] seeds;
+        List<string>? seeds;
+        string? problem;
         try
         {
-            seeds = File.ReadAllLines(seedsFile).Where(l => l.Trim().Length > 0).ToArray();
+            using var stream = new FileStream(seedsFile, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            seeds = SeedList.Read(stream, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"render: {seedsFile}: {(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message)}");
+            (seeds, problem) = (null, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message);
+        }
+        if (seeds is null)
+        {
+            Tell($"{seedsFile}: {problem}");
             return Failed;
         }
         try
@@ -142,34 +168,49 @@ public sealed class RenderCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _errors.WriteLine($"render: {outDir}: cannot make the folder ({e.Message})");
+            Tell($"{outDir}: cannot make the folder ({e.Message})");
             return Failed;
         }
 
-        var digits = Math.Max(4, seeds.Length.ToString(CultureInfo.InvariantCulture).Length);
-        var extension = request.Svg ? ".svg" : ".png";
+        var digits = Math.Max(4, seeds.Count.ToString(CultureInfo.InvariantCulture).Length);
+        var extension = request.Format.Extension();
         var done = 0;
         var failed = 0;
         var clock = Stopwatch.StartNew();
         var lastShown = 0L;
         var options = new ParallelOptions { MaxDegreeOfParallelism = request.Workers };
-        Parallel.For(0, seeds.Length, options, i =>
+        Parallel.For(0, seeds.Count, options, (i, loop) =>
         {
+            // A file that cannot be written (a full disk, most often) ends the batch: the next would fail the same way.
+            if (stop.IsCancellationRequested || Volatile.Read(ref failed) > 0)
+            {
+                loop.Stop();
+                return;
+            }
             var path = Path.Combine(outDir, (i + 1).ToString("D" + digits, CultureInfo.InvariantCulture) + extension);
-            if (!Write(Seeded(seeds[i].Trim(), request.Gender), request, path)) Interlocked.Increment(ref failed);
+            // A batch's files are new ones, and waiting for the disk after each would cost most of its speed.
+            if (Write(Seeded(seeds[i], request.Gender), request, path, durable: false) is { } error)
+            {
+                if (Interlocked.Increment(ref failed) == 1) lock (_errors) Tell(error);
+                return;
+            }
             var count = Interlocked.Increment(ref done);
             if (_errorsAreTerminal && clock.ElapsedMilliseconds - Interlocked.Read(ref lastShown) >= 200)
             {
                 Interlocked.Exchange(ref lastShown, clock.ElapsedMilliseconds);
-                lock (_errors) _errors.Write($"\r{count} of {seeds.Length}, {Rate(count, clock.Elapsed):0} avatars/s   ");
+                lock (_errors) _errors.Write($"\r{count} of {seeds.Count}, {Rate(count, clock.Elapsed):0} avatars/s   ");
             }
         });
         if (_errorsAreTerminal) _errors.WriteLine();
         var seconds = clock.Elapsed.TotalSeconds;
+        var ending = stop.IsCancellationRequested ? ", interrupted" : failed > 0 ? ", stopped at the first file that could not be written" : "";
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"rendered {done - failed} of {seeds.Length} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {outDir}"));
-        return failed == 0 ? 0 : Failed;
+            $"rendered {done} of {seeds.Count} avatars at {request.Size} px in {seconds:0.00} s ({Rate(done, clock.Elapsed):0.0} avatars/s, {request.Workers} workers) into {TerminalText.Escape(outDir)}{ending}"));
+        return failed > 0 ? Failed : stop.IsCancellationRequested ? Interrupted : 0;
     }
+
+    /// <summary>Prints a line for the user; what came from input (names, paths, parts) cannot drive the terminal.</summary>
+    private void Tell(string line) => _errors.WriteLine("render: " + TerminalText.Escape(line));
 
     private static double Rate(int count, TimeSpan elapsed) => count / Math.Max(elapsed.TotalSeconds, 1e-6);
 }

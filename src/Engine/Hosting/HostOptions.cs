@@ -55,6 +55,9 @@ public sealed record HostOptions
     /// <summary>--version: print the product and its version and run nothing.</summary>
     public bool ShowVersion { get; init; }
 
+    /// <summary>Whether <paramref name="name"/> is an option that takes the argument after it as its value.</summary>
+    public static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--data-dir" or "--size" or "--play";
+
     /// <summary>Reads the host's options from <paramref name="args"/>. An unknown option, a missing or empty value, or a malformed or out-of-range one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {

@@ -84,13 +84,21 @@ public sealed class RandomiseTests : EditorTest
 
         var steps = GameParams._Index;
         var otherGender = AvatarFile.Write(new SaveInfo { _Info = [], _Sex = MainWnd.Male }, AvatarCatalogue.FromSession());
-        foreach (var (bad, said) in new[] { ("{\"format\": \"lumo-avatar\", \"version\": 1", GameWnd.PasteFailed), ("hello", GameWnd.PasteFailed), (otherGender, GameWnd.OtherGender) })
+        var cut = "{\"format\": \"lumo-avatar\",\n \"version\": 1";
+        foreach (var (bad, said) in new[]
+        {
+            // A cut text says where it breaks off: line 2, after its last character.
+            (cut, Localization.Format(GameWnd.PasteMalformed, 2, 14)),
+            ("", Localization.Format(GameWnd.PasteFailed)),
+            ("hello", Localization.Format(GameWnd.PasteFailed)),
+            (otherGender, Localization.Format(GameWnd.OtherGender)),
+        })
         {
             App.Engine.Clipboard.SetText(bad);
             Key(KeyCode.V, ctrl: true);
             Assert.Equal(start, Shown(Editor.Slots!.ToParts()));
             Assert.Equal(steps, GameParams._Index);
-            Assert.Equal(Localization.Lookup(said), LastNotice());
+            Assert.Equal(said, LastNotice());
         }
     }
 

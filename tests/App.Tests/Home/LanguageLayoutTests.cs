@@ -122,7 +122,10 @@ public sealed class LanguageLayoutTests
             var notices = new[]
             {
                 Localization.Format(SizePreviews.ExportedNotice, "/home/user/Pictures/Lumo"), Localization.Format(SizePreviews.ExportFailed),
-                Localization.Format(AvatarFileOpener.OpenFailed, "avatar.lumo"), Localization.Format(AvatarFileOpener.LeaveFirst),
+                Localization.Format(AvatarFileOpener.Unreadable, "avatar.lumo"), Localization.Format(AvatarFileOpener.TooLong, "avatar.lumo"),
+                Localization.Format(AvatarFileOpener.Malformed, "avatar.lumo", 120, 1024), Localization.Format(AvatarFileOpener.NotAnAvatar, "avatar.lumo"),
+                Localization.Format(AvatarFileOpener.LeaveFirst), Localization.Format(AvatarFileOpener.MadeByNewer),
+                Localization.Format(AvatarFileOpener.OtherGenderParts, 12), Localization.Format(AvatarFileOpener.UnknownParts, 12),
                 Localization.Format(AvatarFileOpener.PartlyRead), Localization.Format(GameWnd.CopiedNotice), Localization.Format(GameWnd.CopyFailed), Localization.Format(GameWnd.PasteFailed),
                 Localization.Format(GameWnd.OtherGender), Localization.Format(GameWnd.SaveFailed), Localization.Format(ArchiveWnd.MissingPicture),
             };

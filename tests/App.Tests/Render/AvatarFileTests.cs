@@ -131,4 +131,69 @@ public sealed class AvatarFileTests
             });
         }
     }
+
+    private const string Head = "{\"format\": \"lumo-avatar\", \"version\": 1, \"gender\": 0, \"parts\": [";
+
+    public static TheoryData<string, int, int> Unreadable => new()
+    {
+        // A lone surrogate escape, where the issue found each one.
+        { Head + "{\"name\": \"\\uD800Face_4\", \"x\": 0, \"y\": 0, \"size\": 1}]}", 1, 73 },
+        { "{\"format\": \"lumo-\\uD800avatar\"}", 1, 12 },
+        { Head + "{\"name\": \"Face_4\", \"x\": 0, \"y\": 0, \"size\": 1, \"colour\": 3, \"hex\": \"#\\uDC00\"}]}", 1, 130 },
+        { "{\n  \"\\uD800\": 1}", 2, 3 },
+        { "{\"format\": \"\\uDC00\"}", 1, 12 },
+        { "{\"format\": \"\\uD800\\u0041\"}", 1, 12 },
+        // Bytes that are not UTF-8, syntax, and nesting deeper than an avatar's.
+        { "{\"format\": \"lumo\u0001\"}", 1, 12 },
+        { "{\n\"format\": \"lumo-avatar\",\n\"version\": 1,,\n}", 3, 14 },
+        { "{\"format\": 1e}", 1, 14 },
+        { new string('[', 20) + new string(']', 20), 1, 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void TextThatIsNotJsonOrEscapesNoCharacterIsAnErrorAtItsLineAndColumn(string text, int line, int column)
+    {
+        // \u0001 stands for a 0xFF byte, which no UTF-8 text holds.
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text).Select(b => b == 1 ? (byte)0xFF : b).ToArray();
+        var read = Reader.Read(bytes);
+        Assert.Null(read.Work);
+        Assert.Equal(AvatarFileFault.Malformed, read.Fault);
+        Assert.Equal((line, column), (read.Line, read.Column));
+        Assert.Contains($"at line {line}, column {column}", read.Error);
+    }
+
+    [Fact]
+    public void AFileIsReadNoFurtherThanTheLimitAndAMissingOneSaysSo()
+    {
+        using var folder = new Lumo.TestSupport.TempFolder();
+        var text = AvatarFile.Write(Moved(), ShippedAvatars.Catalogue);
+        var padded = folder.Write("padded.lumo", text + new string(' ', AvatarFileReader.MaxLength - System.Text.Encoding.UTF8.GetByteCount(text)));
+        var over = folder.Write("over.lumo", text + new string(' ', AvatarFileReader.MaxLength + 1 - System.Text.Encoding.UTF8.GetByteCount(text)));
+
+        Assert.NotNull(Reader.ReadFile(padded).Work);
+        Assert.Equal(AvatarFileFault.TooLong, Reader.ReadFile(over).Fault);
+        // A file with no length of its own is read only as far as the limit.
+        Assert.Equal(AvatarFileFault.TooLong, Reader.ReadFile("/dev/zero").Fault);
+        var missing = Reader.ReadFile(folder["missing.lumo"]);
+        Assert.Equal((AvatarFileFault.Unreadable, "no such file"), (missing.Fault, missing.Error));
+        Assert.Equal(AvatarFileFault.Unreadable, Reader.ReadFile(folder.Path).Fault);
+    }
+
+    [Fact]
+    public void APartForTheOtherGenderAndANewerVersionAreToldApartFromUnknownParts()
+    {
+        var work = ShippedAvatars.Seeded("genders", 0);
+        var male = ShippedAvatars.Catalogue.Faces.First(f => f._Sex == MainWnd.Male)._Name;
+        var text = AvatarFile.Write(work, ShippedAvatars.Catalogue)
+            .Replace("\"version\": 1", "\"version\": 2")
+            .Replace("\"parts\": [", $"\"parts\": [{{\"name\": \"{male}\", \"x\": 0, \"y\": 0, \"size\": 1}}, {{\"name\": \"nope_1\", \"x\": 0, \"y\": 0, \"size\": 1}},");
+
+        var read = Reader.Read(text);
+
+        Assert.Equal((true, 1, 1), (read.Newer, read.OtherGender, read.Unknown));
+        Assert.Contains(read.Notices, n => n == $"the part \"{male}\" is for the other gender and was skipped");
+        Assert.Contains(read.Notices, n => n == "the part \"nope_1\" is not in this catalogue and was skipped");
+        Assert.Equal(work._Info!.Select(p => p._Names), read.Work!._Info!.Select(p => p._Names));
+    }
 }

@@ -12,6 +12,10 @@ public sealed class PartPictureCacheTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    // Where an entry keeps what the picture covers and whether a ground follows: after a 16-byte checksum.
+    private const int Drawn = 16;
+    private const int GroundFlag = Drawn + 16;
+
     private AvatarRenderer Renderer() =>
         new(new AvatarLayout(ShippedAvatars.Catalogue, new PartPictures(new FileResources(RepoPaths.AppResources), new PartPictureCache(_folder["pictures"]))));
 
@@ -39,9 +43,9 @@ public sealed class PartPictureCacheTests : IDisposable
         Assert.Equal(0, Pixels.MeanDifference(parsed, mended));
 
         // A kept background's ground that cannot be one (here not a number) is parsed again too.
-        var grounded = Directory.GetFiles(_folder["pictures"], "*.skp").Single(e => File.ReadAllBytes(e)[16] == 1);
+        var grounded = Directory.GetFiles(_folder["pictures"], "*.skp").Single(e => File.ReadAllBytes(e)[GroundFlag] == 1);
         var damaged = File.ReadAllBytes(grounded);
-        System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(damaged.AsSpan(17), float.NaN);
+        System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(damaged.AsSpan(GroundFlag + 1), float.NaN);
         File.WriteAllBytes(grounded, damaged);
         using var regrounded = Renderer().Render(work, look);
         Assert.Equal(0, Pixels.MeanDifference(parsed, regrounded));
@@ -58,5 +62,39 @@ public sealed class PartPictureCacheTests : IDisposable
         }
         using var other = Renderer().Render(work, look);
         Assert.True(Pixels.MeanDifference(parsed, other) > 1);
+    }
+
+    public static TheoryData<string, int> Damage => new()
+    {
+        { "the checksum", 0 },
+        { "what the picture covers", Drawn + 8 },
+        { "the ground flag", GroundFlag },
+        { "the picture's start", GroundFlag + 1 },
+        { "the picture's middle", -2 },
+        { "the last bytes", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void AnEntryWithFourBytesChangedIsThrownAwayAndRebuilt(string where, int at)
+    {
+        var work = ShippedAvatars.Seeded("damaged pictures", 0);
+        var look = new AvatarLook(96);
+        using var parsed = ShippedAvatars.Renderer.Render(work, look);
+        using var filling = Renderer().Render(work, look);
+        var entries = Directory.GetFiles(_folder["pictures"], "*.skp");
+        var kept = entries.ToDictionary(e => e, File.ReadAllBytes);
+        foreach (var entry in entries)
+        {
+            var bytes = File.ReadAllBytes(entry);
+            var from = at switch { -1 => bytes.Length - 4, -2 => bytes.Length / 2, _ => at };
+            for (var i = from; i < from + 4; i++) bytes[i] ^= 0xA5;
+            File.WriteAllBytes(entry, bytes);
+        }
+
+        using var mended = Renderer().Render(work, look);
+
+        Assert.True(Pixels.MeanDifference(parsed, mended) == 0, $"damage to {where} changed the avatar");
+        Assert.All(entries, e => Assert.True(kept[e].AsSpan().SequenceEqual(File.ReadAllBytes(e)), $"damage to {where} was not mended in {e}"));
     }
 }

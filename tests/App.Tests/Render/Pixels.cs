@@ -26,4 +26,30 @@ internal static class Pixels
         using var bitmap = SKBitmap.FromImage(image);
         return bitmap.GetPixel(x, y);
     }
+
+    /// <summary>The largest difference of one channel of one pixel (0..255), premultiplied so that what is clear compares as clear, and how many pixels differ by more than <paramref name="over"/>.</summary>
+    public static (int Largest, int Over, SKPointI At) LargestDifference(SKImage a, SKImage b, int over)
+    {
+        using var x = Premultiplied(a);
+        using var y = Premultiplied(b);
+        if (x.Width != y.Width || x.Height != y.Height) throw new ArgumentException("the images differ in size");
+        var p = x.GetPixelSpan();
+        var q = y.GetPixelSpan();
+        var (largest, count, at) = (0, 0, SKPointI.Empty);
+        for (var i = 0; i < p.Length; i += 4)
+        {
+            var pixel = 0;
+            for (var c = 0; c < 4; c++) pixel = Math.Max(pixel, Math.Abs(p[i + c] - q[i + c]));
+            if (pixel > over) count++;
+            if (pixel > largest) (largest, at) = (pixel, new SKPointI(i / 4 % x.Width, i / 4 / x.Width));
+        }
+        return (largest, count, at);
+    }
+
+    private static SKBitmap Premultiplied(SKImage image)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (!image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0)) throw new InvalidOperationException("the image's pixels cannot be read");
+        return bitmap;
+    }
 }

@@ -31,7 +31,58 @@ public sealed class RenderCommandTests : IDisposable
         { ["a.lumo", "--seed", "b", "--out", "a.png"], "give one of" },
         { ["--seeds", "list.txt", "--out", "a.png"], "--out-dir" },
         { ["--seed", "a", "--out", "a.png", "--colour"], "unknown option --colour" },
+        { ["--seed", "a", "--svg", "--out", "b.png"], "b.png names a .png file but .svg was asked for" },
+        { ["--seed", "a", "--format", "lumo", "--out", "b.svg"], "b.svg names a .svg file but .lumo was asked for" },
+        { ["--seed", "a", "--out", "b.jpg"], "cannot tell what to write to b.jpg" },
+        { ["--seed", "a", "--out", "b"], "cannot tell what to write to b" },
+        { ["--seeds", "s.txt", "--svg", "--format", "png", "--out-dir", "d"], "--format asks for .png but .svg was asked for already" },
+        { ["--seeds", "s.txt", "--format", "gif", "--out-dir", "d"], "--format takes png, svg, lumo, not \"gif\"" },
+        { ["--seeds", "s.txt", "--out-dir", "d", "--format"], "--format needs a value" },
     };
+
+    public static TheoryData<string[], RenderFormat> Formats => new()
+    {
+        { ["--seed", "a", "--out", "a.png"], RenderFormat.Png },
+        { ["--seed", "a", "--out", "a.SVG"], RenderFormat.Svg },
+        { ["--seed", "a", "--out", "a.lumo"], RenderFormat.Lumo },
+        { ["--seed", "a", "--svg", "--out", "a.svg"], RenderFormat.Svg },
+        { ["--seed", "a", "--format", "png", "--out", "a.png"], RenderFormat.Png },
+        { ["--seed", "a", "--format", "svg", "--out", "picture"], RenderFormat.Svg },
+        { ["me.lumo", "--out", "copy.lumo"], RenderFormat.Lumo },
+        { ["--seeds", "s.txt", "--out-dir", "d"], RenderFormat.Png },
+        { ["--seeds", "s.txt", "--svg", "--out-dir", "d"], RenderFormat.Svg },
+        { ["--seeds", "s.txt", "--format", "LUMO", "--out-dir", "d"], RenderFormat.Lumo },
+    };
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void TheOutputsExtensionOrTheAskedFormatSaysWhatIsWritten(string[] args, RenderFormat format)
+    {
+        var request = RenderCommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(format, request!.Format);
+    }
+
+    [Fact]
+    public void EachFormatWritesWhatItsNameSays()
+    {
+        var work = ShippedAvatars.Seeded("formats", 0);
+        Assert.Equal(0, Run("--seed", "formats", "--gender", "0", "--size", "40", "--out", _folder["a.png"]));
+        Assert.Equal(0, Run("--seed", "formats", "--gender", "0", "--out", _folder["a.svg"]));
+        Assert.Equal(0, Run("--seed", "formats", "--gender", "0", "--out", _folder["a.lumo"]));
+        var seeds = _folder.Write("seeds.txt", "formats\n"u8.ToArray());
+        Assert.Equal(0, Run("--seeds", seeds, "--gender", "0", "--format", "lumo", "--out-dir", _folder["batch"]));
+
+        Assert.Equal(40, DecodedFiles.Png(_folder["a.png"]).Width);
+        Assert.Equal("svg", System.Xml.Linq.XDocument.Load(_folder["a.svg"]).Root!.Name.LocalName);
+        var expected = AvatarFile.Write(work, ShippedAvatars.Catalogue);
+        Assert.Equal(expected, File.ReadAllText(_folder["a.lumo"]));
+        Assert.Equal(expected, File.ReadAllText(Path.Combine(_folder["batch"], "0001.lumo")));
+        // A ".lumo" written by render is one the editor opens as the same avatar.
+        var read = new AvatarFileReader(ShippedAvatars.Catalogue).Read(File.ReadAllText(_folder["a.lumo"]));
+        Assert.Equal(expected, AvatarFile.Write(read.Work!, ShippedAvatars.Catalogue));
+        Assert.Equal("", _errors.ToString());
+    }
 
     [Theory]
     [MemberData(nameof(BadUsage))]
@@ -68,6 +119,41 @@ public sealed class RenderCommandTests : IDisposable
         Assert.Equal(RenderCommand.Failed, Run("--seed", "x", "--out", unwritable));
         Assert.Contains($"{unwritable}: cannot write", _errors.ToString());
         Assert.False(File.Exists(_folder["a.png"]) || File.Exists(_folder["b.png"]));
+    }
+
+    public static TheoryData<string, string> Unbounded => new()
+    {
+        { "/dev/zero", "/dev/zero: the file is longer than 256 KiB" },
+        { "lone.lumo", "lone.lumo: the file is not valid JSON at line 1, column 12 (a text holds an escape that is no character" },
+        { "--seeds /dev/zero", "/dev/zero: line 1 is longer than 256 bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unbounded))]
+    public void AnEndlessOrMalformedInputFailsWithItsReasonAndWritesNothing(string input, string reason)
+    {
+        _folder.Write("lone.lumo", "{\"format\": \"\\uD800Face_4\"}");
+        var source = input.Split(' ');
+        var args = source.Length > 1 ? [source[0], source[1], "--out-dir", _folder["out"]] : new[] { input.StartsWith('/') ? input : _folder[input], "--out", _folder["a.png"] };
+        Assert.Equal(RenderCommand.Failed, Run(args));
+        Assert.Contains(reason, _errors.ToString());
+        Assert.False(File.Exists(_folder["a.png"]) || Directory.Exists(_folder["out"]));
+    }
+
+    [Fact]
+    public void NamesFromAFileCannotDriveTheTerminal()
+    {
+        var work = ShippedAvatars.Seeded("escapes", 0);
+        var text = AvatarFile.Write(work, ShippedAvatars.Catalogue)
+            .Replace("\"parts\": [", "\"parts\": [{\"name\": \"\\u001B]0;owned\\u0007\\u001B[2J\\r\", \"x\": 0, \"y\": 0, \"size\": 1},");
+        var file = _folder.Write("escapes\u001B[31m.lumo", System.Text.Encoding.UTF8.GetBytes(text));
+
+        Assert.Equal(0, Run(file, "--size", "16", "--out", _folder["e.png"]));
+
+        var told = _errors.ToString();
+        Assert.DoesNotContain('\u001B', told);
+        Assert.DoesNotContain('\r', told);
+        Assert.Contains("escapes\\x1B[31m.lumo: the part \"\\x1B]0;owned\\x07\\x1B[2J\\x0D\" is not in this catalogue", told);
     }
 
     [Fact]
@@ -115,6 +201,12 @@ public sealed class RenderCommandTests : IDisposable
         Assert.Equal(RenderCommand.BadUsage, bad);
         Assert.Contains("--size needs a whole number from 16 to 4096", errors);
 
+        // --data-dir chooses the folder that keeps the cache, and a value ending in .lumo stays a value.
+        var data = _folder["other data.lumo"];
+        var (cached, _, _) = RunApp("render", "--seed", "exe", "--size", "16", "--data-dir", data, "--out", _folder["cached.png"]);
+        Assert.Equal(0, cached);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "cache", "pictures"), "*.skp"));
+
         var (help, usage, nothing) = RunApp("render", "--help");
         Assert.Equal(0, help);
         Assert.Equal(RenderCommandLine.Usage + Environment.NewLine, usage);
@@ -123,17 +215,7 @@ public sealed class RenderCommandTests : IDisposable
 
     private (int Code, string Output, string Errors) RunApp(params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumo.App.dll"));
-        foreach (var arg in args) info.ArgumentList.Add(arg);
-        info.Environment.Remove("DISPLAY");
-        // Parsed pictures are kept in the data folder; a test's belong in its own.
-        info.Environment["LUMO_DATA_DIR"] = _folder["data"];
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the render command did not finish");
-        return (process.ExitCode, output, errors.Result);
+        Assert.Equal(RenderCommandLine.Command, args[0]);
+        return RenderProcess.Run(_folder["data"], args[1..]);
     }
 }
