@@ -43,6 +43,34 @@ public static partial class GameParams
         _OnlineItem = StoredJson.Load<string[]>(OnlineTimeKey, IsWellFormed, JsonRecords.ToJson(NoItems())) ?? NoItems();
         WorkFiles.DiscardAllAside();
         IsLoaded = true;
+        if (GiveEachWorkItsOwnStem()) WriteWorks();
+    }
+
+    /// <summary>
+    /// Every work's creation time is a whole second no other work has, so it alone owns the files
+    /// named by it: a later work that shares one (equal times, or a fraction the file name drops)
+    /// moves to the next free second and takes a copy of the files it was showing.
+    /// </summary>
+    private static bool GiveEachWorkItsOwnStem()
+    {
+        var taken = new HashSet<long>();
+        var changed = false;
+        foreach (var work in _SaveInfos)
+        {
+            var whole = Math.Floor(work._OrderNumber);
+            var own = whole;
+            while (!taken.Add((long)own)) own++;
+            if (own == work._OrderNumber) continue;
+            var old = work.Stem();
+            work._OrderNumber = own;
+            if (own != whole)
+            {
+                WorkFiles.CopyFiles(old, work);
+                Log.Warning($"work {old} shared its files with another work; it is now {work.Stem()}");
+            }
+            changed = true;
+        }
+        return changed;
     }
 
     /// <summary>-1: a new default work for <see cref="_Sex"/>, not listed until its first save; otherwise the listed work at that index.</summary>
@@ -75,6 +103,7 @@ public static partial class GameParams
         if (!listed) work._OrderNumber = FreeOrderNumber(work._OrderNumber);
         // A work whose images could not be written keeps its old parts, so they still match its files.
         if (!SaveBytes()) return false;
+        var before = (work._Info, work._Time, work._TimeNum, Order: _SaveInfos.ToList());
         work._Info = _StrNames;
         work._Time = WorkClock.DisplayTime();
         work._TimeNum = WorkClock.EpochSeconds();
@@ -84,8 +113,13 @@ public static partial class GameParams
         var sorted = _SaveInfos.OrderByDescending(w => w._TimeNum).ToList();
         _SaveInfos.Clear();
         _SaveInfos.AddRange(sorted);
-        SaveData();
-        return true;
+        if (WriteWorks()) return true;
+        // Not stored (a full disk): the list goes back to what is stored, so nothing claims a save that did not happen.
+        (work._Info, work._Time, work._TimeNum) = (before._Info, before._Time, before._TimeNum);
+        _SaveInfos.Clear();
+        _SaveInfos.AddRange(before.Order);
+        if (!listed) WorkFiles.Delete(work);
+        return false;
     }
 
     /// <summary>Keeps the filter chosen in the save window and rewrites the current work's images from the latest capture.</summary>

@@ -54,6 +54,22 @@ public static class WorkFiles
         WholeFile.TryDelete(PicturePath(work));
     }
 
+    /// <summary>Copies the files named <paramref name="stem"/> to the names of <paramref name="work"/>; a missing one is skipped.</summary>
+    public static void CopyFiles(string stem, SaveInfo work)
+    {
+        foreach (var (from, to) in new[] { (Path.Join(Folder, stem + ThumbnailSuffix), ThumbnailPath(work)), (Path.Join(Folder, stem + PictureSuffix), PicturePath(work)) })
+        {
+            try
+            {
+                if (File.Exists(from)) WholeFile.Write(to, File.ReadAllBytes(from));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"work {work.Stem()}: {from} could not be copied: {e.Message}");
+            }
+        }
+    }
+
     /// <summary>Where the files of a deleted work wait while its deletion can still be undone.</summary>
     public static string AsideFolder => Path.Join(Folder, "deleted");
 

@@ -102,6 +102,55 @@ public sealed class WorkFileTests : WorksTest
     }
 
     [Fact]
+    public void A_save_whose_list_cannot_be_stored_reports_failure_and_claims_nothing()
+    {
+        GameParams.Init();
+        var kept = SaveNewWork(0);
+        var keptParts = kept._Info;
+        Time.Advance(5);
+        Checked.FailSaves = true;
+
+        GameParams._Sex = 1;
+        GameParams.SetCurSaveInfo(-1);
+        var fresh = GameParams._CurSaveInfo!;
+        Assert.False(GameParams.SaveCurInfo(fresh._Info!));
+        Assert.Equal([kept], GameParams._SaveInfos);
+        Assert.False(File.Exists(WorkFiles.ThumbnailPath(fresh)) || File.Exists(WorkFiles.PicturePath(fresh)));
+
+        GameParams.SetCurSaveInfo(0);
+        Assert.False(GameParams.SaveCurInfo([new SubInfo("Face_2", 0, 3, 1, 0)]));
+        Assert.Same(keptParts, kept._Info);
+        Assert.Equal([kept], GameParams._SaveInfos);
+    }
+
+    [Theory]
+    [InlineData(1799075519.0, 1799075519.0)]
+    [InlineData(1799075519.0, 1799075519.5)]
+    public void Works_that_share_a_file_stem_are_given_their_own_on_loading(double first, double second)
+    {
+        GameParams.Init();
+        var a = SaveNewWork(0);
+        Time.Advance(1);
+        var b = SaveNewWork(1);
+        var picture = File.ReadAllBytes(WorkFiles.PicturePath(a));
+        foreach (var f in Files().Where(f => f.StartsWith(b.Stem(), StringComparison.Ordinal))) File.Delete(Path.Join(Folder.Path, f));
+        foreach (var f in Files()) File.Move(Path.Join(Folder.Path, f), Path.Join(Folder.Path, f.Replace(a.Stem(), "1799075519", StringComparison.Ordinal)));
+        (b._OrderNumber, a._OrderNumber) = (first, second);
+        GameParams.SaveData();
+
+        Restart(Checked);
+
+        var stems = GameParams._SaveInfos.Select(w => w.Stem()).ToList();
+        Assert.Equal(2, stems.Distinct().Count());
+        Assert.All(GameParams._SaveInfos, w => Assert.Equal(Math.Floor(w._OrderNumber), w._OrderNumber));
+        Assert.All(GameParams._SaveInfos, w => Assert.Equal(picture, File.ReadAllBytes(WorkFiles.PicturePath(w))));
+        Assert.DoesNotContain(".5", Committed("_SaveInfos"), StringComparison.Ordinal);
+
+        GameParams.DeleteSaveInfo(1);
+        Assert.True(File.Exists(WorkFiles.PicturePath(GameParams._SaveInfos[0])), "deleting one work left the other's picture");
+    }
+
+    [Fact]
     public void A_deletion_whose_list_cannot_be_stored_keeps_the_images_the_stored_list_names()
     {
         GameParams.Init();
