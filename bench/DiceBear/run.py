@@ -142,7 +142,7 @@ def measure(args):
                 order = SIDES[r % len(SIDES):] + SIDES[:r % len(SIDES)]
                 for side in order:
                     seconds, peak = sides.run(side, seeds[count], count, size, workers)
-                    runs[f"{size} {workers} {count}"][side].append({"seconds": seconds, "peak_mib": peak})
+                    runs[f"{size} {workers} {count}"][side].append({"seconds": seconds, "peak_mib": peak, "load_1min": float(load().split()[0])})
                 print(f"round {r + 1}/{rounds}: {size} px, {workers} workers, {count} avatars  (load {load()})", file=sys.stderr)
         return {
             "machine": machine(), "versions": versions(), "cores": cores,
@@ -184,7 +184,7 @@ def method(results):
         runs += f" ({results['repeat_large']} for batches of 1,000 and more)"
     return "\n".join([
         f"Measured {results['started']} on {results['machine']}; {', '.join(results['versions'])}.",
-        f"Load average (1, 5, 15 min) {results['load_start']} at the start and {results['load_end']} at the end.",
+        f"Load average (1, 5, 15 min) {results['load_start']} at the start and {results['load_end']} at the end" + load_range(results) + ".",
         "",
         f"Each cell is the median avatars per second over {runs}, with the range in brackets; a rate is the batch "
         "divided by the wall time of the whole process (start, loading, drawing, encoding, writing every PNG file), "
@@ -199,6 +199,11 @@ def method(results):
         "one round. Peak memory is the largest resident set of the process over its runs (`/usr/bin/time`). "
         f"{results['cores']} workers is every core of this machine.",
     ])
+
+
+def load_range(results):
+    loads = [s["load_1min"] for sides in results["runs"].values() for samples in sides.values() for s in samples if "load_1min" in s]
+    return f"; the 1-minute load after each run went from {min(loads):.1f} to {max(loads):.1f} (median {statistics.median(loads):.1f})" if loads else ""
 
 
 def chart(results):

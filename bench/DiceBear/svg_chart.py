@@ -53,7 +53,7 @@ def draw(panels, series_names, title):
         for d in range(y_low, y_high + 1):
             y = py(10 ** d)
             out.append(f'<line x1="{ox}" y1="{y}" x2="{ox + PANEL_W}" y2="{y}" stroke="#ddd"/>')
-            out.append(f'<text x="{ox - 6}" y="{y + 4}" text-anchor="end">{10 ** d:g}</text>')
+            out.append(f'<text x="{ox - 6}" y="{y + 4}" text-anchor="end">{10 ** d:,}</text>')
         for b in batches:
             x = px(b)
             out.append(f'<line x1="{x}" y1="{oy}" x2="{x}" y2="{oy + PANEL_H}" stroke="#eee"/>')
