@@ -39,6 +39,7 @@ def write_whole(path, text):
     fd, temp = tempfile.mkstemp(dir=os.path.dirname(path), prefix=".tmp-")
     with os.fdopen(fd, "w") as f:
         f.write(text)
+    os.chmod(temp, 0o644)
     os.replace(temp, path)
 
 
@@ -124,13 +125,17 @@ def measure(args):
             subprocess.run(["dotnet", "publish", os.path.join(ROOT, "src", "App"), "-p:PublishProfile=Desktop",
                             f"-p:PublishDir={app_dir}/", "-v", "q", "-nologo"], check=True)
         sides = Sides(os.path.join(app_dir, "Lumo.App"), work)
-        seeds = {count: seeds_file(work, count) for count in args.batches}
+        seeds = {}
+        def seeds_of(count):
+            if count not in seeds:
+                seeds[count] = seeds_file(work, count)
+            return seeds[count]
         # Untimed: fills the warm data folder, and the page cache with both sides' files.
         largest = max(args.batches)
         for size in args.sizes:
-            for workers in (1, cores):
+            for workers, count in ((1, min(largest, 100)), (cores, largest)):
                 for side in (OURS_WARM, PLAIN, GRADIENT):
-                    sides.run(side, seeds[largest if workers > 1 else min(largest, 100)], largest if workers > 1 else min(largest, 100), size, workers)
+                    sides.run(side, seeds_of(count), count, size, workers)
         started_at, load_start = datetime.datetime.now(datetime.timezone.utc), load()
         grid = [(size, workers, count) for size in args.sizes for workers in (1, cores) for count in args.batches]
         runs = {f"{size} {workers} {count}": {side: [] for side in SIDES} for size, workers, count in grid}
@@ -141,7 +146,7 @@ def measure(args):
                     continue
                 order = SIDES[r % len(SIDES):] + SIDES[:r % len(SIDES)]
                 for side in order:
-                    seconds, peak = sides.run(side, seeds[count], count, size, workers)
+                    seconds, peak = sides.run(side, seeds_of(count), count, size, workers)
                     runs[f"{size} {workers} {count}"][side].append({"seconds": seconds, "peak_mib": peak, "load_1min": float(load().split()[0])})
                 print(f"round {r + 1}/{rounds}: {size} px, {workers} workers, {count} avatars  (load {load()})", file=sys.stderr)
         return {
