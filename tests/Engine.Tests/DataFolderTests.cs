@@ -100,11 +100,13 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_refuses_writes_is_reported_as_not_writable()
+    public void A_data_folder_that_refuses_writes_but_reads_is_used_read_only_and_says_why()
     {
         // /proc/self exists but takes no new files, for root too.
-        var error = Assert.Throws<DataFolderException>(() => new AppFolders("/proc/self", "/proc/self", "/proc/self").PrepareData());
+        using var capture = new LogCapture();
+        var problem = new AppFolders("/proc/self", "/proc/self", "/proc/self").PrepareData();
 
-        Assert.StartsWith("data folder /proc/self is not writable: ", error.Message);
+        Assert.False(string.IsNullOrEmpty(problem));
+        Assert.Contains(capture.Entries, e => e.Level == Lumo.Engine.Diagnostics.LogLevel.Warning && e.Message.StartsWith("data folder /proc/self is not writable (", StringComparison.Ordinal));
     }
 }

@@ -4,6 +4,8 @@ namespace Lumo.Engine.Diagnostics;
 /// The engine log: error, warning and info lines to the console, an optional file, and any
 /// subscribers (the error reporter listens here). Safe to call from any thread; subscribers
 /// run on the calling thread. Lines are stamped on the clock of the run that opened the file.
+/// Writing a line never throws: lines the file cannot take (a full disk) are counted, the file is
+/// tried again a second later, and the count is written once it takes lines again.
 /// </summary>
 public static class Log
 {
@@ -12,6 +14,11 @@ public static class Log
     private static StreamWriter? _file;
     private static string? _filePath;
     private static volatile TimeProvider? _time;
+    private static long _dropped;
+    private static long _retryAt;
+
+    /// <summary>How long a file that failed to take a line is left alone before it is tried again.</summary>
+    public const int RetryMilliseconds = 1000;
 
     /// <summary>Size at which the log file is set aside as "name.1.txt" and a new one started.</summary>
     public const long MaxFileBytes = 1 << 20;
@@ -108,12 +115,82 @@ public static class Log
         lock (Gate)
         {
             var line = Format(entry);
-            if (WriteToConsole) Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
-            RotateIfFull();
+            if (WriteToConsole) WriteConsole(line);
+            WriteFile(line);
             subscribers = Subscribers.ToArray();
         }
-        foreach (var subscriber in subscribers) subscriber(entry);
+        foreach (var subscriber in subscribers)
+        {
+            try
+            {
+                subscriber(entry);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // A listener that writes files of its own (the crash reporter) may meet a full disk too.
+                if (WriteToConsole) WriteConsole($"a log listener failed: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Lines the file could not take since it last took one.</summary>
+    public static long DroppedLines => Interlocked.Read(ref _dropped);
+
+    // Called under the gate.
+    private static void WriteFile(string line)
+    {
+        if (_filePath is null) return;
+        if (_file is null)
+        {
+            if (Environment.TickCount64 < _retryAt) return;
+            try
+            {
+                _file = Append(_filePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Drop();
+                return;
+            }
+        }
+        try
+        {
+            if (_dropped > 0) _file.WriteLine(Format(new LogEntry(_time?.GetUtcNow().UtcDateTime, LogLevel.Warning, $"{_dropped} log line(s) could not be written before this one", null)));
+            Interlocked.Exchange(ref _dropped, 0);
+            _file.WriteLine(line);
+            RotateIfFull();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (Exception dispose) when (dispose is IOException or ObjectDisposedException)
+            {
+                // The buffered bytes had nowhere to go either.
+            }
+            _file = null;
+            Drop();
+        }
+    }
+
+    private static void Drop()
+    {
+        Interlocked.Increment(ref _dropped);
+        _retryAt = Environment.TickCount64 + RetryMilliseconds;
+    }
+
+    private static void WriteConsole(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Standard error closed or full: the file and the listeners still get the line.
+        }
     }
 
     private static string Format(LogEntry entry)

@@ -27,8 +27,9 @@ public sealed record AppFolders(string Data, string State, string Pictures)
     }
 
     /// <summary>Creates the data folder if needed and proves it writable by writing and deleting a probe file.</summary>
-    /// <exception cref="DataFolderException">The folder cannot be created or written.</exception>
-    public void PrepareData()
+    /// <returns>Why nothing can be written there (a full disk, a read-only file system), or null: what is in it can still be read.</returns>
+    /// <exception cref="DataFolderException">The folder cannot be created or read.</exception>
+    public string? PrepareData()
     {
         try
         {
@@ -39,8 +40,20 @@ public sealed record AppFolders(string Data, string State, string Pictures)
             throw new DataFolderException(Data, $"data folder {Data} cannot be created: {PathProblem.Describe(Path.Combine(Data, "x"), e)}", e);
         }
         if (PathProblem.ProbeWrite(Data) is { } problem)
-            throw new DataFolderException(Data, $"data folder {Data} is not writable: {problem}");
+        {
+            try
+            {
+                _ = Directory.EnumerateFileSystemEntries(Data).FirstOrDefault();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new DataFolderException(Data, $"data folder {Data} can be neither written nor read: {problem}; {e.Message}", e);
+            }
+            Log.Warning($"data folder {Data} is not writable ({problem}): this run can show what is stored but save nothing");
+            return problem;
+        }
         Log.Info($"data folder {Data}");
+        return null;
     }
 
     private static string XdgHome(Func<string, string?> environment, string variable, string home, string fallback)

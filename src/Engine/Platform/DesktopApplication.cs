@@ -15,7 +15,7 @@ public sealed class DesktopApplication : IApplication
     /// <summary>Chooses and prepares the data folder.</summary>
     /// <param name="identity">The app's name, version and folder names.</param>
     /// <param name="dataDirOption">The value of the "--data-dir" option, if the host was given one.</param>
-    /// <exception cref="DataFolderException">The data folder cannot be created or written.</exception>
+    /// <exception cref="DataFolderException">The data folder cannot be created or read.</exception>
     public DesktopApplication(AppIdentity identity, string? dataDirOption = null)
         : this(identity, dataDirOption, Environment.GetEnvironmentVariable, new UrlOpener())
     {
@@ -29,8 +29,11 @@ public sealed class DesktopApplication : IApplication
         _offlineVariable = identity.OfflineVariable;
         _urls = urls;
         Folders = AppFolders.Resolve(identity, dataDirOption, environment);
-        Folders.PrepareData();
+        DataWriteProblem = Folders.PrepareData();
     }
+
+    /// <inheritdoc/>
+    public string? DataWriteProblem { get; }
 
     /// <inheritdoc/>
     public event Action? Quitting;

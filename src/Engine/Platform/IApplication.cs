@@ -3,8 +3,11 @@ namespace Lumo.Engine.Platform;
 /// <summary>What the app may ask of the machine it runs on.</summary>
 public interface IApplication
 {
-    /// <summary>The app's own writable folder (preferences, works, logs). Exists and is writable.</summary>
+    /// <summary>The app's own folder (preferences, works, logs). Exists; writable unless <see cref="DataWriteProblem"/> says why not.</summary>
     string DataFolder { get; }
+
+    /// <summary>Why nothing can be written into the data folder (a full disk, a read-only file system), or null when it can.</summary>
+    string? DataWriteProblem => null;
 
     /// <summary>Where the app keeps what it records about its runs (log, event log, crash reports); created by whoever writes there.</summary>
     string StateFolder { get; }

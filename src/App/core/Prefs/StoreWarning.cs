@@ -14,11 +14,14 @@ public sealed class StoreWarning(AppSession session, IPreferenceStore store) : B
     private bool _shown;
 
     /// <summary>A write problem shows up in a frame that writes; until then, and once told, nothing to do.</summary>
-    public override double NextUpdate(double now) => _shown || store.WriteProblem is null ? double.PositiveInfinity : now;
+    public override double NextUpdate(double now) => _shown || Problem is null ? double.PositiveInfinity : now;
+
+    // A data folder that takes no files (a full disk) says so from the start, before any save fails.
+    private string? Problem => store.WriteProblem ?? session.Engine.Application.DataWriteProblem;
 
     public override void Update()
     {
-        if (_shown || store.WriteProblem is not { } problem) return;
+        if (_shown || Problem is not { } problem) return;
         // Wait for the texts, so the notice speaks the user's language.
         if (session.Ui is null || session.Texts.LoadedLanguage.Length == 0) return;
         _shown = true;
