@@ -1,4 +1,5 @@
-// Two children for kill tests, both on the headless host:
+// Two children for kill tests, both on the headless host, both with SIGINT at its default action
+// whatever the runner inherited (see InheritedSignals):
 // - by default the preference cache and a writer that changes values every frame; it prints
 //   "written" once its first values are in the cache, and on quit prints the last counter it
 //   wrote. The test stops it with a signal well inside the one-second batch and checks the store.
@@ -9,6 +10,7 @@ using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Hosting;
 using Lumo.PrefsFlushChild;
 
+InheritedSignals.RestoreInterrupt();
 Log.WriteToConsole = false;
 var works = args.Length > 0 && args[0] == "works";
 IEngineApp app = works ? new WorksChildApp() : new FlushChildApp();
