@@ -19,8 +19,8 @@ public abstract class EditorTest : HomeTest
     /// <summary>Boots, reaches home and opens a new work through the gender button, waiting for the enter transition.</summary>
     internal GameWnd OpenNew(int gender, int width = 450, int height = 975, Lumo.Engine.Resources.IResources? resources = null)
     {
-        var app = Boot(width, height, resources);
-        app.ReachHome();
+        var app = BootForHome(width, height, resources);
+        app.OpenHome();
         app.Tap(app.Main, gender == MainWnd.Female ? "_FemaleBtn" : "_MaleBtn", settle: 0.8);
         Assert.True(Editor.IsVisible);
         return Editor;

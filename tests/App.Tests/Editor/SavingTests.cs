@@ -166,8 +166,8 @@ public sealed class SavingTests : EditorTest
         GameParams._SaveInfos.Add(work);
         GameParams.SaveData();
         App.Dispose();
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
 
         var editor = OpenFromGallery(0);
 

@@ -10,10 +10,10 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     [Fact]
     public void DeletingTheOnlyWorkInTheArchiveRemovesItsFilesAndEmptiesTheGalleryForGood()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(1);
         var work = GameParams._SaveInfos[0];
-        app.ReachHome();
+        app.OpenHome();
         app.Tap(app.Main, "_Tab1");
         app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
         var archive = app.Main.Archive!;
@@ -29,8 +29,8 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         Assert.Equal(0, app.Main.IsHisNull!.SelectedIndex);
         Assert.False(app.Main.ArchiveList.ItemAt(0)!.Visible);
 
-        var again = Boot();
-        again.ReachHome();
+        var again = BootForHome();
+        again.OpenHome();
         Assert.Empty(GameParams._SaveInfos);
         Assert.Contains("\"target\":[]", again.Engine.Preferences.GetString(GameParams.SaveInfosKey));
         Assert.Equal(0, again.Main.IsHisNull!.SelectedIndex);
@@ -72,10 +72,10 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     [Fact]
     public void ArchiveShareCopiesTheShownWorksFullPictureAtTheTap()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(2);
         var work = GameParams._SaveInfos[1];
-        app.ReachHome();
+        app.OpenHome();
         app.Tap(app.Main, "_Tab1");
 
         app.Tap(app.Main.ArchiveList!.ItemAt(1)!);
@@ -89,12 +89,12 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     [Fact]
     public void ShareSendsTheSecondWorksPictureAfterTheFirstWasOpenedAndItsOwnThumbnailIsDamaged()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(2);
         var first = GameParams._SaveInfos[0];
         var second = GameParams._SaveInfos[1];
         File.WriteAllBytes(WorkFiles.ThumbnailPath(second), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
-        app.ReachHome();
+        app.OpenHome();
         app.Tap(app.Main, "_Tab1");
 
         app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
@@ -114,10 +114,10 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     [Fact]
     public void ShareOfAWorkWhosePictureIsMissingSaysSoAndSendsNothing()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(2);
         File.Delete(WorkFiles.PicturePath(GameParams._SaveInfos[1]));
-        app.ReachHome();
+        app.OpenHome();
         app.Tap(app.Main, "_Tab1");
         app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
         app.Tap(app.Main.Archive!, "_BtmPanel._ShareBtn");
@@ -136,10 +136,10 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     [Fact]
     public void DeletingTheOnlyWorkInTheHistoryRemovesItsFilesAndSurvivesARestart()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(1);
         var work = GameParams._SaveInfos[0];
-        app.ReachHome();
+        app.OpenHome();
         var history = new HistoryWnd();
         history.Open();
         app.Advance(0.5);
@@ -163,16 +163,16 @@ public sealed class ArchiveAndHistoryTests : HomeTest
         Assert.False(File.Exists(WorkFiles.ThumbnailPath(work)));
         Assert.False(File.Exists(WorkFiles.PicturePath(work)));
 
-        Boot().ReachHome();
+        BootForHome().OpenHome();
         Assert.Empty(GameParams._SaveInfos);
     }
 
     [Fact]
     public void LeavingEditModeStopsTheWobbleAndStraightensTheItems()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(3);
-        app.ReachHome();
+        app.OpenHome();
         var history = new HistoryWnd();
         history.Open();
         app.Advance(0.5);
@@ -193,9 +193,9 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     [Fact]
     public void TappingAHistoryItemOpensTheEditorOnThatWork()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(3);
-        app.ReachHome();
+        app.OpenHome();
         var opened = new List<int>();
         var editor = new OpenEditorProbe(opened);
         var history = new HistoryWnd();

@@ -20,8 +20,8 @@ public sealed class CaptureTests : HomeTest
     [Fact]
     public void CaptureHoldsOnlyTheCaptureLayerOnATransparentBackgroundAndEndsAfterTheRequestingTick()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         var area = new Component { Name = "drawArea" };
         area.SetPosition(100, 300);
         area.SetSize(300, 300);
@@ -56,8 +56,8 @@ public sealed class CaptureTests : HomeTest
     [Fact]
     public void SpaceKeyWritesTheWholeViewIntoTheCapturesFolderOnlyWithTheDeveloperOption()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         var before = app.Time.GetUtcNow();
         var folder = Path.Combine(DataFolder, CropPicture.FolderName);
         app.Engine.Input.Enqueue(InputEvent.KeyDown(KeyCode.Space));

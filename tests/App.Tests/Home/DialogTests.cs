@@ -11,8 +11,8 @@ public sealed class DialogTests : HomeTest
     [InlineData("blank", 0)]
     public void LeaveQuestionRunsItsActionOnceOnlyWhenConfirmedAndAfterClosing(string button, int runs)
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         var tip = new TipSecondWnd();
         var calls = 0;
         var closedWhenRun = false;
@@ -42,8 +42,8 @@ public sealed class DialogTests : HomeTest
     [Fact]
     public void UnlockWindowRunsItsClosingActionAlsoWhenClosedByItsCross()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         var closed = 0;
         var unlock = new BuyOkWnd();
         unlock.SetPart(FaceManager.GetSingleDataName("Eye_1")!, () => closed++);
@@ -60,8 +60,8 @@ public sealed class DialogTests : HomeTest
     [Fact]
     public void QuitDialogDeclinedKeepsTheAppAndConfirmedQuitsWithoutAnAdsModule()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         Assert.Equal(IntReply.ReplyTrue().AsInt(), MessageSender.SendBare(MessageId.OpenQuitDialog)!.AsInt());
         app.Advance(0.5);
         var exit = app.Menu.Exit!;
@@ -80,8 +80,8 @@ public sealed class DialogTests : HomeTest
     [Fact]
     public void QuitWaitsForTheInterstitialWhenAnAdsModuleAnswers()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         // The app's own ads module answers at once while it paces; this one holds its answer.
         app.Module<AdsModule>()!.Unregister((ushort)MessageId.ShowInterstitial);
         var ads = new InterstitialProbe();

@@ -21,9 +21,9 @@ public sealed class HomeLookTests : HomeTest
     [InlineData(369, 800)]
     public void EveryTabAndDialogDraws(int width, int height)
     {
-        var app = Boot(width, height);
+        var app = BootForHome(width, height);
         WorkSeeder.Seed(8);
-        app.ReachHome();
+        app.OpenHome();
         Directory.CreateDirectory(Shots);
         var size = $"{width}x{height}";
 
@@ -137,8 +137,8 @@ public sealed class HomeLookTests : HomeTest
     [Fact]
     public void EmptyGalleryShowsTheMascotAndItsLine()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         Directory.CreateDirectory(Shots);
         app.Tap(app.Main, "_Tab1");
 

@@ -13,11 +13,20 @@ public abstract class HomeTest : IDisposable
 
     internal AppHarness App => _app ?? throw new InvalidOperationException("call Boot first");
 
-    /// <summary>Starts the app (again, after a restart) on the same data folder.</summary>
-    internal AppHarness Boot(int width = 450, int height = 975, Lumo.Engine.Resources.IResources? resources = null)
+    /// <summary>Starts the app (again, after a restart) on the same data folder, through the splash.</summary>
+    internal AppHarness Boot(int width = 450, int height = 975, Lumo.Engine.Resources.IResources? resources = null) =>
+        Restart(() => new AppHarness(width, height, resources, dataFolder: DataFolder));
+
+    /// <summary>Starts the app (again, after a restart) on the same data folder without the splash; <see cref="AppHarness.OpenHome"/> goes home.</summary>
+    internal AppHarness BootForHome(int width = 450, int height = 975, Lumo.Engine.Resources.IResources? resources = null) =>
+        Restart(() => AppHarness.ForHome(width, height, resources, dataFolder: DataFolder));
+
+    private AppHarness Restart(Func<AppHarness> start)
     {
+        // The run before lets go of the data folder first.
         _app?.Dispose();
-        _app = new AppHarness(width, height, resources, dataFolder: DataFolder);
+        _app = null;
+        _app = start();
         return _app;
     }
 

@@ -29,8 +29,8 @@ public sealed class IdleHomeTests
 
     private static IdleRun Idle(bool sleeping)
     {
-        using var app = new AppHarness();
-        app.ReachHome();
+        using var app = AppHarness.ForHome();
+        app.OpenHome();
         var clock = app.Clock;
         var nextFrameIn = app.Loop.NextFrameDue(drawing: true) - clock.Time;
         double idleAt = -1, dimmedAt = -1;

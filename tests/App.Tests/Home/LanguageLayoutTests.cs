@@ -1,3 +1,4 @@
+using Lumo.App.Tests.Support;
 using Lumo.Engine.Graphics;
 using Lumo.TestSupport;
 using Lumo.TestSupport.App;
@@ -15,269 +16,305 @@ namespace Lumo.App.Tests.Home;
 /// each shown label fits its box (a shrinking one above its floor) and runs into neither another
 /// label nor an icon beside it. The screens are also put on one sheet per screen, every language side
 /// by side, in "language-sheets" beside the test output, or in LUMO_SHEETS when set (docs/screens).
+/// One case per language, run side by side; the last language of a check to finish writes its sheets.
 /// </summary>
 public sealed class LanguageLayoutTests
 {
-    [Fact]
-    public void Every_label_of_every_screen_fits_in_every_language()
+    private static readonly SheetBook ScreenSheets = new();
+    private static readonly SheetBook WindowSheets = new();
+
+    public static TheoryData<string> Languages()
     {
-        var sheets = new Sheets();
-        foreach (var language in LanguageSettings.Languages)
+        var codes = new TheoryData<string>();
+        foreach (var language in LanguageSettings.Languages) codes.Add(language.Code);
+        return codes;
+    }
+
+    [ParallelRowsTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_label_of_every_screen_fits_in_the_language(string code)
+    {
+        var language = LanguageSettings.Languages.Single(l => l.Code == code);
+        var sheets = new Sheets(language.Code);
+        // A fresh data folder for each language: every language starts with an empty gallery.
+        using var folder = new TempFolder();
+        using var app = AppHarness.ForHome(450, 975, dataFolder: folder.Path);
+        app.OpenHome();
+        LanguageSettings.SetLanguage(language.Name);
+        app.Advance(0.2);
+        void Check(string screen) => sheets.Check(app, screen);
+
+        Check("create");
+        app.Tap(app.Main, "_Tab1");
+        Check("gallery-empty");
+        var empty = new HistoryWnd();
+        empty.Open();
+        app.Advance(0.5);
+        Assert.False(empty._Editor!.Enabled, "an empty history offers no edit mode");
+        Check("history-empty");
+        empty.Close();
+        app.Advance(0.5);
+
+        WorkSeeder.Seed(4);
+        app.Main.FillArchive();
+        app.Advance(0.3);
+        Check("gallery");
+        app.Tap(app.Main, "_Tab3");
+        Check("more");
+        app.Tap(app.Main, "_Tab1");
+        app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
+        app.Advance(0.6);
+        Check("archive");
+        app.Tap(app.Main.Archive!, "_BtmPanel._CloseBtn");
+
+        var history = new HistoryWnd();
+        history.Open();
+        app.Advance(0.5);
+        Assert.True(history._Editor!.Enabled);
+        Check("history");
+        history.Close();
+        app.Advance(0.5);
+
+        MessageSender.SendBare(MessageId.OpenQuitDialog);
+        app.Advance(0.5);
+        Check("quit");
+        app.Tap(app.Menu.Exit!, "_BtmPanel.NOBtn");
+
+        var tip = new TipSecondWnd();
+        tip.Open();
+        app.Advance(0.5);
+        Check("tip");
+        tip.Close();
+        app.Advance(0.5);
+
+        var unlock = new BuyOkWnd();
+        unlock.SetPart(FaceManager.GetSingleDataName("F.Hair_7")!, null);
+        unlock.Open();
+        app.Advance(0.5);
+        Check("unlock");
+        unlock.Close();
+        app.Advance(0.5);
+
+        var services = app.Module<SettingsModule>()!;
+        app.Tap(app.Main, "_SettingBtn");
+        Check("settings");
+        services.Settings!.Close();
+        app.Advance(0.5);
+        MessageSender.SendBare(MessageId.OpenLanguage);
+        app.Advance(0.5);
+        Check("language");
+        services.Language!.Close();
+        app.Advance(0.5);
+        MessageSender.SendBare(MessageId.OpenHelp);
+        app.Advance(0.5);
+        Check("help");
+        services.Help!.Close();
+        app.Advance(0.5);
+        MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
+        app.Advance(0.6);
+        Check("rate");
+        app.Module<RateModule>()!.RateWindow!.Close();
+        app.Advance(0.5);
+
+        using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
+        var save = Save.SaveScene.OpenOn(app, picture);
+        Check("save");
+        app.Tap(save, "sizesBtn", settle: 0.2);
+        Check("sizes");
+        save.Close();
+        app.Advance(0.5);
+        var saved = new SaveSuccessWnd();
+        saved.Open();
+        app.Advance(0.5);
+        Check("save-done");
+        saved.Close();
+        app.Advance(0.5);
+
+        // The longest notice is the one on the sheet; every one is checked.
+        var notices = new[]
         {
-            // A fresh data folder each time: every language starts with an empty gallery.
-            using var folder = new TempFolder();
-            using var app = new AppHarness(450, 975, dataFolder: folder.Path);
-            app.ReachHome();
-            LanguageSettings.SetLanguage(language.Name);
-            app.Advance(0.2);
-            void Check(string screen) => sheets.Check(app, language.Code, screen);
-
-            Check("create");
-            app.Tap(app.Main, "_Tab1");
-            Check("gallery-empty");
-            var empty = new HistoryWnd();
-            empty.Open();
-            app.Advance(0.5);
-            Assert.False(empty._Editor!.Enabled, "an empty history offers no edit mode");
-            Check("history-empty");
-            empty.Close();
-            app.Advance(0.5);
-
-            WorkSeeder.Seed(4);
-            app.Main.FillArchive();
+            Localization.Format(SizePreviews.ExportedNotice, "/home/user/Pictures/Lumo"), Localization.Format(SizePreviews.ExportFailed),
+            Localization.Format(AvatarFileOpener.Unreadable, "avatar.lumo"), Localization.Format(AvatarFileOpener.TooLong, "avatar.lumo"),
+            Localization.Format(AvatarFileOpener.Malformed, "avatar.lumo", 120, 1024), Localization.Format(AvatarFileOpener.NotAnAvatar, "avatar.lumo"),
+            Localization.Format(AvatarFileOpener.LeaveFirst), Localization.Format(AvatarFileOpener.MadeByNewer),
+            Localization.Format(AvatarFileOpener.OtherGenderParts, 12), Localization.Format(AvatarFileOpener.UnknownParts, 12),
+            Localization.Format(AvatarFileOpener.PartlyRead), Localization.Format(GameWnd.CopiedNotice), Localization.Format(GameWnd.CopyFailed), Localization.Format(GameWnd.PasteFailed),
+            Localization.Format(GameWnd.PasteMalformed, 120, 1024),
+            Localization.Format(GameWnd.OtherGender), Localization.Format(GameWnd.SaveFailed), Localization.Format(ArchiveWnd.MissingPicture),
+            Localization.Format(PicturesFolder.PathCopied, "/home/user/Pictures/Lumo Avatar/2027-01-04 11 19 51.png"),
+        };
+        foreach (var notice in notices.OrderBy(n => n.Length))
+        {
+            app.Session.Notices.Show(notice);
             app.Advance(0.3);
-            Check("gallery");
-            app.Tap(app.Main, "_Tab3");
-            Check("more");
-            app.Tap(app.Main, "_Tab1");
-            app.Tap(app.Main.ArchiveList!.ItemAt(0)!);
-            app.Advance(0.6);
-            Check("archive");
-            app.Tap(app.Main.Archive!, "_BtmPanel._CloseBtn");
-
-            var history = new HistoryWnd();
-            history.Open();
-            app.Advance(0.5);
-            Assert.True(history._Editor!.Enabled);
-            Check("history");
-            history.Close();
-            app.Advance(0.5);
-
-            MessageSender.SendBare(MessageId.OpenQuitDialog);
-            app.Advance(0.5);
-            Check("quit");
-            app.Tap(app.Menu.Exit!, "_BtmPanel.NOBtn");
-
-            var tip = new TipSecondWnd();
-            tip.Open();
-            app.Advance(0.5);
-            Check("tip");
-            tip.Close();
-            app.Advance(0.5);
-
-            var unlock = new BuyOkWnd();
-            unlock.SetPart(FaceManager.GetSingleDataName("F.Hair_7")!, null);
-            unlock.Open();
-            app.Advance(0.5);
-            Check("unlock");
-            unlock.Close();
-            app.Advance(0.5);
-
-            var services = app.Module<SettingsModule>()!;
-            app.Tap(app.Main, "_SettingBtn");
-            Check("settings");
-            services.Settings!.Close();
-            app.Advance(0.5);
-            MessageSender.SendBare(MessageId.OpenLanguage);
-            app.Advance(0.5);
-            Check("language");
-            services.Language!.Close();
-            app.Advance(0.5);
-            MessageSender.SendBare(MessageId.OpenHelp);
-            app.Advance(0.5);
-            Check("help");
-            services.Help!.Close();
-            app.Advance(0.5);
-            MessageSender.SendInt(MessageId.OpenRate, RateModule.ShowNow);
-            app.Advance(0.6);
-            Check("rate");
-            app.Module<RateModule>()!.RateWindow!.Close();
-            app.Advance(0.5);
-
-            using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
-            var save = Save.SaveScene.OpenOn(app, picture);
-            Check("save");
-            app.Tap(save, "sizesBtn", settle: 0.2);
-            Check("sizes");
-            save.Close();
-            app.Advance(0.5);
-            var saved = new SaveSuccessWnd();
-            saved.Open();
-            app.Advance(0.5);
-            Check("save-done");
-            saved.Close();
-            app.Advance(0.5);
-
-            // The longest notice is the one on the sheet; every one is checked.
-            var notices = new[]
-            {
-                Localization.Format(SizePreviews.ExportedNotice, "/home/user/Pictures/Lumo"), Localization.Format(SizePreviews.ExportFailed),
-                Localization.Format(AvatarFileOpener.Unreadable, "avatar.lumo"), Localization.Format(AvatarFileOpener.TooLong, "avatar.lumo"),
-                Localization.Format(AvatarFileOpener.Malformed, "avatar.lumo", 120, 1024), Localization.Format(AvatarFileOpener.NotAnAvatar, "avatar.lumo"),
-                Localization.Format(AvatarFileOpener.LeaveFirst), Localization.Format(AvatarFileOpener.MadeByNewer),
-                Localization.Format(AvatarFileOpener.OtherGenderParts, 12), Localization.Format(AvatarFileOpener.UnknownParts, 12),
-                Localization.Format(AvatarFileOpener.PartlyRead), Localization.Format(GameWnd.CopiedNotice), Localization.Format(GameWnd.CopyFailed), Localization.Format(GameWnd.PasteFailed),
-                Localization.Format(GameWnd.OtherGender), Localization.Format(GameWnd.SaveFailed), Localization.Format(ArchiveWnd.MissingPicture),
-            };
-            foreach (var notice in notices.OrderBy(n => n.Length))
-            {
-                app.Session.Notices.Show(notice);
-                app.Advance(0.3);
-                sheets.Fits(app, language.Code, "notice");
-            }
-            Check("notice");
-            app.Advance(3);
-
-            app.Tap(app.Main, "_Tab2");
-            app.Tap(app.Main, "_FemaleBtn", settle: 0.8);
-            var editor = app.Module<EditorModule>()!.Editor!;
-            Check("editor");
-            app.Tap(editor, "_ColorBtn", settle: 0.5);
-            Check("editor-colours");
-            app.Tap(editor, "_ColorBtn", settle: 0.3);
-            app.Tap(editor, "_ExitBtn", settle: 0.6);
-            Check("editor-leave");
+            sheets.Fits(app, "notice");
         }
+        Check("notice");
+        app.Advance(3);
 
-        sheets.WriteAndAssert();
+        app.Tap(app.Main, "_Tab2");
+        app.Tap(app.Main, "_FemaleBtn", settle: 0.8);
+        var editor = app.Module<EditorModule>()!.Editor!;
+        Check("editor");
+        app.Tap(editor, "_ColorBtn", settle: 0.5);
+        Check("editor-colours");
+        app.Tap(editor, "_ColorBtn", settle: 0.3);
+        app.Tap(editor, "_ExitBtn", settle: 0.6);
+        Check("editor-leave");
+
+        ScreenSheets.Add(sheets);
+        sheets.AssertAllFit();
     }
 
-    [Fact]
-    public void Every_label_of_the_reward_pause_and_service_windows_fits_in_every_language()
+    [ParallelRowsTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_label_of_the_reward_pause_and_service_windows_fits_in_the_language(string code)
     {
-        var sheets = new Sheets();
-        foreach (var language in LanguageSettings.Languages)
+        var language = LanguageSettings.Languages.Single(l => l.Code == code);
+        var sheets = new Sheets(language.Code);
+        using var folder = new TempFolder();
+        using var app = AppHarness.ForWindows(450, 975, dataFolder: folder.Path);
+        app.StartStageTwo();
+        LanguageSettings.SetLanguage(language.Name);
+        app.Advance(0.2);
+        var currency = app.Module<CurrencyModule>()!;
+        void Check(string screen) => sheets.Check(app, screen);
+        void Open(MessageId id, double settle = 0.6)
         {
-            using var folder = new TempFolder();
-            using var app = AppHarness.ForWindows(450, 975, dataFolder: folder.Path);
-            app.StartStageTwo();
-            LanguageSettings.SetLanguage(language.Name);
-            app.Advance(0.2);
-            var currency = app.Module<CurrencyModule>()!;
-            void Check(string screen) => sheets.Check(app, language.Code, screen);
-            void Open(MessageId id, double settle = 0.6)
-            {
-                MessageSender.SendBare(id);
-                app.Advance(settle);
-            }
-            void Close(WindowBase window)
-            {
-                window.Close();
-                app.Advance(0.5);
-            }
-
-            Open(MessageId.OpenShop);
-            Check("shop");
-            Close(currency.Shop!);
-            Close(currency.FreeCoins!);
-            Open(MessageId.OpenFreeCoins);
-            Check("free-coins");
-            Close(currency.FreeCoins!);
-            Open(MessageId.OpenSign);
-            Check("sign-in");
-            Close(currency.Sign!);
-            Open(MessageId.OpenOnlineReward);
-            Check("online-reward");
-            Close(currency.OnlineReward!);
-            app.Advance(3);
-
-            Open(MessageId.OpenFreeGift, 3.9);
-            Check("gift");
-            app.Tap(currency.FreeGift!.Box(1)!);
-            app.Advance(2.8);
-            Check("gift-result");
-            Close(currency.FreeGift!);
-
-            var tasks = new TaskModule(app.Session);
-            tasks.Init();
-            Open(MessageId.OpenTasks);
-            Check("tasks");
-            Close(tasks.Window!);
-
-            MessageSender.SendInt(MessageId.ShowRankTip, 3);
-            app.Advance(1.0);
-            Check("rank-tip");
-            app.Advance(4);
-
-            var pause = app.Module<PauseModule>()!;
-            MessageSender.SendInt(MessageId.OpenPause, 0);
-            app.Advance(0.6);
-            Check("pause");
-            Close(pause.Pause!);
-            MessageSender.SendInt(MessageId.OpenPause, 2);
-            app.Advance(0.6);
-            Check("pause-game");
-            Close(pause.ElsPause!);
-            Open(MessageId.OpenStop);
-            Check("stop");
-            Close(app.Module<StopModule>()!.Stop!);
-
-            Open(MessageId.OpenShareFriend);
-            Check("share");
-            Close(app.Module<ShareModule>()!.ShareFriend!);
-            MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
-            app.Advance(0.6);
-            Check("more-games");
-            Close(app.Module<MoreGamesModule>()!.ListWindow!);
-
-            var games = (GoogleSDK)UserSdkModule.instance!.MainSdk!;
-            games.ReportScore(1280, "lumo_avatar_works");
-            games.SetAchievement("first_avatar", 100);
-            games.SetAchievement("ten_avatars", 40);
-            games.ShowLeaderboard();
-            app.Advance(0.6);
-            Check("leaderboard");
-            Close(games.Platform.Window!);
-            games.ShowAchievements();
-            app.Advance(0.6);
-            Check("achievements");
-            Close(games.Platform.Window!);
-
-            // The ads question is asked once, before any of the above; here on its own card.
-            var consent = new HouseAdOverlay(app.Root).CreateConsent();
+            MessageSender.SendBare(id);
+            app.Advance(settle);
+        }
+        void Close(WindowBase window)
+        {
+            window.Close();
             app.Advance(0.5);
-            Check("consent");
-            consent.Dispose();
-            app.Advance(0.2);
         }
 
-        sheets.WriteAndAssert();
+        Open(MessageId.OpenShop);
+        Check("shop");
+        Close(currency.Shop!);
+        Close(currency.FreeCoins!);
+        Open(MessageId.OpenFreeCoins);
+        Check("free-coins");
+        Close(currency.FreeCoins!);
+        Open(MessageId.OpenSign);
+        Check("sign-in");
+        Close(currency.Sign!);
+        Open(MessageId.OpenOnlineReward);
+        Check("online-reward");
+        Close(currency.OnlineReward!);
+        app.Advance(3);
+
+        Open(MessageId.OpenFreeGift, 3.9);
+        Check("gift");
+        app.Tap(currency.FreeGift!.Box(1)!);
+        app.Advance(2.8);
+        Check("gift-result");
+        Close(currency.FreeGift!);
+
+        var tasks = new TaskModule(app.Session);
+        tasks.Init();
+        Open(MessageId.OpenTasks);
+        Check("tasks");
+        Close(tasks.Window!);
+
+        MessageSender.SendInt(MessageId.ShowRankTip, 3);
+        app.Advance(1.0);
+        Check("rank-tip");
+        app.Advance(4);
+
+        var pause = app.Module<PauseModule>()!;
+        MessageSender.SendInt(MessageId.OpenPause, 0);
+        app.Advance(0.6);
+        Check("pause");
+        Close(pause.Pause!);
+        MessageSender.SendInt(MessageId.OpenPause, 2);
+        app.Advance(0.6);
+        Check("pause-game");
+        Close(pause.ElsPause!);
+        Open(MessageId.OpenStop);
+        Check("stop");
+        Close(app.Module<StopModule>()!.Stop!);
+
+        Open(MessageId.OpenShareFriend);
+        Check("share");
+        Close(app.Module<ShareModule>()!.ShareFriend!);
+        MessageSender.SendBoolCallback(MessageId.OpenMoreGames, null);
+        app.Advance(0.6);
+        Check("more-games");
+        Close(app.Module<MoreGamesModule>()!.ListWindow!);
+
+        var games = (GoogleSDK)UserSdkModule.instance!.MainSdk!;
+        games.ReportScore(1280, "lumo_avatar_works");
+        games.SetAchievement("first_avatar", 100);
+        games.SetAchievement("ten_avatars", 40);
+        games.ShowLeaderboard();
+        app.Advance(0.6);
+        Check("leaderboard");
+        Close(games.Platform.Window!);
+        games.ShowAchievements();
+        app.Advance(0.6);
+        Check("achievements");
+        Close(games.Platform.Window!);
+
+        // The ads question is asked once, before any of the above; here on its own card.
+        var consent = new HouseAdOverlay(app.Root).CreateConsent();
+        app.Advance(0.5);
+        Check("consent");
+        consent.Dispose();
+        app.Advance(0.2);
+
+        WindowSheets.Add(sheets);
+        sheets.AssertAllFit();
     }
 
-    /// <summary>The shots of each screen in every language, and every label that does not fit.</summary>
-    private sealed class Sheets
+    /// <summary>One language's shot of each screen, and every label that does not fit.</summary>
+    private sealed class Sheets(string language)
     {
-        private readonly Dictionary<string, List<(string Language, SKBitmap Shot)>> _shots = new();
         private readonly List<string> _problems = new();
 
-        public void Check(AppHarness app, string language, string screen)
+        public string Language => language;
+
+        public List<(string Screen, SKBitmap Shot)> Shots { get; } = new();
+
+        public void Check(AppHarness app, string screen)
         {
-            Fits(app, language, screen);
-            if (!_shots.TryGetValue(screen, out var list)) _shots[screen] = list = new();
-            list.Add((language, Bitmap(app.Render())));
+            Fits(app, screen);
+            using var frame = app.Render();
+            Shots.Add((screen, Tile(frame)));
         }
 
         /// <summary>Checks the shown labels without a shot for the sheet.</summary>
-        public void Fits(AppHarness app, string language, string screen)
+        public void Fits(AppHarness app, string screen)
         {
             foreach (var label in ShownLabels(app.Root))
                 if ((Misfit(label) ?? Overlap(label) ?? OffItsShape(label)) is { } why) _problems.Add($"{language} {screen}: {label.Name} \"{label.Text}\" {why}");
         }
 
-        public void WriteAndAssert()
+        public void AssertAllFit() => Assert.True(_problems.Count == 0, string.Join('\n', _problems));
+    }
+
+    /// <summary>Every language's shots of one check; once all languages are in, one sheet per screen is written, the languages in list order.</summary>
+    private sealed class SheetBook
+    {
+        private readonly Dictionary<string, Sheets> _languages = new();
+
+        public void Add(Sheets sheets)
         {
-            WriteSheets(_shots);
-            Assert.True(_problems.Count == 0, string.Join('\n', _problems));
+            lock (_languages)
+            {
+                _languages[sheets.Language] = sheets;
+                if (_languages.Count < LanguageSettings.Languages.Count) return;
+                var shots = new Dictionary<string, List<(string Language, SKBitmap Shot)>>();
+                foreach (var language in LanguageSettings.Languages)
+                    foreach (var (screen, shot) in _languages[language.Code].Shots)
+                    {
+                        if (!shots.TryGetValue(screen, out var list)) shots[screen] = list = new();
+                        list.Add((language.Code, shot));
+                    }
+                _languages.Clear();
+                WriteSheets(shots);
+            }
         }
     }
 
@@ -345,11 +382,14 @@ public sealed class LanguageLayoutTests
         return text.Left < box.Left + inset - 1 || text.Right > box.Right - inset + 1 ? $"reaches the rounded end of {shape.Name}" : null;
     }
 
-    private static SKBitmap Bitmap(Texture frame)
+    private const int TileWidth = 225, TileHeight = 488;
+
+    /// <summary>The frame at its size on the sheet: thirteen languages of full frames for every screen would hold most of a gigabyte.</summary>
+    private static SKBitmap Tile(Texture frame)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         System.Runtime.InteropServices.Marshal.Copy(frame.ReadRgba(), 0, bitmap.GetPixels(), frame.Width * frame.Height * 4);
-        return bitmap;
+        return bitmap.Resize(new SKImageInfo(TileWidth, TileHeight, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKFilterMode.Linear))!;
     }
 
     private static void WriteSheets(Dictionary<string, List<(string Language, SKBitmap Shot)>> shots)
@@ -358,7 +398,7 @@ public sealed class LanguageLayoutTests
         Directory.CreateDirectory(folder);
         foreach (var (screen, list) in shots)
         {
-            const int w = 225, h = 488, columns = 7, caption = 40;
+            const int w = TileWidth, h = TileHeight, columns = 7, caption = 40;
             var rows = (list.Count + columns - 1) / columns;
             using var surface = SKSurface.Create(new SKImageInfo(columns * (w + 12) + 12, rows * (h + caption + 12) + 12));
             var canvas = surface.Canvas;

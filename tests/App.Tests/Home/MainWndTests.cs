@@ -13,9 +13,9 @@ public sealed class MainWndTests : HomeTest
     [InlineData(9, 9, 9, 1)]
     public void GalleryShowsOneItemPerWorkAmongAtLeastSix(int works, int items, int shown, int isHisNull)
     {
-        var app = Boot();
+        var app = BootForHome();
         if (works > 0) WorkSeeder.Seed(works);
-        app.ReachHome();
+        app.OpenHome();
 
         var list = app.Main.ArchiveList!;
         Assert.Equal(items, list.NumItems);
@@ -29,8 +29,8 @@ public sealed class MainWndTests : HomeTest
     [Fact]
     public void HomeOpensOnTheCreateTabAndTheTabButtonsSwitchPagesAndTitle()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         var main = app.Main;
         var title = main.Component!.Require<TextNode>("title");
 
@@ -56,8 +56,8 @@ public sealed class MainWndTests : HomeTest
     [InlineData("_FemaleBtn", 0)]
     public void GenderButtonsAskForANewWorkAndHideHomeWhenTheEditorIsIn(string button, int gender)
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         // Home on its own: the stand-in answers in place of the real editor.
         app.Module<EditorModule>()!.Unregister((ushort)MessageId.OpenEditor);
         var editor = new EditorStandIn();
@@ -75,8 +75,8 @@ public sealed class MainWndTests : HomeTest
     [Fact]
     public void PromotedAppOpensItsStorePageWithThisAppAsReferrer()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         app.Tap(app.Main, "_Tab3");
 
         app.Tap(app.Main, "_MoreGameItem1");
@@ -99,8 +99,8 @@ public sealed class MainWndTests : HomeTest
     [Fact]
     public void SignButtonIsDecidedWhenTheWindowIsBuilt()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         var sign = app.Main.Component!.Require<Node>("_SignBtn");
         Assert.True(sign.Visible);
 
@@ -113,9 +113,9 @@ public sealed class MainWndTests : HomeTest
     [Fact]
     public void GalleryThumbnailsArriveFromTheWorkFiles()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(4);
-        app.ReachHome();
+        app.OpenHome();
         app.Tap(app.Main, "_Tab1");
 
         var list = app.Main.ArchiveList!;
@@ -129,11 +129,11 @@ public sealed class MainWndTests : HomeTest
     [Fact]
     public void ThreeOneMegabyteThumbnailsClaiming16000By16000AreRefusedUnreadAndShowBlank()
     {
-        var app = Boot();
+        var app = BootForHome();
         WorkSeeder.Seed(4);
         var hostile = GameParams._SaveInfos.Take(3).ToList();
         foreach (var work in hostile) File.WriteAllBytes(WorkFiles.ThumbnailPath(work), Lumo.TestSupport.HostilePng.Claiming(16000, 16000, 1 << 20));
-        app.ReachHome();
+        app.OpenHome();
         app.Tap(app.Main, "_Tab1");
 
         var list = app.Main.ArchiveList!;

@@ -41,8 +41,8 @@ public sealed class RankTipTests : IDisposable
     [Fact]
     public void The_tip_drops_in_over_the_home_screen_and_leaves_by_itself()
     {
-        using var app = new AppHarness();
-        app.ReachHome();
+        using var app = AppHarness.ForHome();
+        app.OpenHome();
         MessageSender.SendInt(MessageId.ShowRankTip, 12);
         app.Advance(0.8);
         Directory.CreateDirectory(Shots);

@@ -24,8 +24,8 @@ public sealed class SaveLookTests : HomeTest
     {
         // A wide window draws the app letterboxed in the middle, at the design's aspect.
         var area = Lumo.Engine.Hosting.Letterbox.Fit(width, height);
-        var app = Boot(area.Width, area.Height);
-        app.ReachHome();
+        var app = BootForHome(area.Width, area.Height);
+        app.OpenHome();
         WorkSeeder.Seed(1, seed: 5);
         Directory.CreateDirectory(Shots);
         var size = $"{width}x{height}";

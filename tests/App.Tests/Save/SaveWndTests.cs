@@ -25,8 +25,8 @@ public sealed class SaveWndTests : HomeTest
 
     private AppHarness Start()
     {
-        var app = Boot();
-        app.ReachHome();
+        var app = BootForHome();
+        app.OpenHome();
         return app;
     }
 

@@ -14,7 +14,7 @@ public sealed class SizePreviewsTests : HomeTest
     [Fact]
     public void TheBackKeyFirstClosesTheSizePanelAndThenLeavesTheSaveWindow()
     {
-        var app = Boot(450, 975);
+        var app = BootForHome(450, 975);
         var window = OpenOnASeededWork(app);
         app.Tap(window, "sizesBtn", settle: 0.2);
 
@@ -30,7 +30,7 @@ public sealed class SizePreviewsTests : HomeTest
 
     private SaveWnd OpenOnASeededWork(Lumo.TestSupport.App.AppHarness app)
     {
-        app.ReachHome();
+        app.OpenHome();
         WorkSeeder.Seed(1, seed: 5);
         _picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
         return SaveScene.OpenOn(app, _picture);
@@ -51,7 +51,7 @@ public sealed class SizePreviewsTests : HomeTest
     [Fact]
     public void ThePreviewsAreTheRenderersAtTheirPixelSizesAndTheSizeSetNeverReplacesAFile()
     {
-        var app = Boot(450, 975);
+        var app = BootForHome(450, 975);
         var window = OpenOnASeededWork(app);
         var work = GameParams._CurSaveInfo!;
         var panel = window.Component!.GetChild<Lumo.Toolkit.Nodes.Component>("sizesPanel")!;

@@ -23,8 +23,7 @@ public abstract class ServicesTest : HomeTest
     /// </summary>
     internal AppHarness Start(Action<AppHarness>? beforeStageTwo = null, int width = 450, int height = 975)
     {
-        var app = Boot(width, height);
-        while (MessageBus.Instance is null || SDKUtils.inst is null) app.Step();
+        var app = BootForHome(width, height);
         InstalledApps.Use(app.Engine, Installed);
         Progress.Clear();
         // The recorder joins the bus as it is built and lives as long as the bus.
@@ -35,7 +34,7 @@ public abstract class ServicesTest : HomeTest
             return null;
         });
         beforeStageTwo?.Invoke(app);
-        app.ReachHome();
+        app.OpenHome();
         return app;
     }
 

@@ -17,7 +17,9 @@ namespace Lumo.TestSupport.App;
 /// preferences in SQLite in its data folder. Time is frame time only: limits count frames, and work
 /// in flight on other threads (file and HTTP reads) completes between frames, before the next one.
 /// <see cref="ForWindows"/> builds the same app without the device bridge: stage one runs, the
-/// splash never plays, and a test opens the windows it wants at once.
+/// splash never plays, and a test opens the windows it wants at once. <see cref="ForHome"/> keeps
+/// the bridge and skips only the splash and the loading bar; <see cref="OpenHome"/> then hands over
+/// as the splash does. Booting through the splash (<see cref="ReachHome"/>) is for tests of start-up.
 /// </summary>
 public sealed class AppHarness : IDisposable
 {
@@ -71,6 +73,42 @@ public sealed class AppHarness : IDisposable
         harness.Step();
         harness.Session.Main!.MeasureScreen([width, height, 0]);
         return harness;
+    }
+
+    /// <summary>
+    /// The app up to stage one with the device bridge, which measures the screen as at start-up;
+    /// the splash is kept from opening, so <see cref="OpenHome"/> reaches home without start-up's
+    /// seconds of animation.
+    /// </summary>
+    public static AppHarness ForHome(int width = 450, int height = 975, IResources? resources = null, string? dataFolder = null, TestTime? time = null)
+    {
+        var harness = new AppHarness(width, height, resources, dataFolder, time, bridge: true);
+        // The first frame builds stage one and the bridge; the bridge's screen answer arrives on a later frame.
+        harness.Step();
+        var splash = harness.Session.Main!._Root!.Modules!.StageOne.OfType<SplashModule>().Single();
+        splash.Unregister((ushort)MessageId.ShowSplash);
+        harness.RunUntil(() => SDKUtils.inst is { isInitScreen: true });
+        return harness;
+    }
+
+    /// <summary>
+    /// What the splash does on a <see cref="ForHome"/> app, without its windows: it tells the bridge
+    /// the app opened and starts the score board, and at the hand-over builds stage two, opens the
+    /// main window and ends loading. Returns once the home screen takes input.
+    /// </summary>
+    private bool _handedOver;
+
+    public void OpenHome()
+    {
+        if (_handedOver) throw new InvalidOperationException("this run has handed over already");
+        SDKUtils.inst?.SetAbOpen(true);
+        MessageSender.SendString(MessageId.BeginRealTimeScore, BuildSettings.Current.LeaderboardId);
+        _handedOver = true;
+        MessageSender.SendBare(MessageId.StartStageTwo);
+        MessageSender.SendBare(MessageId.OpenMainWindow);
+        Root.Timers.Delay(SplashWnd.LoadingFinishedDelay, () => MessageSender.SendBare(MessageId.LoadingFinished));
+        RunUntil(() => Module<Lumo.MainMenuModule>() is { Main: { IsVisible: true, IsInteractive: true } });
+        Advance(0.7);
     }
 
     /// <summary>Builds stage two as the splash's hand-over does, without its windows.</summary>
