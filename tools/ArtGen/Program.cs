@@ -6,6 +6,7 @@ using Lumo.Tools.ArtGen.Review;
 // ArtGen distinct [category limit] : per category, the pairwise difference of the part images (min, median, closest pairs);
 //   with a category and a limit, every pair of it closer than the limit.
 // ArtGen edges : the parts drawn past the border of their image, and by how much.
+// ArtGen seeds [out.png] : 48 seeded avatars (boys, then girls) beside the home screen's portraits (default docs/art/seed-sheet.png).
 // ArtGen crop in out x y w h percent : a scaled cut of a PNG.
 // ArtGen strip out.png size name... : the named part images side by side, each in a square of size pixels.
 var command = args.Length > 0 ? args[0] : "generate";
@@ -28,6 +29,11 @@ switch (command)
         PngCrop.Run(full, output, 0, 0, int.MaxValue / 2, int.MaxValue / 2, percent / 100f);
         Console.WriteLine($"wrote {output}");
         break;
+    case "seeds":
+        var sheet = args.Length > 1 ? args[1] : Path.Combine(repo, "docs/art/seed-sheet.png");
+        SeedSheet.Render(Path.Combine(repo, "src/App/resources"), sheet);
+        Console.WriteLine($"wrote {sheet}");
+        break;
     case "distinct":
         Console.WriteLine(args.Length > 2
             ? Distinctness.Below(Distinctness.Measure(), args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture))
@@ -44,7 +50,7 @@ switch (command)
         PartStrip.Render(game, args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
         break;
     default:
-        Console.Error.WriteLine("usage: ArtGen generate | review [out.png] [percent] | distinct [category limit] | edges | crop in out x y w h [percent] | strip out.png size name...");
+        Console.Error.WriteLine("usage: ArtGen generate | review [out.png] [percent] | seeds [out.png] | distinct [category limit] | edges | crop in out x y w h [percent] | strip out.png size name...");
         return 1;
 }
 return 0;
