@@ -11,8 +11,8 @@ public sealed record BodyArt(double NeckW, double ShoulderY, bool Collarbones, b
         var sx = Broad ? 190.0 : 170.0;
         var d = new PathBuilder().M(new Pt(-NeckW, 150)).L(new Pt(-NeckW, 282))
             .C(new Pt(-NeckW, 300), new Pt(-sx + 40, ShoulderY - 10), new Pt(-sx, ShoulderY))
-            .C(new Pt(-260, ShoulderY + 8), new Pt(-340, ShoulderY + 18), new Pt(-435, ShoulderY + 40))
-            .L(new Pt(-435, 480)).L(new Pt(435, 480)).L(new Pt(435, ShoulderY + 40))
+            .C(new Pt(-260, ShoulderY + 8), new Pt(-340, ShoulderY + 18), new Pt(-446, ShoulderY + 40))
+            .L(new Pt(-446, 480)).L(new Pt(446, 480)).L(new Pt(446, ShoulderY + 40))
             .C(new Pt(340, ShoulderY + 18), new Pt(260, ShoulderY + 8), new Pt(sx, ShoulderY))
             .C(new Pt(sx - 40, ShoulderY - 10), new Pt(NeckW, 300), new Pt(NeckW, 282))
             .L(new Pt(NeckW, 150)).Z().ToString();
@@ -22,6 +22,7 @@ public sealed record BodyArt(double NeckW, double ShoulderY, bool Collarbones, b
         if (Collarbones)
             inner += Line(PathBuilder.Open(new(-120, 352), new(-70, 344), new(-30, 352)), ink[Palette.SkinDeep], 4)
                 + Line(PathBuilder.Open(new(120, 352), new(70, 344), new(30, 352)), ink[Palette.SkinDeep], 4);
-        return Clipped("bodyClip", d, inner) + Path(d, "none", ink[Palette.Outline], 6);
+        // The shoulders run past the image (the whole drawing area), which cuts them, so no outline lies along its border.
+        return Clipped("bodyFrame", "M-430 -430 L430 -430 L430 430 L-430 430 Z", Clipped("bodyClip", d, inner) + Path(d, "none", ink[Palette.Outline], 6));
     }
 }

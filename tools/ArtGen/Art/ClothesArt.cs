@@ -17,7 +17,10 @@ public enum Top
 /// </summary>
 public sealed record ClothesArt(Top Top)
 {
-    private const double Bottom = 460;
+    // The torso runs past the image's box (870 wide, y 208 to 458), which cuts it, so no outline lies along the border.
+    private const double Bottom = 476;
+    private const double Side = 448;
+    private const string Frame = "M-435 208 L435 208 L435 458 L-435 458 Z";
 
     public string Draw(Ink ink)
     {
@@ -38,7 +41,7 @@ public sealed record ClothesArt(Top Top)
         {
             Top.Hoodie => Hood(ink, second),
             Top.HoodieStar => Hood(ink, deep),
-            Top.CatHoodie => Path("M-176 280 L-190 200 L-120 244 Z M176 280 L190 200 L120 244 Z", deep, o, 6) + Hood(ink, white),
+            Top.CatHoodie => Path("M-176 284 L-188 214 L-120 248 Z M176 284 L188 214 L120 248 Z", deep, o, 6) + Hood(ink, white),
             Top.BowBlouse => Collar(ink, round: true) + Bow(ink, new Pt(0, 330), 1.25),
             Top.DotBow => Bow(ink, new Pt(0, 316), 0.9),
             Top.Turtleneck => Path("M-84 250 C-86 290 -84 306 -90 326 C-30 340 30 340 90 326 C84 306 86 290 84 250 C30 262 -30 262 -84 250 Z", white, o, 5)
@@ -77,25 +80,25 @@ public sealed record ClothesArt(Top Top)
             Top.Raglan => Line("M-66 300 C-140 320 -260 320 -435 470 M66 300 C140 320 260 320 435 470", o, 6) + Line("M-70 296 C-30 318 30 318 70 296", deep, 12),
             _ => "",
         });
-        return s.ToString();
+        return Clipped("clothesFrame", Frame, s.ToString());
     }
 
     private string Torso()
     {
         var b = new PathBuilder();
         if (Top == Top.OffShoulder)
-            return b.M(new Pt(-435, 362)).C(new Pt(-200, 348), new Pt(200, 348), new Pt(435, 362)).L(new Pt(435, Bottom)).L(new Pt(-435, Bottom)).Z().ToString();
+            return b.M(new Pt(-Side, 362)).C(new Pt(-200, 348), new Pt(200, 348), new Pt(Side, 362)).L(new Pt(Side, Bottom)).L(new Pt(-Side, Bottom)).Z().ToString();
         if (Top == Top.Camisole)
-            return b.M(new Pt(-435, 392)).L(new Pt(-150, 380)).L(new Pt(-150, 306)).L(new Pt(-126, 302)).L(new Pt(-126, 360))
-                .Q(new Pt(0, 400), new Pt(126, 360)).L(new Pt(126, 302)).L(new Pt(150, 306)).L(new Pt(150, 380)).L(new Pt(435, 392))
-                .L(new Pt(435, Bottom)).L(new Pt(-435, Bottom)).Z().ToString();
+            return b.M(new Pt(-Side, 392)).L(new Pt(-150, 380)).L(new Pt(-150, 306)).L(new Pt(-126, 302)).L(new Pt(-126, 360))
+                .Q(new Pt(0, 400), new Pt(126, 360)).L(new Pt(126, 302)).L(new Pt(150, 306)).L(new Pt(150, 380)).L(new Pt(Side, 392))
+                .L(new Pt(Side, Bottom)).L(new Pt(-Side, Bottom)).Z().ToString();
         var (nx, ny) = Top switch
         {
             Top.Breton or Top.Pinafore => (120.0, 300.0),
             Top.Sailor or Top.SailorStar or Top.Blazer or Top.Wrap or Top.Kimono => (84.0, 294.0),
             _ => (74.0, 290.0),
         };
-        b.M(new Pt(-435, 332)).C(new Pt(-300, 320), new Pt(-180, 304), new Pt(-nx, ny));
+        b.M(new Pt(-Side, 332)).C(new Pt(-300, 320), new Pt(-180, 304), new Pt(-nx, ny));
         switch (Top)
         {
             case Top.Vest or Top.HeartTee or Top.Sailor or Top.SailorStar or Top.Blazer or Top.Wrap or Top.Kimono: b.L(new Pt(0, 372)).L(new Pt(nx, ny)); break;
@@ -103,7 +106,7 @@ public sealed record ClothesArt(Top Top)
             case Top.Pinafore: b.L(new Pt(-nx, 350)).L(new Pt(nx, 350)).L(new Pt(nx, ny)); break;
             default: b.C(new Pt(-50, 326), new Pt(50, 326), new Pt(nx, ny)); break;
         }
-        return b.C(new Pt(180, 304), new Pt(300, 320), new Pt(435, 332)).L(new Pt(435, Bottom)).L(new Pt(-435, Bottom)).Z().ToString();
+        return b.C(new Pt(180, 304), new Pt(300, 320), new Pt(Side, 332)).L(new Pt(Side, Bottom)).L(new Pt(-Side, Bottom)).Z().ToString();
     }
 
     private string Print(Ink ink)

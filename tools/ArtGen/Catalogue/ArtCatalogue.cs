@@ -57,7 +57,7 @@ public static class ArtCatalogue
         FaceArt[] shapes =
         [
             new(238, 196, 72, 283), new(256, 232, 150, 276, 190), new(224, 176, 62, 302), new(250, 150, 14, 294, 196),
-            new(244, 244, 176, 284, 246, Rosy: true), new(226, 204, 96, 310), new(232, 218, 130, 296, 250, Rosy: true),
+            new(244, 244, 176, 284, 246, Rosy: true), new(226, 204, 96, 298), new(232, 218, 130, 296, 250, Rosy: true),
             new(258, 232, 110, 258, 164, Freckles: true), new(252, 180, 64, 300, 140), new(264, 240, 172, 262, 192, Freckles: true, Rosy: true),
         ];
         return shapes.Select((f, i) => P(Face, i + 1, 2, f.Draw));
@@ -118,10 +118,10 @@ public static class ArtCatalogue
         (BrowArt Art, int Sex)[] brows =
         [
             (new(-6, -26, -14, 19), 2), (new(-26, -26, -26, 28, Style: BrowStyle.Maro), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
-            (new(6, -18, -34, 21, 0.6), 2), (new(-30, -16, 2, 18, 0.5), 2), (new(0, -40, -6, 22, 0.4), 0),
-            (new(2, -6, -4, 30, 0.85, -120, -180), 2), (new(4, -18, 2, 34, 0.8, Style: BrowStyle.Bushy), 0), (new(-24, -36, -34, 36, 0.85), 1),
-            (new(-18, -30, -20, 22, 0.6, Style: BrowStyle.Feathered), 2), (new(-12, -20, -16, 24, 0.9, -164, -222), 2), (new(-22, -52, -22, 8, Style: BrowStyle.Fine), 0),
-            (new(-30, -30, -40, 18, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(10, 6, 0, 16, 0.9, Flat: true), 1),
+            (new(2, -22, -38, 21, 0.6), 2), (new(-30, -16, 2, 18, 0.5), 2), (new(0, -40, -6, 22, 0.4), 0),
+            (new(-4, -12, -10, 30, 0.85, -120, -180), 2), (new(-6, -26, -8, 34, 0.8, Style: BrowStyle.Bushy), 0), (new(-24, -36, -34, 36, 0.85), 1),
+            (new(-18, -30, -20, 22, 0.6, OuterX: -204, Style: BrowStyle.Feathered), 2), (new(-12, -20, -16, 24, 0.9, -164, -215), 2), (new(-22, -52, -22, 8, Style: BrowStyle.Fine), 0),
+            (new(-30, -30, -40, 18, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(4, 0, -6, 16, 0.9, Flat: true), 1),
         ];
         return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
     }
@@ -159,6 +159,12 @@ public static class ArtCatalogue
             (new(HairCut.Parted, 190, 25, Accessory.TopBow, Mirror: true, Fringe: 30, Tuck: true), 0), (new(HairCut.Wispy, 300, 44, Accessory.BowBand), 0),
         ];
 
+    /// <summary>Front hairs drawn past their size: how much wider and taller their image is.</summary>
+    private static readonly Dictionary<int, (double W, double H)> Grown = new()
+    {
+        [4] = (0, 24), [5] = (0, 24), [38] = (0, 24), [39] = (0, 24), [40] = (24, 0), [44] = (24, 0),
+    };
+
     private static IEnumerable<ArtPart> FrontHairs()
     {
         var hair = FrontHairArts();
@@ -171,7 +177,9 @@ public static class ArtCatalogue
             // the long ones sit at y 2, the short ones at the category's -120, where a taller image
             // still reaches the chin. New parts take the offset their length needs.
             var longHolder = number is >= 21 and <= 36 or 38 or 39 || (number > 39 && art.Length > 240);
-            yield return longHolder ? part with { HolderY = 2, Height = 720 } : art.IsLong ? part with { Height = 720 } : part;
+            part = longHolder ? part with { HolderY = 2, Height = 720 } : art.IsLong ? part with { Height = 720 } : part;
+            // Cuts that reach past their size get a larger image about the same centre, so they keep their place.
+            yield return Grown.TryGetValue(number, out var grow) ? part with { Width = part.Width + grow.W, Height = part.Height + grow.H } : part;
         }
     }
 
