@@ -41,7 +41,7 @@ public sealed record ClothesArt(Top Top)
         {
             Top.Hoodie => Hood(ink, second),
             Top.HoodieStar => Hood(ink, deep),
-            Top.CatHoodie => Path("M-176 284 L-188 214 L-120 248 Z M176 284 L188 214 L120 248 Z", deep, o, 6) + Hood(ink, white),
+            Top.CatHoodie => Path("M-186 286 L-200 214 L-108 252 Z M186 286 L200 214 L108 252 Z", deep, o, 6) + Hood(ink, white),
             Top.BowBlouse => Collar(ink, round: true) + Bow(ink, new Pt(0, 330), 1.25),
             Top.DotBow => Bow(ink, new Pt(0, 316), 0.9),
             Top.Turtleneck => Path("M-84 250 C-86 290 -84 306 -90 326 C-30 340 30 340 90 326 C84 306 86 290 84 250 C30 262 -30 262 -84 250 Z", white, o, 5)
@@ -53,7 +53,7 @@ public sealed record ClothesArt(Top Top)
             Top.Overalls => Path("M-150 470 L-150 372 L150 372 L150 470 Z", second, o, 5)
                 + Path("M-150 374 L-186 326 L-150 318 L-116 372 Z M150 374 L186 326 L150 318 L116 372 Z", second, o, 5)
                 + Circle(new Pt(-128, 380), 12, white, o, 4) + Circle(new Pt(128, 380), 12, white, o, 4)
-                + Path("M-50 396 L50 396 L50 430 L-50 430 Z", "none", o, 4),
+                + Path("M-50 396 L50 396 L50 430 L-50 430 Z", white, o, 4),
             Top.Shirt => Collar(ink, round: false, deep) + Placket(ink, 4),
             Top.Plaid => Collar(ink, round: false) + Placket(ink, 4),
             Top.Polo => Path("M-20 326 L20 326 L20 420 L-20 420 Z", deep, o, 4) + Collar(ink, round: false)

@@ -17,8 +17,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     private const double Cy = Figure.EyeY;
 
     // The image's box spans Cx ± 58; flicks, lashes and liner tips end inside it, clear of their stroke.
-    private const double OuterEdge = Cx - 53;
-    private const double InnerEdge = Cx + 53;
+    private const double OuterEdge = Cx - 54.5;
+    private const double InnerEdge = Cx + 54.5;
 
     public string Draw(Ink ink)
     {
@@ -150,7 +150,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             _ => 9.0,
         };
         var lidWidth = lidWeight * Math.Max(Size, 0.9);
-        var lidEnd = new Pt(Math.Max(outer.X - 4, Cx - 58 + lidWidth / 2 + 1), outer.Y);
+        var lidEnd = new Pt(Math.Max(outer.X - 4, Cx - 58 + lidWidth / 2 + 0.5), outer.Y);
         // Upper lid: heavier towards the outer corner, with a little flick.
         var lid = lowered is null
             ? new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(top.Y + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, top.Y), new Pt(Cx - w * 0.34, top.Y + h * 0.08), lidEnd).ToString()
@@ -189,7 +189,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             s += Line($"M{Cx - w * 0.34} {Cy + h * 0.5 + 2} Q{Cx} {Cy + h * 0.5 + 14} {Cx + w * 0.3} {Cy + h * 0.5}", ink["#B98A8E"], 4.5);
         if (Shape == EyeShape.Sharp)
             // A straight, heavy lid: the look of someone who means it.
-            s += Line($"M{new Pt(Math.Min(inner.X + 4, InnerEdge - 2), inner.Y - 6)} L{new Pt(Cx, Cy - h / 2 - 4)} L{new Pt(Math.Max(outer.X - 10, OuterEdge + 2), outer.Y - 4)}", o, 11);
+            s += Line($"M{new Pt(Math.Min(inner.X + 4, InnerEdge - 2), inner.Y - 6)} L{new Pt(Cx, Cy - h / 2 - 4)} L{new Pt(Math.Max(outer.X - 10, OuterEdge + 4), outer.Y - 14)}", o, 11);
         if (Shape == EyeShape.Teary)
             // A tear rolling down from the outer corner.
             s += Path($"M{Cx - w * 0.44} {Cy + h * 0.1} Q{Cx - w * 0.6} {Cy + h * 0.36} {Cx - w * 0.46} {Cy + h * 0.47} Q{Cx - w * 0.3} {Cy + h * 0.36} {Cx - w * 0.44} {Cy + h * 0.1} Z", ink["#9ED8FF"], ink["#5BA7DA"], 3)
