@@ -149,7 +149,7 @@ public static class ArtCatalogue
             (new(HairCut.Curtain, 190, 0, Tuck: true), 2), (new(HairCut.Parted, 190, 15, Mirror: true), 2), (new(HairCut.Locks, 190, 25, Fringe: -20, Tuck: true), 2),
             (new(HairCut.Wispy, 190, 44), 2), (new(HairCut.Messy, 190, 25, Mirror: true, Fringe: -80, Tuck: true), 2), (new(HairCut.SlickBack, 190, 30), 2),
             (new(HairCut.SideSwept, 190, 5, Fringe: 30), 2), (new(HairCut.Curly, 130, 30, Fringe: -20), 2), (new(HairCut.Wavy, 240, 0, Mirror: true, Fringe: -60, Tuck: true), 0),
-            (new(HairCut.Swoop, 240, 0, Fringe: 10), 0), (new(HairCut.Locks, 320, 25, Mirror: true, Fringe: -10), 0), (new(HairCut.Blunt, 240, 15, Fringe: -70, Tuck: true), 0),
+            (new(HairCut.Swoop, 240, 0, Fringe: 10), 0), (new(HairCut.Wavy, 320, 25, Fringe: 40), 0), (new(HairCut.Blunt, 240, 15, Fringe: -70, Tuck: true), 0),
             (new(HairCut.Blunt, 320, 25, Fringe: 16, Tuck: true), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.Wavy, 320, 0, Fringe: -80), 0),
             (new(HairCut.SlickBack, 240, 30), 0), (new(HairCut.Curtain, 320, 0, Fringe: 36, Tuck: true), 0), (new(HairCut.SlickBack, 240, 0, Tuck: true), 0),
             (new(HairCut.SideSwept, 240, 30, Mirror: true, Fringe: 50), 0), (new(HairCut.Messy, 320, 0, Mirror: true, Fringe: -80, Tuck: true), 0), (new(HairCut.Messy, 320, 25, Mirror: true, Tuck: true), 0),
