@@ -216,28 +216,29 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             HairCut.Coily => -150 + 34 * Math.Abs(Math.Sin(u * Math.PI * 2.5)) - 20 * a,
             // Big swept locks rather than zigzags: each hangs to a soft point, leaning out from the middle.
             HairCut.Spiky => -170 + 84 * Lock(u * 1.4 + 0.5, u) - 20 * a,
-            HairCut.Messy => -120 + 66 * Lock(u * 2.2 + 0.3, u) + 10 * Math.Sin(u * 5) - 30 * a,
+            HairCut.Messy => -124 + 72 * Lock(u * 1.3 + 0.3, u) + 10 * Math.Sin(u * 5) - 30 * a,
             // Three full locks across the brow, the middle one longest.
             HairCut.Locks => -116 + 64 * Lock(u * 1.5 + 0.5, 0) - 40 * a * a,
             // One wide lock swept from a high parting right over to a curl at the far temple.
             HairCut.Swoop => u < -0.55 ? -204 + 40 * (-u - 0.55) / 0.45 : -204 + 176 * Math.Sin(Math.PI / 2 * Math.Pow((u + 0.55) / 1.55, 0.9)) - 34 * Math.Pow(Math.Max(0, u - 0.7) / 0.3, 2),
             HairCut.Wavy => -70 - 18 * Math.Cos(u * Math.PI * 2.5) - 40 * Math.Pow(a, 4),
             HairCut.Soft => -74 + 34 * Math.Abs(Math.Cos(u * Math.PI * 2.5)) - 50 * Math.Pow(a, 5),
-            HairCut.Wispy => -56 + 44 * Lock(u * 2.5 + 0.5, u * 0.5) - 40 * a,
+            HairCut.Wispy => -56 + 44 * Lock(u * 2 + 0.5, u * 0.5) - 40 * a,
             HairCut.Undercut => -150 + 104 * Math.Pow((1 - Math.Clamp(u, -1, 1)) / 2, 1.3) + 26 * Math.Pow(Tri(u * 1.6 + 0.2), 2) * (1 - a * 0.4),
             _ => -60,
         };
     }
 
     /// <summary>
-    /// A row of locks, 1 at each lock's tip and 0 in the notch between two: full, bulging sides that meet
-    /// in a point, so a fringe reads as a few larger locks rather than a saw edge; <paramref name="lean"/> (-1..1) sweeps them sideways.
+    /// A row of locks, 1 at each lock's tip and 0 between two: a lock narrows to a soft point and the gap
+    /// between two is rounded, so a fringe reads as a few larger locks rather than a saw edge;
+    /// <paramref name="lean"/> (-1..1) sweeps them sideways.
     /// </summary>
     private static double Lock(double v, double lean)
     {
         var f = v - Math.Floor(v);
         var skewed = Math.Pow(f, Math.Pow(2, -Math.Clamp(lean, -1, 1) * 0.6));
-        return Math.Pow(1 - Math.Abs(2 * skewed - 1), 0.7);
+        return 1 - Math.Cos(Math.PI / 2 * (1 - Math.Abs(2 * skewed - 1)));
     }
 
     /// <summary>A triangle wave between 0 and 1: spikes and jagged locks.</summary>

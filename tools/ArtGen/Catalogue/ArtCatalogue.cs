@@ -95,15 +95,15 @@ public static class ArtCatalogue
 
     private static IEnumerable<ArtPart> Eyes()
     {
-        const string brown = "#7A4A2A", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#62B4EA",
-            grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#3A3340";
+        const string brown = "#7A4A2A", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#4CC0F2",
+            grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#2C2A3A";
         (EyeArt Art, int Sex)[] eyes =
         [
             (new(EyeShape.Round, brown, false), 2), (new(EyeShape.Almond, "#B8843A", false), 2), (new(EyeShape.Smiling, blue, true), 0), (new(EyeShape.Calm, green, false), 2),
             (new(EyeShape.Droopy, hazel, false), 2), (new(EyeShape.Cat, amber, true, 0.9), 0), (new(EyeShape.Wide, sky, true, 1.05), 0), (new(EyeShape.Narrow, teal, false), 1),
             (new(EyeShape.Happy, brown, false), 2), (new(EyeShape.Sleepy, grey, false), 2), (new(EyeShape.Sparkle, violet, true, 0.84, Twinkle: true), 0), (new(EyeShape.Dizzy, teal, false), 2),
-            (new(EyeShape.Startled, blue, false), 1), (new(EyeShape.Slit, "#6FB23A", true, 1.1), 0), (new(EyeShape.Tall, brown, false), 2), (new(EyeShape.Sharp, black, false), 1),
-            (new(EyeShape.Button, blue, true), 0), (new(EyeShape.Fierce, "#A8452E", false), 2), (new(EyeShape.Dot, hazel, false), 1), (new(EyeShape.Puppy, pink, true), 0),
+            (new(EyeShape.Startled, blue, false), 1), (new(EyeShape.Slit, "#8BCB2A", true, 1.1), 0), (new(EyeShape.Tall, brown, false), 2), (new(EyeShape.Sharp, black, false), 1),
+            (new(EyeShape.Button, blue, true), 0), (new(EyeShape.Fierce, "#C23E26", false), 2), (new(EyeShape.Dot, hazel, false), 1), (new(EyeShape.Puppy, pink, true), 0),
             (new(EyeShape.Closed, grey, false), 2), (new(EyeShape.Squeeze, brown, true), 0), (new(EyeShape.Glam, "#6E3FB0", true), 0), (new(EyeShape.Teary, amber, false), 2),
             (new(EyeShape.Star, amber, true), 2), (new(EyeShape.Heart, "#DE3A6C", false), 2),
         ];
