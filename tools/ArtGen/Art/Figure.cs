@@ -15,6 +15,9 @@ public static class Figure
     public const double EyeY = 76;
     public const double EyeX = -172;
 
+    /// <summary>How far below their first drawing the shoulders and tops sit, so a neck shows between chin and collar.</summary>
+    public const double NeckDrop = 36;
+
     /// <summary>The skull, shared by every face shape, from the crown down the right side to the cheek line.</summary>
     public static readonly Pt[] SkullRight = [new(0, HeadTop), new(150, -246), new(222, -162), new(242, -40)];
 

@@ -127,16 +127,21 @@ public static class ArtCatalogue
         return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
     }
 
+    /// <summary>How far from the centre, in figure units, the shoulders and tops are drawn: past the drawing area, for portraits framed wider than it.</summary>
+    public const double PortraitReach = 600;
+
     private static IEnumerable<ArtPart> Bodies()
     {
         BodyArt[] bodies = [new(56, 318, false, false), new(38, 342, true, false), new(82, 304, false, true), new(58, 282, true, true)];
-        return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw));
+        return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw) with { Width = PortraitReach * 2, Height = PortraitReach * 2, JudgedSize = (Body.Width, Body.Height) });
     }
 
     private static IEnumerable<ArtPart> ClothesParts()
     {
         int[] sexes = [1, 0, 2, 2, 1, 0, 2, 1, 0, 0, 0, 2, 2, 0, 0, 1, 1, 0, 1, 2, 2, 0, 1, 2, 2, 2, 2, 1, 0];
-        return Enum.GetValues<Top>().Select((t, i) => P(Clothes, i + 1, sexes[i], new ClothesArt(t).Draw));
+        // Grown about the same centre, down to the portrait's reach and as far up.
+        var height = 2 * (PortraitReach - Clothes.HolderY);
+        return Enum.GetValues<Top>().Select((t, i) => P(Clothes, i + 1, sexes[i], new ClothesArt(t).Draw) with { Width = PortraitReach * 2, Height = height, JudgedSize = (Clothes.Width, Clothes.Height) });
     }
 
     /// <summary>The front hair styles in part order, with each part's sex.</summary>

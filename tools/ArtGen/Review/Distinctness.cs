@@ -48,7 +48,7 @@ public static class Distinctness
 
     private static float[] Pixels(ArtPart part)
     {
-        var (x, y, w, h) = Canvas.Of(part);
+        var (x, y, w, h) = Canvas.Of(part.JudgedSize is { } size ? part with { Width = size.W, Height = size.H } : part);
         var tint = part.Category.IconTint ?? (part.Category == ArtCatalogue.Clothes ? "#8EC5F0" : null);
         var ink = new Svg.Ink(tint is null ? null : SKColor.Parse(tint), detail: false);
         using var picture = SvgRaster.Picture(SvgFile.Wrap(part.Draw(ink), x, y, w, h, Size, Size));
