@@ -8,7 +8,7 @@ namespace Lumo;
 /// do), hair mostly in natural colours with the brows matching, clothes from the general palette; hair,
 /// skin and clothes stay apart in lightness, so none melts into another (a top in the skin's colour reads
 /// as bare skin, peach hair on peach skin as a bald head). Striking parts come up less often than plain
-/// ones. Categories in the kept set keep the given part. The same seed text and gender give the same
+/// ones, and never two in one face. Categories in the kept set keep the given part. The same seed text and gender give the same
 /// avatar everywhere.
 /// </summary>
 public sealed class AvatarRandomiser
@@ -89,11 +89,15 @@ public sealed class AvatarRandomiser
         var hair = keptHair ?? hairDrawn;
         var clothes = _general.Length > 0 ? dice.Pick(Prefer(_general, c => Apart(c, skin) && Apart(c, hair))) : null;
         var parts = new List<SubInfo>();
+        // One striking part makes a face; a second would make it a costume. Counted from the drawn parts, kept or
+        // not, so a lock does not change what the other categories may draw.
+        var striking = false;
         foreach (var choices in PartChoices.For(_catalogue, gender))
         {
             var layer = choices.Category._Layer;
             // Every category draws from the dice, kept or not, so a lock never shifts the others' choices.
-            var option = Choose(dice, choices, free);
+            var option = Choose(dice, choices, face => free(face) && !(striking && IsStriking(face)));
+            striking |= option is not null && IsStriking(option);
             if (kept.TryGetValue(layer, out var keep))
             {
                 if (keep is not null) parts.Add(keep);
@@ -109,9 +113,9 @@ public sealed class AvatarRandomiser
     private FaceColor? KeptColour(IReadOnlyDictionary<int, SubInfo?> kept, int layer) =>
         kept.TryGetValue(layer, out var part) && part is not null ? _catalogue.Colour(part._ColorID) : null;
 
-    private static Face? Choose(AvatarDice dice, PartChoices choices, Func<Face, bool> isFree)
+    private static Face? Choose(AvatarDice dice, PartChoices choices, Func<Face, bool> allowed)
     {
-        var free = choices.Options.Where(isFree).ToList();
+        var free = choices.Options.Where(allowed).ToList();
         // The front hair is never left out: a random bald head reads as a mistake. Its chance is still drawn, so the dice stay in step.
         var empty = choices.RemoveOffset == 1 && choices.Category._Layer != 0 && dice.Chance(EmptyChance) && choices.Category._Layer != ColourLinks.FrontHairLayer;
         if (free.Count == 0) return null;
@@ -120,7 +124,9 @@ public sealed class AvatarRandomiser
     }
 
     /// <summary>How likely a part is at random, against the others of its category.</summary>
-    public static int Weight(Face face) => face._Name is { } name && Striking.Contains(name) ? 1 : PlainWeight;
+    public static int Weight(Face face) => IsStriking(face) ? 1 : PlainWeight;
+
+    private static bool IsStriking(Face face) => face._Name is { } name && Striking.Contains(name);
 
     /// <summary>The colours that pass <paramref name="rule"/>, or all of them when none does.</summary>
     private static FaceColor[] Prefer(FaceColor[] colours, Func<FaceColor, bool> rule)

@@ -67,7 +67,7 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void StrikingPartsAreRarerThanPlainOnesButStillComeUp()
+    public void StrikingPartsAreRarerThanPlainOnesNeverTwoInOneFaceAndStillComeUp()
     {
         foreach (var (gender, avatars) in Avatars.Value)
         {
@@ -81,6 +81,10 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
                 output.WriteLine($"gender {gender}, layer {layer}: striking {string.Join(", ", striking.Select(c => $"{c.Key} {c.Value}"))}; plain {plain.Min(c => c.Value)}..{plain.Max(c => c.Value)} each of {Seeds}");
                 Assert.True(striking.Max(c => c.Value) * 2 < plain.Min(c => c.Value), $"gender {gender}: a striking part of layer {layer} is not much rarer than the plain ones");
             }
+            // One striking part makes a face; never two in one.
+            var doubled = avatars.Count(a => a.Count(p => AvatarRandomiser.Striking.Contains(p._Names!)) > 1);
+            output.WriteLine($"gender {gender}: {doubled} of {Seeds} avatars with two striking parts");
+            Assert.Equal(0, doubled);
             // Still free to come up: every free striking part of this gender appears.
             var free = PartChoices.For(Catalogue, gender).SelectMany(c => c.Options.Where((_, i) => c.IsFree(i))).Select(f => f._Name!).ToHashSet();
             Assert.All(AvatarRandomiser.Striking.Where(free.Contains), name => Assert.True(counts.GetValueOrDefault(name) > 0, $"{name} never comes up"));
