@@ -5,7 +5,10 @@ using Lumo.Tools.ArtGen.Review;
 // ArtGen review [out.png] [percent] : renders the review sheet from the written images (default docs/art/review-sheet.png at 50 %).
 // ArtGen distinct [category limit] : per category, the pairwise difference of the part images (min, median, closest pairs);
 //   with a category and a limit, every pair of it closer than the limit.
+//   Front hair is measured over the hair's own region (see HairRegion).
+// ArtGen hair-region [folder] : the front hair measure over the hair's region for the F.Hair images in a folder (default the shipped ones).
 // ArtGen edges : the parts drawn past the border of their image, and by how much.
+// ArtGen seeds [out.png] : 48 seeded avatars (boys, then girls) beside the home screen's portraits (default docs/art/seed-sheet.png).
 // ArtGen crop in out x y w h percent : a scaled cut of a PNG.
 // ArtGen strip out.png size name... : the named part images side by side, each in a square of size pixels.
 var command = args.Length > 0 ? args[0] : "generate";
@@ -28,10 +31,18 @@ switch (command)
         PngCrop.Run(full, output, 0, 0, int.MaxValue / 2, int.MaxValue / 2, percent / 100f);
         Console.WriteLine($"wrote {output}");
         break;
+    case "seeds":
+        var sheet = args.Length > 1 ? args[1] : Path.Combine(repo, "docs/art/seed-sheet.png");
+        SeedSheet.Render(Path.Combine(repo, "src/App/resources"), sheet);
+        Console.WriteLine($"wrote {sheet}");
+        break;
     case "distinct":
         Console.WriteLine(args.Length > 2
-            ? Distinctness.Below(Distinctness.Measure(), args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture))
-            : Distinctness.Format(Distinctness.Measure()));
+            ? Distinctness.Below(Measured(), args[1], double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture))
+            : Distinctness.Format(Measured()));
+        break;
+    case "hair-region":
+        Console.WriteLine(Distinctness.Format([HairRegion.Measure(args.Length > 1 ? args[1] : game)]));
         break;
     case "edges":
         foreach (var line in EdgeCheck.Overhanging()) Console.WriteLine(line);
@@ -44,10 +55,14 @@ switch (command)
         PartStrip.Render(game, args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
         break;
     default:
-        Console.Error.WriteLine("usage: ArtGen generate | review [out.png] [percent] | distinct [category limit] | edges | crop in out x y w h [percent] | strip out.png size name...");
+        Console.Error.WriteLine("usage: ArtGen generate | review [out.png] [percent] | seeds [out.png] | distinct [category limit] | hair-region [folder] | edges | crop in out x y w h [percent] | strip out.png size name...");
         return 1;
 }
 return 0;
+
+// Every category by the pairwise measure, front hair over the hair's own region.
+IEnumerable<Distinctness.Result> Measured() =>
+    Distinctness.Measure().Select(r => r.Category == ArtCatalogue.FrontHair.LayerName ? HairRegion.Measure(game) : r);
 
 static string FindRepo()
 {

@@ -29,11 +29,32 @@ public sealed class AvatarDice
         return z ^ (z >> 31);
     }
 
-    /// <summary>A number in 0..<paramref name="count"/>-1 (the tiny modulo bias does not matter here).</summary>
-    public int Next(int count) => count <= 1 ? 0 : (int)(NextBits() % (ulong)count);
+    /// <summary>
+    /// A number in 0..<paramref name="count"/>-1 (the tiny modulo bias does not matter here). Every call
+    /// draws once, a list of one included, so the draws after it do not depend on how long a list was.
+    /// </summary>
+    public int Next(int count)
+    {
+        var bits = NextBits();
+        return count <= 1 ? 0 : (int)(bits % (ulong)count);
+    }
 
     /// <summary>True with probability <paramref name="chance"/> (0..1), in whole percent.</summary>
     public bool Chance(double chance) => Next(100) < (int)Math.Round(chance * 100);
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Next(items.Count)];
+
+    /// <summary>One of <paramref name="items"/>, each as likely as its whole, positive weight; one draw.</summary>
+    public T Pick<T>(IReadOnlyList<T> items, Func<T, int> weight)
+    {
+        var total = 0L;
+        foreach (var item in items) total += weight(item);
+        var roll = (long)(NextBits() % (ulong)Math.Max(1, total));
+        foreach (var item in items)
+        {
+            roll -= weight(item);
+            if (roll < 0) return item;
+        }
+        return items[^1];
+    }
 }

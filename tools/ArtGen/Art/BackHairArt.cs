@@ -29,7 +29,8 @@ public sealed record BackHairArt(BackStyle Style)
                 + Tail(ink, new Pt(226, -190), new Pt(300, 60), new Pt(302, 420), new Pt(284, 730), 126, "b2")
                 + Tie(new Pt(-236, -196)) + Tie(new Pt(236, -196)),
             BackStyle.Ponytail => Hair(Cap(-70), "b0")
-                + Tail(ink, new Pt(150, -290), new Pt(312, -150), new Pt(316, 300), new Pt(280, 680), 116, "b1", new Pt(270, -320)) + Tie(new Pt(170, -296)),
+                // Tied high at the back of the crown and falling close behind the head, so it hangs from the head rather than beside it.
+                + Tail(ink, new Pt(160, -276), new Pt(286, -150), new Pt(300, 300), new Pt(272, 680), 124, "b1", new Pt(262, -306)) + Tie(new Pt(178, -282)),
             BackStyle.LowTail => Tail(ink, new Pt(236, 40), new Pt(302, 230), new Pt(296, 500), new Pt(270, 760), 136, "b1") + Tie(new Pt(246, 50)),
             // Hair pulled up into a bun or puffs leaves little to show behind the head.
             BackStyle.Bun => Hair(Oval(new Pt(0, -258), 176, 106), "b1") + Line("M-120 -282 Q0 -336 120 -282", ink[Palette.Outline], 5),

@@ -17,7 +17,7 @@ public sealed record EarArt(EarKind Kind)
             EarKind.Big => (new Pt(-215, 40), -300.0, new Pt(-222, 190), 0.0),
             EarKind.Stud => (new Pt(-212, 38), -302.0, new Pt(-222, 156), -22.0),
             EarKind.Hoop => (new Pt(-224, 84), -292.0, new Pt(-226, 160), 10.0),
-            EarKind.Cuff => (new Pt(-228, 30), -258.0, new Pt(-218, 188), -14.0),
+            EarKind.Cuff => (new Pt(-228, 32), -254.0, new Pt(-218, 188), -14.0),
             EarKind.Drop => (new Pt(-216, 40), -280.0, new Pt(-226, 138), 4.0),
             _ => (new Pt(-218, 50), -288.0, new Pt(-225, 182), 0.0),
         };

@@ -16,6 +16,10 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     private const double Cx = Figure.EyeX;
     private const double Cy = Figure.EyeY;
 
+    // The image's box spans Cx ± 58; flicks, lashes and liner tips end inside it, clear of their stroke.
+    private const double OuterEdge = Cx - 54.5;
+    private const double InnerEdge = Cx + 54.5;
+
     public string Draw(Ink ink)
     {
         var o = ink[Palette.Outline];
@@ -138,10 +142,19 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             parts = Clipped("lid", below, parts);
 
         var s = Clipped("eye", sclera, parts);
+        // Heavy lids for the sultry, sly and fierce looks, fine ones for the gentle and the wide-eyed.
+        var lidWeight = Shape switch
+        {
+            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy or EyeShape.Calm or EyeShape.Smiling or EyeShape.Narrow => 14,
+            EyeShape.Almond or EyeShape.Wide or EyeShape.Startled or EyeShape.Teary => 6.5,
+            _ => 9.0,
+        };
+        var lidWidth = lidWeight * Math.Max(Size, 0.9);
+        var lidEnd = new Pt(Math.Max(outer.X - 4, Cx - 58 + lidWidth / 2 + 0.5), outer.Y);
         // Upper lid: heavier towards the outer corner, with a little flick.
         var lid = lowered is null
-            ? new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(top.Y + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, top.Y), new Pt(Cx - w * 0.34, top.Y + h * 0.08), outer + new Pt(-4, 0)).ToString()
-            : new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, LidY(Cx + w * 0.3) + h * 0.06), new Pt(top.X - 2, LidY(top.X - 2)), new Pt(Cx - w * 0.34, LidY(Cx - w * 0.34) + h * 0.08), outer + new Pt(-4, 0)).ToString();
+            ? new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, Math.Max(top.Y + h * 0.06, topInner.Y - h * 0.02)), new Pt(top.X - 2, top.Y), new Pt(Cx - w * 0.34, top.Y + h * 0.08), lidEnd).ToString()
+            : new PathBuilder().M(inner + new Pt(2, 0)).Smooth(new Pt(Cx + w * 0.3, LidY(Cx + w * 0.3) + h * 0.06), new Pt(top.X - 2, LidY(top.X - 2)), new Pt(Cx - w * 0.34, LidY(Cx - w * 0.34) + h * 0.08), lidEnd).ToString();
         // Narrow and sharp eyes are lined all round; the tall, startled, slit, wide and droopy ones get a bolder outline.
         var rim = Path(sclera, "none", o, Shape switch
         {
@@ -151,24 +164,17 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             _ => 3.5,
         });
         s += lowered is null ? rim : Clipped("rim", below, rim);
-        // Heavy lids for the sultry, sly and fierce looks, fine ones for the gentle and the wide-eyed.
-        var lidWeight = Shape switch
-        {
-            EyeShape.Droopy or EyeShape.Cat or EyeShape.Slit or EyeShape.Fierce or EyeShape.Glam or EyeShape.Sleepy or EyeShape.Tall or EyeShape.Puppy or EyeShape.Calm or EyeShape.Smiling or EyeShape.Narrow => 14,
-            EyeShape.Almond or EyeShape.Wide or EyeShape.Startled or EyeShape.Teary => 6.5,
-            _ => 9.0,
-        };
-        s += Line(lid, o, lidWeight * Math.Max(Size, 0.9));
-        s += Line($"M{outer + new Pt(-2, 0)} L{outer + new Pt(-8, -8)}", o, 7);
+        s += Line(lid, o, lidWidth);
+        s += Line($"M{outer + new Pt(-2, 0)} L{new Pt(Math.Max(outer.X - 8, OuterEdge), outer.Y - 8)}", o, 7);
         if (Shape == EyeShape.Glam)
             // Long swept lashes fanning from the outer half of the lid, and a winged liner.
             for (var i = 0; i < 4; i++)
             {
                 var root = Pt.Lerp(outer, top, i * 0.22);
-                s += Line($"M{root + new Pt(0, 2)} Q{root + new Pt(-10 + i * 2, -14)} {root + new Pt(-16 + i * 4, -30 + i * 3)}", o, 6.5 - i * 0.5);
+                s += Line($"M{root + new Pt(0, 2)} Q{new Pt(Math.Max(root.X - 10 + i * 2, OuterEdge), root.Y - 14)} {new Pt(Math.Max(root.X - 16 + i * 4, OuterEdge), root.Y - 30 + i * 3)}", o, 6.5 - i * 0.5);
             }
         if (Shape == EyeShape.Glam)
-            s += Path($"M{outer + new Pt(6, -2)} L{outer + new Pt(-22, -16)} L{outer + new Pt(8, 6)} Z", o, o, 3);
+            s += Path($"M{outer + new Pt(6, -2)} L{new Pt(OuterEdge + 1, outer.Y - 20)} L{outer + new Pt(8, 6)} Z", o, o, 3);
         if (Shape is EyeShape.Glam or EyeShape.Cat)
             // Smoky liner along the lower lid.
             s += Line(PathBuilder.Open(outer + new Pt(2, 2), new Pt(Cx - w * 0.3, Cy + h * 0.4 - lift * 0.64), bottom, new Pt(Cx + w * 0.3, Cy + h * 0.38 - lift * 0.64), inner + new Pt(-6, 0)), o, 8);
@@ -183,7 +189,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             s += Line($"M{Cx - w * 0.34} {Cy + h * 0.5 + 2} Q{Cx} {Cy + h * 0.5 + 14} {Cx + w * 0.3} {Cy + h * 0.5}", ink["#B98A8E"], 4.5);
         if (Shape == EyeShape.Sharp)
             // A straight, heavy lid: the look of someone who means it.
-            s += Line($"M{inner + new Pt(4, -6)} L{new Pt(Cx, Cy - h / 2 - 4)} L{outer + new Pt(-10, -4)}", o, 11);
+            s += Line($"M{new Pt(Math.Min(inner.X + 4, InnerEdge - 2), inner.Y - 6)} L{new Pt(Cx, Cy - h / 2 - 4)} L{new Pt(Math.Max(outer.X - 10, OuterEdge + 4), outer.Y - 14)}", o, 11);
         if (Shape == EyeShape.Teary)
             // A tear rolling down from the outer corner.
             s += Path($"M{Cx - w * 0.44} {Cy + h * 0.1} Q{Cx - w * 0.6} {Cy + h * 0.36} {Cx - w * 0.46} {Cy + h * 0.47} Q{Cx - w * 0.3} {Cy + h * 0.36} {Cx - w * 0.44} {Cy + h * 0.1} Z", ink["#9ED8FF"], ink["#5BA7DA"], 3)
@@ -262,7 +268,7 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
     /// <summary>Squeezed shut with glee: a chevron pointing at the nose.</summary>
     private string Squeeze(Ink ink) =>
         Line($"M{Cx - 34} {Cy - 36} L{Cx + 30} {Cy} L{Cx - 34} {Cy + 36}", ink[Palette.Outline], 13)
-        + Line($"M{Cx - 48} {Cy - 6} L{Cx - 58} {Cy - 12} M{Cx - 48} {Cy + 8} L{Cx - 58} {Cy + 14}", ink[Palette.Outline], 5);
+        + Line($"M{Cx - 44} {Cy - 6} L{Cx - 54} {Cy - 12} M{Cx - 44} {Cy + 8} L{Cx - 54} {Cy + 14}", ink[Palette.Outline], 5);
 
     /// <summary>Seeing stars after a spin: a round eye with a spiral in the iris colour.</summary>
     private string Dizzy(Ink ink)
@@ -291,7 +297,8 @@ public sealed record EyeArt(EyeShape Shape, string Iris, bool Lashes, double Siz
             : Rect(c.X - 80, c.Y - 60, 160, 120, "#FFFFFF", $"rx=\"30\" fill-opacity=\"0.18\" stroke=\"{o}\" stroke-width=\"9\"");
         return lens
             + Line($"M{c + new Pt(-40, -44)} Q{c + new Pt(-20, -56)} {c + new Pt(0, -54)}", "#FFFFFF", 7, "stroke-opacity=\"0.8\"")
-            + Line($"M{c + new Pt(Glasses == Glasses.Round ? 72 : 80, -10)} Q{c + new Pt(92, -22)} {c + new Pt(94, -20)}", o, 9)
+            // The bridge ends where the image does: the pair's images stop short of the nose.
+            + Line($"M{c + new Pt(Glasses == Glasses.Round ? 72 : 78, -10)} L{c + new Pt(78, -14)}", o, 9, cap: "butt")
             + Line($"M{c + new Pt(Glasses == Glasses.Round ? -74 : -80, -10)} L{c + new Pt(-92, -16)}", o, 9);
     }
 

@@ -4,7 +4,7 @@ using static Lumo.Tools.ArtGen.Svg.Shapes;
 
 namespace Lumo.Tools.ArtGen.Art;
 
-public enum HairCut { Blunt, Curtain, SideSwept, SlickBack, Pompadour, Curly, Coily, Buzz, Spiky, Messy, Wavy, Soft, Wispy, Parted, Undercut }
+public enum HairCut { Blunt, Curtain, SideSwept, SlickBack, Pompadour, Curly, Coily, Buzz, Spiky, Messy, Wavy, Soft, Wispy, Parted, Undercut, Locks, Swoop }
 
 public enum Accessory { None, Bow, Clips, Headband, CatEars, BunnyEars, Beanie, Cap, Flower, TopBow, BowBand }
 
@@ -112,7 +112,8 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
     private double SideFlare(int k) => Tuck && k < 0 ? 6 : Flare;
 
     // A short afro rounds in above the ears rather than standing out past them.
-    private double Flare => Cut switch { HairCut.Coily => IsLong ? 60 : 30, HairCut.Curly => 34, HairCut.Wavy => 26, _ => IsLong ? 22 : 6 } + Volume * 0.6;
+    // Long sides stand out past the ears, so an ear is hidden under them rather than poking through.
+    private double Flare => Cut switch { HairCut.Coily => IsLong ? 60 : 30, HairCut.Curly => 34, HairCut.Wavy => 36, _ => IsLong ? 40 : 6 } + Volume * 0.6;
 
     /// <summary>The outer edge of one side, from the crown's end at the head's widest line down to the bottom.</summary>
     private IEnumerable<Pt> SideOuter(int k)
@@ -141,19 +142,19 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
         var outer = Rx + SideFlare(k);
         var inner = InnerX(bottom, k);
         var tucked = Tuck && k < 0;
-        var n = tucked || Cut is HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack ? 1 : Short(k) ? 2 : 3;
-        for (var i = 0; i <= n * 4; i++)
+        // Ends fall in one or two full locks, not a row of points.
+        var n = tucked || Cut is HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack || Short(k) ? 1 : 2;
+        for (var i = 0; i <= n * 8; i++)
         {
-            var t = i / (n * 4.0);
+            var t = i / (n * 8.0);
             var x = outer + (inner - outer) * t;
-            var phase = (i % 4) / 4.0;
             var drop = tucked ? 16 * Math.Sin(t * Math.PI) : Cut switch
             {
                 HairCut.Blunt or HairCut.Buzz or HairCut.SlickBack => 8 * Math.Sin(t * Math.PI),
-                HairCut.Curly or HairCut.Coily => 22 * Math.Sin(phase * Math.PI),
-                _ => 40 * (1 - Math.Abs(phase - 0.5) * 2) * (Short(k) ? 0.6 : 1),
+                HairCut.Curly or HairCut.Coily => 22 * Math.Sin(t * n * Math.PI),
+                _ => 34 * Lock(t * n, 0.4) * (Short(k) ? 0.7 : 1),
             };
-            yield return new Pt(k * x, bottom + drop - (i % 4 == 0 ? 0 : 0));
+            yield return new Pt(k * x, bottom + drop);
         }
     }
 
@@ -213,14 +214,31 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
             HairCut.Buzz => -202 + 30 * a * a + (a < 0.12 ? 12 * (1 - a / 0.12) : 0),
             HairCut.Curly => -108 + 30 * Math.Abs(Math.Sin(u * Math.PI * 3.5)) - 24 * a,
             HairCut.Coily => -150 + 34 * Math.Abs(Math.Sin(u * Math.PI * 2.5)) - 20 * a,
-            HairCut.Spiky => -150 + 100 * Tri(u * 3 + 0.5) - 30 * a,
-            HairCut.Messy => -96 + 52 * Tri(u * 2.2 + 0.3) + 20 * Math.Sin(u * 11) - 30 * a,
+            // Big swept locks rather than zigzags: each hangs to a soft point, leaning out from the middle.
+            HairCut.Spiky => -170 + 84 * Lock(u * 1.4 + 0.5, u) - 20 * a,
+            HairCut.Messy => -124 + 72 * Lock(u * 1.3 + 0.3, u) + 10 * Math.Sin(u * 5) - 30 * a,
+            // Three full locks across the brow, the middle one longest.
+            HairCut.Locks => -116 + 64 * Lock(u * 1.5 + 0.5, 0) - 40 * a * a,
+            // One wide lock swept from a high parting right over to a curl at the far temple.
+            HairCut.Swoop => u < -0.55 ? -204 + 40 * (-u - 0.55) / 0.45 : -204 + 176 * Math.Sin(Math.PI / 2 * Math.Pow((u + 0.55) / 1.55, 0.9)) - 34 * Math.Pow(Math.Max(0, u - 0.7) / 0.3, 2),
             HairCut.Wavy => -70 - 18 * Math.Cos(u * Math.PI * 2.5) - 40 * Math.Pow(a, 4),
             HairCut.Soft => -74 + 34 * Math.Abs(Math.Cos(u * Math.PI * 2.5)) - 50 * Math.Pow(a, 5),
-            HairCut.Wispy => -40 - 40 * Tri(u * 4.5) - 40 * Math.Pow(a, 4),
+            HairCut.Wispy => -56 + 44 * Lock(u * 2 + 0.5, u * 0.5) - 40 * a,
             HairCut.Undercut => -150 + 104 * Math.Pow((1 - Math.Clamp(u, -1, 1)) / 2, 1.3) + 26 * Math.Pow(Tri(u * 1.6 + 0.2), 2) * (1 - a * 0.4),
             _ => -60,
         };
+    }
+
+    /// <summary>
+    /// A row of locks, 1 at each lock's tip and 0 between two: a lock narrows to a soft point and the gap
+    /// between two is rounded, so a fringe reads as a few larger locks rather than a saw edge;
+    /// <paramref name="lean"/> (-1..1) sweeps them sideways.
+    /// </summary>
+    private static double Lock(double v, double lean)
+    {
+        var f = v - Math.Floor(v);
+        var skewed = Math.Pow(f, Math.Pow(2, -Math.Clamp(lean, -1, 1) * 0.6));
+        return 1 - Math.Cos(Math.PI / 2 * (1 - Math.Abs(2 * skewed - 1)));
     }
 
     /// <summary>A triangle wave between 0 and 1: spikes and jagged locks.</summary>
@@ -235,8 +253,9 @@ public sealed record FrontHairArt(HairCut Cut, double Length, double Volume = 0,
     {
         HairCut.Curly => 1 + 0.05 * Math.Abs(Math.Sin(t * Math.PI * 9)),
         HairCut.Coily => 1 + 0.07 * Math.Abs(Math.Sin(t * Math.PI * 7)),
-        HairCut.Spiky => 1 + 0.16 * Tri(t * 7) * Math.Sin(t * Math.PI),
-        HairCut.Messy => 1 + 0.05 * Tri(t * 6) + 0.03 * Math.Sin(t * 23),
+        // Tousled crowns rise in a few rounded tufts, not a saw edge.
+        HairCut.Spiky => 1 + 0.09 * Math.Pow(Math.Abs(Math.Sin(t * Math.PI * 3.5)), 0.8) * Math.Sin(t * Math.PI),
+        HairCut.Messy => 1 + 0.04 * Math.Abs(Math.Sin(t * Math.PI * 3)) + 0.015 * Math.Sin(t * 11),
         HairCut.Pompadour => 1 + 0.2 * Math.Exp(-Math.Pow((t - 0.4) / 0.14, 2)),
         HairCut.SideSwept or HairCut.Parted => 1 + 0.05 * Math.Exp(-Math.Pow((t - 0.3) / 0.12, 2)),
         _ => 1,

@@ -20,6 +20,12 @@ public static class HairInk
         ? Shaded(id, d, ink[Palette.Light], ink[Palette.Shade], shadeWidth, ink[Palette.Outline], 6, inside)
         : Path(d, ink[Palette.Light]) + inside + Path(d, "none", ink[Palette.Outline], 6);
 
-    public static string Strand(Pt from, Pt via, Pt to, Ink ink) => !ink.Detail ? "" :
-        Line($"M{from} Q{via} {to}", ink[Palette.Deep], 4, "stroke-opacity=\"0.7\"");
+    /// <summary>An inner strand: a shaded line with a lighter one beside it, as light catches the lock's edge.</summary>
+    public static string Strand(Pt from, Pt via, Pt to, Ink ink)
+    {
+        if (!ink.Detail) return "";
+        var light = new Pt(6, -3);
+        return Line($"M{from} Q{via} {to}", ink[Palette.Deep], 4, "stroke-opacity=\"0.7\"")
+            + Line($"M{from + light} Q{via + light} {to + light}", ink[Palette.White], 3.5, "stroke-opacity=\"0.8\"");
+    }
 }

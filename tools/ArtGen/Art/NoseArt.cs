@@ -33,7 +33,7 @@ public sealed record NoseArt(NoseKind Kind)
             NoseKind.Soft => Path("M-4 118 Q-30 150 -18 160 Q0 168 18 160 Q30 150 4 118 Z", shade)
                 + Line("M-22 150 Q-26 164 -8 162 M22 150 Q26 164 8 162", o, 4.5),
             NoseKind.Petite => Path(BackgroundArt.Heart(new(0, 150), 19), ink["#FF8FA3"], o, 4) + Ellipse(new(-7, 143), 4.5, 3, ink[Palette.White]),
-            _ => Path("M2 104 C6 126 16 146 16 156 C16 164 6 166 -4 162", "none", o, 5) + Path("M0 110 C4 130 12 148 10 156 L-2 156 Z", shade, extra: "fill-opacity=\"0.7\""),
+            _ => Path("M3 112 C7 130 16 146 16 156 C16 164 6 166 -4 162", "none", o, 5) + Path("M1 116 C4 132 12 148 10 156 L-2 156 Z", shade, extra: "fill-opacity=\"0.7\""),
         };
     }
 

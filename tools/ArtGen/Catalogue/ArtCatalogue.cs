@@ -56,11 +56,12 @@ public static class ArtCatalogue
         // Default, round, oval, heart, square, long, soft V, chubby, diamond, wide.
         FaceArt[] shapes =
         [
-            new(238, 196, 72, 283), new(256, 232, 150, 276, 190), new(224, 176, 62, 302), new(250, 150, 14, 294, 196),
+            new(238, 196, 72, 283), new(256, 232, 150, 276, 190), new(224, 176, 62, 302), new(262, 150, 14, 286, 196),
             new(244, 244, 176, 284, 246, Rosy: true), new(226, 204, 96, 310), new(232, 218, 130, 296, 250, Rosy: true),
-            new(258, 232, 110, 258, 164, Freckles: true), new(252, 180, 64, 300, 140), new(264, 240, 172, 262, 192, Freckles: true, Rosy: true),
+            new(258, 232, 110, 258, 164, Freckles: true), new(236, 180, 64, 300, 140), new(264, 240, 172, 262, 192, Freckles: true, Rosy: true),
         ];
-        return shapes.Select((f, i) => P(Face, i + 1, 2, f.Draw));
+        // The long face reaches lower than the others, so its image is taller about the same centre.
+        return shapes.Select((f, i) => f.ChinY > 300 && f.JawY == 205 ? P(Face, i + 1, 2, f.Draw) with { Height = 624 } : P(Face, i + 1, 2, f.Draw));
     }
 
     // The elf ear reaches past the others and gets the taller, wider image.
@@ -94,15 +95,15 @@ public static class ArtCatalogue
 
     private static IEnumerable<ArtPart> Eyes()
     {
-        const string brown = "#7A4A2A", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#62B4EA",
-            grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#3A3340";
+        const string brown = "#7A4A2A", hazel = "#8E6B34", green = "#3E9A5E", blue = "#3C7FD0", sky = "#4CC0F2",
+            grey = "#7A8694", violet = "#8A5CC8", amber = "#D08E2C", teal = "#23A3A0", pink = "#E06C9F", black = "#2C2A3A";
         (EyeArt Art, int Sex)[] eyes =
         [
             (new(EyeShape.Round, brown, false), 2), (new(EyeShape.Almond, "#B8843A", false), 2), (new(EyeShape.Smiling, blue, true), 0), (new(EyeShape.Calm, green, false), 2),
             (new(EyeShape.Droopy, hazel, false), 2), (new(EyeShape.Cat, amber, true, 0.9), 0), (new(EyeShape.Wide, sky, true, 1.05), 0), (new(EyeShape.Narrow, teal, false), 1),
             (new(EyeShape.Happy, brown, false), 2), (new(EyeShape.Sleepy, grey, false), 2), (new(EyeShape.Sparkle, violet, true, 0.84, Twinkle: true), 0), (new(EyeShape.Dizzy, teal, false), 2),
-            (new(EyeShape.Startled, blue, false), 1), (new(EyeShape.Slit, "#6FB23A", true, 1.08), 0), (new(EyeShape.Tall, brown, false), 2), (new(EyeShape.Sharp, black, false), 1),
-            (new(EyeShape.Button, blue, true), 0), (new(EyeShape.Fierce, "#A8452E", false), 2), (new(EyeShape.Dot, hazel, false), 1), (new(EyeShape.Puppy, pink, true), 0),
+            (new(EyeShape.Startled, blue, false), 1), (new(EyeShape.Slit, "#8BCB2A", true, 1.1), 0), (new(EyeShape.Tall, brown, false), 2), (new(EyeShape.Sharp, black, false), 1),
+            (new(EyeShape.Button, blue, true), 0), (new(EyeShape.Fierce, "#C23E26", false), 2), (new(EyeShape.Dot, hazel, false), 1), (new(EyeShape.Puppy, pink, true), 0),
             (new(EyeShape.Closed, grey, false), 2), (new(EyeShape.Squeeze, brown, true), 0), (new(EyeShape.Glam, "#6E3FB0", true), 0), (new(EyeShape.Teary, amber, false), 2),
             (new(EyeShape.Star, amber, true), 2), (new(EyeShape.Heart, "#DE3A6C", false), 2),
         ];
@@ -118,46 +119,57 @@ public static class ArtCatalogue
         (BrowArt Art, int Sex)[] brows =
         [
             (new(-6, -26, -14, 19), 2), (new(-26, -26, -26, 28, Style: BrowStyle.Maro), 0), (new(-10, -12, -14, 23, 0.7, Flat: true), 1),
-            (new(6, -18, -34, 21, 0.6), 2), (new(-30, -16, 2, 18, 0.5), 2), (new(0, -40, -6, 22, 0.4), 0),
-            (new(2, -6, -4, 30, 0.85, -120, -180), 2), (new(4, -18, 2, 34, 0.8, Style: BrowStyle.Bushy), 0), (new(-24, -36, -34, 36, 0.85), 1),
-            (new(-18, -30, -20, 22, 0.6, Style: BrowStyle.Feathered), 2), (new(-12, -20, -16, 24, 0.9, -164, -222), 2), (new(-22, -52, -22, 8, Style: BrowStyle.Fine), 0),
-            (new(-30, -30, -40, 18, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(10, 6, 0, 16, 0.9, Flat: true), 1),
+            (new(2, -22, -38, 21, 0.6), 2), (new(-30, -16, 2, 18, 0.5), 2), (new(0, -40, -6, 22, 0.4), 0),
+            (new(-1, -9, -7, 30, 0.85, -126, -162), 2), (new(-6, -26, -8, 34, 0.8, Style: BrowStyle.Bushy), 0), (new(-24, -36, -34, 36, 0.85), 1),
+            (new(-18, -30, -20, 22, 0.6, OuterX: -209, Style: BrowStyle.Feathered), 2), (new(-12, -20, -16, 24, 0.9, -164, -215), 2), (new(-22, -52, -22, 8, Style: BrowStyle.Fine), 0),
+            (new(-30, -30, -40, 18, 0.7, Flat: true, Style: BrowStyle.Split), 2), (new(4, 0, -6, 16, 0.9, Flat: true), 1),
         ];
         return brows.Select((b, i) => P(Brow, i + 1, b.Sex, b.Art.Draw));
     }
 
+    /// <summary>How far from the centre, in figure units, the shoulders and tops are drawn: past the drawing area, for portraits framed wider than it.</summary>
+    public const double PortraitReach = 600;
+
     private static IEnumerable<ArtPart> Bodies()
     {
         BodyArt[] bodies = [new(56, 318, false, false), new(38, 342, true, false), new(82, 304, false, true), new(58, 282, true, true)];
-        return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw));
+        return bodies.Select((b, i) => P(Body, i + 1, 2, b.Draw) with { Width = PortraitReach * 2, Height = PortraitReach * 2, JudgedSize = (Body.Width, Body.Height) });
     }
 
     private static IEnumerable<ArtPart> ClothesParts()
     {
         int[] sexes = [1, 0, 2, 2, 1, 0, 2, 1, 0, 0, 0, 2, 2, 0, 0, 1, 1, 0, 1, 2, 2, 0, 1, 2, 2, 2, 2, 1, 0];
-        return Enum.GetValues<Top>().Select((t, i) => P(Clothes, i + 1, sexes[i], new ClothesArt(t).Draw));
+        // Grown about the same centre, down to the portrait's reach and as far up.
+        var height = 2 * (PortraitReach - Clothes.HolderY);
+        return Enum.GetValues<Top>().Select((t, i) => P(Clothes, i + 1, sexes[i], new ClothesArt(t).Draw) with { Width = PortraitReach * 2, Height = height, JudgedSize = (Clothes.Width, Clothes.Height) });
     }
 
     /// <summary>The front hair styles in part order, with each part's sex.</summary>
     internal static (FrontHairArt Art, int Sex)[] FrontHairArts() =>
         [
             (new(HairCut.Blunt, 30, 50, Fringe: 16), 1), (new(HairCut.Buzz, 0, 0), 1), (new(HairCut.Pompadour, 30, 30, Mirror: true), 1),
-            (new(HairCut.Parted, 100, 30), 1), (new(HairCut.Pompadour, 100, 0, Lift: 20), 1), (new(HairCut.Coily, 30, 40, Lift: 20), 1),
+            (new(HairCut.Locks, 100, 30, Fringe: 10), 1), (new(HairCut.Swoop, 100, 0, Mirror: true, Fringe: -20), 1), (new(HairCut.Coily, 30, 40, Lift: 20), 1),
             (new(HairCut.Messy, 30, 10), 1), (new(HairCut.Undercut, 0, 15, Mirror: true, Fringe: 30), 1), (new(HairCut.Wavy, 70, 0, Fringe: -80), 1),
             (new(HairCut.Curly, 70, 37), 1), (new(HairCut.Blunt, 100, 0, Fringe: 16), 1), (new(HairCut.Spiky, 160, 30, Mirror: true, Lift: 36), 1),
-            (new(HairCut.Curtain, 190, 0, Tuck: true), 2), (new(HairCut.Parted, 190, 15, Mirror: true), 2), (new(HairCut.Spiky, 190, 25, Fringe: -40, Tuck: true), 2),
+            (new(HairCut.Curtain, 190, 0, Tuck: true), 2), (new(HairCut.Parted, 190, 15, Mirror: true), 2), (new(HairCut.Locks, 190, 25, Fringe: -20, Tuck: true), 2),
             (new(HairCut.Wispy, 190, 44), 2), (new(HairCut.Messy, 190, 25, Mirror: true, Fringe: -80, Tuck: true), 2), (new(HairCut.SlickBack, 190, 30), 2),
-            (new(HairCut.SideSwept, 190, 5, Fringe: 30), 2), (new(HairCut.SideSwept, 130, 30, Mirror: true, Fringe: 50), 2), (new(HairCut.SideSwept, 240, 0, Mirror: true, Fringe: 50, Tuck: true), 0),
-            (new(HairCut.SideSwept, 240, 0, Fringe: 50), 0), (new(HairCut.Messy, 320, 25, Fringe: -80, Tuck: true), 0), (new(HairCut.Parted, 240, 15, Tuck: true), 0),
+            (new(HairCut.SideSwept, 190, 5, Fringe: 30), 2), (new(HairCut.Curly, 130, 30, Fringe: -20), 2), (new(HairCut.Wavy, 240, 0, Mirror: true, Fringe: -60, Tuck: true), 0),
+            (new(HairCut.Swoop, 240, 0, Fringe: 10), 0), (new(HairCut.Wavy, 320, 25, Fringe: 40), 0), (new(HairCut.Blunt, 240, 15, Fringe: -70), 0),
             (new(HairCut.Blunt, 320, 25, Fringe: 16, Tuck: true), 0), (new(HairCut.Soft, 320, 10), 0), (new(HairCut.Wavy, 320, 0, Fringe: -80), 0),
-            (new(HairCut.SlickBack, 240, 30), 0), (new(HairCut.Curtain, 320, 0, Fringe: 36, Tuck: true), 0), (new(HairCut.SlickBack, 240, 0, Tuck: true), 0),
+            (new(HairCut.Pompadour, 240, 10), 0), (new(HairCut.Curtain, 320, 0, Fringe: 36, Tuck: true), 0), (new(HairCut.SlickBack, 240, 0, Tuck: true), 0),
             (new(HairCut.SideSwept, 240, 30, Mirror: true, Fringe: 50), 0), (new(HairCut.Messy, 320, 0, Mirror: true, Fringe: -80, Tuck: true), 0), (new(HairCut.Messy, 320, 25, Mirror: true, Tuck: true), 0),
-            (new(HairCut.Spiky, 240, 25, Mirror: true, Fringe: -40, Tuck: true), 0), (new(HairCut.Wavy, 320, 37, Fringe: -80), 0), (new(HairCut.Curly, 240, 37, Fringe: -40), 0),
+            (new(HairCut.Spiky, 240, 25, Fringe: -40), 0), (new(HairCut.Wavy, 320, 37, Fringe: -80), 0), (new(HairCut.Curly, 240, 37, Fringe: -40), 0),
             (new(HairCut.SideSwept, 190, 0, Accessory.Flower, Mirror: true, Fringe: 50, Tuck: true), 2), (new(HairCut.SlickBack, 320, 5, Accessory.CatEars), 2), (new(HairCut.Parted, 320, 30, Accessory.BunnyEars, Fringe: 30), 2),
-            (new(HairCut.Wavy, 130, 44, Accessory.TopBow, Fringe: -80), 0), (new(HairCut.SideSwept, 160, 25, Accessory.Clips, Fringe: 50, Tuck: true), 2), (new(HairCut.Curly, 190, 37, Accessory.BowBand, Fringe: -40), 2),
+            (new(HairCut.Wavy, 130, 44, Accessory.TopBow, Fringe: -80), 0), (new(HairCut.SideSwept, 160, 25, Accessory.Clips, Fringe: 50, Tuck: true), 2), (new(HairCut.Coily, 190, 8, Accessory.BowBand), 2),
             (new(HairCut.Blunt, 160, 17, Accessory.CatEars, Fringe: 16), 2), (new(HairCut.Wavy, 130, 44, Accessory.Beanie), 2), (new(HairCut.Undercut, 0, 30, Accessory.Cap, Fringe: 30), 1),
             (new(HairCut.Parted, 190, 25, Accessory.TopBow, Mirror: true, Fringe: 30, Tuck: true), 0), (new(HairCut.Wispy, 300, 44, Accessory.BowBand), 0),
         ];
+
+    /// <summary>Front hairs drawn past their size: how much wider and taller their image is.</summary>
+    private static readonly Dictionary<int, (double W, double H)> Grown = new()
+    {
+        [4] = (0, 24), [5] = (0, 24), [38] = (0, 24), [39] = (0, 24), [40] = (24, 0), [44] = (24, 0),
+    };
 
     private static IEnumerable<ArtPart> FrontHairs()
     {
@@ -171,7 +183,9 @@ public static class ArtCatalogue
             // the long ones sit at y 2, the short ones at the category's -120, where a taller image
             // still reaches the chin. New parts take the offset their length needs.
             var longHolder = number is >= 21 and <= 36 or 38 or 39 || (number > 39 && art.Length > 240);
-            yield return longHolder ? part with { HolderY = 2, Height = 720 } : art.IsLong ? part with { Height = 720 } : part;
+            part = longHolder ? part with { HolderY = 2, Height = 720 } : art.IsLong ? part with { Height = 720 } : part;
+            // Cuts that reach past their size get a larger image about the same centre, so they keep their place.
+            yield return Grown.TryGetValue(number, out var grow) ? part with { Width = part.Width + grow.W, Height = part.Height + grow.H } : part;
         }
     }
 

@@ -9,4 +9,10 @@ public sealed record ArtPart(string Name, Category Category, int Sex, Func<Ink, 
     public double HolderY { get; init; } = Category.HolderY;
     public double Width { get; init; } = Category.Width;
     public double Height { get; init; } = Category.Height;
+
+    /// <summary>
+    /// The size the part is told apart from its neighbours at: its image's own, unless the image was grown
+    /// past the drawing area for a portrait framed wider than it, where the part is judged as it was drawn for the area.
+    /// </summary>
+    public (double W, double H)? JudgedSize { get; init; }
 }

@@ -31,7 +31,7 @@ public static class AssetWriter
         {
             0 => new SKRect(0, 0, (float)Figure.Area, (float)Figure.Area),
             // Tops and shoulders are wide and short: frame the neckline, where they differ.
-            3 or 6 => FigureRect(x, y, 0, 362, 250),
+            3 or 6 => FigureRect(x, y, 0, 362 + Figure.NeckDrop, 250),
             _ => bounds,
         };
         var side = Math.Max(frame.Width, frame.Height) * (part.Category.Layer is 0 or 3 or 6 ? 1.0 : 1.12);

@@ -39,16 +39,16 @@ public static class Distinctness
 
     public static string Format(IEnumerable<Result> results) => string.Join('\n', results.Select(r =>
         string.Create(CultureInfo.InvariantCulture, $"{r.Category,-11} n={r.Count,2} min={r.Min:0.000} median={r.Median:0.000} closest: ")
-        + string.Join(", ", r.Closest.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.A}/{p.B} {p.Rmse:0.000}")))));
+        + string.Join(", ", r.Closest.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.A}/{p.B} {p.Rmse:0.0000}")))));
 
     /// <summary>Every pair of one category closer than <paramref name="limit"/>, closest first.</summary>
     public static string Below(IEnumerable<Result> results, string category, double limit) =>
         string.Join('\n', results.Where(r => r.Category == category).SelectMany(r => r.All).TakeWhile(p => p.Rmse < limit)
-            .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.A}/{p.B} {p.Rmse:0.000}")));
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.A}/{p.B} {p.Rmse:0.0000}")));
 
     private static float[] Pixels(ArtPart part)
     {
-        var (x, y, w, h) = Canvas.Of(part);
+        var (x, y, w, h) = Canvas.Of(part.JudgedSize is { } size ? part with { Width = size.W, Height = size.H } : part);
         var tint = part.Category.IconTint ?? (part.Category == ArtCatalogue.Clothes ? "#8EC5F0" : null);
         var ink = new Svg.Ink(tint is null ? null : SKColor.Parse(tint), detail: false);
         using var picture = SvgRaster.Picture(SvgFile.Wrap(part.Draw(ink), x, y, w, h, Size, Size));

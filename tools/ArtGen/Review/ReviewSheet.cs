@@ -17,6 +17,7 @@ public sealed class ReviewSheet(string gameFolder)
     private readonly IReadOnlyList<ArtPart> parts = ArtCatalogue.Parts();
     private readonly Dictionary<int, string> colours = Colours.All.ToDictionary(c => c.Id, c => c.Hex);
 
+    /// <param name="seed">The random avatars are the app's randomise of "SEED-gender-i", so they follow its rules.</param>
     public void Render(string outputPath, int seed)
     {
         var byName = parts.ToDictionary(p => p.Name);
@@ -40,13 +41,15 @@ public sealed class ReviewSheet(string gameFolder)
         renderer.Draw(canvas, Recolour(Work(global::DefaultWorks.For(0)), colours[11], colours[22]), Margin + 1690, y + 330, 310);
         y += 700;
 
-        var random = new Random(seed);
+        var resources = new Lumo.Engine.Resources.FileResources(Path.GetFullPath(Path.Combine(gameFolder, "..", "..")));
+        var randomiser = new AvatarRandomiser(AvatarCatalogue.Load(resources));
         foreach (var (sex, label) in new[] { (1, "Random male"), (0, "Random female") })
         {
             canvas.DrawText(label, Margin, y + 40, SKTextAlign.Left, font, text);
             y += 70;
             for (var i = 0; i < 24; i++)
-                renderer.Draw(canvas, RandomAvatar(random, sex), Margin + i % 8 * 285, y + i / 8 * 285, 270);
+                renderer.Draw(canvas, Work(randomiser.Build(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{seed}-{sex}-{i}"), sex)._Info!),
+                    Margin + i % 8 * 285, y + i / 8 * 285, 270);
             y += 3 * 285 + 20;
         }
 
@@ -158,32 +161,4 @@ public sealed class ReviewSheet(string gameFolder)
     };
 
     private int Layer(AvatarPart p) => parts.First(x => x.Name == p.Name).Category.Layer;
-
-    private List<AvatarPart> RandomAvatar(Random random, int sex)
-    {
-        var skin = Colours.All.Where(c => c.IsFace == 1).ElementAt(random.Next(12)).Hex;
-        var naturals = new[] { 30, 31, 32, 35, 33, 34, 36, 37, 38, 39, 41 };
-        var hairId = random.NextDouble() < 0.75 ? naturals[random.Next(naturals.Length)] : random.Next(13, 30);
-        var hair = colours[hairId];
-        var brow = colours[random.NextDouble() < 0.8 ? hairId : 31];
-        var general = Colours.All.Where(c => c.IsFace == 0).ToArray();
-        var clothes = general[random.Next(general.Length)].Hex;
-        var avatar = new List<AvatarPart>();
-        foreach (var category in ArtCatalogue.Categories)
-        {
-            var options = parts.Where(p => p.Category == category && (p.Sex == 2 || p.Sex == sex)).ToList();
-            if (category == ArtCatalogue.BackHair && random.NextDouble() < (sex == 1 ? 0.7 : 0.25)) continue;
-            var part = options[random.Next(options.Count)];
-            string? colour = category.Layer switch
-            {
-                3 or 4 or 5 or 7 or 9 => skin,
-                2 or 15 => hair,
-                11 => brow,
-                6 => clothes,
-                _ => null,
-            };
-            avatar.Add(new AvatarPart(part.Name, part.HolderX, part.HolderY, colour));
-        }
-        return avatar;
-    }
 }

@@ -5,17 +5,18 @@ namespace Lumo.Tools.ArtGen.Svg;
 /// <summary>SVG element text for the art's few primitives.</summary>
 public static class Shapes
 {
-    public static string Path(string d, string fill, string? stroke = null, double width = 0, string extra = "")
+    /// <param name="cap">The stroke's line cap: "butt" ends a line flush where it meets an image's border.</param>
+    public static string Path(string d, string fill, string? stroke = null, double width = 0, string extra = "", string cap = "round")
     {
         var s = new StringBuilder($"<path d=\"{d}\" fill=\"{fill}\"");
         if (stroke is not null)
-            s.Append($" stroke=\"{stroke}\" stroke-width=\"{PathBuilder.N(width)}\" stroke-linejoin=\"round\" stroke-linecap=\"round\"");
+            s.Append($" stroke=\"{stroke}\" stroke-width=\"{PathBuilder.N(width)}\" stroke-linejoin=\"round\" stroke-linecap=\"{cap}\"");
         if (extra.Length > 0) s.Append(' ').Append(extra);
         return s.Append("/>").ToString();
     }
 
-    public static string Line(string d, string stroke, double width, string extra = "") =>
-        Path(d, "none", stroke, width, extra);
+    public static string Line(string d, string stroke, double width, string extra = "", string cap = "round") =>
+        Path(d, "none", stroke, width, extra, cap);
 
     public static string Ellipse(Pt c, double rx, double ry, string fill, string? stroke = null, double width = 0, string extra = "")
     {
