@@ -20,8 +20,9 @@ public sealed class DesktopAds
         }
         AdMob = new HouseAdMobNetwork(Overlay, Creatives, settings, new HouseFill(settings.AdMob, root.Timers, random), Clicked);
         IronSource = new HouseIronSourceNetwork(Overlay, Creatives, settings, new HouseFill(settings.IronSource, root.Timers, random), Clicked);
-        OpenAd = new HouseOpenAd(Overlay, Creatives, new HouseFill(settings.AdMob, root.Timers, random), settings.OpenAdFill);
         Consent = new HouseConsent(Overlay, answer => activity.Engine.Scene.Post("main", "OkBack", answer), url => activity.Engine.Application.OpenUrl(url));
+        OpenAd = new HouseOpenAd(Overlay, Creatives, new HouseFill(settings.AdMob, root.Timers, random), settings.OpenAdFill,
+            () => activity.Engine.Application.IsNetworkReachable, Consent);
     }
 
     public HouseAdOverlay Overlay { get; }
@@ -38,7 +39,6 @@ public sealed class DesktopAds
         var activity = main.Get<SDKUtils>()?.Activity ?? new DesktopActivity(session.Engine, session.Settings);
         var house = new DesktopAds(activity, session.Ui ?? throw new InvalidOperationException("the ads need the UI root"));
         session.Ads.House = house;
-        house.OpenAd.Reload();
         var config = activity.Settings.Ads;
         return new ZentUtilsAds(new AdsPlatform
         {
