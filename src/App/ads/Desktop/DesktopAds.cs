@@ -50,6 +50,7 @@ public sealed class DesktopAds
             StartTimestamp = 0,
             IsOnline = () => activity.Engine.Application.IsNetworkReachable,
             RequestConsent = () => activity.Engine.NativeClasses.CallStatic(AndroidUtils.AdsClass, "RequestConsentInfoUpdate", config.PublisherId, activity, true, ScreenInfo.PrivacyUrl),
+            GameSeconds = () => activity.Engine.Clock.Time,
         });
     }
 }
