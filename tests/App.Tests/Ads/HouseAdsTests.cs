@@ -80,6 +80,41 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
+    public void While_the_doubled_coins_fly_the_rewarded_card_closes_at_the_first_tap_and_the_block_still_covers_the_app()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(ZentUtilsAds.CanLookVideo);
+        var root = _app.Harness.Root;
+        MessageSender.SendBare(MessageId.OpenFreeGift);
+        _app.Harness.Advance(0.1);
+        var gift = _app.Harness.Module<CurrencyModule>()!.FreeGift!;
+        _app.Harness.RunUntil(() => !root.BlockAllInput, 5);
+        _app.Tap(gift.Box(0)!);
+        _app.Harness.RunUntil(() => !root.BlockAllInput, 5);
+        var before = MessageSender.QueryCoins();
+        var single = gift.Payout;
+
+        _app.Tap(gift.Component!, "_BtmPanel._LookAdsBtn");
+        _app.Harness.RunUntil(() => gift.Doubled, 8);
+        var card = _app.Overlay.Card!;
+        Assert.True(card.Rewarded);
+        Assert.True(root.BlockAllInput);
+        _app.Tap(card.CloseButton!);
+        _app.Harness.Step();
+
+        Assert.True(card.IsClosed);
+        Assert.Null(_app.Overlay.Card);
+        Assert.True(root.BlockAllInput, "the coins still fly");
+        _app.Tap(gift.Component!, "_BtmPanel._LookAdsBtn");
+        _app.Harness.Advance(0.5);
+        Assert.Null(_app.Overlay.Card);
+
+        _app.Harness.RunUntil(() => !gift.IsCreated, 5);
+        Assert.Equal(before + 2 * single, MessageSender.QueryCoins());
+        Assert.False(root.BlockAllInput);
+    }
+
+    [Fact]
     public void With_no_video_ready_the_tip_shows_and_the_caller_hears_false()
     {
         _app.Consent();

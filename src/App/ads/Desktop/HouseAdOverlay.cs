@@ -5,9 +5,10 @@ using ZentCommon;
 /// <summary>
 /// Where the house networks draw: a layer above every window, with the banners below the
 /// full-screen cards. A card covers the whole screen and takes every touch while it is shown;
-/// a banner takes only the touches inside its own rectangle. A card shown while another is up goes
-/// on top of it, as a phone stacks one ad's screen over another's, and the one below shows again
-/// when it closes; the back key is the top card's.
+/// a banner takes only the touches inside its own rectangle; a window's screen block never covers
+/// the layer. A card shown while another is up goes on top of it, as a phone stacks one ad's
+/// screen over another's, and the one below shows again when it closes; the back key is the top
+/// card's.
 /// </summary>
 public sealed class HouseAdOverlay
 {
@@ -26,6 +27,8 @@ public sealed class HouseAdOverlay
     {
         _root = root;
         var layer = root.Layer(LayerName);
+        // A window that blocks the screen while its coins fly blocks the app, not an ad shown over it.
+        root.AboveBlock = layer;
         _banners = layer.AddChild(new Component { Name = "banners" });
         _cards = layer.AddChild(new Component { Name = "cards" });
         root.Input.Back += () => Card?.Back();
