@@ -3,8 +3,8 @@ using Lumo.Toolkit.Nodes;
 using ZentCommon;
 
 /// <summary>
-/// The desktop's ad services: the overlay, both house networks, the app-open ad and the consent
-/// form, built once for the run when the ads module asks for its controller.
+/// The desktop's ad services: the overlay, both house networks, the app-open ad, the consent
+/// form and the card for addresses no program opened, built once for the run when the ads module asks for its controller.
 /// </summary>
 public sealed class DesktopAds
 {
@@ -14,13 +14,11 @@ public sealed class DesktopAds
         random ??= new Random();
         Overlay = new HouseAdOverlay(root);
         Creatives = new HouseCreatives(activity.Settings.PromotedAppPackage);
-        void Clicked(HouseCreative creative)
-        {
-            if (creative.StorePackage is { } package) DesktopAdsUtils.JumpAppStoreURL(activity, package);
-        }
+        void Clicked(HouseCreative creative) => DesktopAdsUtils.JumpAppStoreURL(activity, creative.StorePackage);
         AdMob = new HouseAdMobNetwork(Overlay, Creatives, settings, new HouseFill(settings.AdMob, root.Timers, random), Clicked);
         IronSource = new HouseIronSourceNetwork(Overlay, Creatives, settings, new HouseFill(settings.IronSource, root.Timers, random), Clicked);
-        Consent = new HouseConsent(Overlay, answer => activity.Engine.Scene.Post("main", "OkBack", answer), url => activity.Engine.Application.OpenUrl(url));
+        Links = new HouseLinkCard(Overlay, activity.Engine.Clipboard, root.Input);
+        Consent = new HouseConsent(Overlay, answer => activity.Engine.Scene.Post("main", "OkBack", answer), url => DesktopAdsUtils.OpenPage(activity, url));
         OpenAd = new HouseOpenAd(Overlay, Creatives, new HouseFill(settings.AdMob, root.Timers, random), settings.OpenAdFill,
             () => activity.Engine.Application.IsNetworkReachable, Consent);
     }
@@ -31,6 +29,7 @@ public sealed class DesktopAds
     public HouseIronSourceNetwork IronSource { get; }
     public HouseOpenAd OpenAd { get; }
     public HouseConsent Consent { get; }
+    public HouseLinkCard Links { get; }
 
     /// <summary>The ad controller for the app on <paramref name="main"/>, over house networks that draw into the app's UI.</summary>
     public static ZentUtilsAds CreateController(AppSession session, SceneObject main)

@@ -67,6 +67,7 @@ public sealed class HouseAdOverlay
         return new HouseBanner(_root, view, position);
     }
 
+    public const string AdMark = "广告";
     public const string ConsentTitle = "你的隐私";
     public const string ConsentBody = "Lumo 靠广告保持免费。可以为你展示符合你兴趣的广告吗？你也可以选择非个性化广告。";
     public const string ConsentPolicy = "隐私政策";
@@ -79,6 +80,15 @@ public sealed class HouseAdOverlay
         var view = CreateFullScreen("AdConsent");
         foreach (var (path, key) in new[] { ("title", ConsentTitle), ("body", ConsentBody), ("_PrivacyLink", ConsentPolicy), ("_PersonalBtn", ConsentPersonal), ("_PlainBtn", ConsentPlain) })
             if (view.GetChildByPath("_Panel." + path) is { } node) node._MText = key;
+        _cards.AddChild(view);
+        view.GetTransition("up_in")?.Play();
+        return view;
+    }
+
+    /// <summary>The card for an address no program opened, over every other card.</summary>
+    public Component CreateLinkCard()
+    {
+        var view = CreateFullScreen("AdLink");
         _cards.AddChild(view);
         view.GetTransition("up_in")?.Play();
         return view;
@@ -102,12 +112,11 @@ public sealed class HouseAdOverlay
         return packages.CreateObject(Package, component);
     }
 
+    /// <summary>Puts the creative's texts, in the app's language, and its art on a card or a banner.</summary>
     private static void Paint(Component view, HouseCreative creative, string line)
     {
-        if (view.GetChild("_Title") is ITextual title) title.Text = creative.Title;
-        if (view.GetChild("_Body") is ITextual body) body.Text = line;
-        if (view.GetChild("_Cta") is ITextual cta) cta.Text = creative.Cta;
-        if (view.GetChild("_CtaBtn") is ButtonNode button) button.Title = creative.Cta;
+        foreach (var (name, key) in new[] { ("_Title", creative.Title), ("_Body", line), ("_Cta", creative.Cta), ("_CtaBtn", creative.Cta), ("adTagText", AdMark), ("adMark", AdMark) })
+            if (view.GetChild(name) is { } node) node._MText = key;
         if (view.GetChild("_Art") is LoaderNode art) art.Url = creative.Art;
         if (view.GetChild("_Hero") is ShapeNode hero)
         {
