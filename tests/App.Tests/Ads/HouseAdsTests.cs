@@ -142,6 +142,24 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_on_screen_takes_the_new_language_when_the_user_switches()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(() => _app.Overlay.Banners.Any(b => b.Visible));
+        var banner = (Lumo.Toolkit.Nodes.Component)_app.Overlay.Banners.First(b => b.Visible);
+        var english = Text(banner, "_Title");
+        var creative = _app.House.Creatives.All.Single(c => Localization.Lookup(c.Title) == english);
+
+        LanguageSettings.SetLanguage("Korean");
+        _app.Harness.Step();
+
+        Assert.Equal("설치", Text(banner, "_Cta"));
+        Assert.Equal(Localization.Lookup(creative.Title), Text(banner, "_Title"));
+        Assert.NotEqual(english, Text(banner, "_Title"));
+        Assert.Equal(Localization.Lookup(creative.Tagline), Text(banner, "_Body"));
+    }
+
+    [Fact]
     public void The_house_ads_take_turns_between_several_other_apps_and_never_advertise_this_one()
     {
         var creatives = _app.House.Creatives;

@@ -22,6 +22,7 @@ public sealed class HouseAdOverlay
     private readonly Component _banners;
     private readonly Component _cards;
     private readonly List<HouseAdCard> _shown = new();
+    private readonly List<(Component View, HouseCreative Creative, string Line)> _painted = new();
 
     public HouseAdOverlay(UiRoot root)
     {
@@ -32,6 +33,7 @@ public sealed class HouseAdOverlay
         _banners = layer.AddChild(new Component { Name = "banners" });
         _cards = layer.AddChild(new Component { Name = "cards" });
         root.Input.Back += () => Card?.Back();
+        root.Scheduler.Add(new LanguageWatch(() => LanguageSettings.Instance.Current(), Repaint));
     }
 
     /// <summary>The card on top, if any.</summary>
@@ -112,11 +114,12 @@ public sealed class HouseAdOverlay
         return packages.CreateObject(Package, component);
     }
 
-    /// <summary>Puts the creative's texts, in the app's language, and its art on a card or a banner.</summary>
-    private static void Paint(Component view, HouseCreative creative, string line)
+    /// <summary>Puts the creative's texts, in the app's language, and its art on a card or a banner, and paints them again after a change of language.</summary>
+    private void Paint(Component view, HouseCreative creative, string line)
     {
-        foreach (var (name, key) in new[] { ("_Title", creative.Title), ("_Body", line), ("_Cta", creative.Cta), ("_CtaBtn", creative.Cta), ("adTagText", AdMark), ("adMark", AdMark) })
-            if (view.GetChild(name) is { } node) node._MText = key;
+        _painted.RemoveAll(p => p.View.IsDisposed);
+        _painted.Add((view, creative, line));
+        PaintTexts(view, creative, line);
         if (view.GetChild("_Art") is LoaderNode art) art.Url = creative.Art;
         if (view.GetChild("_Hero") is ShapeNode hero)
         {
@@ -124,5 +127,17 @@ public sealed class HouseAdOverlay
             hero.GradientEnd = creative.Bottom;
         }
         if (view.GetChild("_HeroFoot") is ShapeNode foot) foot.Color = creative.Bottom;
+    }
+
+    private void Repaint()
+    {
+        _painted.RemoveAll(p => p.View.IsDisposed);
+        foreach (var (view, creative, line) in _painted) PaintTexts(view, creative, line);
+    }
+
+    private static void PaintTexts(Component view, HouseCreative creative, string line)
+    {
+        foreach (var (name, key) in new[] { ("_Title", creative.Title), ("_Body", line), ("_Cta", creative.Cta), ("_CtaBtn", creative.Cta), ("adTagText", AdMark), ("adMark", AdMark) })
+            if (view.GetChild(name) is { } node) node._MText = key;
     }
 }
