@@ -4,7 +4,8 @@ using ZentCommon;
 
 /// <summary>
 /// The desktop's ad services: the overlay, both house networks, the app-open ad, the consent
-/// form and the card for addresses no program opened, built once for the run when the ads module asks for its controller.
+/// form and the card for addresses no program opened, built once for the run when the ads
+/// module asks for its controller.
 /// </summary>
 public sealed class DesktopAds
 {

@@ -36,9 +36,6 @@ public sealed class HouseLinkCard
     /// <summary>The card on screen, if any.</summary>
     public Component? Card => _card is { IsDisposed: false } ? _card : null;
 
-    /// <summary>The address on the card.</summary>
-    public string? Address { get; private set; }
-
     /// <summary>A web page no browser opened.</summary>
     public void ShowPage(string url) => Show(NoBrowser, url, copyNow: false);
 
@@ -49,7 +46,6 @@ public sealed class HouseLinkCard
     {
         _card?.Dispose();
         _card = null;
-        Address = null;
     }
 
     private void Show(string message, string address, bool copyNow)
@@ -57,7 +53,6 @@ public sealed class HouseLinkCard
         Dismiss();
         var card = _overlay.CreateLinkCard();
         _card = card;
-        Address = address;
         var copy = card.GetChildByPath("_Panel._CopyBtn");
         if (card.GetChildByPath("_Panel._Message") is { } text) text._MText = message;
         if (card.GetChildByPath("_Panel._Address") is ITextual shown) shown.Text = address;
