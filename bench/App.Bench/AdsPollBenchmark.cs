@@ -14,7 +14,7 @@ internal static class AdsPollBenchmark
         var adMob = new BenchAdMob();
         var ironSource = new BenchIronSource();
         var session = AppSession.Current;
-        var ads = new ZentUtilsAds(new AdsPlatform { AdMob = adMob, IronSource = ironSource, Config = new AdConfig(), Time = time, State = session.Ads });
+        var ads = new ZentUtilsAds(new AdsPlatform { AdMob = adMob, IronSource = ironSource, Config = new AdConfig(), Time = time, GameSeconds = () => engine.Context.Clock.Time, State = session.Ads });
         ads.Start();
         void Frame(double seconds = 0.016)
         {

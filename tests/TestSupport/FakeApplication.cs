@@ -22,12 +22,15 @@ public sealed class FakeApplication : IApplication
     public string SystemLanguage { get; set; } = "en-US";
     public bool IsNetworkReachable { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>Whether a program opens the addresses asked for; false stands for a desktop with no browser.</summary>
+    public bool OpensUrls { get; set; } = true;
     public bool QuitRequested { get; private set; }
 
     public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
-        return true;
+        return OpensUrls;
     }
 
     public event Action? Quitting;

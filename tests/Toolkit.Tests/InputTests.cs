@@ -116,6 +116,30 @@ public class InputTests
         Assert.Equal(100 - 60 / h.Root.ContentScale, panel.Y, 2);
     }
 
+    [Theory]
+    [InlineData(false, false, 1, 1)]
+    [InlineData(true, false, 0, 0)]
+    [InlineData(true, true, 0, 1)]
+    public void The_block_covers_the_tree_but_not_the_part_above_it(bool blocked, bool aboveSet, int panelClicks, int overClicks)
+    {
+        var (h, _, button) = Scene();
+        var over = h.Root.AddChild(new Component { Name = "over" });
+        over.SetSize(200, 100);
+        over.SetPosition(600, 1200);
+        var overButton = over.AddChild(new ButtonNode { Name = "overBtn" });
+        overButton.SetSize(200, 100);
+        var (clicks, onOver) = (0, 0);
+        button.OnClick.Add(_ => clicks++);
+        overButton.OnClick.Add(_ => onOver++);
+        h.Root.BlockAllInput = blocked;
+        if (aboveSet) h.Root.AboveBlock = over;
+
+        h.Tap(button);
+        h.Tap(overButton);
+
+        Assert.Equal((panelClicks, overClicks), (clicks, onOver));
+    }
+
     [Fact]
     public void Pinch_scales_from_ctrl_wheel_steps_and_from_two_fingers()
     {

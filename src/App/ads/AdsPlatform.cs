@@ -14,6 +14,9 @@ public sealed class AdsPlatform
     /// <summary>The timestamp of the app's start on <see cref="Time"/>; the controller's creation when not given.</summary>
     public long? StartTimestamp { get; init; }
 
+    /// <summary>Game time: the frame clock's seconds since start, which stand still while no frame runs.</summary>
+    public required Func<double> GameSeconds { get; init; }
+
     public Func<bool> IsOnline { get; init; } = () => true;
 
     /// <summary>Asks the native side for consent; its answer comes back as "OkBack" on "main".</summary>

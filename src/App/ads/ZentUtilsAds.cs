@@ -217,7 +217,8 @@ public sealed class ZentUtilsAds : Behaviour
             SDKUtils.inst?.SetBadger(1);
             return;
         }
-        if (now - _t <= ReturnAwaySeconds || now <= ReturnMinGameSeconds) return;
+        // Away is measured in real time, which runs on while the window is hidden; use of the app in game time.
+        if (now - _t <= ReturnAwaySeconds || _platform.GameSeconds() <= ReturnMinGameSeconds) return;
         AdsModule.RewardedViewCount = 0;
         _t = now;
         if (_callBack is not null) return;

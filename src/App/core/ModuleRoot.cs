@@ -80,7 +80,7 @@ public sealed class ModuleRoot : MessageHandlerBase
         new CurrencyModule(_session),
         new SoundModule(),
         new VibrationModule(),
-        new SettingsModule(_session.Engine.Application, _session.Settings),
+        new SettingsModule(_session.Engine.Application, _session.Settings, url => _session.Ads.House?.Links.ShowPage(url)),
         new RateModule(),
         new ShareModule(_session.Settings),
         new AchievementModule(),

@@ -4,9 +4,9 @@ using System.Text.RegularExpressions;
 using Lumo.Engine.Diagnostics;
 
 /// <summary>
-/// The desktop side of the app's ads-and-sharing phone class: clipboard, store and channel
-/// pages in the browser, the feedback mail link, sharing a picture into the pictures folder,
-/// the consent form and the app-open house ad.
+/// The desktop side of the app's ads-and-sharing phone class: clipboard, store and channel pages
+/// in the browser (where none opens, the address to copy), the feedback mail link, sharing a
+/// picture into the pictures folder, the consent form and the app-open house ad.
 /// </summary>
 public static partial class DesktopAdsUtils
 {
@@ -55,12 +55,32 @@ public static partial class DesktopAdsUtils
     public static void JumpAppStoreURL(DesktopActivity activity, string url) => OpenStorePage(activity, url);
 
     public static void JumpYoutubeURL(DesktopActivity activity, string id) =>
-        activity.Engine.Application.OpenUrl(string.Format(CultureInfo.InvariantCulture, activity.Settings.VideoChannelUrl, Uri.EscapeDataString(id)));
+        OpenPage(activity, string.Format(CultureInfo.InvariantCulture, activity.Settings.VideoChannelUrl, Uri.EscapeDataString(id)));
 
+    /// <summary>
+    /// Writes the mail in the desktop's mail program. Where none opens it, the desktop names the
+    /// address and copies it, in place of <paramref name="error"/>, the phone's notice that no mail
+    /// app was found.
+    /// </summary>
     public static void SendEmail(DesktopActivity activity, string email, string title, string content, string error)
     {
         var address = $"mailto:{Uri.EscapeDataString(email).Replace("%40", "@")}?subject={Uri.EscapeDataString(title)}&body={Uri.EscapeDataString(content)}";
-        if (!activity.HasMailProgram() || !activity.Engine.Application.OpenUrl(address)) activity.ShowNotice(error);
+        if (activity.HasMailProgram() && activity.Engine.Application.OpenUrl(address)) return;
+        if (House is { } house)
+        {
+            house.Links.ShowMailAddress(email);
+            return;
+        }
+        activity.Engine.Clipboard.SetText(email);
+        activity.ShowNotice($"{Localization.Lookup(HouseLinkCard.NoMailProgram)} {email}".Trim());
+    }
+
+    /// <summary>Opens a web page in the browser; where none opens it, a card shows the address with a copy button (a notice names it before the ads start).</summary>
+    public static void OpenPage(DesktopActivity activity, string url)
+    {
+        if (activity.Engine.Application.OpenUrl(url)) return;
+        if (House is { } house) house.Links.ShowPage(url);
+        else activity.ShowNotice($"{Localization.Lookup(HouseLinkCard.NoBrowser)} {url}".Trim());
     }
 
     /// <summary>The analytics start-up text: a version, the analytics key and the channel, split by "|".</summary>
@@ -102,6 +122,6 @@ public static partial class DesktopAdsUtils
             Log.Warning($"refused to open store page {url}: only http and https pages are opened");
             return;
         }
-        activity.Engine.Application.OpenUrl(uri.AbsoluteUri);
+        OpenPage(activity, uri.AbsoluteUri);
     }
 }

@@ -2,8 +2,11 @@ using Lumo.Engine.Platform;
 
 namespace ZentCommon;
 
-/// <summary>Owns the settings, language and help windows, opens the privacy page and writes the feedback mail.</summary>
-public sealed class SettingsModule(IApplication application, BuildSettings settings) : MessageHandlerBase, IModule
+/// <summary>
+/// Owns the settings, language and help windows, opens the privacy page and writes the feedback
+/// mail. A privacy page no browser opened goes to <c>unopenedPage</c>, so the tap is not lost.
+/// </summary>
+public sealed class SettingsModule(IApplication application, BuildSettings settings, Action<string>? unopenedPage = null) : MessageHandlerBase, IModule
 {
     public SettingWnd? Settings { get; private set; }
     public LanguageWnd? Language { get; private set; }
@@ -33,7 +36,7 @@ public sealed class SettingsModule(IApplication application, BuildSettings setti
         });
         Register(MessageId.OpenPrivacy, _ =>
         {
-            application.OpenUrl(ScreenInfo.PrivacyUrl);
+            if (!application.OpenUrl(ScreenInfo.PrivacyUrl)) unopenedPage?.Invoke(ScreenInfo.PrivacyUrl);
             return IntReply.ReplyTrue();
         });
     }

@@ -110,8 +110,8 @@ public sealed class InputRouter
             stale.ClickCancelled = true;
             Up(id, stale.Last);
         }
-        if (_root.BlockAllInput) return;
         var target = HitTest(p);
+        if (_root.IsBlocked(target)) return;
         var state = new PointerState(id, p, BuildChain(target));
         _pointers.Add(state);
         TouchCount++;
@@ -163,15 +163,16 @@ public sealed class InputRouter
 
     private void Wheel(SKPoint p, float notches)
     {
-        if (_root.BlockAllInput) return;
         var target = HitTest(p);
+        if (_root.IsBlocked(target)) return;
         Dispatch(TouchEventKind.Wheel, -1, p, target, BuildChain(target), notches);
     }
 
     private void PinchStep(SKPoint p, float factor)
     {
-        if (_root.BlockAllInput) return;
-        for (Node? n = HitTest(p); n is not null; n = n.Parent)
+        var target = HitTest(p);
+        if (_root.IsBlocked(target)) return;
+        for (Node? n = target; n is not null; n = n.Parent)
         {
             if (n.Pinch is null) continue;
             n.Pinch.Step(factor);

@@ -74,8 +74,23 @@ public sealed class UiRoot : Component, IRenderSource
     /// <summary>Drawn under everything on a full frame; captures stay transparent.</summary>
     public SKColor Background { get; set; } = new(0xFF, 0xF8, 0xF1);
 
-    /// <summary>While set, no new touch, wheel or pinch reaches the tree (fingers already down finish normally).</summary>
+    /// <summary>While set, no new touch, wheel or pinch reaches the tree outside <see cref="AboveBlock"/> (fingers already down finish normally).</summary>
     public bool BlockAllInput { get; set; }
+
+    /// <summary>
+    /// A part of the tree that <see cref="BlockAllInput"/> does not cover: touches that land inside
+    /// it still arrive. For a layer over the app that is not the app's own, such as an ad.
+    /// </summary>
+    public Node? AboveBlock { get; set; }
+
+    /// <summary>Whether a touch on <paramref name="target"/> is kept off the tree by the block now.</summary>
+    internal bool IsBlocked(Node target)
+    {
+        if (!BlockAllInput) return false;
+        for (Node? n = target; n is not null; n = n.Parent)
+            if (ReferenceEquals(n, AboveBlock)) return false;
+        return true;
+    }
 
     /// <summary>Fingers down right now.</summary>
     public int TouchCount => Input.TouchCount;

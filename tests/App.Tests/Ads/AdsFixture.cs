@@ -30,12 +30,15 @@ public abstract class AdsFixture : FrameworkTest
             Config = Config,
             State = Session.Ads,
             Time = Time,
+            GameSeconds = () => GameTime,
             IsOnline = () => Online,
             RequestConsent = () => ConsentRequests++,
         }));
         Ads.Start();
     }
 
+    /// <summary>The frame clock's seconds: frames move it with real time, a stall does not.</summary>
+    internal double GameTime { get; private set; }
     internal ScriptedAdMobNetwork AdMob { get; } = new();
     internal ScriptedIronSourceNetwork IronSource { get; } = new();
     internal AdConfig Config { get; } = new() { TopBannerIds = ["top-1"], RewardedInterstitialIds = ["rewarded-interstitial-1"] };
@@ -49,8 +52,12 @@ public abstract class AdsFixture : FrameworkTest
     protected void Frame(double seconds = 0.016)
     {
         Time.Advance(seconds);
+        GameTime += seconds;
         Ads.Update();
     }
+
+    /// <summary>Real time passes while no frame runs, as when the window is hidden or the machine sleeps.</summary>
+    protected void Stall(double seconds) => Time.Advance(seconds);
 
     protected void Run(double seconds, double step = 0.5)
     {

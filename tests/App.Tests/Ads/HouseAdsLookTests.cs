@@ -30,6 +30,15 @@ public sealed class HouseAdsLookTests
             AssertNear(HouseAdsApp.Pixel(consent, panel, 40, 420), SKColors.White, 10, "consent card");
             AssertCoral(HouseAdsApp.Pixel(consent, panel, 315, 540), "personalised button");
         }
+        app.House.Links.ShowPage(BuildSettings.Current.StoreAppUrl.Replace("{0}", BuildSettings.Current.PromotedAppPackage, StringComparison.Ordinal));
+        app.Harness.Advance(0.5);
+        using (var link = Shoot(app, $"link-card-{size}"))
+        {
+            var panel = app.House.Links.Card!.GetChild("_Panel")!;
+            AssertNear(HouseAdsApp.Pixel(link, panel, 20, 300), SKColors.White, 10, "link card");
+            AssertCoral(HouseAdsApp.Pixel(link, panel, 315, 360), "copy button");
+        }
+        app.House.Links.Dismiss();
         app.Consent();
         app.Harness.RunUntil(() => ZentUtilsAds.CanLookVideo() && app.Overlay.Banners.Any(b => b.Visible));
         app.Harness.Advance(0.5);

@@ -39,7 +39,7 @@ public sealed class HouseAdsTests : IDisposable
         _app.Harness.Advance(0.5);
         var card = _app.Overlay.Card!;
         Assert.Equal(HouseCardKind.Rewarded, card.Kind);
-        Assert.Equal("Reward in 5", card.CountText!.Text);
+        Assert.Equal("Reward in 5 s", card.CountText!.Text);
         Assert.True(card.CloseButton!.Visible);
 
         _app.Tap(_app.Home.Component!, "_Tab1");
@@ -47,7 +47,7 @@ public sealed class HouseAdsTests : IDisposable
 
         _app.Harness.Advance(4.6);
         Assert.True(card.Rewarded);
-        Assert.Equal("Reward earned!", card.CountText.Text);
+        Assert.Equal("Reward earned", card.CountText.Text);
         Assert.Equal([true], answers);
         Assert.Equal(1, AdsModule.RewardedViewCount);
 
@@ -78,6 +78,117 @@ public sealed class HouseAdsTests : IDisposable
         _app.Tap(_app.Home.Component!, "_Tab1");
         Assert.NotEqual("create", _app.HomeTab);
     }
+
+    [Fact]
+    public void While_the_doubled_coins_fly_the_rewarded_card_closes_at_the_first_tap_and_the_block_still_covers_the_app()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(ZentUtilsAds.CanLookVideo);
+        var root = _app.Harness.Root;
+        MessageSender.SendBare(MessageId.OpenFreeGift);
+        _app.Harness.Advance(0.1);
+        var gift = _app.Harness.Module<CurrencyModule>()!.FreeGift!;
+        _app.Harness.RunUntil(() => !root.BlockAllInput, 5);
+        _app.Tap(gift.Box(0)!);
+        _app.Harness.RunUntil(() => !root.BlockAllInput, 5);
+        var before = MessageSender.QueryCoins();
+        var single = gift.Payout;
+
+        _app.Tap(gift.Component!, "_BtmPanel._LookAdsBtn");
+        _app.Harness.RunUntil(() => gift.Doubled, 8);
+        var card = _app.Overlay.Card!;
+        Assert.True(card.Rewarded);
+        Assert.True(root.BlockAllInput);
+        _app.Tap(card.CloseButton!);
+        _app.Harness.Step();
+
+        Assert.True(card.IsClosed);
+        Assert.Null(_app.Overlay.Card);
+        Assert.True(root.BlockAllInput, "the coins still fly");
+        _app.Tap(gift.Component!, "_BtmPanel._LookAdsBtn");
+        _app.Harness.Advance(0.5);
+        Assert.Null(_app.Overlay.Card);
+
+        _app.Harness.RunUntil(() => !gift.IsCreated, 5);
+        Assert.Equal(before + 2 * single, MessageSender.QueryCoins());
+        Assert.False(root.BlockAllInput);
+    }
+
+    [Theory]
+    [InlineData("Russian")]
+    [InlineData("Arabic")]
+    [InlineData("Chinese")]
+    [InlineData("Japanese")]
+    public void Banners_and_cards_speak_the_apps_language(string language)
+    {
+        LanguageSettings.SetLanguage(language);
+        _app.Consent();
+        _app.Harness.RunUntil(() => ZentUtilsAds.CanLookVideo() && _app.Overlay.Banners.Any(b => b.Visible));
+        MessageSender.PlayRewardedVideo(null);
+        _app.Harness.Advance(0.5);
+        var card = _app.Overlay.Card!.View;
+        var banner = (Lumo.Toolkit.Nodes.Component)_app.Overlay.Banners.First(b => b.Visible);
+
+        var shown = new[] { Text(card, "_Panel._Title"), Text(card, "_Panel._Body"), Text(card, "_Panel._CtaBtn"), Text(card, "_Panel.adTagText"),
+            Text(card, "_Panel._Countdown._CountText"), Text(banner, "_Title"), Text(banner, "_Body"), Text(banner, "_Cta"), Text(banner, "adMark") };
+        var creatives = _app.House.Creatives.All;
+        var expected = new HashSet<string>(creatives.SelectMany(c => new[] { c.Title, c.Body, c.Tagline, c.Cta }).Append(HouseAdOverlay.AdMark).Select(k => Localization.Lookup(k)!))
+        {
+            Localization.Format(HouseAdCard.RewardIn, 5),
+        };
+        Assert.All(shown, text => Assert.Contains(text, expected));
+        // Apart from the maker's name, none of it is English.
+        Assert.All(shown, text => Assert.DoesNotMatch("[A-Za-z]{3,}", text.Replace("Lumo", "", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_banner_on_screen_takes_the_new_language_when_the_user_switches()
+    {
+        _app.Consent();
+        _app.Harness.RunUntil(() => _app.Overlay.Banners.Any(b => b.Visible));
+        var banner = (Lumo.Toolkit.Nodes.Component)_app.Overlay.Banners.First(b => b.Visible);
+        var english = Text(banner, "_Title");
+        var creative = _app.House.Creatives.All.Single(c => Localization.Lookup(c.Title) == english);
+
+        LanguageSettings.SetLanguage("Korean");
+        _app.Harness.Step();
+
+        Assert.Equal("설치", Text(banner, "_Cta"));
+        Assert.Equal(Localization.Lookup(creative.Title), Text(banner, "_Title"));
+        Assert.NotEqual(english, Text(banner, "_Title"));
+        Assert.Equal(Localization.Lookup(creative.Tagline), Text(banner, "_Body"));
+    }
+
+    [Fact]
+    public void The_house_ads_take_turns_between_several_other_apps_and_never_advertise_this_one()
+    {
+        var creatives = _app.House.Creatives;
+        var shown = Enumerable.Range(0, creatives.All.Count * 2).Select(_ => creatives.Next()).ToList();
+
+        Assert.True(creatives.All.Count >= 3);
+        Assert.Equal(creatives.All.Count, creatives.All.Select(c => c.StorePackage).Distinct().Count());
+        Assert.DoesNotContain(creatives.All, c => c.StorePackage == BuildSettings.Current.PackageName);
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.NotEqual(pair.First.Title, pair.Second.Title));
+    }
+
+    [Fact]
+    public void The_consent_cards_privacy_link_shows_its_address_over_the_question_when_no_browser_opens_it()
+    {
+        _app.Harness.Application.OpensUrls = false;
+        _app.Tap(_app.House.Consent.Dialog!.GetChildByPath("_Panel._PrivacyLink")!);
+        _app.Harness.Advance(0.5);
+
+        var card = _app.House.Links.Card!;
+        Assert.Equal(ScreenInfo.PrivacyUrl, Text(card, "_Panel._Address"));
+        Assert.Same(card, _app.Harness.Root.Input.HitTest(new SkiaSharp.SKPoint(_app.Harness.Root.Width / 2, 20)).Parent);
+        _app.Tap(card.GetChildByPath("_Panel._CloseBtn")!);
+        Assert.True(_app.House.Consent.IsAsking);
+        _app.Consent();
+        Assert.NotEqual(0, ZentUtilsAds.inst!._IsChildAds);
+    }
+
+    private static string Text(Lumo.Toolkit.Nodes.Component view, string path) =>
+        ((Lumo.Toolkit.Elements.ITextual)(view.GetChildByPath(path) ?? throw new InvalidOperationException($"no {path}"))).Text;
 
     [Fact]
     public void With_no_video_ready_the_tip_shows_and_the_caller_hears_false()

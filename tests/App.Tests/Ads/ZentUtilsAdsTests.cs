@@ -156,6 +156,33 @@ public sealed class ZentUtilsAdsTests : AdsFixture
         Assert.Equal(acts ? 1 : 0, interstitial.Shows);
     }
 
+    [Theory]
+    // Hidden for 11 s of real time, in which no frame ran: the time away counts in real time.
+    [InlineData(0, 70, 11, 0, true)]
+    // 30 s of the first 70 passed with no frame: 40 s of game time is too little use.
+    [InlineData(30, 40, 11, 11, false)]
+    [InlineData(30, 50, 11, 11, true)]
+    // 5 s of frames and 6 s stalled: 11 s of real time away.
+    [InlineData(0, 70, 6, 5, true)]
+    [InlineData(0, 70, 4, 5, false)]
+    public void The_return_check_reads_time_away_in_real_time_and_use_in_game_time(double stalledBefore, double framesBefore, double stalledAway, double framesAway, bool acts)
+    {
+        StartAds();
+        Run(2);
+        var interstitial = AdMob.Fill(AdFormat.Interstitial);
+        Stall(stalledBefore);
+        Run(framesBefore - GameTime);
+        AdsModule.RewardedViewCount = 3;
+
+        Ads.OnFocus(false);
+        Stall(stalledAway);
+        Run(framesAway);
+        Ads.OnFocus(true);
+
+        Assert.Equal(acts ? 0 : 3, AdsModule.RewardedViewCount);
+        Assert.Equal(acts ? 1 : 0, interstitial.Shows);
+    }
+
     [Fact]
     public void Returning_with_no_interstitial_shows_the_app_open_ad_when_there_is_one()
     {

@@ -155,15 +155,21 @@ public class BridgeTests : BridgeFixture
         Assert.Equal("mailto:help@example.org?subject=Feedback%20%26%20ideas&body=line%201%0Aline%202", link);
     }
 
-    [Fact]
-    public void WithoutAMailProgramTheUserSeesTheNotice()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WhereNoMailProgramOpensTheMailTheUserSeesTheAddressAndHasItCopied(bool hasProgram, bool opens)
     {
         var notices = new List<string>();
-        Sdk.Activity.HasMailProgram = () => false;
+        Sdk.Activity.HasMailProgram = () => hasProgram;
         Sdk.Activity.ShowNotice = notices.Add;
+        App.OpensUrls = opens;
         Bridge.SendEmail("help@example.org", "Feedback", "hi", "no mail app here");
-        Assert.Equal(new[] { "no mail app here" }, notices);
-        Assert.Empty(App.OpenedUrls);
+        var notice = Assert.Single(notices);
+        Assert.Contains("help@example.org", notice);
+        Assert.DoesNotContain("no mail app here", notice);
+        Assert.Equal("help@example.org", Engine.Clipboard.GetText());
+        Assert.Equal(hasProgram ? 1 : 0, App.OpenedUrls.Count);
     }
 
     [Fact]

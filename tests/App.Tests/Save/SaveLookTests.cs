@@ -38,7 +38,8 @@ public sealed class SaveLookTests : HomeTest
         using (var plain = Shoot(app, $"save-{size}"))
         {
             AssertNear(plain, Point(c.GetChildByPath("_BarPanel.card")!, 20, 340), SKColors.White, 8, "filter card");
-            AssertCoral(plain, Point(c.GetChildByPath("_Bottom._ExportBtn.badge")!, 40, 20), "export badge");
+            // Above the icon, which covers the badge from 16 to 64 of its 80 units.
+            AssertCoral(plain, Point(c.GetChildByPath("_Bottom._ExportBtn.badge")!, 40, 8), "export badge");
             marked = Pixel(plain, markPoint);
         }
         var list = (Lumo.Toolkit.Elements.ListNode)c.GetChildByPath("_BarPanel._List")!;

@@ -88,16 +88,66 @@ public sealed class SettingsTests : ServicesTest
     }
 
     [Fact]
-    public void Without_a_mail_program_the_notice_says_so_and_nothing_opens()
+    public void Without_a_mail_program_contact_us_shows_the_feedback_address_copied_and_nothing_opens()
     {
         var app = Start();
-        string? notice = null;
         Activity(app).HasMailProgram = () => false;
-        Activity(app).ShowNotice = text => notice = text;
-        MessageSender.SendBare(MessageId.SendFeedback);
-        Assert.Equal("No email app was found on your phone.", notice);
+        var settings = OpenSettings(app);
+        app.Tap(settings, "_BtmPanel._ContactUs");
+
+        var links = app.Session.Ads.House!.Links;
+        var card = links.Card!;
+        Assert.Equal(BuildSettings.Current.FeedbackEmail, Text(card, "_Panel._Address"));
+        Assert.Equal("No email program opened. Write to us at this address:", Text(card, "_Panel._Message"));
+        Assert.Equal(BuildSettings.Current.FeedbackEmail, app.Clipboard.GetText());
+        Assert.Equal("Copied", ((ButtonNode)card.GetChildByPath("_Panel._CopyBtn")!).Title);
         Assert.DoesNotContain(app.Application.OpenedUrls, u => u.StartsWith("mailto:", StringComparison.Ordinal));
+
+        app.Tap(card.GetChildByPath("_Panel._CloseBtn")!);
+        Assert.Null(links.Card);
+        Assert.True(settings.IsVisible);
     }
+
+    public static TheoryData<string, Func<AppHarness, string>> UnopenedPages => new()
+    {
+        { "privacy", _ => BuildSettings.Current.PrivacyUrl },
+        { "play", app => string.Format(System.Globalization.CultureInfo.InvariantCulture, BuildSettings.Current.StoreAppUrl, BuildSettings.Current.PromotedAppPackage + app.Main.Referrer) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnopenedPages))]
+    public void A_page_no_browser_opens_shows_its_address_with_a_copy_button_and_the_back_key_closes_it(string link, Func<AppHarness, string> address)
+    {
+        var app = Start();
+        app.Application.OpensUrls = false;
+        if (link == "privacy") app.Tap(OpenSettings(app), "_BtmPanel._PrivacyBtn");
+        else
+        {
+            app.Tap(app.Main, "_Tab3");
+            app.Tap(app.Main, "_MoreGameItem1");
+        }
+
+        var links = app.Session.Ads.House!.Links;
+        var card = links.Card!;
+        var expected = address(app);
+        Assert.Equal([expected], app.Application.OpenedUrls);
+        Assert.Equal(expected, Text(card, "_Panel._Address"));
+        Assert.Equal("No browser opened this page.", Text(card, "_Panel._Message"));
+        var copy = (ButtonNode)card.GetChildByPath("_Panel._CopyBtn")!;
+        Assert.Equal("Copy", copy.Title);
+        Assert.NotEqual(expected, app.Clipboard.GetText());
+
+        app.Tap(copy);
+        Assert.Equal(expected, app.Clipboard.GetText());
+        Assert.Equal("Copied", copy.Title);
+
+        app.Engine.Input.Enqueue(InputEvent.Back());
+        app.Advance(0.5);
+        Assert.Null(links.Card);
+        Assert.True(card.IsDisposed);
+    }
+
+    private static string Text(Component card, string path) => ((ITextual)card.GetChildByPath(path)!).Text;
 
     [Theory]
     [InlineData("_BtmPanel._PrivacyBtn")]

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Lumo.Toolkit.Animation;
 using Lumo.Toolkit.Elements;
 using Lumo.Toolkit.Nodes;
+using ZentCommon;
 
 /// <summary>
 /// One full-screen house ad on screen. A rewarded card counts down and rewards at the end (its
@@ -10,6 +10,10 @@ using Lumo.Toolkit.Nodes;
 /// </summary>
 public sealed class HouseAdCard
 {
+    public const string RewardIn = "{0}秒后获得奖励";
+    public const string CloseIn = "{0}秒后可关闭";
+    public const string RewardEarned = "奖励已获得";
+
     private readonly UiRoot _root;
     private readonly Component _view;
     private readonly HouseCardKind _kind;
@@ -108,7 +112,7 @@ public sealed class HouseAdCard
             return;
         }
         if (_mode is not null) _mode.SelectedPage = "done";
-        if (CountText is not null) CountText.Text = "Reward earned!";
+        if (CountText is not null) CountText.Text = Localization.Lookup(RewardEarned) ?? "";
         Rewarded = true;
         _events.Rewarded?.Invoke();
     }
@@ -116,7 +120,6 @@ public sealed class HouseAdCard
     private void ShowCount()
     {
         if (CountText is null) return;
-        var format = _kind == HouseCardKind.Rewarded ? "Reward in {0}" : "Close in {0}";
-        CountText.Text = string.Format(CultureInfo.InvariantCulture, format, _left);
+        CountText.Text = Localization.Format(_kind == HouseCardKind.Rewarded ? RewardIn : CloseIn, _left);
     }
 }

@@ -5,9 +5,10 @@ using ZentCommon;
 /// <summary>
 /// Where the house networks draw: a layer above every window, with the banners below the
 /// full-screen cards. A card covers the whole screen and takes every touch while it is shown;
-/// a banner takes only the touches inside its own rectangle. A card shown while another is up goes
-/// on top of it, as a phone stacks one ad's screen over another's, and the one below shows again
-/// when it closes; the back key is the top card's.
+/// a banner takes only the touches inside its own rectangle; a window's screen block never covers
+/// the layer. A card shown while another is up goes on top of it, as a phone stacks one ad's
+/// screen over another's, and the one below shows again when it closes; the back key is the top
+/// card's.
 /// </summary>
 public sealed class HouseAdOverlay
 {
@@ -21,14 +22,18 @@ public sealed class HouseAdOverlay
     private readonly Component _banners;
     private readonly Component _cards;
     private readonly List<HouseAdCard> _shown = new();
+    private readonly List<(Component View, HouseCreative Creative, string Line)> _painted = new();
 
     public HouseAdOverlay(UiRoot root)
     {
         _root = root;
         var layer = root.Layer(LayerName);
+        // A window that blocks the screen while its coins fly blocks the app, not an ad shown over it.
+        root.AboveBlock = layer;
         _banners = layer.AddChild(new Component { Name = "banners" });
         _cards = layer.AddChild(new Component { Name = "cards" });
         root.Input.Back += () => Card?.Back();
+        root.Scheduler.Add(new LanguageWatch(() => LanguageSettings.Instance.Current(), Repaint));
     }
 
     /// <summary>The card on top, if any.</summary>
@@ -64,6 +69,7 @@ public sealed class HouseAdOverlay
         return new HouseBanner(_root, view, position);
     }
 
+    public const string AdMark = "广告";
     public const string ConsentTitle = "你的隐私";
     public const string ConsentBody = "Lumo 靠广告保持免费。可以为你展示符合你兴趣的广告吗？你也可以选择非个性化广告。";
     public const string ConsentPolicy = "隐私政策";
@@ -76,6 +82,15 @@ public sealed class HouseAdOverlay
         var view = CreateFullScreen("AdConsent");
         foreach (var (path, key) in new[] { ("title", ConsentTitle), ("body", ConsentBody), ("_PrivacyLink", ConsentPolicy), ("_PersonalBtn", ConsentPersonal), ("_PlainBtn", ConsentPlain) })
             if (view.GetChildByPath("_Panel." + path) is { } node) node._MText = key;
+        _cards.AddChild(view);
+        view.GetTransition("up_in")?.Play();
+        return view;
+    }
+
+    /// <summary>The card for an address no program opened, over every other card.</summary>
+    public Component CreateLinkCard()
+    {
+        var view = CreateFullScreen("AdLink");
         _cards.AddChild(view);
         view.GetTransition("up_in")?.Play();
         return view;
@@ -99,12 +114,12 @@ public sealed class HouseAdOverlay
         return packages.CreateObject(Package, component);
     }
 
-    private static void Paint(Component view, HouseCreative creative, string line)
+    /// <summary>Puts the creative's texts, in the app's language, and its art on a card or a banner, and paints them again after a change of language.</summary>
+    private void Paint(Component view, HouseCreative creative, string line)
     {
-        if (view.GetChild("_Title") is ITextual title) title.Text = creative.Title;
-        if (view.GetChild("_Body") is ITextual body) body.Text = line;
-        if (view.GetChild("_Cta") is ITextual cta) cta.Text = creative.Cta;
-        if (view.GetChild("_CtaBtn") is ButtonNode button) button.Title = creative.Cta;
+        _painted.RemoveAll(p => p.View.IsDisposed);
+        _painted.Add((view, creative, line));
+        PaintTexts(view, creative, line);
         if (view.GetChild("_Art") is LoaderNode art) art.Url = creative.Art;
         if (view.GetChild("_Hero") is ShapeNode hero)
         {
@@ -112,5 +127,17 @@ public sealed class HouseAdOverlay
             hero.GradientEnd = creative.Bottom;
         }
         if (view.GetChild("_HeroFoot") is ShapeNode foot) foot.Color = creative.Bottom;
+    }
+
+    private void Repaint()
+    {
+        _painted.RemoveAll(p => p.View.IsDisposed);
+        foreach (var (view, creative, line) in _painted) PaintTexts(view, creative, line);
+    }
+
+    private static void PaintTexts(Component view, HouseCreative creative, string line)
+    {
+        foreach (var (name, key) in new[] { ("_Title", creative.Title), ("_Body", line), ("_Cta", creative.Cta), ("_CtaBtn", creative.Cta), ("adTagText", AdMark), ("adMark", AdMark) })
+            if (view.GetChild(name) is { } node) node._MText = key;
     }
 }

@@ -26,6 +26,12 @@ public sealed class HouseConsent
 
     public bool IsAsking => _dialog is { IsDisposed: false };
 
+    /// <summary>Whether the app has had an answer in this run, from the form or from the preferences.</summary>
+    public bool IsAnswered { get; private set; }
+
+    /// <summary>Raised after every answer handed to the app.</summary>
+    public event Action? Answered;
+
     public Component? Dialog => IsAsking ? _dialog : null;
 
     public void Request(string privacyUrl)
@@ -33,7 +39,7 @@ public sealed class HouseConsent
         var stored = PlayerPrefsMgr.GetString(PreferenceKey);
         if (stored is Personalized or NonPersonalized)
         {
-            _answer(stored);
+            Answer(stored);
             return;
         }
         if (IsAsking) return;
@@ -49,6 +55,13 @@ public sealed class HouseConsent
         PlayerPrefsMgr.SetString(PreferenceKey, answer, immediate: true);
         _dialog?.Dispose();
         _dialog = null;
+        Answer(answer);
+    }
+
+    private void Answer(string answer)
+    {
+        IsAnswered = true;
         _answer(answer);
+        Answered?.Invoke();
     }
 }
