@@ -33,6 +33,9 @@ public sealed class LumoApp : IEngineApp
     /// <summary>The exit code of a run ended by a crash.</summary>
     public const int CrashExitCode = 70;
 
+    /// <summary>How long the end of a run waits for a crash report being written in the same moment.</summary>
+    public static readonly TimeSpan CrashReportTime = TimeSpan.FromSeconds(10);
+
     /// <summary>The app's name and version with the names of its folders ("lumo-avatar" under the XDG homes, LUMO_DATA_DIR to override) and LUMO_OFFLINE=1 to run without the network.</summary>
     public static AppIdentity Identity(string product, string version) => new(product, version, "lumo-avatar", "LUMO_DATA_DIR", "LUMO_OFFLINE")
     {

@@ -13,4 +13,7 @@ if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderComman
 // Avatar files named on the command line open as new works once the app is up, as a drop on the window does.
 var (files, hostArgs) = AvatarFileOpener.SplitArguments(args);
 
-return HostRunner.Run(new LumoApp { UncaughtExceptions = new ProcessExceptions(), OpenAtStart = files }, hostArgs, identity);
+var exceptions = new ProcessExceptions();
+var code = HostRunner.Run(new LumoApp { UncaughtExceptions = exceptions, OpenAtStart = files }, hostArgs, identity);
+exceptions.WaitWhileAnnouncing(LumoApp.CrashReportTime);
+return code;

@@ -4,9 +4,11 @@ namespace Lumo.CrashChild;
 
 internal sealed class CrashChildApp : IEngineApp
 {
+    public ProcessExceptions Exceptions { get; } = new();
+
     public void Start(EngineContext context)
     {
-        var app = new LumoApp { UncaughtExceptions = new ProcessExceptions(), InstallBridge = false };
+        var app = new LumoApp { UncaughtExceptions = Exceptions, InstallBridge = false };
         app.Start(context);
         context.Scene.Create("crasher").Add(new Crasher(app.Session!));
     }

@@ -6,4 +6,7 @@ using Lumo.Engine.Hosting;
 using Lumo.CrashChild;
 
 Log.WriteToConsole = false;
-return HostRunner.Run(new CrashChildApp(), args, Lumo.LumoApp.Identity("Lumo Avatar", "1.0.0"));
+var app = new CrashChildApp();
+var code = HostRunner.Run(app, args, Lumo.LumoApp.Identity("Lumo Avatar", "1.0.0"));
+app.Exceptions.WaitWhileAnnouncing(Lumo.LumoApp.CrashReportTime);
+return code;

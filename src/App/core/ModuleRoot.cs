@@ -1,3 +1,6 @@
+using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Resources;
+
 namespace ZentCommon;
 
 /// <summary>
@@ -12,12 +15,12 @@ public sealed class ModuleRoot : MessageHandlerBase
     {
         _session = session;
         StageOne = BuildStageOne();
-        foreach (var module in StageOne) module.Init();
+        foreach (var module in StageOne) Start(module);
         session.Bus!.Attach(this);
         Register(MessageId.StartStageTwo, _ =>
         {
             StageTwo = BuildStageTwo();
-            foreach (var module in StageTwo) module.Init();
+            foreach (var module in StageTwo) Start(module);
             return IntReply.ReplyTrue();
         });
         (session.Timers ?? throw new InvalidOperationException("the timer service must be added before the module root is built"))
@@ -25,6 +28,19 @@ public sealed class ModuleRoot : MessageHandlerBase
     }
 
     public IModule[] StageOne { get; }
+
+    /// <summary>A module that cannot start leaves the app without a part it needs: the run ends as a crash, not on a frozen screen.</summary>
+    internal static void Start(IModule module)
+    {
+        try
+        {
+            module.Init();
+        }
+        catch (Exception e) when (e is not DamagedResourceException and not RunCrashException)
+        {
+            throw new RunCrashException($"the module {module.GetType().Name} failed to start", e);
+        }
+    }
 
     /// <summary>Null until the splash hands over.</summary>
     public IModule[]? StageTwo { get; private set; }

@@ -51,7 +51,12 @@ public sealed class BuildSettings
     public static BuildSettings Load(IResources resources)
     {
         if (!resources.Exists(FileName)) return new BuildSettings();
-        if (JsonRecords.TryFromJson<BuildSettings>(resources.LoadText(FileName), out var settings, out var error) && settings is not null) return settings;
+        if (JsonRecords.TryFromJson<BuildSettings>(resources.LoadText(FileName), out var settings, out var error) && settings is not null)
+        {
+            foreach (var key in SettingsDefaults.Restore(settings, new BuildSettings()))
+                Log.Error($"{FileName}: \"{key}\" is null; it keeps its built-in value");
+            return settings;
+        }
         Log.Error($"{FileName}: {error}; using the built-in settings");
         return new BuildSettings();
     }

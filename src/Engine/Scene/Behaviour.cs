@@ -18,6 +18,10 @@ public abstract class Behaviour
 
     internal bool Started { get; set; }
 
+    // Updates that failed in a row, and the last failure, for the scene to tell a one-off from a run that cannot go on.
+    internal int FailedUpdates { get; set; }
+    internal Exception? LastFailure { get; set; }
+
     /// <summary>Runs once, on the first frame after the behaviour was added, before its first <see cref="Update"/>.</summary>
     public virtual void Start() { }
 

@@ -62,8 +62,16 @@ public sealed class SceneGraph
             behaviour.Started = true;
             Guard(behaviour, static b => b.Start());
         }
-        foreach (var behaviour in AllBehaviours()) Guard(behaviour, static b => b.Update());
+        foreach (var behaviour in AllBehaviours())
+        {
+            if (Guard(behaviour, static b => b.Update())) behaviour.FailedUpdates = 0;
+            else if (++behaviour.FailedUpdates >= FailedUpdatesBeforeCrash)
+                throw new RunCrashException($"{behaviour.GetType().Name} on \"{behaviour.Owner?.Name}\" failed in {FailedUpdatesBeforeCrash} frames in a row", behaviour.LastFailure!);
+        }
     }
+
+    /// <summary>Frames in a row a behaviour's update may fail before the run ends as a crash: a one-off is logged, a failure every frame is not a run.</summary>
+    public const int FailedUpdatesBeforeCrash = 120;
 
     /// <summary>The earliest frame time at which any behaviour has work; one not started yet has it now.</summary>
     public double NextDue(double now)
@@ -114,15 +122,18 @@ public sealed class SceneGraph
         return _behaviours;
     }
 
-    private static void Guard(Behaviour behaviour, Action<Behaviour> callback)
+    private static bool Guard(Behaviour behaviour, Action<Behaviour> callback)
     {
         try
         {
             callback(behaviour);
+            return true;
         }
-        catch (Exception e) when (e is not Resources.DamagedResourceException)
+        catch (Exception e) when (e is not Resources.DamagedResourceException and not RunCrashException)
         {
             Log.Error($"{behaviour.GetType().Name} on \"{behaviour.Owner?.Name}\" failed", e);
+            behaviour.LastFailure = e;
+            return false;
         }
     }
 }

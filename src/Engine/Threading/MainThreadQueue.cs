@@ -34,7 +34,7 @@ public sealed class MainThreadQueue
             {
                 action();
             }
-            catch (Exception e) when (e is not Resources.DamagedResourceException)
+            catch (Exception e) when (e is not Resources.DamagedResourceException and not Diagnostics.RunCrashException)
             {
                 Log.Error("main-thread work failed", e);
             }

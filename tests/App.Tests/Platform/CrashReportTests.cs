@@ -123,5 +123,21 @@ public sealed class CrashReportTests : IDisposable
         Assert.Equal(321, store.GetInt("ZentCoin", -1));
     }
 
+    [Fact]
+    public void A_crash_in_the_moment_the_run_ends_still_ends_it_as_a_crash()
+    {
+        // 2000 headless frames end the run about when the crash thread dies: before, most such runs exited 0.
+        for (var run = 0; run < 4; run++)
+        {
+            var folder = Path.Combine(_folder.Path, $"run{run}");
+            using var child = ChildProcess.Launch("Lumo.CrashChild.dll", "--headless", "--frames", "2000", "--data-dir", folder);
+            child.BeginOutputReadLine();
+            child.BeginErrorReadLine();
+            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "the child did not end");
+            child.WaitForExit();
+            Assert.Equal(LumoApp.CrashExitCode, child.ExitCode);
+        }
+    }
+
     private static Process Start(string dataFolder) => ChildProcess.Launch("Lumo.CrashChild.dll", "--headless", "--data-dir", dataFolder);
 }
