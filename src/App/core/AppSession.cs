@@ -27,7 +27,7 @@ public sealed class AppSession
         Language = new LanguageSettings(this);
         Texts = new LocaleTexts(engine.Resources);
         Works = new WorkState();
-        Notices = new Notices(() => Ui);
+        Notices = new Notices(() => Ui, () => Ads.House?.Consent.IsAsking == true);
     }
 
     /// <summary>The running session; fails loudly before one is started.</summary>

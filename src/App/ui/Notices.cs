@@ -6,10 +6,13 @@ namespace ZentCommon;
 /// <summary>
 /// Short messages that rise into view near the bottom of the screen and fade away; a new one
 /// replaces the one on screen. One with an action (open the folder, undo) stays longer and takes
-/// taps on its button.
+/// taps on its button. While a card holds the screen (the first start's question) a notice waits
+/// until it is answered, so it is not shown under the card and gone before it can be read.
 /// </summary>
-public sealed class Notices(Func<UiRoot?> root)
+public sealed class Notices(Func<UiRoot?> root, Func<bool>? screenHeld = null)
 {
+    public const float HeldRetrySeconds = 0.25f;
+
     public const string Package = "UtilsPkg";
     public const string ComponentName = "Notice";
     public const string ActionComponent = "ActionNotice";
@@ -22,7 +25,11 @@ public sealed class Notices(Func<UiRoot?> root)
     /// <summary>Raised when a notice with an action leaves the screen without its button having been tapped.</summary>
     private Action? _expired;
 
-    public void Show(string text) => Present(ComponentName, text, VisibleSeconds);
+    public void Show(string text)
+    {
+        if (WaitsFor(() => Show(text))) return;
+        Present(ComponentName, text, VisibleSeconds);
+    }
 
     /// <summary>
     /// Shows <paramref name="text"/> with a button titled <paramref name="actionTitle"/> that runs
@@ -31,6 +38,7 @@ public sealed class Notices(Func<UiRoot?> root)
     /// </summary>
     public void Show(string text, string actionTitle, Action action, Action? expired = null)
     {
+        if (WaitsFor(() => Show(text, actionTitle, action, expired))) return;
         var notice = Present(ActionComponent, text, ActionSeconds);
         _expired = expired;
         notice.Touchable = true;
@@ -43,6 +51,13 @@ public sealed class Notices(Func<UiRoot?> root)
             action();
             Dismiss(notice);
         });
+    }
+
+    private bool WaitsFor(Action show)
+    {
+        if (screenHeld?.Invoke() != true || root() is not { } ui) return false;
+        ui.Timers.Delay(HeldRetrySeconds, show);
+        return true;
     }
 
     private Component Present(string component, string text, float seconds)

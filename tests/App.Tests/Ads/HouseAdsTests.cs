@@ -10,6 +10,19 @@ public sealed class HouseAdsTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
+    [Fact]
+    public void A_notice_raised_while_the_first_question_is_asked_waits_until_it_is_answered()
+    {
+        var notices = _app.Harness.Session.Notices;
+        notices.Show("avatar.lumo could not be read");
+        _app.Harness.Advance(1);
+        Assert.Null(notices.Shown);
+
+        _app.Consent();
+        _app.Harness.Advance(0.5);
+        Assert.Equal("avatar.lumo could not be read", ((Lumo.Toolkit.Elements.ITextual)notices.Shown!.GetChild("title")!).Text);
+    }
+
     [Theory]
     [InlineData("_PersonalBtn", "PERSONALIZED", 2)]
     [InlineData("_PlainBtn", "NON_PERSONALIZED", 1)]
