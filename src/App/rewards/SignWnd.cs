@@ -13,6 +13,7 @@ public sealed class SignWnd(TimeProvider time) : RewardWindow
     public const int Days = 7;
     public const string SignDayKey = "_SignDay";
     public const string DayIndexKey = "_DayIndex";
+    public const string WonPart = "新部件已解锁：{0}";
     public const int SignCalendar = 0;
 
     private readonly List<ButtonNode> _dayItems = new();
@@ -96,8 +97,17 @@ public sealed class SignWnd(TimeProvider time) : RewardWindow
         var day = RewardDay.Today(time);
         PlayerPrefsMgr.SetInt(SignDayKey, day, immediate: true);
         PlayerPrefsMgr.SetInt(DayIndexKey, DayIndex, immediate: true);
-        if (ActivityManager.FindActivity(SignCalendar, DayIndex)?._FaceName is { } face) GameParams.SetSign(DayIndex, face);
+        var face = ActivityManager.FindActivity(SignCalendar, DayIndex)?._FaceName;
+        if (face is not null) GameParams.SetSign(DayIndex, face);
         Close();
+        if (face is not null) Services.Notices.Show(WonNotice(face));
+    }
+
+    /// <summary>What the user won, by its category's name: the part's own name means nothing to them.</summary>
+    public static string WonNotice(string faceName)
+    {
+        var title = Lumo.FaceManager.GetSingleDataName(faceName) is { } face ? Lumo.FaceLayerManager.GetSingleDataForLayer(face._FaceLayer)?._Title : null;
+        return Localization.Format(WonPart, title is null ? faceName : Localization.Lookup(title) ?? title);
     }
 
     private static void MarkClaimed(Component item)

@@ -44,6 +44,8 @@ public sealed class SignTests : RewardsTest
         Assert.Equal(0, Stored(SignWnd.DayIndexKey));
         Assert.Equal("Bg_15", GameParams._SignItem[0]);
         Assert.True(GameParams._Unlocks.ContainsKey("Bg_15"));
+        // The closed window leaves a line naming what was won, by its category.
+        Assert.Equal("New part unlocked: Background", ((ITextual)app.Session.Notices.Shown!.GetChild("title")!).Text);
     }
 
     [Fact]
