@@ -129,6 +129,26 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Equal(HttpFailure.FileMissing, missing.Failure);
     }
 
+    [Theory]
+    [InlineData("plain/1799075519.png")]
+    [InlineData("with #hash/a.png")]
+    [InlineData("per%41cent/a.png")]
+    [InlineData("spaced out/ünï ćode/a.png")]
+    [InlineData("what?/a.png")]
+    public void A_file_address_of_any_path_reads_that_file(string relative)
+    {
+        var path = _folder.Write(relative, "the file at " + relative);
+        var address = FileAddress.Of(path);
+
+        var read = Run(h => _http.GetText(address, h));
+
+        Assert.True(read.Ok, read.Error);
+        Assert.Equal("the file at " + relative, read.Text);
+        Assert.Equal(path, FileAddress.PathOf(address));
+        // A path that needs no escaping reads as written.
+        if (relative.StartsWith("plain", StringComparison.Ordinal)) Assert.Equal("file://" + path, address);
+    }
+
     [Fact]
     public void An_image_request_decodes_the_picture_and_refuses_what_is_not_one()
     {
