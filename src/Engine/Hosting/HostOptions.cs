@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Lumo.Engine.Hosting;
@@ -12,7 +13,7 @@ public sealed record HostOptions
     public const string Usage = "usage: [--headless] [--frames N] [--screenshot out.png] [--data-dir DIR] [--size WxH] [--play script.txt] [--developer] [--help] [--version]";
 
     /// <summary>What each option does, for --help.</summary>
-    public static readonly string[] Help =
+    public static readonly ImmutableArray<string> Help =
     [
         Usage,
         "  --headless         run without a window, on a manual clock",

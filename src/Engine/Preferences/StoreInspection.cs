@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
@@ -7,7 +8,7 @@ namespace Lumo.Engine.Preferences;
 internal static class StoreInspection
 {
     /// <summary>The columns of the prefs table, in order.</summary>
-    public static readonly string[] Columns = ["key", "int_value", "text_value"];
+    public static readonly ImmutableArray<string> Columns = ["key", "int_value", "text_value"];
 
     /// <summary>What the integrity check finds, short of rows that break the table's CHECK: those are set aside row by row.</summary>
     public static List<string> IntegrityFaults(SqliteConnection connection)

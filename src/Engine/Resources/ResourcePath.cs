@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Lumo.Engine.Diagnostics;
 
 namespace Lumo.Engine.Resources;
@@ -5,11 +6,11 @@ namespace Lumo.Engine.Resources;
 /// <summary>Checks resource paths and lists the file names a path may stand for.</summary>
 internal static class ResourcePath
 {
-    public static readonly string[] TextExtensions = [".txt"];
-    public static readonly string[] TextureExtensions = [".png"];
+    public static readonly ImmutableArray<string> TextExtensions = [".txt"];
+    public static readonly ImmutableArray<string> TextureExtensions = [".png"];
 
     /// <summary>What a bare path may name when read as bytes: a table, a picture or a sound.</summary>
-    public static readonly string[] AnyExtensions = [".txt", ".png", ".wav"];
+    public static readonly ImmutableArray<string> AnyExtensions = [".txt", ".png", ".wav"];
 
     /// <summary>
     /// The path with '/' separators and no empty or "." segments, or null (logged) when it is
@@ -37,7 +38,7 @@ internal static class ResourcePath
     }
 
     /// <summary>The path itself and, when it has no extension, the path with each of <paramref name="extensions"/>.</summary>
-    public static IEnumerable<string> Candidates(string path, string[] extensions)
+    public static IEnumerable<string> Candidates(string path, ImmutableArray<string> extensions)
     {
         yield return path;
         if (Path.HasExtension(path)) yield break;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Graphics;
@@ -52,13 +53,13 @@ public abstract class ResourcesBase : IResources
         return normalised is null ? [] : ListFiles(normalised);
     }
 
-    private byte[]? Read(string path, string[] extensions)
+    private byte[]? Read(string path, ImmutableArray<string> extensions)
     {
         var found = Find(path, extensions, report: true);
         return found is null ? null : ReadFile(found);
     }
 
-    private string? Find(string path, string[] extensions, bool report)
+    private string? Find(string path, ImmutableArray<string> extensions, bool report)
     {
         var normalised = ResourcePath.Normalise(path);
         if (normalised is null) return null;
