@@ -46,6 +46,39 @@ internal static class Pixels
         return (largest, count, at);
     }
 
+    /// <summary>
+    /// Pixels of <paramref name="a"/> whose colour is more than <paramref name="over"/> (of 255) from every pixel
+    /// within one pixel of the same place in <paramref name="b"/>: where two drawings disagree, not where one
+    /// placed an edge a fraction of a pixel from the other.
+    /// </summary>
+    public static int FarFromNeighbourhood(SKImage a, SKImage b, int over)
+    {
+        using var x = Premultiplied(a);
+        using var y = Premultiplied(b);
+        if (x.Width != y.Width || x.Height != y.Height) throw new ArgumentException("the images differ in size");
+        var p = x.GetPixelSpan();
+        var q = y.GetPixelSpan();
+        var (w, h, count) = (x.Width, x.Height, 0);
+        for (var row = 0; row < h; row++)
+            for (var col = 0; col < w; col++)
+            {
+                var i = (row * w + col) * 4;
+                var nearest = int.MaxValue;
+                for (var dy = -1; dy <= 1 && nearest > over; dy++)
+                    for (var dx = -1; dx <= 1 && nearest > over; dx++)
+                    {
+                        var (r, c) = (row + dy, col + dx);
+                        if (r < 0 || c < 0 || r >= h || c >= w) continue;
+                        var j = (r * w + c) * 4;
+                        var pixel = 0;
+                        for (var k = 0; k < 4; k++) pixel = Math.Max(pixel, Math.Abs(p[i + k] - q[j + k]));
+                        nearest = Math.Min(nearest, pixel);
+                    }
+                if (nearest > over) count++;
+            }
+        return count;
+    }
+
     private static SKBitmap Premultiplied(SKImage image)
     {
         var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
