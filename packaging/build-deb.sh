@@ -40,7 +40,8 @@ chmod 755 "$lib/Lumo.App" "$lib/createdump"
 # Some natives come with their symbol tables; strip them as Debian's own packages are.
 mapfile -t elves < <(find "$lib" -type f -exec sh -c 'head -c 4 "$1" | grep -q "ELF" && echo "$1"' _ {} \;)
 for elf in "${elves[@]}"; do
-  if readelf -S "$elf" | grep -q '\.symtab'; then strip --strip-unneeded --remove-section=.comment --remove-section=.note "$elf"; fi
+  # grep reads all of readelf's output: with -q it would stop early and fail the pipe.
+  if readelf -S "$elf" | grep '\.symtab' > /dev/null; then strip --strip-unneeded --remove-section=.comment --remove-section=.note "$elf"; fi
 done
 ln -s ../lib/lumo-avatar/Lumo.App "$root/usr/bin/lumo-avatar"
 

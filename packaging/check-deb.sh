@@ -33,11 +33,13 @@ dpkg-deb -f "$deb" Depends Recommends Installed-Size
 
 dpkg-deb -x "$deb" "$work/root"
 step "desktop-file-validate"
-desktop-file-validate "$work"/root/usr/share/applications/*.desktop && echo "desktop entry valid"
+desktop-file-validate "$work"/root/usr/share/applications/*.desktop || fail "desktop-file-validate"
+echo "desktop entry valid"
 step "appstreamcli validate --no-net"
 appstreamcli validate --no-net "$work"/root/usr/share/metainfo/*.metainfo.xml
 step "lintian"
-lintian --fail-on error "$deb" && echo "lintian: no errors"
+lintian --fail-on error "$deb" || fail "lintian found errors"
+echo "lintian: no errors"
 
 step "dpkg -i"
 snapshot > "$work/before.txt"
