@@ -14,4 +14,8 @@ if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderComman
 var files = args.Where(AvatarFileOpener.IsAvatarFile).ToArray();
 args = args.Where(a => !AvatarFileOpener.IsAvatarFile(a)).ToArray();
 
-return HostRunner.Run(new LumoApp { UncaughtExceptions = new ProcessExceptions(), OpenAtStart = files }, args, identity);
+// One app per data folder: a later start hands its files to the running one and ends.
+using var instance = AppInstance.Claim(args, identity);
+if (instance is { RunsElsewhere: true }) return instance.HandOver(files, identity.ProductName);
+
+return HostRunner.Run(new LumoApp { UncaughtExceptions = new ProcessExceptions(), OpenAtStart = files, Instance = instance }, args, identity);
