@@ -25,7 +25,7 @@ public sealed class SingleInstanceTest : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ASecondStartHandsItsFileToTheRunningAppWhichSavesItBesideItsOwnWork()
+    public async Task ASecondStartHandsItsFileToTheRunningAppWhichSavesItBesideItsOwnWork()
     {
         var data = Path.Combine(_folder, "data");
         // Build and save a girl, go home; the handed-over file then opens in the editor, and is saved too.
@@ -47,15 +47,14 @@ public sealed class SingleInstanceTest : IDisposable
 
         // The second start comes once the first has saved its own work (its thumbnail is then written), as a user's double-click would.
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (!SavedThumbnail(data) && !first.IsCompleted && DateTime.UtcNow < deadline) Thread.Sleep(100);
-        // (The message waits for the first app's end, so it is only made once that end came.)
-        if (first.IsCompleted || !SavedThumbnail(data)) Assert.Fail($"the first app saved nothing while it ran:\n{first.Result.Output}");
+        while (!SavedThumbnail(data) && !first.IsCompleted && DateTime.UtcNow < deadline) await Task.Delay(100);
+        if (first.IsCompleted || !SavedThumbnail(data)) Assert.Fail($"the first app saved nothing while it ran:\n{(await first).Output}");
         var (code, output) = AppProcess.Run(TimeSpan.FromSeconds(60), Write("avatar.lumo", Avatar), "--data-dir", data);
         Assert.True(code == 0, $"the second start exited with {code}:\n{output}");
         Assert.Contains("already runs on this data folder", output);
         Assert.DoesNotContain("===", output); // it never started an app of its own
 
-        var (firstCode, firstOutput) = first.Result;
+        var (firstCode, firstOutput) = await first;
         Assert.True(firstCode == 0, $"the first app exited with {firstCode}:\n{firstOutput}");
         Assert.DoesNotContain("[E]", firstOutput);
         var works = Works(data);
