@@ -30,6 +30,9 @@ public sealed class LumoApp : IEngineApp
     /// <summary>Avatar files to open as new works once home is up (the command line's ".lumo" files).</summary>
     public IReadOnlyList<string> OpenAtStart { get; init; } = [];
 
+    /// <summary>This run's claim on its data folder; files later starts hand over open as new works.</summary>
+    public AppInstance? Instance { get; init; }
+
     /// <summary>The exit code of a run ended by a crash.</summary>
     public const int CrashExitCode = 70;
 
@@ -51,6 +54,7 @@ public sealed class LumoApp : IEngineApp
         var session = AppSession.Start(context);
         Session = session;
         foreach (var file in OpenAtStart) context.DroppedFiles.Enqueue(file);
+        Instance?.Listen(context);
         var settings = BuildSettings.Load(context.Resources);
         session.Settings = settings;
         session.Screen.PrivacyUrl = settings.PrivacyUrl;

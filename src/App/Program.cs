@@ -13,7 +13,11 @@ if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderComman
 // Avatar files named on the command line open as new works once the app is up, as a drop on the window does.
 var (files, hostArgs) = AvatarFileOpener.SplitArguments(args);
 
+// One app per data folder: a later start hands its files to the running one and ends.
+using var instance = AppInstance.Claim(hostArgs, identity);
+if (instance is { RunsElsewhere: true }) return instance.HandOver(files, identity.ProductName);
+
 var exceptions = new ProcessExceptions();
-var code = HostRunner.Run(new LumoApp { UncaughtExceptions = exceptions, OpenAtStart = files }, hostArgs, identity);
+var code = HostRunner.Run(new LumoApp { UncaughtExceptions = exceptions, OpenAtStart = files, Instance = instance }, hostArgs, identity);
 exceptions.WaitWhileAnnouncing(LumoApp.CrashReportTime);
 return code;

@@ -1,24 +1,22 @@
 using System.Runtime.InteropServices;
 using Lumo.Engine.Diagnostics;
+using Lumo.Engine.Hosting;
 
 namespace Lumo.Engine.Clipboard;
 
 /// <summary>The desktop clipboard through SDL, which the window host has already started.</summary>
 public sealed partial class SdlClipboard : IClipboard
 {
-    // The exact soname: the short name "SDL2" is not found on Linux.
-    private const string Library = "libSDL2-2.0.so.0";
-
-    [LibraryImport(Library, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetClipboardText(string text);
 
-    [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_GetClipboardText")]
     private static partial IntPtr GetClipboardText();
 
-    [LibraryImport(Library, EntryPoint = "SDL_free")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_free")]
     private static partial void Free(IntPtr memory);
 
-    [LibraryImport(Library, EntryPoint = "SDL_GetError")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_GetError")]
     private static partial IntPtr GetError();
 
     /// <inheritdoc/>

@@ -9,7 +9,6 @@ namespace Lumo.Engine.Hosting;
 /// </summary>
 internal sealed partial class SdlEvents : IHostWait
 {
-    internal const string Library = "libSDL2-2.0.so.0";
     private const int EventBytes = 64; // SDL_Event is a 56-byte union; a little room to spare
     private readonly uint _wakeType;
 
@@ -36,12 +35,12 @@ internal sealed partial class SdlEvents : IHostWait
         PushEvent(e);
     }
 
-    [LibraryImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_WaitEventTimeout")]
     private static unsafe partial int WaitEventTimeout(byte* e, int timeoutMs);
 
-    [LibraryImport(Library, EntryPoint = "SDL_PushEvent")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_PushEvent")]
     private static unsafe partial int PushEvent(byte* e);
 
-    [LibraryImport(Library, EntryPoint = "SDL_RegisterEvents")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_RegisterEvents")]
     private static partial uint RegisterEvents(int count);
 }

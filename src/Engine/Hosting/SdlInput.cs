@@ -87,9 +87,9 @@ internal sealed unsafe partial class SdlInput : IDisposable
         }
     }
 
-    [LibraryImport(SdlEvents.Library, EntryPoint = "SDL_AddEventWatch")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_AddEventWatch")]
     private static partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, byte*, int> filter, IntPtr userdata);
 
-    [LibraryImport(SdlEvents.Library, EntryPoint = "SDL_DelEventWatch")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_DelEventWatch")]
     private static partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, byte*, int> filter, IntPtr userdata);
 }

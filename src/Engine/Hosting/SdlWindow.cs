@@ -5,11 +5,10 @@ namespace Lumo.Engine.Hosting;
 /// <summary>The bits of SDL the host needs that MonoGame does not surface: whether the window is minimised.</summary>
 internal static partial class SdlWindow
 {
-    private const string Library = "libSDL2-2.0.so.0";
     private const uint Minimized = 0x40;
     private const uint Hidden = 0x08;
 
-    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_GetWindowFlags")]
     private static partial uint GetWindowFlags(IntPtr window);
 
     /// <summary>True while the window is minimised or hidden; false when SDL cannot be asked.</summary>

@@ -9,11 +9,9 @@ namespace Lumo.Engine.Hosting;
 /// </summary>
 internal static partial class VideoDriver
 {
-    private const string Library = "libSDL2-2.0.so.0";
-
     private static readonly string[] Invisible = ["offscreen", "dummy"];
 
-    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    [LibraryImport(SdlLibrary.Name, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial IntPtr GetCurrentVideoDriver();
 
     /// <summary>Why the window SDL opened cannot be seen, or null when it can (or SDL cannot be asked).</summary>
