@@ -71,7 +71,8 @@ public sealed class AppInstance : IDisposable
     /// </summary>
     public int HandOver(IReadOnlyList<string> files, string productName)
     {
-        var deadline = DateTime.UtcNow + HandOverTime;
+        // A wait of the process, not a date: it reads the monotonic tick count.
+        var deadline = Environment.TickCount64 + (long)HandOverTime.TotalMilliseconds;
         while (true)
         {
             // The holder may still be opening its socket.
@@ -82,7 +83,7 @@ public sealed class AppInstance : IDisposable
                     : $"{productName} already runs on this data folder; it opens {string.Join(", ", files)}");
                 return 0;
             }
-            if (DateTime.UtcNow > deadline)
+            if (Environment.TickCount64 > deadline)
             {
                 Console.Error.WriteLine($"{productName} holds this data folder but does not answer on {_socketPath}");
                 return 1;
@@ -93,7 +94,11 @@ public sealed class AppInstance : IDisposable
 
     /// <summary>Queues each file a later start hands over for the frame's poll, which opens it as a new work.</summary>
     public void Listen(EngineContext context) =>
-        _channel?.Listen(file => context.MainThread.Post(() => context.DroppedFiles.Enqueue(file)));
+        _channel?.Listen(file => context.MainThread.Post(() =>
+        {
+            context.DroppedFiles.Enqueue(file);
+            context.RaiseWindow();
+        }));
 
     public void Dispose()
     {

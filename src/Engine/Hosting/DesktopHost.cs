@@ -62,6 +62,7 @@ public sealed class DesktopHost : Game
         _sdlInput = new SdlInput(_devices);
         Window.AllowUserResizing = true;
         Window.Title = loop.Context.Title;
+        loop.Context.RaiseWindow = () => SdlWindow.Raise(Window.Handle);
         Window.ClientSizeChanged += (_, _) => Repaint();
         Window.FileDrop += (_, e) =>
         {

@@ -62,6 +62,9 @@ public sealed class EngineContext
     /// <summary>The window title; the host shows changes on the next frame.</summary>
     public string Title { get; set; } = "";
 
+    /// <summary>Brings the app's window to the front (a later start handed it a file); nothing headless.</summary>
+    public Action RaiseWindow { get; set; } = () => { };
+
     /// <summary>Files dropped on the window (or handed over by the command line), oldest first, for the app to take.</summary>
     public System.Collections.Concurrent.ConcurrentQueue<string> DroppedFiles { get; } = new();
 
