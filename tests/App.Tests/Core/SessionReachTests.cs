@@ -53,6 +53,22 @@ public sealed partial class SessionReachTests
         Assert.Empty(Forwarders.Where(f => !forwarding.Contains(f)));
     }
 
+    [GeneratedRegex(@"DateTime\s*\.\s*(Now|UtcNow|Today)\b|TimeProvider\s*\.\s*System\b")]
+    private static partial Regex ClockRead();
+
+    [Fact]
+    public void Only_the_composition_root_picks_the_system_clock_and_nothing_reads_the_date_around_the_run_s_clock()
+    {
+        var src = Path.Combine(RepoPaths.Root, "src");
+        var reads = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal) && !p.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(p => File.ReadLines(p).Select((line, i) => (File: Path.GetRelativePath(src, p).Replace('\\', '/'), Number: i + 1, Line: line)))
+            .Where(r => ClockRead().IsMatch(r.Line))
+            .Select(r => r.File)
+            .ToList();
+        Assert.Equal(["Engine/Hosting/DesktopServices.cs"], reads);
+    }
+
     [Theory]
     [InlineData("    public static bool HasGames => AppSession.Current.Promoted.HasGames;", true)]
     [InlineData("    public static int Count { get => AppSession.Current.Ads.RewardedViewCount; set => AppSession.Current.Ads.RewardedViewCount = value; }", true)]
