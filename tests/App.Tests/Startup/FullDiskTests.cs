@@ -11,9 +11,8 @@ namespace Lumo.App.Tests.Startup;
 /// <summary>The app on a data folder that fills up: saves fail with a notice, nothing crashes, and every stored work is there at the next start.</summary>
 public sealed class FullDiskTests : IDisposable
 {
-    // Home -> girl -> randomise -> save -> home, twice; design units as the README's scripts use.
-    private const string TwoSaves = """
-        wait 7000
+    // Home -> girl -> randomise -> save -> home; design units as the README's scripts use.
+    private const string OneSave = """
         click 200 740
         wait 1500
         key r
@@ -22,15 +21,10 @@ public sealed class FullDiskTests : IDisposable
         wait 1500
         click 670 88
         wait 2500
-        click 200 740
-        wait 1500
-        key r
-        wait 300
-        key ctrl+s
-        wait 1500
-        click 670 88
-        wait 2500
+
         """;
+
+    private static readonly string TwoSaves = "wait 7000\n" + OneSave + OneSave;
 
     private readonly TempFolder _folder = new();
 
