@@ -21,14 +21,17 @@ public sealed class PartPictures
 
     private readonly IResources _resources;
     private readonly PartPictureCache? _cache;
+    private readonly PicturePack? _pack;
     private readonly ConcurrentDictionary<string, Lazy<PartPicture?>> _pictures = new();
 
     /// <param name="resources">Where the part images are.</param>
-    /// <param name="cache">Pictures kept from earlier runs, read instead of parsing and filled when a part is parsed; null parses every part.</param>
-    public PartPictures(IResources resources, PartPictureCache? cache = null)
+    /// <param name="cache">Pictures kept from earlier runs, read instead of parsing and filled when a part is parsed; null parses every part the pack does not hold.</param>
+    /// <param name="pack">The pictures shipped with the art, read before the cache; null parses every part the cache does not hold.</param>
+    public PartPictures(IResources resources, PartPictureCache? cache = null, PicturePack? pack = null)
     {
         _resources = resources;
         _cache = cache;
+        _pack = pack;
     }
 
     /// <summary>The image file of a part: its table's file or its name as an SVG.</summary>
@@ -46,7 +49,7 @@ public sealed class PartPictures
     private PartPicture? Build(Face face)
     {
         if (Source(face) is not { } bytes) return null;
-        if (_cache?.Load(bytes) is { } kept) return kept;
+        if ((_pack?.Find(bytes) ?? _cache?.Load(bytes)) is { } kept) return kept;
         // Nesting deep enough to overflow the SVG library's recursive reader would end the process, not throw.
         if (SvgDepthGuard.Problem(bytes) is { } problem)
         {
