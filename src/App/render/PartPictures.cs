@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Resources;
 using Lumo.Toolkit.Packages;
@@ -56,6 +57,15 @@ public sealed class PartPictures
             Log.Warning($"part image {FileOf(face)} is not drawn: {problem}");
             return null;
         }
+        if (Parse(bytes) is not { } part) return null;
+        _cache?.Store(bytes, part);
+        return part;
+    }
+
+    // Apart from Build, so that a run drawing only packed or cached parts never loads the SVG library.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static PartPicture? Parse(byte[] bytes)
+    {
         var svg = new SKSvg();
         using (var stream = new MemoryStream(bytes)) svg.Load(stream);
         if (svg.Model is not { } model) return null;
@@ -68,8 +78,6 @@ public sealed class PartPictures
         ground?.Draw(bounding);
         picture.Playback(bounding);
         using var bounds = recorder.EndRecording();
-        var part = new PartPicture(picture, bounds.CullRect, ground);
-        _cache?.Store(bytes, part);
-        return part;
+        return new PartPicture(picture, bounds.CullRect, ground);
     }
 }
