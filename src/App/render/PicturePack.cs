@@ -25,12 +25,17 @@ public sealed class PicturePack
     private const int IndexRow = PartPictureEntry.KeyLength + 8;
 
     private readonly byte[] _bytes;
-    private readonly Dictionary<UInt128, (int Offset, int Length)> _index;
+    // Keys in hex to their rows: a table of reference keys and whole numbers runs on code the runtime ships compiled.
+    private readonly Dictionary<string, int> _index;
+    private readonly int[] _offsets;
+    private readonly int[] _lengths;
 
-    private PicturePack(byte[] bytes, Dictionary<UInt128, (int, int)> index)
+    private PicturePack(byte[] bytes, Dictionary<string, int> index, int[] offsets, int[] lengths)
     {
         _bytes = bytes;
         _index = index;
+        _offsets = offsets;
+        _lengths = lengths;
     }
 
     /// <summary>How many pictures the pack holds.</summary>
@@ -52,15 +57,17 @@ public sealed class PicturePack
         if (bytes.Length < header || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
         var count = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(Magic.Length));
         if (count > (bytes.Length - header) / IndexRow) return null;
-        var index = new Dictionary<UInt128, (int, int)>((int)count);
+        var index = new Dictionary<string, int>((int)count, StringComparer.Ordinal);
+        var (offsets, lengths) = (new int[count], new int[count]);
         for (var i = 0; i < (int)count; i++)
         {
             var row = bytes.AsSpan(header + i * IndexRow, IndexRow);
             var (offset, length) = (BinaryPrimitives.ReadUInt32LittleEndian(row[PartPictureEntry.KeyLength..]), BinaryPrimitives.ReadUInt32LittleEndian(row[(PartPictureEntry.KeyLength + 4)..]));
             if (offset > bytes.Length || length > bytes.Length - offset) return null;
-            index[Key(row)] = ((int)offset, (int)length);
+            (offsets[i], lengths[i]) = ((int)offset, (int)length);
+            index[Key(row[..PartPictureEntry.KeyLength])] = i;
         }
-        return new PicturePack(bytes, index);
+        return new PicturePack(bytes, index, offsets, lengths);
     }
 
     /// <summary>Whether the pack holds the part parsed from <paramref name="svg"/>.</summary>
@@ -69,9 +76,9 @@ public sealed class PicturePack
     /// <summary>The part parsed from <paramref name="svg"/>; null when the pack does not hold it or its entry is damaged (logged).</summary>
     public PartPicture? Find(byte[] svg)
     {
-        if (!_index.TryGetValue(Key(PartPictureEntry.Key(svg)), out var at)) return null;
-        if (PartPictureEntry.Read(_bytes.AsSpan(at.Offset, at.Length)) is { } part) return part;
-        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"resource {Resource}: the entry at {at.Offset} is damaged; its part is parsed"));
+        if (!_index.TryGetValue(Key(PartPictureEntry.Key(svg)), out var row)) return null;
+        if (PartPictureEntry.Read(_bytes.AsSpan(_offsets[row], _lengths[row])) is { } part) return part;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"resource {Resource}: the entry at {_offsets[row]} is damaged; its part is parsed"));
         return null;
     }
 
@@ -86,7 +93,7 @@ public sealed class PicturePack
     public static void Write(string path, IEnumerable<(byte[] Svg, PartPicture Part)> parts)
     {
         var entries = parts.Select(p => (Key: PartPictureEntry.Key(p.Svg), Bytes: PartPictureEntry.Write(p.Part)))
-            .DistinctBy(e => Key(e.Key)).OrderBy(e => Convert.ToHexString(e.Key), StringComparer.Ordinal).ToList();
+            .DistinctBy(e => Key(e.Key)).OrderBy(e => Key(e.Key), StringComparer.Ordinal).ToList();
         var header = Magic.Length + 4 + entries.Count * IndexRow;
         var pack = new byte[header + entries.Sum(e => e.Bytes.Length)];
         Magic.CopyTo(pack, 0);
@@ -106,5 +113,5 @@ public sealed class PicturePack
         File.Move(temporary, path, overwrite: true);
     }
 
-    private static UInt128 Key(ReadOnlySpan<byte> key) => BinaryPrimitives.ReadUInt128LittleEndian(key);
+    private static string Key(ReadOnlySpan<byte> key) => Convert.ToHexString(key);
 }
