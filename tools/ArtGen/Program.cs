@@ -2,6 +2,7 @@ using Lumo.Tools.ArtGen.Catalogue;
 using Lumo.Tools.ArtGen.Review;
 
 // ArtGen generate [repo]  : writes the part images, icons and the catalogue tables.
+// ArtGen pack : writes the parsed part pictures the app ships (resources/pictures.pack) from the written images; generate does too.
 // ArtGen review [out.png] [percent] : renders the review sheet from the written images (default docs/art/review-sheet.png at 50 %).
 // ArtGen distinct [category limit] : per category, the pairwise difference of the part images (min, median, closest pairs);
 //   with a category and a limit, every pair of it closer than the limit.
@@ -21,6 +22,10 @@ switch (command)
         AssetWriter.Write(parts, game);
         TableWriter.Write(parts, Path.Combine(repo, "src/App/resources/cfg"));
         Console.WriteLine($"wrote {parts.Count} parts, {parts.Count} icons and the remove icon to {game}");
+        WritePack();
+        break;
+    case "pack":
+        WritePack();
         break;
     case "review":
         var output = args.Length > 1 ? args[1] : Path.Combine(repo, "docs/art/review-sheet.png");
@@ -55,7 +60,7 @@ switch (command)
         PartStrip.Render(game, args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3..]);
         break;
     default:
-        Console.Error.WriteLine("usage: ArtGen generate | review [out.png] [percent] | seeds [out.png] | distinct [category limit] | hair-region [folder] | edges | crop in out x y w h [percent] | strip out.png size name...");
+        Console.Error.WriteLine("usage: ArtGen generate | pack | review [out.png] [percent] | seeds [out.png] | distinct [category limit] | hair-region [folder] | edges | crop in out x y w h [percent] | strip out.png size name...");
         return 1;
 }
 return 0;
@@ -63,6 +68,16 @@ return 0;
 // Every category by the pairwise measure, front hair over the hair's own region.
 IEnumerable<Distinctness.Result> Measured() =>
     Distinctness.Measure().Select(r => r.Category == ArtCatalogue.FrontHair.LayerName ? HairRegion.Measure(game) : r);
+
+// Parsed from the images as they are now, so the pack matches the art it ships with.
+void WritePack()
+{
+    var resources = Path.Combine(repo, "src/App/resources");
+    var files = new Lumo.Engine.Resources.FileResources(resources);
+    var parts = Lumo.PicturePack.Parts(Lumo.AvatarCatalogue.Load(files), new Lumo.PartPictures(files)).ToList();
+    Lumo.PicturePack.Write(Path.Combine(resources, Lumo.PicturePack.Resource), parts);
+    Console.WriteLine($"wrote {parts.Count} part pictures to {Path.Combine(resources, Lumo.PicturePack.Resource)}");
+}
 
 static string FindRepo()
 {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Lumo.Engine.Diagnostics;
 using Lumo.Engine.Resources;
 using Lumo.Toolkit.Packages;
@@ -21,14 +22,17 @@ public sealed class PartPictures
 
     private readonly IResources _resources;
     private readonly PartPictureCache? _cache;
+    private readonly PicturePack? _pack;
     private readonly ConcurrentDictionary<string, Lazy<PartPicture?>> _pictures = new();
 
     /// <param name="resources">Where the part images are.</param>
-    /// <param name="cache">Pictures kept from earlier runs, read instead of parsing and filled when a part is parsed; null parses every part.</param>
-    public PartPictures(IResources resources, PartPictureCache? cache = null)
+    /// <param name="cache">Pictures kept from earlier runs, read instead of parsing and filled when a part is parsed; null parses every part the pack does not hold.</param>
+    /// <param name="pack">The pictures shipped with the art, read before the cache; null parses every part the cache does not hold.</param>
+    public PartPictures(IResources resources, PartPictureCache? cache = null, PicturePack? pack = null)
     {
         _resources = resources;
         _cache = cache;
+        _pack = pack;
     }
 
     /// <summary>The image file of a part: its table's file or its name as an SVG.</summary>
@@ -46,13 +50,22 @@ public sealed class PartPictures
     private PartPicture? Build(Face face)
     {
         if (Source(face) is not { } bytes) return null;
-        if (_cache?.Load(bytes) is { } kept) return kept;
+        if ((_pack?.Find(bytes) ?? _cache?.Load(bytes)) is { } kept) return kept;
         // Nesting deep enough to overflow the SVG library's recursive reader would end the process, not throw.
         if (SvgDepthGuard.Problem(bytes) is { } problem)
         {
             Log.Warning($"part image {FileOf(face)} is not drawn: {problem}");
             return null;
         }
+        if (Parse(bytes) is not { } part) return null;
+        _cache?.Store(bytes, part);
+        return part;
+    }
+
+    // Apart from Build, so that a run drawing only packed or cached parts never loads the SVG library.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static PartPicture? Parse(byte[] bytes)
+    {
         var svg = new SKSvg();
         using (var stream = new MemoryStream(bytes)) svg.Load(stream);
         if (svg.Model is not { } model) return null;
@@ -65,8 +78,6 @@ public sealed class PartPictures
         ground?.Draw(bounding);
         picture.Playback(bounding);
         using var bounds = recorder.EndRecording();
-        var part = new PartPicture(picture, bounds.CullRect, ground);
-        _cache?.Store(bytes, part);
-        return part;
+        return new PartPicture(picture, bounds.CullRect, ground);
     }
 }

@@ -30,14 +30,14 @@ public sealed class RenderCommand
     /// <param name="output">Where the batch's summary goes.</param>
     /// <param name="errors">Where errors, notices and a batch's progress go.</param>
     /// <param name="errorsAreTerminal">Progress is shown only on a terminal.</param>
-    /// <param name="pictures">Part pictures kept between runs; null parses every part's SVG.</param>
+    /// <param name="pictures">Part pictures kept between runs, for art the shipped <see cref="PicturePack"/> does not hold; null parses such parts' SVG.</param>
     public RenderCommand(IResources resources, TextWriter output, TextWriter errors, bool errorsAreTerminal, PartPictureCache? pictures = null)
     {
         _output = output;
         _errors = errors;
         _errorsAreTerminal = errorsAreTerminal;
         _catalogue = AvatarCatalogue.Load(resources);
-        _renderer = new AvatarRenderer(new AvatarLayout(_catalogue, new PartPictures(resources, pictures)), PartSprites.BatchBudget);
+        _renderer = new AvatarRenderer(new AvatarLayout(_catalogue, new PartPictures(resources, pictures, PicturePack.Load(resources))), PartSprites.BatchBudget);
         _randomiser = new AvatarRandomiser(_catalogue);
     }
 

@@ -201,11 +201,11 @@ public sealed class RenderCommandTests : IDisposable
         Assert.Equal(RenderCommand.BadUsage, bad);
         Assert.Contains("--size needs a whole number from 16 to 4096", errors);
 
-        // --data-dir chooses the folder that keeps the cache, and a value ending in .lumo stays a value.
+        // --data-dir chooses the folder that keeps the cache (here the compile record: shipped parts come from the app's picture pack), and a value ending in .lumo stays a value.
         var data = _folder["other data.lumo"];
         var (cached, _, _) = RunApp("render", "--seed", "exe", "--size", "16", "--data-dir", data, "--out", _folder["cached.png"]);
         Assert.Equal(0, cached);
-        Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "cache", "pictures"), "*.skp"));
+        Assert.True(File.Exists(Path.Combine(data, "cache", "render.jitprofile")));
 
         var (help, usage, nothing) = RunApp("render", "--help");
         Assert.Equal(0, help);
