@@ -87,5 +87,5 @@ public sealed class AppSession
 
     /// <summary>Draws works from their data; made on first use, once the part tables can load.</summary>
     public Lumo.AvatarRenderer Avatars => _avatars ??= new Lumo.AvatarRenderer(
-        new Lumo.AvatarLayout(Lumo.AvatarCatalogue.FromSession(), new Lumo.PartPictures(Engine.Resources)));
+        new Lumo.AvatarLayout(Lumo.AvatarCatalogue.FromSession(), new Lumo.PartPictures(Engine.Resources, pack: Lumo.PicturePack.Load(Engine.Resources))));
 }
