@@ -12,6 +12,23 @@ public static class EditorLayout
     public const float HeightShare = 0.6f;
     public const float BannerSpace = 120f;
     public const float ToolInset = 104f;
+    public const string FigureName = "figure";
+
+    /// <summary>
+    /// The node the part holders go in: the figure's own area (<see cref="PartComposer.AreaSize"/> units, the
+    /// units works store) scaled and moved once so <see cref="PortraitFrame"/> fills the drawing area.
+    /// </summary>
+    public static Component Figure(Component drawImg)
+    {
+        if (drawImg.GetChild<Component>(FigureName) is { } figure) return figure;
+        figure = new Component { Name = FigureName };
+        figure.SetSize(PartComposer.AreaSize, PartComposer.AreaSize);
+        var scale = drawImg.Width / PortraitFrame.Side;
+        figure.SetScale(scale, scale);
+        figure.SetPosition(-PortraitFrame.Left * scale, -PortraitFrame.Top * scale);
+        drawImg.AddChild(figure);
+        return figure;
+    }
 
     /// <summary>Lays out <paramref name="window"/> and returns the drawing area's scale.</summary>
     public static float Apply(Component window, Component drawImg, Component? bottom)

@@ -83,7 +83,7 @@ public sealed class GameWnd : WindowBase
         if (c.GetChild<ButtonNode>("_OnlineBtn") is { } online) OnlineGift = new OnlineGiftButton(online, _time);
         _keys = new EditorKeys(this);
 
-        Slots = EditorSlots.Build(_drawImg, GameParams._Sex);
+        Slots = EditorSlots.Build(EditorLayout.Figure(_drawImg), GameParams._Sex);
         foreach (var slot in Slots.InOrder) slot.Placed += OnPlaced;
         if (GameParams._CurSaveInfo is { } work) Slots.Apply(work, ColourWithLinks);
         HideEmptyTabs();
