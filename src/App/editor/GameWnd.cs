@@ -107,6 +107,8 @@ public sealed class GameWnd : WindowBase
         if (c is null) return;
         if (c.GetChild("_SaveBtn") is { } save) save._MText = SaveTitle;
         if (c.GetChild("keysHelp") is { } help) help._MText = KeysHelp;
+        // The avatar is a picture: a mirrored layout leaves it as drawn.
+        if (_drawImg is not null) _drawImg.MirrorX = LanguageSettings.Instance.RightToLeft;
         if (_tabs is null) return;
         for (var i = 0; i < _tabs.NumChildren; i++)
             if (_tabs.GetChildAt(i) is ButtonNode { Data: string title } tab) tab._MText = title;

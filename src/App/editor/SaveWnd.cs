@@ -106,6 +106,8 @@ public sealed class SaveWnd : WindowBase
         if (_removeMarkBtn is not null) _removeMarkBtn._MText = removed ? MarkRemovedTitle : RemoveMarkTitle;
         if (c.GetChildByPath("_BarPanel.filterTitle") is { } title) title._MText = "滤镜";
         if (c.GetChildByPath("_BarPanel.strengthLab") is { } strength) strength._MText = "强度";
+        // What is saved is a picture: a mirrored layout leaves it, its watermark included, as drawn.
+        if (_saveRoot is not null) _saveRoot.MirrorX = LanguageSettings.Instance.RightToLeft;
     }
 
     /// <summary>Lays filter <paramref name="index"/> over the picture at full strength.</summary>
