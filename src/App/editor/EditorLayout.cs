@@ -79,10 +79,17 @@ public static class EditorLayout
     /// </summary>
     public static SKRect CaptureRect(Node drawImg, float contentScale)
     {
-        var topLeft = drawImg.LocalToGlobal(new SKPoint(0, 0), fit: false);
+        var topLeft = ScreenCorner(drawImg, contentScale);
         var width = (double)drawImg.Width * drawImg.ScaleX * contentScale;
         var height = (double)drawImg.Height * drawImg.ScaleY * contentScale;
         return SKRect.Create(CeilPixels(topLeft.X), CeilPixels(topLeft.Y), FloorPixels(width), FloorPixels(height));
+    }
+
+    /// <summary>The top-left corner a node covers on the screen, in frame pixels: its own (0, 0) unless a mirrored layout put that at its right.</summary>
+    public static SKPoint ScreenCorner(Node node, float contentScale)
+    {
+        var box = node.LocalToRootMatrix().MapRect(SKRect.Create(node.Width, node.Height));
+        return new SKPoint(box.Left * contentScale, box.Top * contentScale);
     }
 
     // Transforms carry float noise (449 can come out as 448.99997): a whole number within it counts as whole,

@@ -307,7 +307,7 @@ public sealed class SaveWnd : WindowBase
         }
         UiUtils.SetLayer(_saveRoot, Capture.CaptureLayer);
         var f = Ui.Root.ContentScale;
-        var corner = _saveRoot.LocalToGlobal(SKPoint.Empty, fit: false);
+        var corner = EditorLayout.ScreenCorner(_saveRoot, f);
         capture.SetRect(
             EditorLayout.CeilPixels(corner.X),
             EditorLayout.CeilPixels(corner.Y + ScreenInfo.TopInset),
