@@ -62,6 +62,7 @@ public sealed class MainWnd : WindowBase
         BindTabButton("_Tab1", ArchiveTab);
         BindTabButton("_Tab2", CreateTab);
         BindTabButton("_Tab3", MoreTab);
+        BindTabButton("createBtn", CreateTab);
 
         _moreGameBtn?.OnClick.Add(_ => MessageSender.SendBoolCallback(MessageId.OpenMoreGames, _ =>
         {
@@ -116,6 +117,7 @@ public sealed class MainWnd : WindowBase
         SetText(c, "_Tab2", "创建");
         SetText(c, "_Tab3", "更多");
         SetText(c, "_HisLab", "没有数据");
+        SetText(c, "createBtn", "创建");
         SetText(c, "_MaleBtn", "男生");
         SetText(c, "_FemaleBtn", "女生");
         SetText(c, "_DescLab", "选择你的性别开始");
