@@ -221,7 +221,7 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
     /// A full-screen card in a layer above the windows (an ad, the ads question) holds the screen:
     /// the back key is not for any window below it.
     /// </summary>
-    private static bool CoveredFromAbove()
+    protected static bool CoveredFromAbove()
     {
         var root = Ui.Root;
         var windows = WindowManager.Instance?.WindowLayer;
