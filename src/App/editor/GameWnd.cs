@@ -27,6 +27,9 @@ public sealed class GameWnd : WindowBase
 
     public const double StepJoinSeconds = 0.6;
 
+    /// <summary>The labelled buttons along the top: the online gift's countdown and save.</summary>
+    public static readonly string[] TopRow = ["_OnlineBtn", "_SaveBtn"];
+
     private readonly TimeProvider _time;
     private (UserCtrl Record, double At)? _lastStep;
     private Component? _drawImg;
@@ -107,6 +110,7 @@ public sealed class GameWnd : WindowBase
         if (c is null) return;
         if (c.GetChild("_SaveBtn") is { } save) save._MText = SaveTitle;
         if (c.GetChild("keysHelp") is { } help) help._MText = KeysHelp;
+        LabelRow.Even(LabelRow.Titles(c, TopRow));
         // The avatar is a picture: a mirrored layout leaves it as drawn.
         if (_drawImg is not null) _drawImg.MirrorX = LanguageSettings.Instance.RightToLeft;
         if (_tabs is null) return;

@@ -45,6 +45,7 @@ public sealed class LanguageLayoutTests
         void Check(string screen) => sheets.Check(app, screen);
 
         Check("create");
+        sheets.OneSize("create", LabelRow.Titles(app.Main.Component, MainWnd.TabRow));
         app.Tap(app.Main, "_Tab1");
         Check("gallery-empty");
         var empty = new HistoryWnd();
@@ -98,6 +99,7 @@ public sealed class LanguageLayoutTests
         var services = app.Module<SettingsModule>()!;
         app.Tap(app.Main, "_SettingBtn");
         Check("settings");
+        sheets.OneSize("settings", LabelRow.Titles(services.Settings!.Component!.GetChild<Component>("_BtmPanel") ?? services.Settings.Component, SettingWnd.ActionRow));
         services.Settings!.Close();
         app.Advance(0.5);
         MessageSender.SendBare(MessageId.OpenLanguage);
@@ -119,6 +121,7 @@ public sealed class LanguageLayoutTests
         using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
         var save = Save.SaveScene.OpenOn(app, picture);
         Check("save");
+        sheets.OneSize("save", LabelRow.Titles(save.Component!.GetChild<Component>("_Bottom"), SaveWnd.BottomRow));
         if (language.RightToLeft) IndexesStayInAMirroredRow(app, save.Component!.Require<ListNode>("_BarPanel._List"), i => save.SelectedFilter == i, "filter");
         app.Tap(save, "sizesBtn", settle: 0.2);
         Check("sizes");
@@ -157,6 +160,7 @@ public sealed class LanguageLayoutTests
         app.Tap(app.Main, "_FemaleBtn", settle: 0.8);
         var editor = app.Module<EditorModule>()!.Editor!;
         Check("editor");
+        sheets.OneSize("editor", LabelRow.Titles(editor.Component, GameWnd.TopRow));
         if (language.RightToLeft)
         {
             TheAvatarIsNotMirrored(app, editor);
@@ -366,6 +370,16 @@ public sealed class LanguageLayoutTests
         {
             foreach (var label in ShownLabels(app.Root))
                 if ((Misfit(label) ?? Overlap(label) ?? OffItsShape(label)) is { } why) _problems.Add($"{language} {screen}: {label.Name} \"{label.Text}\" {why}");
+        }
+
+        /// <summary>The labels of one row are drawn at one size.</summary>
+        public void OneSize(string screen, IEnumerable<TextNode?> row)
+        {
+            var labels = row.ToList();
+            if (labels.Any(l => l is null)) _problems.Add($"{language} {screen}: a label of the row is missing");
+            var sizes = labels.OfType<TextNode>().Select(l => (l.Text, Size: LabelRow.DrawnSize(l))).ToList();
+            if (sizes.Max(s => s.Size) - sizes.Min(s => s.Size) > 0.5f)
+                _problems.Add($"{language} {screen}: one row drawn at several sizes: {string.Join(", ", sizes.Select(s => $"\"{s.Text}\" {s.Size:0.0}"))}");
         }
 
         public void AssertAllFit() => Assert.True(_problems.Count == 0, string.Join('\n', _problems));
