@@ -9,6 +9,9 @@ namespace Lumo.Smoke;
 /// </summary>
 public sealed class HomeScreenSmokeTest : IDisposable
 {
+    // The letterbox bars are the app's own warm paper, as its screens' backdrop is.
+    private static readonly SKColor Paper = new(0xFF, 0xF8, 0xF1);
+
     // 1.5 s of splash, 3 s of loading bar and the home screen's own entrance, at 60 frames a second.
     private const int FramesToHome = 420;
 
@@ -39,7 +42,7 @@ public sealed class HomeScreenSmokeTest : IDisposable
             for (var j = 0; j < 8; j++)
                 if (IsCoral(At(200 + i * 17.5f, 200 + j * 13))) coralInName++;
         Assert.True(coralInName > 15, $"the name on top shows {coralInName} coral points");
-        if (left > 0) AssertNear(SKColors.Black, shot.GetPixel(left / 2, 400), "letterbox bar");
+        if (left > 0) AssertNear(Paper, shot.GetPixel(left / 2, 400), "letterbox bar");
     }
 
     [Fact]

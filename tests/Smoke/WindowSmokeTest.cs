@@ -6,6 +6,9 @@ namespace Lumo.Smoke;
 /// <summary>The real app in a real window: its first screens, read back from the window's back buffer.</summary>
 public sealed class WindowSmokeTest : IDisposable
 {
+    // The letterbox bars are the app's own warm paper, as its screens' backdrop is.
+    private static readonly SKColor Paper = new(0xFF, 0xF8, 0xF1);
+
     private readonly string _folder = Directory.CreateTempSubdirectory("lumo-smoke-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -43,7 +46,7 @@ public sealed class WindowSmokeTest : IDisposable
         var face = shot.GetPixel(225, 372);
         Assert.True(face.Red > 230 && face.Green is > 180 and < 235 && face.Blue is > 150 and < 220, $"face: {face}");
         AssertNear(SKColors.White, shot.GetPixel(225, 262), "the halo above the hair");
-        AssertNear(SKColors.Black, shot.GetPixel(225, 974), "the letterbox row below the 450x974 drawing area", 0);
+        AssertNear(Paper, shot.GetPixel(225, 974), "the letterbox row below the 450x974 drawing area", 0);
     }
 
     [Fact]
@@ -63,8 +66,8 @@ public sealed class WindowSmokeTest : IDisposable
     {
         using var shot = Shoot(12, "1280x800");
 
-        AssertNear(SKColors.Black, shot.GetPixel(200, 400), "left bar", 0);
-        AssertNear(SKColors.Black, shot.GetPixel(1080, 400), "right bar", 0);
+        AssertNear(Paper, shot.GetPixel(200, 400), "left bar", 0);
+        AssertNear(Paper, shot.GetPixel(1080, 400), "right bar", 0);
         AssertNear(new SKColor(0xFF, 0xD3, 0xC6), shot.GetPixel(462, 8), "the splash inside the 369 px wide area");
     }
 }

@@ -58,6 +58,9 @@ public sealed class LanguageSettings
         MessageSender.SendBare(MessageId.LanguageChanged);
     }
 
+    /// <summary>The current language is written right to left.</summary>
+    public bool RightToLeft => Languages.FirstOrDefault(l => l.Name == Current())?.RightToLeft ?? false;
+
     /// <summary>The list position of the current language; -1 for a stored name that is no longer offered.</summary>
     public static int CurrentIndex() => LanguageIndex.GetValueOrDefault(Instance.Current(), -1);
 }

@@ -12,6 +12,23 @@ public static class EditorLayout
     public const float HeightShare = 0.6f;
     public const float BannerSpace = 120f;
     public const float ToolInset = 104f;
+    public const string FigureName = "figure";
+
+    /// <summary>
+    /// The node the part holders go in: the figure's own area (<see cref="PartComposer.AreaSize"/> units, the
+    /// units works store) scaled and moved once so <see cref="PortraitFrame"/> fills the drawing area.
+    /// </summary>
+    public static Component Figure(Component drawImg)
+    {
+        if (drawImg.GetChild<Component>(FigureName) is { } figure) return figure;
+        figure = new Component { Name = FigureName };
+        figure.SetSize(PartComposer.AreaSize, PartComposer.AreaSize);
+        var scale = drawImg.Width / PortraitFrame.Side;
+        figure.SetScale(scale, scale);
+        figure.SetPosition(-PortraitFrame.Left * scale, -PortraitFrame.Top * scale);
+        drawImg.AddChild(figure);
+        return figure;
+    }
 
     /// <summary>Lays out <paramref name="window"/> and returns the drawing area's scale.</summary>
     public static float Apply(Component window, Component drawImg, Component? bottom)
@@ -62,10 +79,17 @@ public static class EditorLayout
     /// </summary>
     public static SKRect CaptureRect(Node drawImg, float contentScale)
     {
-        var topLeft = drawImg.LocalToGlobal(new SKPoint(0, 0), fit: false);
+        var topLeft = ScreenCorner(drawImg, contentScale);
         var width = (double)drawImg.Width * drawImg.ScaleX * contentScale;
         var height = (double)drawImg.Height * drawImg.ScaleY * contentScale;
         return SKRect.Create(CeilPixels(topLeft.X), CeilPixels(topLeft.Y), FloorPixels(width), FloorPixels(height));
+    }
+
+    /// <summary>The top-left corner a node covers on the screen, in frame pixels: its own (0, 0) unless a mirrored layout put that at its right.</summary>
+    public static SKPoint ScreenCorner(Node node, float contentScale)
+    {
+        var box = node.LocalToRootMatrix().MapRect(SKRect.Create(node.Width, node.Height));
+        return new SKPoint(box.Left * contentScale, box.Top * contentScale);
     }
 
     // Transforms carry float noise (449 can come out as 448.99997): a whole number within it counts as whole,

@@ -27,6 +27,9 @@ public sealed class GameWnd : WindowBase
 
     public const double StepJoinSeconds = 0.6;
 
+    /// <summary>The labelled buttons along the top: the online gift's countdown and save.</summary>
+    public static readonly string[] TopRow = ["_OnlineBtn", "_SaveBtn"];
+
     private readonly TimeProvider _time;
     private (UserCtrl Record, double At)? _lastStep;
     private Component? _drawImg;
@@ -83,7 +86,7 @@ public sealed class GameWnd : WindowBase
         if (c.GetChild<ButtonNode>("_OnlineBtn") is { } online) OnlineGift = new OnlineGiftButton(online, _time);
         _keys = new EditorKeys(this);
 
-        Slots = EditorSlots.Build(_drawImg, GameParams._Sex);
+        Slots = EditorSlots.Build(EditorLayout.Figure(_drawImg), GameParams._Sex);
         foreach (var slot in Slots.InOrder) slot.Placed += OnPlaced;
         if (GameParams._CurSaveInfo is { } work) Slots.Apply(work, ColourWithLinks);
         HideEmptyTabs();
@@ -107,6 +110,9 @@ public sealed class GameWnd : WindowBase
         if (c is null) return;
         if (c.GetChild("_SaveBtn") is { } save) save._MText = SaveTitle;
         if (c.GetChild("keysHelp") is { } help) help._MText = KeysHelp;
+        LabelRow.Even(LabelRow.Titles(c, TopRow));
+        // The avatar is a picture: a mirrored layout leaves it as drawn.
+        if (_drawImg is not null) _drawImg.MirrorX = LanguageSettings.Instance.RightToLeft;
         if (_tabs is null) return;
         for (var i = 0; i < _tabs.NumChildren; i++)
             if (_tabs.GetChildAt(i) is ButtonNode { Data: string title } tab) tab._MText = title;

@@ -30,6 +30,9 @@ public sealed class MainWnd : WindowBase
     /// <summary>The campaign text of the promoted app's store address, built at every build of the window.</summary>
     public string Referrer { get; private set; } = "";
 
+    /// <summary>The tab bar's three buttons.</summary>
+    public static readonly string[] TabRow = ["_Tab1", "_Tab2", "_Tab3"];
+
     public Controller? Tab { get; private set; }
     public Controller? IsHisNull { get; private set; }
     public ListNode? ArchiveList { get; private set; }
@@ -62,6 +65,7 @@ public sealed class MainWnd : WindowBase
         BindTabButton("_Tab1", ArchiveTab);
         BindTabButton("_Tab2", CreateTab);
         BindTabButton("_Tab3", MoreTab);
+        BindTabButton("createBtn", CreateTab);
 
         _moreGameBtn?.OnClick.Add(_ => MessageSender.SendBoolCallback(MessageId.OpenMoreGames, _ =>
         {
@@ -115,7 +119,9 @@ public sealed class MainWnd : WindowBase
         SetText(c, "_Tab1", "档案");
         SetText(c, "_Tab2", "创建");
         SetText(c, "_Tab3", "更多");
+        LabelRow.Even(LabelRow.Titles(c, TabRow));
         SetText(c, "_HisLab", "没有数据");
+        SetText(c, "createBtn", "创建");
         SetText(c, "_MaleBtn", "男生");
         SetText(c, "_FemaleBtn", "女生");
         SetText(c, "_DescLab", "选择你的性别开始");

@@ -150,7 +150,12 @@ public sealed class PartSlot
         var shape = PartComposer.ShapeOf(face._FaceLayer, FaceLayerManager.GetSingleDataForLayer(face._FaceLayer)?._Plural ?? 0);
         _image = Holder.AddChild(Ui.Packages.CreateImage(Package, name));
         _image.SetPivot(0.5f, 0.5f);
-        if (shape == PartShape.Fill) _image.SetSize(Holder.Width, Holder.Height);
+        if (shape == PartShape.Fill)
+        {
+            // A background fills the portrait's frame, which reaches past the figure's area.
+            _image.SetSize(PortraitFrame.Side, PortraitFrame.Side);
+            _image.SetPosition(PortraitFrame.Left, PortraitFrame.Top);
+        }
         if (shape == PartShape.MirroredPair)
         {
             _mirrorImage = Holder.AddChild(Ui.Packages.CreateImage(Package, name));
@@ -162,7 +167,7 @@ public sealed class PartSlot
         {
             Holder.SetPosition(face._X, face._Y);
             Scale = 1;
-            Centre(_image);
+            if (shape != PartShape.Fill) Centre(_image);
             if (_mirrorImage is not null) Centre(_mirrorImage);
         }
         SetImageScale(Scale);
@@ -231,7 +236,9 @@ public sealed class PartSlot
         {
             var parent = Holder.Parent ?? _drawingArea;
             _touchLayer = Ui.Packages.CreateObject(Package, TouchComponent);
-            _touchLayer.SetSize(parent.Width, parent.Height);
+            // It covers the whole frame, so a finger anywhere on the portrait moves the part.
+            _touchLayer.SetSize(PortraitFrame.Side, PortraitFrame.Side);
+            _touchLayer.SetPosition(PortraitFrame.Left, PortraitFrame.Top);
             parent.AddChild(_touchLayer);
         }
         var touch = _touchLayer!;
@@ -290,7 +297,7 @@ public sealed class PartSlot
     }
 
     /// <summary>
-    /// One move of a drag by (<paramref name="dx"/>, <paramref name="dy"/>) root units: half speed, along
+    /// One move of a drag by (<paramref name="dx"/>, <paramref name="dy"/>) root units: half as many figure units, along
     /// the larger axis only, within the category's directions and clamps.
     /// </summary>
     public void DragBy(float dx, float dy)
@@ -340,7 +347,7 @@ public sealed class PartSlot
     {
         // The finger being lifted still counts as down while its end is delivered.
         if (e.Root.TouchCount == 1 && Dragging && Selected - RemoveOffset >= 0) MoveTo(e.Position);
-        TouchLayer?.SetPosition(0, 0);
+        TouchLayer?.SetPosition(PortraitFrame.Left, PortraitFrame.Top);
         Dragging = false;
         EndGesture(step: false);
     }

@@ -45,6 +45,9 @@ public sealed class SaveWnd : WindowBase
     /// <summary>The chosen filter, or −1 before any tap.</summary>
     public int SelectedFilter { get; private set; } = FilterTint.None;
 
+    /// <summary>The two big actions side by side under the picture.</summary>
+    public static readonly string[] BottomRow = ["_ExportBtn", "_ShareBtn"];
+
     public bool exportPending { get; private set; }
     public bool sharePending { get; private set; }
     public bool exitPending { get; private set; }
@@ -101,11 +104,14 @@ public sealed class SaveWnd : WindowBase
         var bottom = c.GetChild<Component>("_Bottom");
         if (bottom?.GetChild("_ShareBtn") is { } share) share._MText = "分享给...";
         if (bottom?.GetChild("_ExportBtn") is { } export) export._MText = "导出到相册";
+        LabelRow.Even(LabelRow.Titles(bottom, BottomRow));
         var removed = WatermarkController?.SelectedIndex == 1;
         if (bottom?.GetChild("_DescLab") is { } desc) desc._MText = removed ? MarkRemovedHint : RemoveMarkHint;
         if (_removeMarkBtn is not null) _removeMarkBtn._MText = removed ? MarkRemovedTitle : RemoveMarkTitle;
         if (c.GetChildByPath("_BarPanel.filterTitle") is { } title) title._MText = "滤镜";
         if (c.GetChildByPath("_BarPanel.strengthLab") is { } strength) strength._MText = "强度";
+        // What is saved is a picture: a mirrored layout leaves it, its watermark included, as drawn.
+        if (_saveRoot is not null) _saveRoot.MirrorX = LanguageSettings.Instance.RightToLeft;
     }
 
     /// <summary>Lays filter <paramref name="index"/> over the picture at full strength.</summary>
@@ -305,7 +311,7 @@ public sealed class SaveWnd : WindowBase
         }
         UiUtils.SetLayer(_saveRoot, Capture.CaptureLayer);
         var f = Ui.Root.ContentScale;
-        var corner = _saveRoot.LocalToGlobal(SKPoint.Empty, fit: false);
+        var corner = EditorLayout.ScreenCorner(_saveRoot, f);
         capture.SetRect(
             EditorLayout.CeilPixels(corner.X),
             EditorLayout.CeilPixels(corner.Y + ScreenInfo.TopInset),

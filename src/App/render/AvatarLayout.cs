@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Lumo;
 
 /// <summary>
-/// Lays a work's parts into the drawing area with the editor's placement rules, bottom layer first.
-/// Parts the catalogue does not know, or without an image, are left out.
+/// Lays a work's parts into a portrait with the editor's placement rules and its frame
+/// (<see cref="PortraitFrame"/>), bottom layer first. Parts the catalogue does not know, or without an image, are left out.
 /// </summary>
 public sealed class AvatarLayout
 {
@@ -30,8 +30,7 @@ public sealed class AvatarLayout
             if (!background && layer._Layer == 0) continue;
             if (_pictures.Picture(face) is not { } picture) continue;
             var bounds = picture.CullRect;
-            var placement = PartComposer.Place(PartComposer.AreaSize, PartComposer.AreaSize, part._X, part._Y,
-                bounds.Width, bounds.Height, PartComposer.ShapeOf(layer._Layer, layer._Plural), part._Size);
+            var placement = PortraitFrame.Place(part._X, part._Y, bounds.Width, bounds.Height, PartComposer.ShapeOf(layer._Layer, layer._Plural), part._Size);
             SKColor? tint = part._ColorID != 0 && _catalogue.Colour(part._ColorID) is { } colour ? (SKColor)colour.GetColor() : null;
             placed.Add((layer._Layer, new PlacedPart(face, placement, tint)));
         }

@@ -2,5 +2,5 @@ using SkiaSharp;
 
 namespace Lumo;
 
-/// <summary>One part of a work laid into the drawing area: its face, where its image goes and its tint (null keeps the art's colours).</summary>
+/// <summary>One part of a work laid into a portrait: its face, where its image goes in picture units and its tint (null keeps the art's colours).</summary>
 public sealed record PlacedPart(Face Face, PartPlacement Placement, SKColor? Tint);

@@ -45,7 +45,11 @@ public sealed class SettingWnd : DialogWindow
         SetPartText("_HelpBtn", "帮助");
         ShowSoundState();
         if (LanguageList is not null) ZentCommon.LanguageList.Rebuild(LanguageList);
+        LabelRow.Even(LabelRow.Titles(BottomPanel ?? Component, ActionRow));
     }
+
+    /// <summary>The row of small actions under the language list.</summary>
+    public static readonly string[] ActionRow = ["_HelpBtn", "_ContactUs", "_PrivacyBtn", "_ShareBtn"];
 
     private void ShowSoundState()
     {

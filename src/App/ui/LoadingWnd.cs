@@ -25,4 +25,11 @@ public sealed class LoadingWnd : WindowBase
         }
         return base.OnOpen();
     }
+
+    /// <summary>On a first start the ads question is asked over it: nothing of the loading screen shows around that card.</summary>
+    public override bool Tick(int elapsedMs)
+    {
+        if (Component is { } c) c.Visible = !CoveredFromAbove();
+        return base.Tick(elapsedMs);
+    }
 }

@@ -154,8 +154,9 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
         CoinIcon = CoinButton.GetChild("icon");
         if (CoinIcon is not null)
         {
-            var point = CoinIcon.LocalToGlobal(new SKPoint(0, 0), fit: true);
-            CoinIconPoint = new Vector2(point.X, point.Y);
+            // Its top-left corner on screen, which a mirrored layout puts at the icon's own right.
+            var box = CoinIcon.LocalToRootMatrix().MapRect(SKRect.Create(CoinIcon.Width, CoinIcon.Height));
+            CoinIconPoint = new Vector2(box.Left, box.Top);
         }
     }
 
@@ -221,7 +222,7 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
     /// A full-screen card in a layer above the windows (an ad, the ads question) holds the screen:
     /// the back key is not for any window below it.
     /// </summary>
-    private static bool CoveredFromAbove()
+    protected static bool CoveredFromAbove()
     {
         var root = Ui.Root;
         var windows = WindowManager.Instance?.WindowLayer;

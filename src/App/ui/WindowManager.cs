@@ -44,12 +44,17 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
             foreach (var window in _windows.ToArray()) window.UpdateCoins(value);
             return IntReply.ReplyTrue();
         });
+        MirrorForLanguage();
         Register(MessageId.LanguageChanged, _ =>
         {
+            MirrorForLanguage();
             foreach (var window in _windows.ToArray()) window.Refresh();
             return IntReply.ReplyTrue();
         });
     }
+
+    /// <summary>Windows are laid out mirrored while the language is written right to left; pictures and text keep their orientation.</summary>
+    private void MirrorForLanguage() => WindowLayer!.MirrorX = LanguageSettings.Instance.RightToLeft;
 
     public void Clear() => throw new NotImplementedException("the window manager lives for the whole run");
 

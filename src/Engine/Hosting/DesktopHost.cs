@@ -132,7 +132,7 @@ public sealed class DesktopHost : Game
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         PrepareSurface();
         if (_surface is not null && _texture is not null && _loop.Draw(_surface)) Upload(_surface, _texture);
-        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Clear(new Color(Letterbox.Backdrop.Red, Letterbox.Backdrop.Green, Letterbox.Backdrop.Blue));
         if (_texture is not null && _sprites is not null)
         {
             _sprites.Begin(samplerState: SamplerState.PointClamp, blendState: BlendState.Opaque);

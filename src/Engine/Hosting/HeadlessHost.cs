@@ -61,7 +61,7 @@ public sealed class HeadlessHost
         try
         {
             using var window = SKSurface.Create(new SKImageInfo(_options.Width, _options.Height, SKColorType.Rgba8888, SKAlphaType.Premul))!;
-            window.Canvas.Clear(SKColors.Black);
+            window.Canvas.Clear(Letterbox.Backdrop);
             using (var frame = surface.Snapshot()) window.Canvas.DrawImage(frame.Image, area.Left, area.Top, SKSamplingOptions.Default);
             using var pixmap = window.PeekPixels();
             File.WriteAllBytes(path, PngCodec.Encode(pixmap));

@@ -2,9 +2,12 @@ using SkiaSharp;
 
 namespace Lumo.Engine.Hosting;
 
-/// <summary>The largest rectangle of the design aspect that fits a window, centred; the rest stays black.</summary>
+/// <summary>The largest rectangle of the design aspect that fits a window, centred; the rest shows <see cref="Backdrop"/>.</summary>
 public static class Letterbox
 {
+    /// <summary>The bars beside or above the drawing area: the app's own warm paper, so a resized window still looks like the app.</summary>
+    public static readonly SKColor Backdrop = new(0xFF, 0xF8, 0xF1);
+
     /// <summary>Width of the design the app draws, in design units.</summary>
     public const int DesignWidth = 750;
     /// <summary>Height of the design the app draws, in design units.</summary>

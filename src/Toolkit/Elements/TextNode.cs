@@ -108,6 +108,9 @@ public class TextNode : Nodes.Node, IColored, ITextual
         }
     }
 
+    /// <summary>A mirrored layout turns the text back about its own middle: it stays where it is in the label, which puts a line that starts at the left on the right.</summary>
+    protected internal override float OwnDrawingCentreX => TextBounds is { IsEmpty: false } text ? text.MidX : Width / 2;
+
     /// <inheritdoc/>
     protected internal override void Draw(SKCanvas canvas, RenderContext context, float alpha)
     {

@@ -16,6 +16,7 @@ public class Node : IDisposable
 
     private float _x, _y, _width, _height, _pivotX, _pivotY, _rotation;
     private float _scaleX = 1, _scaleY = 1, _alpha = 1, _pressScale = 1;
+    private bool _mirrorX;
     private bool _pivotAsAnchor, _visible = true, _touchable = true, _grayed;
     private int _renderLayer = DefaultRenderLayer;
     private SKMatrix _matrix = SKMatrix.Identity;
@@ -58,6 +59,26 @@ public class Node : IDisposable
 
     /// <summary>Degrees, clockwise.</summary>
     public float Rotation { get => _rotation; set => SetTransform(ref _rotation, value); }
+
+    /// <summary>
+    /// Lays the node's inside out right to left: its coordinates are flipped about its vertical centre
+    /// line, so children sit mirrored, while what each node draws of its own keeps its orientation
+    /// (text and pictures never read backwards). Set on a node inside a mirrored one, it turns its
+    /// inside back (a picture made of several nodes).
+    /// </summary>
+    public bool MirrorX
+    {
+        get => _mirrorX;
+        set
+        {
+            if (_mirrorX == value) return;
+            _mirrorX = value;
+            TransformChanged();
+        }
+    }
+
+    /// <summary>The vertical line, in local units, about which a mirrored layout turns this node's own drawing back.</summary>
+    protected internal virtual float OwnDrawingCentreX => _width / 2;
 
     /// <summary>Opacity 0-1, clamped, multiplied down through the children.</summary>
     public float Alpha
@@ -184,6 +205,7 @@ public class Node : IDisposable
                 m = SKMatrix.Concat(SKMatrix.CreateRotationDegrees(_rotation), m);
                 _matrix = SKMatrix.Concat(SKMatrix.CreateTranslation(ox + px, oy + py), m);
             }
+            if (_mirrorX) _matrix = SKMatrix.Concat(_matrix, new SKMatrix(-1, 0, _width, 0, 1, 0, 0, 0, 1));
             _matrixDirty = false;
             return _matrix;
         }

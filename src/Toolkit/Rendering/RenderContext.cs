@@ -18,6 +18,9 @@ public sealed class RenderContext
     /// <summary>Where item addresses resolve during this pass; null when the root has no packages.</summary>
     public UiPackages? Packages { get; internal set; }
 
+    /// <summary>Whether the node being drawn lies in a mirrored layout (an odd number of <see cref="Nodes.Node.MirrorX"/> above it, itself included).</summary>
+    public bool Mirrored { get; internal set; }
+
     /// <summary>Whether this pass only warms up hidden nodes, into a canvas that keeps nothing.</summary>
     public bool Warming { get; internal set; }
 

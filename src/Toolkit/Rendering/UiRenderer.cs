@@ -65,12 +65,30 @@ public sealed class UiRenderer
             own = alpha;
         }
         if (node.Grayed) canvas.SaveLayer(_grayPaint);
-        if (_context.Layers.Includes(node.RenderLayer) && !Skipped(canvas, node)) node.Draw(canvas, _context, own);
+        var outerMirrored = _context.Mirrored;
+        _context.Mirrored = outerMirrored != node.MirrorX;
+        if (_context.Layers.Includes(node.RenderLayer) && !Skipped(canvas, node)) DrawOwn(canvas, node, own);
         if (component is not null)
         {
             if (component.ClipChildren) canvas.ClipRect(new SKRect(0, 0, node.Width, node.Height));
             DrawChildren(canvas, component, own);
         }
+        _context.Mirrored = outerMirrored;
+        canvas.RestoreToCount(count);
+    }
+
+    /// <summary>The node's own drawing; under a mirrored layout turned back about its centre, so it reads as drawn.</summary>
+    private void DrawOwn(SKCanvas canvas, Node node, float alpha)
+    {
+        if (!_context.Mirrored)
+        {
+            node.Draw(canvas, _context, alpha);
+            return;
+        }
+        var count = canvas.Save();
+        var centre = node.OwnDrawingCentreX;
+        canvas.Concat(new SKMatrix(-1, 0, 2 * centre, 0, 1, 0, 0, 0, 1));
+        node.Draw(canvas, _context, alpha);
         canvas.RestoreToCount(count);
     }
 

@@ -69,11 +69,14 @@ public abstract class EditorTest : HomeTest
         App.Advance(0.1);
     }
 
-    /// <summary>A one-finger drag on the drawing area by (dx, dy) root units, in <paramref name="steps"/> moves.</summary>
-    internal void DragPart(float dx, float dy, int steps = 1)
+    /// <summary>
+    /// A one-finger drag on the drawing area by (dx, dy) root units, in <paramref name="steps"/> moves, from
+    /// <paramref name="from"/> (the area's own units; its centre unless given).
+    /// </summary>
+    internal void DragPart(float dx, float dy, int steps = 1, SKPoint? from = null)
     {
         var area = Editor.DrawingArea!;
-        var start = area.LocalToGlobal(new SKPoint(area.Width / 2, area.Height / 2), fit: false);
+        var start = area.LocalToGlobal(from ?? new SKPoint(area.Width / 2, area.Height / 2), fit: false);
         var scale = App.Root.ContentScale;
         var input = App.Engine.Input;
         input.Enqueue(InputEvent.Down(0, start.X, start.Y));

@@ -123,6 +123,53 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Theory]
+    [InlineData(0.02f, 0.02f)]
+    [InlineData(0.98f, 0.02f)]
+    [InlineData(0.02f, 0.98f)]
+    [InlineData(0.98f, 0.98f)]
+    public void ADragFromAnyCornerOfThePortraitMovesThePartAtTheSameSpeed(float across, float down)
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(EyeTab);
+        var eyes = SlotOf(EyeLayer);
+        var (x, y) = (eyes.Holder.X, eyes.Holder.Y);
+        var area = Editor.DrawingArea!;
+
+        DragPart(0, -40, from: new SkiaSharp.SKPoint(across * area.Width, down * area.Height));
+
+        Assert.Equal((x, y - 20), (eyes.Holder.X, eyes.Holder.Y));
+    }
+
+    [Fact]
+    public void TheEditorShowsEveryPartWhereTheRendererPutsIt()
+    {
+        OpenNew(MainWnd.Female);
+        SelectTab(EarTab);
+        TapOption(2);
+        DragPart(-30, 8);
+        PinchPart(1.2f);
+        var area = Editor.DrawingArea!;
+        var placed = AppSession.Current.Avatars.Layout.Lay(Editor.Slots!.ToParts(), background: true);
+
+        foreach (var slot in Editor.Slots!.InOrder.Where(s => s.Image is not null))
+        {
+            var part = placed.Single(p => p.Face._Name == slot.CurrentName);
+            foreach (var (image, rect) in new[] { (slot.Image!, part.Placement.Image), (slot.MirrorImage, part.Placement.Mirror) })
+            {
+                if (image is null || rect is not { } r) continue;
+                // The image's corners in the drawing area's units, against the portrait's rectangle scaled to the area.
+                var topLeft = area.GlobalToLocal(image.LocalToGlobal(new SkiaSharp.SKPoint(0, 0), fit: false), fit: false);
+                var bottomRight = area.GlobalToLocal(image.LocalToGlobal(new SkiaSharp.SKPoint(image.Width, image.Height), fit: false), fit: false);
+                var shown = new[] { Math.Min(topLeft.X, bottomRight.X), topLeft.Y, Math.Max(topLeft.X, bottomRight.X), bottomRight.Y };
+                var toArea = area.Width / PartComposer.AreaSize;
+                var framed = new[] { r.X, r.Y, r.Right, r.Bottom }.Select(v => v * toArea).ToArray();
+                Assert.True(shown.Zip(framed).All(p => Math.Abs(p.First - p.Second) < 0.1f),
+                    $"{slot.CurrentName}{(image == slot.MirrorImage ? " (mirrored)" : "")} shows at {string.Join(", ", shown)}; the portrait puts it at {string.Join(", ", framed)}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(MouthTab, MouthLayer, 0f, 1200f, 0f, 290f)]
     [InlineData(MouthTab, MouthLayer, 0f, -1200f, 0f, -250f)]
     [InlineData(EyeTab, EyeLayer, 900f, 0f, 60f, float.NaN)]

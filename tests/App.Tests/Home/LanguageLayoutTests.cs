@@ -45,6 +45,7 @@ public sealed class LanguageLayoutTests
         void Check(string screen) => sheets.Check(app, screen);
 
         Check("create");
+        sheets.OneSize("create", LabelRow.Titles(app.Main.Component, MainWnd.TabRow));
         app.Tap(app.Main, "_Tab1");
         Check("gallery-empty");
         var empty = new HistoryWnd();
@@ -98,6 +99,7 @@ public sealed class LanguageLayoutTests
         var services = app.Module<SettingsModule>()!;
         app.Tap(app.Main, "_SettingBtn");
         Check("settings");
+        sheets.OneSize("settings", LabelRow.Titles(services.Settings!.Component!.GetChild<Component>("_BtmPanel") ?? services.Settings.Component, SettingWnd.ActionRow));
         services.Settings!.Close();
         app.Advance(0.5);
         MessageSender.SendBare(MessageId.OpenLanguage);
@@ -119,6 +121,8 @@ public sealed class LanguageLayoutTests
         using var picture = AvatarPainter.Paint(GameParams._SaveInfos[0], 400);
         var save = Save.SaveScene.OpenOn(app, picture);
         Check("save");
+        sheets.OneSize("save", LabelRow.Titles(save.Component!.GetChild<Component>("_Bottom"), SaveWnd.BottomRow));
+        if (language.RightToLeft) IndexesStayInAMirroredRow(app, save.Component!.Require<ListNode>("_BarPanel._List"), i => save.SelectedFilter == i, "filter");
         app.Tap(save, "sizesBtn", settle: 0.2);
         Check("sizes");
         save.Close();
@@ -156,6 +160,14 @@ public sealed class LanguageLayoutTests
         app.Tap(app.Main, "_FemaleBtn", settle: 0.8);
         var editor = app.Module<EditorModule>()!.Editor!;
         Check("editor");
+        sheets.OneSize("editor", LabelRow.Titles(editor.Component, GameWnd.TopRow));
+        if (language.RightToLeft)
+        {
+            TheAvatarIsNotMirrored(app, editor);
+            IndexesStayInAMirroredRow(app, editor.TabList!, i => editor.CurrentTab == i, "tab");
+            app.Tap(editor.TabList!.ItemAt(0)!);
+            app.Advance(0.3);
+        }
         app.Tap(editor, "_ColorBtn", settle: 0.5);
         Check("editor-colours");
         app.Tap(editor, "_ColorBtn", settle: 0.3);
@@ -268,6 +280,41 @@ public sealed class LanguageLayoutTests
         sheets.AssertAllFit();
     }
 
+    /// <summary>A row of a right-to-left screen runs from the right, and a tap on its item i still chooses entry i.</summary>
+    private static void IndexesStayInAMirroredRow(AppHarness app, ListNode row, Func<int, bool> chosen, string what)
+    {
+        float CentreX(int i) => row.ItemAt(i)!.LocalToGlobal(new SKPoint(row.ItemAt(i)!.Width / 2, 0)).X;
+        Assert.True(CentreX(0) > CentreX(1) && CentreX(1) > CentreX(2), $"the {what} row does not run from the right");
+        foreach (var i in new[] { 2, 1 })
+        {
+            app.Tap(row.ItemAt(i)!);
+            app.Advance(0.3);
+            Assert.True(chosen(i), $"a tap on {what} item {i} did not choose {what} {i}");
+        }
+    }
+
+    /// <summary>The editor's avatar is a picture: in a right-to-left layout the save cuts the pixels it has left to right.</summary>
+    private static void TheAvatarIsNotMirrored(AppHarness app, GameWnd editor)
+    {
+        var area = editor.DrawingArea!;
+        var layer = WindowManager.Instance!.WindowLayer!;
+        // The area alone, where a save cuts it, without the buttons laid over it.
+        byte[] Cut()
+        {
+            var rect = SKRectI.Round(EditorLayout.CaptureRect(area, app.Root.ContentScale));
+            UiUtils.SetLayer(area, Capture.CaptureLayer);
+            using var picture = Lumo.Engine.Graphics.LayerCapture.Capture(app.Root, app.Root.FrameSize, Capture.CaptureLayer, rect);
+            UiUtils.SetLayer(area, Capture.UiLayer);
+            return picture.ReadRgba();
+        }
+        var mirrored = Cut();
+        layer.MirrorX = area.MirrorX = false;
+        var forwards = Cut();
+        layer.MirrorX = area.MirrorX = true;
+        Assert.True(forwards.Any(b => b != 0), "the area left to right was cut empty");
+        Assert.True(mirrored.SequenceEqual(forwards), "the avatar is cut mirrored, or from elsewhere, in a right-to-left layout");
+    }
+
     /// <summary>One language's shot of each screen, and every label that does not fit.</summary>
     private sealed class Sheets(string language)
     {
@@ -280,8 +327,42 @@ public sealed class LanguageLayoutTests
         public void Check(AppHarness app, string screen)
         {
             Fits(app, screen);
+            if (RightToLeft) Mirrored(screen);
             using var frame = app.Render();
             Shots.Add((screen, Tile(frame)));
+            if (RightToLeft && FullShots.TryGetValue(screen, out var name)) WriteFullShot(frame, $"{name}-{language}.png");
+        }
+
+        private bool RightToLeft => LanguageSettings.Languages.Single(l => l.Code == language).RightToLeft;
+
+        /// <summary>
+        /// Every label and icon of the windows sits mirrored about the screen's centre line from where it
+        /// sits left to right, or, inside a picture, where it sits in that picture.
+        /// </summary>
+        private void Mirrored(string screen)
+        {
+            var layer = WindowManager.Instance!.WindowLayer!;
+            if (!layer.MirrorX)
+            {
+                _problems.Add($"{language} {screen}: the windows are not laid out right to left");
+                return;
+            }
+            var pictures = Descendants(layer).Where(n => n.MirrorX).ToList();
+            var leaves = ShownLeaves(layer).ToList();
+            var mirrored = leaves.Concat(pictures).Distinct().ToDictionary(n => n, OnScreen);
+            foreach (var node in pictures.Append(layer)) node.MirrorX = false;
+            var forwards = leaves.Concat(pictures).Distinct().ToDictionary(n => n, OnScreen);
+            foreach (var node in pictures.Append(layer)) node.MirrorX = true;
+            var axis = layer.LocalToRootMatrix().MapPoint(layer.Width / 2, 0).X;
+            foreach (var leaf in leaves)
+            {
+                var picture = Ancestors(leaf).FirstOrDefault(pictures.Contains);
+                var from = forwards[leaf];
+                var expected = picture is null ? 2 * axis - from.MidX : mirrored[picture].Left + from.MidX - forwards[picture].Left;
+                var at = mirrored[leaf];
+                if (Math.Abs(at.MidX - expected) > 1 || Math.Abs(at.MidY - from.MidY) > 1)
+                    _problems.Add($"{language} {screen}: {leaf} \"{(leaf as TextNode)?.Text}\" is at x {at.MidX:0}, mirrored it belongs at {expected:0}");
+            }
         }
 
         /// <summary>Checks the shown labels without a shot for the sheet.</summary>
@@ -289,6 +370,16 @@ public sealed class LanguageLayoutTests
         {
             foreach (var label in ShownLabels(app.Root))
                 if ((Misfit(label) ?? Overlap(label) ?? OffItsShape(label)) is { } why) _problems.Add($"{language} {screen}: {label.Name} \"{label.Text}\" {why}");
+        }
+
+        /// <summary>The labels of one row are drawn at one size.</summary>
+        public void OneSize(string screen, IEnumerable<TextNode?> row)
+        {
+            var labels = row.ToList();
+            if (labels.Any(l => l is null)) _problems.Add($"{language} {screen}: a label of the row is missing");
+            var sizes = labels.OfType<TextNode>().Select(l => (l.Text, Size: LabelRow.DrawnSize(l))).ToList();
+            if (sizes.Max(s => s.Size) - sizes.Min(s => s.Size) > 0.5f)
+                _problems.Add($"{language} {screen}: one row drawn at several sizes: {string.Join(", ", sizes.Select(s => $"\"{s.Text}\" {s.Size:0.0}"))}");
         }
 
         public void AssertAllFit() => Assert.True(_problems.Count == 0, string.Join('\n', _problems));
@@ -317,6 +408,43 @@ public sealed class LanguageLayoutTests
             }
         }
     }
+
+    /// <summary>The screens also kept at full size in right-to-left languages, by the name they are kept under.</summary>
+    private static readonly Dictionary<string, string> FullShots = new() { ["create"] = "home", ["editor"] = "editor", ["save"] = "save" };
+
+    private static void WriteFullShot(Texture frame, string name)
+    {
+        using var bitmap = Bitmap(frame);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 90);
+        var folder = SheetFolder();
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, name), data.ToArray());
+    }
+
+    private static string SheetFolder() =>
+        Environment.GetEnvironmentVariable("LUMO_SHEETS") is { Length: > 0 } chosen ? chosen : Path.Combine(AppContext.BaseDirectory, "language-sheets");
+
+    /// <summary>Shown text, pictures and icons: what a node draws of its own.</summary>
+    private static IEnumerable<Node> ShownLeaves(Node node)
+    {
+        if (!node.Visible || node.Alpha <= 0.01f) yield break;
+        if (node is TextNode { Text.Length: > 0 } or ImageNode { Asset: not null } or LoaderNode { IsEmpty: false }) yield return node;
+        if (node is Component c)
+            foreach (var child in c.Children)
+                foreach (var leaf in ShownLeaves(child)) yield return leaf;
+    }
+
+    private static IEnumerable<Node> Descendants(Node node) =>
+        node is Component c ? c.Children.SelectMany(child => Descendants(child).Prepend(child)) : [];
+
+    private static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent) yield return n;
+    }
+
+    /// <summary>Where a node's own drawing lands on the screen, in root units.</summary>
+    private static SKRect OnScreen(Node node) =>
+        node.LocalToRootMatrix().MapRect(node is TextNode text ? text.TextBounds : SKRect.Create(node.Width, node.Height));
 
     private static IEnumerable<TextNode> ShownLabels(Node node)
     {
@@ -387,14 +515,20 @@ public sealed class LanguageLayoutTests
     /// <summary>The frame at its size on the sheet: thirteen languages of full frames for every screen would hold most of a gigabyte.</summary>
     private static SKBitmap Tile(Texture frame)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        System.Runtime.InteropServices.Marshal.Copy(frame.ReadRgba(), 0, bitmap.GetPixels(), frame.Width * frame.Height * 4);
+        using var bitmap = Bitmap(frame);
         return bitmap.Resize(new SKImageInfo(TileWidth, TileHeight, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKFilterMode.Linear))!;
+    }
+
+    private static SKBitmap Bitmap(Texture frame)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(frame.ReadRgba(), 0, bitmap.GetPixels(), frame.Width * frame.Height * 4);
+        return bitmap;
     }
 
     private static void WriteSheets(Dictionary<string, List<(string Language, SKBitmap Shot)>> shots)
     {
-        var folder = Environment.GetEnvironmentVariable("LUMO_SHEETS") is { Length: > 0 } chosen ? chosen : Path.Combine(AppContext.BaseDirectory, "language-sheets");
+        var folder = SheetFolder();
         Directory.CreateDirectory(folder);
         foreach (var (screen, list) in shots)
         {

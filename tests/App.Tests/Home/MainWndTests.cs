@@ -52,6 +52,32 @@ public sealed class MainWndTests : HomeTest
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void AnEmptyGalleryOffersACreateButtonThatOpensTheCreatePage(int works, bool offered)
+    {
+        var app = BootForHome();
+        if (works > 0) WorkSeeder.Seed(works);
+        app.OpenHome();
+        var main = app.Main;
+        app.Tap(main, "_Tab1");
+        app.Advance(0.5);
+        var create = main.Component!.Require<ButtonNode>("createBtn");
+        var centre = create.LocalToGlobal(new SkiaSharp.SKPoint(create.Width / 2, create.Height / 2));
+
+        var reached = app.Root.Input.HitTest(centre);
+        var onButton = reached == create || (reached.Parent is { } p && (p == create || p.Parent == create));
+        Assert.Equal(offered, onButton);
+        Assert.Equal(offered, create.Visible && create.Alpha > 0.5f);
+        if (!offered) return;
+        Assert.Equal("Create", create.Title);
+        app.Tap(create);
+        app.Advance(0.3);
+        Assert.Equal(MainWnd.CreateTab, main.Tab!.SelectedIndex);
+        Assert.True(main.Component.Require<Node>("_FemaleBtn").Visible);
+    }
+
+    [Theory]
     [InlineData("_MaleBtn", 1)]
     [InlineData("_FemaleBtn", 0)]
     public void GenderButtonsAskForANewWorkAndHideHomeWhenTheEditorIsIn(string button, int gender)

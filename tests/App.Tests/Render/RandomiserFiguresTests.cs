@@ -127,13 +127,17 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
         return names.ToDictionary(n => n, Root);
     }
 
-    private const int LineSize = 192;
+    // The figure's 860-unit area spans 192 px of the render, as fine a grid as the lines were drawn for.
+    private static readonly int LineSize = (int)MathF.Round(192 / PortraitFrame.Scale);
 
     /// <summary>How close, in units of the 860-unit drawing area, two fringe lines lie on average to count as one shape.</summary>
     private const double SameFringe = 12;
 
-    // The forehead between the temples in pixels of a 192 px render: figure x -180..180, y -270..40.
-    private static readonly (int X0, int X1, int Y0, int Y1) Band = (56, 136, 36, 105);
+    // The forehead between the temples: figure x -180..180, y -270..40 about the area's centre.
+    private static readonly PartRect Forehead = new(PartComposer.AreaSize / 2 - 180, PartComposer.AreaSize / 2 - 270, 360, 310, false);
+
+    /// <summary>The render's pixels per figure unit.</summary>
+    private static float PixelsPerUnit => LineSize / PartComposer.AreaSize * PortraitFrame.Scale;
 
     /// <summary>For each column of the forehead, how far down (in drawing-area units) the hair reaches before the first bare pixel.</summary>
     private static double[] FringeLine(string name)
@@ -142,12 +146,16 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
         var work = new SaveInfo { _Info = [new SubInfo(name, face._X, face._Y, 1f, 0)], _Sex = 0, _Time = "" };
         using var image = ShippedAvatars.Renderer.Render(work, new AvatarLook(LineSize, Background: false));
         using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
-        var line = new double[Band.X1 - Band.X0];
-        for (var x = Band.X0; x < Band.X1; x++)
+        var band = PortraitFrame.Framed(Forehead);
+        var toPixels = LineSize / PartComposer.AreaSize;
+        var (x0, x1) = ((int)MathF.Round(band.X * toPixels), (int)MathF.Round(band.Right * toPixels));
+        var (y0, y1) = ((int)MathF.Round(band.Y * toPixels), (int)MathF.Round(band.Bottom * toPixels));
+        var line = new double[x1 - x0];
+        for (var x = x0; x < x1; x++)
         {
-            var y = Band.Y0;
-            while (y < Band.Y1 && bitmap.GetPixel(x, y).Alpha > 128) y++;
-            line[x - Band.X0] = y * PartComposer.AreaSize / LineSize;
+            var y = y0;
+            while (y < y1 && bitmap.GetPixel(x, y).Alpha > 128) y++;
+            line[x - x0] = (y - y0) / PixelsPerUnit;
         }
         return line;
     }

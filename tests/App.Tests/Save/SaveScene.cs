@@ -40,7 +40,7 @@ internal static class SaveScene
         app.Root.Layer("Windows").AddChild(area);
         UiUtils.SetLayer(area, Capture.CaptureLayer);
         var f = app.Root.ContentScale;
-        var corner = area.LocalToGlobal(SKPoint.Empty, fit: false);
+        var corner = EditorLayout.ScreenCorner(area, f);
         Capture._Inst!.SetRect(MathF.Ceiling(corner.X), MathF.Ceiling(corner.Y), MathF.Floor(AreaUnits * f), MathF.Floor(AreaUnits * f));
         app.Step();
         area.Dispose();

@@ -99,6 +99,24 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void NothingOfTheLoadingScreenShowsUnderTheAdsQuestion()
+    {
+        _app.Step();
+        _app.RunUntil(() => WindowManager.Instance!.Windows.OfType<LoadingWnd>().Any());
+        var loading = WindowManager.Instance!.Windows.OfType<LoadingWnd>().Single();
+        _app.Advance(0.5);
+        Assert.True(loading.Component!.Visible);
+
+        var question = new HouseAdOverlay(_app.Root).CreateConsent();
+        _app.Advance(0.2);
+        Assert.False(loading.Component!.Visible);
+
+        question.Dispose();
+        _app.Advance(0.2);
+        Assert.True(loading.IsCreated && loading.Component!.Visible);
+    }
+
+    [Fact]
     public void ASecondShowLoadingRaisesTheWindowWithoutRestartingItsBar()
     {
         _app.Step();

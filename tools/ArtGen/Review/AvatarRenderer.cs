@@ -20,12 +20,12 @@ public sealed class AvatarRenderer(string gameFolder, IReadOnlyDictionary<string
     }
 
     /// <summary>
-    /// Draws the avatar into the square (x, y, size), clipped to it; <paramref name="view"/> is the
-    /// square of the drawing area to show (the whole area by default).
+    /// Draws the avatar into the square (x, y, size), clipped to it, framed as the app frames a portrait;
+    /// <paramref name="view"/> is the square of the drawing area to show instead (the whole frame by default).
     /// </summary>
     public void Draw(SKCanvas canvas, IEnumerable<AvatarPart> avatar, float x, float y, float size, SKRect? view = null)
     {
-        var shown = view ?? new SKRect(0, 0, (float)Figure.Area, (float)Figure.Area);
+        var shown = view is { } v ? Framed(v) : new SKRect(0, 0, (float)Figure.Area, (float)Figure.Area);
         canvas.Save();
         canvas.ClipRoundRect(new SKRoundRect(new SKRect(x, y, x + size, y + size), size * 0.06f), antialias: true);
         canvas.Translate(x, y);
@@ -36,7 +36,7 @@ public sealed class AvatarRenderer(string gameFolder, IReadOnlyDictionary<string
             var part = parts[chosen.Name];
             var picture = Picture(part.Name);
             var c = part.Category;
-            var placement = PartComposer.Place((float)Figure.Area, (float)Figure.Area, (float)chosen.X, (float)chosen.Y,
+            var placement = PortraitFrame.Place((float)chosen.X, (float)chosen.Y,
                 picture.CullRect.Width, picture.CullRect.Height, PartComposer.ShapeOf(c.Layer, c.Plural));
             using var paint = new SKPaint();
             if (chosen.Colour is not null)
@@ -45,5 +45,12 @@ public sealed class AvatarRenderer(string gameFolder, IReadOnlyDictionary<string
             if (placement.Mirror is { } mirror) Lumo.PartPainter.Draw(canvas, picture, mirror, paint);
         }
         canvas.Restore();
+    }
+
+    /// <summary>A square of the drawing area as the picture's units.</summary>
+    private static SKRect Framed(SKRect figure)
+    {
+        var r = PortraitFrame.Framed(new PartRect(figure.Left, figure.Top, figure.Width, figure.Height, false));
+        return SKRect.Create(r.X, r.Y, r.Width, r.Height);
     }
 }
