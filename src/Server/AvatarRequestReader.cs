@@ -68,7 +68,16 @@ public sealed class AvatarRequestReader
         else return (null, new("Accept", $"this answers {Png} or {Svg}", StatusCodes.Status406NotAcceptable));
         if (Look(request.Query, FileParameters, out var problem) is not { } look) return (null, problem);
         if (request.ContentLength > _maxBody) return (null, TooLarge());
-        var body = await Body(request, cancel).ConfigureAwait(false);
+        byte[]? body;
+        try
+        {
+            body = await Body(request, cancel).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException e)
+        {
+            // A body sent too slowly, or cut short.
+            return (null, new("body", e.Message, e.StatusCode));
+        }
         if (body is null) return (null, TooLarge());
         var read = studio.Read(body);
         if (read.Work is not { } work) return (null, new("body", $"not an avatar file: {read.Error}"));
