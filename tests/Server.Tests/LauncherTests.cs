@@ -9,7 +9,7 @@ public sealed class LauncherTests
     [InlineData(new[] { "serve", "--help" }, 0, "LUMO_SERVE_PORT")]
     [InlineData(new[] { "serve", "--port", "seventy" }, 2, "--port: \"seventy\" is not a valid value")]
     [InlineData(new[] { "serve", "--bind", "not an address", "--port", "0" }, 2, "--bind")]
-    public void Serve_runs_the_server_with_its_arguments(string[] args, int exitCode, string printed)
+    public async Task Serve_runs_the_server_with_its_arguments(string[] args, int exitCode, string printed)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lumo.App"), args)
         {
@@ -20,8 +20,8 @@ public sealed class LauncherTests
         using var app = Process.Start(info)!;
         var output = app.StandardOutput.ReadToEndAsync();
         var errors = app.StandardError.ReadToEndAsync();
-        Assert.True(app.WaitForExit(60_000));
+        await app.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
         Assert.Equal(exitCode, app.ExitCode);
-        Assert.Contains(printed, output.Result + errors.Result);
+        Assert.Contains(printed, await output + await errors);
     }
 }
