@@ -9,9 +9,10 @@ seeds); the cache hit rate from the replicas' own metrics. Then one replica is k
 the middle of a run and the failed requests are counted. Last, the same load straight at one replica
 on every core and at the peer (node's cluster over DiceBear's core and resvg-js, one process a core).
 
-usage: python3 bench/Serve/run.py [--app PUBLISHED_DIR] [--seconds N] [--connections N] [--skip-peer]
+usage: python3 bench/Serve/run.py [--app PUBLISHED_DIR] [--seconds N] [--connections N] [--skip-peer] [--results FILE]
+       python3 bench/Serve/run.py --table FILE      (the figures of a run as a markdown table)
 Needs haproxy, redis-server and wrk (Debian's packages); npm installs the peer's pinned packages into
-bench/Serve/node_modules. Nothing here runs in CI.
+bench/Serve/node_modules. CI runs it at small scale without the peer (test_scale_out.py).
 """
 import argparse, json, os, re, signal, socket, subprocess, sys, tempfile, time, urllib.request
 
@@ -75,8 +76,9 @@ def parse_wrk(out):
         return float(number) * {"us": 0.001, "ms": 1, "s": 1000, "m": 60000}[unit]
     result = {"rps": float(re.search(r"Requests/sec:\s+([\d.]+)", out).group(1)),
               "requests": int(re.search(r"(\d+) requests in", out).group(1)),
-              "p50_ms": ms(re.search(r"50%\s+(\S+)", out).group(1)),
-              "p99_ms": ms(re.search(r"99%\s+(\S+)", out).group(1)),
+              # The distribution's own lines, not a "+/- Stdev" column that happens to end in 50%.
+              "p50_ms": ms(re.search(r"^\s+50%\s+(\S+)", out, re.M).group(1)),
+              "p99_ms": ms(re.search(r"^\s+99%\s+(\S+)", out, re.M).group(1)),
               "non_2xx": int(m.group(1)) if (m := re.search(r"Non-2xx or 3xx responses: (\d+)", out)) else 0}
     socket_errors = re.search(r"Socket errors: connect (\d+), read (\d+), write (\d+), timeout (\d+)", out)
     result["socket_errors"] = sum(int(g) for g in socket_errors.groups()) if socket_errors else 0
@@ -91,10 +93,11 @@ class Cluster:
         self.redis = self.start(["redis-server", "--port", str(self.redis_port), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no",
                                  "--maxmemory", "512mb", "--maxmemory-policy", "allkeys-lru"], "redis")
         self.replicas = []
-        share = len(cores) // 3
+        # On fewer than three cores the replicas share them all.
+        share = max(1, len(cores) // 3)
         for i in range(3):
             port = free_port()
-            pinned = ",".join(str(c) for c in cores[i * share:(i + 1) * share])
+            pinned = ",".join(str(c) for c in (cores[i * share:(i + 1) * share] or cores))
             process = self.replica(port, pinned, share, f"replica{i + 1}")
             self.replicas.append((port, process))
         for port, _ in self.replicas:
@@ -169,6 +172,11 @@ def hit_rate(before, after):
     return hits / max(1, hits + renders)
 
 
+def redis_hits(before, after):
+    key = 'lumo_cache_lookups_total{level="redis",result="hit"}'
+    return after.get(key, 0) - before.get(key, 0)
+
+
 def counters(ports):
     total = {}
     for port in ports:
@@ -177,12 +185,31 @@ def counters(ports):
     return total
 
 
+def table(results):
+    """The figures as a markdown table."""
+    lines = [f"{results['cores']} cores, wrk at {results['connections']} connections for {results['seconds']} s a row, 256 px PNG; "
+             f"load average {results['load_before'][0]:.0f} before, {results['load_after'][0]:.0f} after.", "",
+             "| side | replicas | seeds | requests/s | p50 ms | p99 ms | cache hits | failed |", "|---|---|---|---|---|---|---|---|"]
+    for r in results["runs"]:
+        hits = f"{100 * r['hit_rate']:.1f} %" if "hit_rate" in r else ""
+        lines.append(f"| {r['side']} | {r['replicas']} | {r['mix']} | {r['rps']:.0f} | {r['p50_ms']:.1f} | {r['p99_ms']:.1f} | {hits} | "
+                     f"{r['non_2xx'] + r['socket_errors']} of {r['requests']} |")
+    lines += ["", f"Peak resident memory: replicas {', '.join(f'{m:.0f}' for m in results['peak_mib'])} MiB; one process on every core "
+              f"{results['peak_mib_direct']:.0f} MiB" + (f"; the peer's largest worker {results['peak_mib_peer_worker']:.0f} MiB." if "peak_mib_peer_worker" in results else ".")]
+    return "\n".join(lines)
+
+
 def main():
+    if sys.argv[1:2] == ["--table"]:
+        with open(sys.argv[2]) as f:
+            print(table(json.load(f)))
+        return
     parser = argparse.ArgumentParser()
     parser.add_argument("--app", default=os.path.join(ROOT, "src", "App", "bin", "publish"))
     parser.add_argument("--seconds", type=int, default=10)
     parser.add_argument("--connections", type=int, default=64)
     parser.add_argument("--skip-peer", action="store_true")
+    parser.add_argument("--results", default=RESULTS, help="where the figures go (JSON)")
     args = parser.parse_args()
     if not os.path.exists(os.path.join(args.app, "Lumo.Server")):
         sys.exit(f"no Lumo.Server in {args.app}: dotnet publish src/App -p:PublishProfile=Desktop")
@@ -202,7 +229,9 @@ def main():
                 tag += 1
                 before = counters(ports)
                 run = wrk(cluster.lb_port, mix, tag, args.seconds, args.connections)
-                run.update(side="ours behind HAProxy", replicas=count, mix=mix, hit_rate=hit_rate(before, counters(ports)), load=os.getloadavg()[0])
+                after = counters(ports)
+                run.update(side="ours behind HAProxy", replicas=count, mix=mix, hit_rate=hit_rate(before, after), redis_hits=redis_hits(before, after),
+                           load=os.getloadavg()[0])
                 results["runs"].append(run)
                 print(json.dumps(run), flush=True)
 
@@ -256,11 +285,11 @@ def main():
     finally:
         direct.close()
     results["load_after"] = os.getloadavg()
-    os.makedirs(os.path.dirname(RESULTS), exist_ok=True)
-    with open(RESULTS + ".tmp", "w") as f:
+    os.makedirs(os.path.dirname(os.path.abspath(args.results)), exist_ok=True)
+    with open(args.results + ".tmp", "w") as f:
         json.dump(results, f, indent=1)
-    os.replace(RESULTS + ".tmp", RESULTS)
-    print(f"wrote {RESULTS}; logs in {work}")
+    os.replace(args.results + ".tmp", args.results)
+    print(f"wrote {args.results}; logs in {work}")
 
 
 if __name__ == "__main__":

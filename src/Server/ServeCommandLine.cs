@@ -16,7 +16,7 @@ public static class ServeCommandLine
         new("--concurrency", "LUMO_SERVE_CONCURRENCY", "avatars drawn at once (one a core)", (o, v) => Int(v, 1, 4096) is { } n ? o with { Concurrency = n } : null),
         new("--queue", "LUMO_SERVE_QUEUE", "requests that may wait for a turn before 503 (four a core)", (o, v) => Int(v, 0, 100_000) is { } n ? o with { Queue = n } : null),
         new("--timeout", "LUMO_SERVE_TIMEOUT", "seconds a request may take (10)", (o, v) => Int(v, 1, 3600) is { } n ? o with { Timeout = TimeSpan.FromSeconds(n) } : null),
-        new("--memory-cache", "LUMO_SERVE_MEMORY_CACHE", "MiB of answers kept in the process, 0 for none (64)", (o, v) => Int(v, 0, 1 << 20) is { } n ? o with { MemoryCache = (long)n << 20 } : null),
+        new("--memory-cache", "LUMO_SERVE_MEMORY_CACHE", "MiB of answers kept in the process, 0 for none (16)", (o, v) => Int(v, 0, 1 << 20) is { } n ? o with { MemoryCache = (long)n << 20 } : null),
         new("--redis", "LUMO_SERVE_REDIS", "the shared Redis cache, as host:port[,option=value...] (none)", (o, v) => o with { Redis = v }),
         new("--redis-expiry", "LUMO_SERVE_REDIS_EXPIRY", "hours an answer stays in Redis (168)", (o, v) => Int(v, 1, 100_000) is { } n ? o with { RedisExpiry = TimeSpan.FromHours(n) } : null),
         new("--drain", "LUMO_SERVE_DRAIN", "seconds a stop waits for the requests in flight (30)", (o, v) => Int(v, 0, 3600) is { } n ? o with { Drain = TimeSpan.FromSeconds(n) } : null),

@@ -13,8 +13,8 @@ public sealed record ServeOptions
     public int Concurrency { get; init; } = Environment.ProcessorCount;
     public int Queue { get; init; } = 4 * Environment.ProcessorCount;
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);
-    /// <summary>Bytes of answers kept in this process.</summary>
-    public long MemoryCache { get; init; } = 64L << 20;
+    /// <summary>Bytes of answers kept in this process. The heap holds about twice what is kept, and a replica stays under 300 MB with this much.</summary>
+    public long MemoryCache { get; init; } = 16L << 20;
     /// <summary>The shared cache's StackExchange.Redis configuration ("host:port,..."); none when null.</summary>
     public string? Redis { get; init; }
     public TimeSpan RedisExpiry { get; init; } = TimeSpan.FromDays(7);
