@@ -34,7 +34,8 @@ public static class ServeHost
         await using var app = Build(options, PicturesIn(options.DataDir));
         var loader = app.Services.GetRequiredService<StudioLoader>();
         await app.RunAsync().ConfigureAwait(false);
-        return loader.IsLoaded ? 0 : RenderCommand.Failed;
+        // A stop that came while the catalogue was still loading is still a clean stop.
+        return loader.Failed ? RenderCommand.Failed : 0;
     }
 
     /// <summary>The server for <paramref name="options"/>, not started; <paramref name="pictures"/> keeps parsed part pictures between starts.</summary>

@@ -19,5 +19,8 @@ public sealed class StudioLoader
 
     public bool IsLoaded => _loading is { IsCompletedSuccessfully: true };
 
+    /// <summary>The catalogue could not be loaded, so nothing could be served.</summary>
+    public bool Failed => _loading is { IsFaulted: true };
+
     public void Start() => _loading ??= Task.Run(_load);
 }

@@ -9,6 +9,8 @@ public sealed class LauncherTests
     [InlineData(new[] { "serve", "--help" }, 0, "LUMO_SERVE_PORT")]
     [InlineData(new[] { "serve", "--port", "seventy" }, 2, "--port: \"seventy\" is not a valid value")]
     [InlineData(new[] { "serve", "--bind", "not an address", "--port", "0" }, 2, "--bind")]
+    // Nothing to serve without the part tables: the server says why and stops.
+    [InlineData(new[] { "serve", "--port", "0", "--resources", "/nonexistent/lumo-resources" }, 1, "cannot load the catalogue")]
     public async Task Serve_runs_the_server_with_its_arguments(string[] args, int exitCode, string printed)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lumo.App"), args)

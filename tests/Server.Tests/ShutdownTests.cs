@@ -67,6 +67,8 @@ public sealed class ShutdownTests
             Assert.Equal(200, status);
             Assert.Equal(expected, body);
             Assert.True(server.WaitForExit(30_000), "the server did not exit after its last request");
+            // Only the wait without a limit waits for the output read so far to be handed over.
+            server.WaitForExit();
             Assert.Equal(0, server.ExitCode);
             lock (lines) Assert.Contains(lines, l => l.Contains("\"Path\":\"/v1/render.png\"", StringComparison.Ordinal) && l.Contains("\"Status\":200", StringComparison.Ordinal));
         }
