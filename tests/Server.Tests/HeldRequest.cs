@@ -5,43 +5,74 @@ using System.Text;
 namespace Lumo.Server.Tests;
 
 /// <summary>
-/// A POST written straight to a socket that sends its headers and the first byte of its body at once
-/// and the rest only when released, so the request stays in flight as long as a test needs; its
-/// answer is read whenever it comes, before the body is complete or after.
+/// A POST written straight to a socket whose body is held back until released, so the request stays
+/// in flight as long as a test needs; its answer is read whenever it comes, before the body is
+/// complete or after. A held body either trickles in leading spaces (which JSON allows) fast enough
+/// for the server's minimum body rate, or stops after its first byte.
 /// </summary>
 internal sealed class HeldRequest : IDisposable
 {
+    // Spaces before the file, about a kilobyte a second: a minute of holding within a 64 KiB body.
+    private const int Padding = 60_000;
+    private const int Drip = 50;
+
     private readonly TcpClient _client;
     private readonly NetworkStream _stream;
     private readonly byte[] _body;
+    private readonly CancellationTokenSource _hold = new();
+    private readonly Task _trickle;
+    // The first byte goes with the headers.
+    private int _sent = 1;
 
-    private HeldRequest(TcpClient client, byte[] body)
+    private HeldRequest(TcpClient client, byte[] body, bool trickle)
     {
         _client = client;
         _stream = client.GetStream();
-        _body = body;
+        _body = trickle ? [.. Enumerable.Repeat((byte)' ', Padding), .. body] : body;
+        _trickle = trickle ? Trickle() : Task.CompletedTask;
     }
 
-    public static async Task<HeldRequest> Send(Uri server, string path, byte[] body)
+    /// <summary>Sends the headers and the first byte of the body of a POST of <paramref name="body"/>.</summary>
+    public static async Task<HeldRequest> Send(Uri server, string path, byte[] body, bool trickle = true)
     {
         var client = new TcpClient();
         await client.ConnectAsync(server.Host, server.Port);
-        var request = new HeldRequest(client, body);
+        var length = trickle ? Padding + body.Length : body.Length;
         var head = Encoding.ASCII.GetBytes(string.Create(CultureInfo.InvariantCulture,
-            $"POST {path} HTTP/1.1\r\nHost: {server.Authority}\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n"));
-        await request._stream.WriteAsync(head);
-        await request._stream.WriteAsync(body.AsMemory(0, 1));
-        await request._stream.FlushAsync();
-        return request;
+            $"POST {path} HTTP/1.1\r\nHost: {server.Authority}\r\nContent-Type: application/json\r\nContent-Length: {length}\r\n\r\n"));
+        var stream = client.GetStream();
+        await stream.WriteAsync(head);
+        await stream.WriteAsync(trickle ? " "u8.ToArray() : body[..1]);
+        await stream.FlushAsync();
+        return new HeldRequest(client, body, trickle);
     }
 
+    private async Task Trickle()
+    {
+        try
+        {
+            while (_sent + Drip < Padding)
+            {
+                await Task.Delay(50, _hold.Token);
+                await _stream.WriteAsync(_body.AsMemory(_sent, Drip));
+                _sent += Drip;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Released.
+        }
+    }
+
+    /// <summary>Sends the rest of the body at once.</summary>
     public async Task Release()
     {
-        await _stream.WriteAsync(_body.AsMemory(1));
+        await _hold.CancelAsync();
+        await _trickle;
+        await _stream.WriteAsync(_body.AsMemory(_sent));
         await _stream.FlushAsync();
     }
 
-    /// <summary>The answer's status, headers (names in lower case) and body.</summary>
     public async Task<(int Status, Dictionary<string, string> Headers, byte[] Body)> Answer()
     {
         var received = new MemoryStream();
@@ -85,5 +116,10 @@ internal sealed class HeldRequest : IDisposable
 
     private static int IndexOfHeadEnd(MemoryStream received) => received.GetBuffer().AsSpan(0, (int)received.Length).IndexOf("\r\n\r\n"u8);
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        _hold.Cancel();
+        _client.Dispose();
+        _hold.Dispose();
+    }
 }

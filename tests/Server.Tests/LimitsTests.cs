@@ -12,7 +12,7 @@ public sealed class LimitsTests
         await using var server = await RunningServer.Start(new ServeOptions { Concurrency = 1, Queue = 1 });
         var file = Reference.Lumo("held");
         var expected = Reference.Render("a.png", file);
-        // The server ends a body that trickles in for more than a few seconds, so all that follows is quick. One holds the only place, the other waits in the only queue place.
+        // One holds the only place, the other waits in the only queue place.
         using var first = await HeldRequest.Send(server.Client.BaseAddress!, "/v1/render.png", file);
         using var second = await HeldRequest.Send(server.Client.BaseAddress!, "/v1/render.png", file);
         await server.WaitInProgress("/v1/render.{extension}", 2);
@@ -56,10 +56,10 @@ public sealed class LimitsTests
     }
 
     [Fact(Timeout = 60_000)]
-    public async Task A_body_that_trickles_in_is_ended_with_408_and_holds_no_place()
+    public async Task A_body_that_stops_coming_is_ended_with_408_and_holds_no_place()
     {
         await using var server = await RunningServer.Start(new ServeOptions { Concurrency = 1, Queue = 0 });
-        using var held = await HeldRequest.Send(server.Client.BaseAddress!, "/v1/render.png", Reference.Lumo("trickle"));
+        using var held = await HeldRequest.Send(server.Client.BaseAddress!, "/v1/render.png", Reference.Lumo("trickle"), trickle: false);
         var (status, headers, body) = await held.Answer();
         Assert.Equal(408, status);
         Assert.Equal("application/problem+json", headers["content-type"]);
