@@ -46,6 +46,7 @@ public sealed class LumoApp : IEngineApp
         [
             "  FILE.lumo          open an avatar file as a new work",
             $"  {RenderCommandLine.Command} ...         draw avatars without a window ({RenderCommandLine.Command} --help lists its options)",
+            $"  {ServeLauncher.Command} ...          answer avatars over HTTP ({ServeLauncher.Command} --help lists its settings)",
         ],
     };
 

@@ -9,6 +9,7 @@ var identity = LumoApp.Identity(product, version);
 
 // The headless renderer needs no window and no host options, so it goes before them.
 if (args.Length > 0 && args[0] == RenderCommandLine.Command) return RenderCommand.Execute(args[1..], identity);
+if (args.Length > 0 && args[0] == ServeLauncher.Command) return ServeLauncher.Execute(args[1..]);
 
 // Avatar files named on the command line open as new works once the app is up, as a drop on the window does.
 var (files, hostArgs) = AvatarFileOpener.SplitArguments(args);

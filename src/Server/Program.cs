@@ -1,0 +1,1 @@
+return await Lumo.Server.ServeHost.RunAsync(args);
