@@ -124,6 +124,12 @@ public sealed class GameWnd : WindowBase
         return base.Tick(elapsedMs);
     }
 
+    // A save waits for its capture; otherwise only the gift's countdown is timed (keys and drags are input).
+    protected override int MsUntilTickWork =>
+        !IsCreated ? int.MaxValue
+        : IsSaving ? 0
+        : OnlineGift?.MsUntilDue ?? int.MaxValue;
+
     public override void Close()
     {
         if (!IsCreated) return;

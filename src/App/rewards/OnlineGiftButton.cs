@@ -91,6 +91,21 @@ public sealed class OnlineGiftButton
         }
     }
 
+    /// <summary>
+    /// Milliseconds of ticks until <see cref="Tick"/> has work: the countdown's next digit while the
+    /// button shows, the next write of the time left, the gift coming ready; never while it waits to be claimed.
+    /// </summary>
+    public int MsUntilDue
+    {
+        get
+        {
+            // A ready gift whose time was set back (a claim elsewhere) turns back on its next tick.
+            if (Ready) return Remaining > 0 ? 0 : int.MaxValue;
+            var due = Math.Min(Remaining, Math.Max(0, Remaining - (LastSaved - SaveEveryMs)));
+            return _button is { IsDisposed: false, Visible: true } ? Math.Min(due, _countdown.MsUntilChange(Remaining)) : due;
+        }
+    }
+
     public void Claim()
     {
         if (!Ready)

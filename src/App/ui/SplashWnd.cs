@@ -55,7 +55,7 @@ public sealed class SplashWnd : WindowBase
     }
 
     // Until the intro has played there is nothing to ask; "ready" is set inside a frame, before the windows tick.
-    public override int MsUntilDue => Ready && !HandedOver ? 0 : int.MaxValue;
+    protected override int MsUntilTickWork => Ready && !HandedOver ? 0 : int.MaxValue;
 
     protected override bool OnClose()
     {
