@@ -77,6 +77,7 @@ public sealed class DesktopHost : Game
         {
             _loop.Quit();
             _costs.Report();
+            Log.Info($"memory on quitting: {ProcessMemory.Now()}");
         };
     }
 
