@@ -124,11 +124,12 @@ public sealed class GameWnd : WindowBase
         return base.Tick(elapsedMs);
     }
 
-    // A save waits for its capture; otherwise only the gift's countdown is timed (keys and drags are input).
+    // A save waits for its capture; otherwise only the gift's countdown is timed (keys and drags are
+    // input), and its digits only while no window lies over the editor.
     protected override int MsUntilTickWork =>
         !IsCreated ? int.MaxValue
         : IsSaving ? 0
-        : OnlineGift?.MsUntilDue ?? int.MaxValue;
+        : OnlineGift?.MsUntilDue(onScreen: IsVisible && ReferenceEquals(WindowManager.Instance?.TopWindow(), this)) ?? int.MaxValue;
 
     public override void Close()
     {

@@ -15,11 +15,12 @@ public sealed class StillScreenTests : EditorTest
     private const double SleepSeconds = 35;
 
     [Theory]
-    [InlineData("home", false)]
-    [InlineData("daily gift", false)]
-    [InlineData("editor", true)]
-    [InlineData("save window", true)]
-    public void AStillScreenWakesOnlyForWhatChanges_AndTheIdleMessageStillComes(string screen, bool countdownRuns)
+    [InlineData("home", false, false)]
+    [InlineData("daily gift", false, false)]
+    [InlineData("editor", true, true)]
+    // The editor's gift still counts under the save window, which hides its digits.
+    [InlineData("save window", true, false)]
+    public void AStillScreenWakesOnlyForWhatChanges_AndTheIdleMessageStillComes(string screen, bool giftCounts, bool digitsShow)
     {
         Open(screen);
         var app = App;
@@ -31,7 +32,7 @@ public sealed class StillScreenTests : EditorTest
             idleAt.Add(app.Clock.Time - start);
             return null;
         });
-        var countdown = countdownRuns ? Editor.OnlineGift!.Button.GetChild<TextNode>("title")! : null;
+        var countdown = giftCounts ? Editor.OnlineGift!.Button.GetChild<TextNode>("title")! : null;
         var shown = countdown?.Text;
         int frames = 0, digitChanges = 0;
         while (app.Clock.Time - start < SleepSeconds)
@@ -47,12 +48,14 @@ public sealed class StillScreenTests : EditorTest
         var idleMessages = (int)Math.Ceiling((SleepSeconds - idleIn) / (WindowManager.IdleRepeatMs / 1000.0));
         Assert.Equal(idleMessages, idleAt.Count);
         Assert.InRange(idleAt[0], idleIn, idleIn + 0.05);
-        // The digits turn once a second (each wake a new text); the gift's time left is written every
-        // 10 s (a wake for it and one for the preference write); the run's last frame ends it.
+        // Shown, the digits turn once a second (each wake a new text); hidden, they only catch up on
+        // the frames that run anyway. The gift's time left is written every 10 s (a wake for it and one
+        // for the preference write); the run's last frame ends it.
         var seconds = (int)SleepSeconds;
-        Assert.InRange(digitChanges, countdownRuns ? seconds - 1 : 0, countdownRuns ? seconds : 0);
-        var giftWrites = countdownRuns ? 2 * (seconds / 10 + 1) : 0;
-        Assert.InRange(frames, digitChanges + idleMessages, digitChanges + idleMessages + giftWrites + 1);
+        var giftWrites = giftCounts ? seconds / 10 + 1 : 0;
+        if (digitsShow) Assert.InRange(digitChanges, seconds - 1, seconds);
+        else Assert.InRange(digitChanges, giftWrites - 1, giftWrites + idleMessages);
+        Assert.InRange(frames, Math.Max(digitChanges, idleMessages), (digitsShow ? digitChanges : 0) + idleMessages + 2 * giftWrites + 1);
     }
 
     [Fact]
