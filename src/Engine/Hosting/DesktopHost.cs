@@ -25,7 +25,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerTranslator _pointer;
     private readonly FramePacer _pacer;
-    private readonly FrameCosts _costs = new();
+    private readonly FrameCosts _costs;
     private readonly DeviceEvents _devices = new();
     private readonly SdlInput _sdlInput;
     private readonly InputScriptPlayer? _player;
@@ -48,6 +48,7 @@ public sealed class DesktopHost : Game
         _options = options;
         _signals = signals;
         _pointer = new PointerTranslator(loop.Context.Input);
+        _costs = new FrameCosts(loop.Context.Time);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -110,7 +111,7 @@ public sealed class DesktopHost : Game
             return;
         }
         if (_devices.TakeRepaint()) Repaint();
-        _costs.Begin();
+        _costs.Begin(afterSleep: _pacer.SleptBeforeFrame);
         _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
         ReadDevices();
@@ -155,6 +156,13 @@ public sealed class DesktopHost : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <inheritdoc/>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _costs.Presented();
     }
 
     /// <summary>True once the loop has run the frames the command line asked for (drawn or not).</summary>
