@@ -182,6 +182,9 @@ public sealed class GameWnd : WindowBase
         foreach (var (t, s) in Slots.ByTab) s.SetActive(t == tab);
         Tools?.Refresh(slot);
         ShowLock();
+        // Rasters of pictures not drawn since the last switch (the option icons of tabs left before
+        // the last one) are let go; the disk's raster cache gives them back quickly if wanted again.
+        Ui.Packages.ReleaseUnusedImages();
     }
 
     /// <summary>Tabs whose category a randomise keeps.</summary>
