@@ -104,7 +104,9 @@ public sealed class DesktopHost : Game
             return;
         }
         UpdatePaused();
-        if (!_pacer.WaitForFrame(drawing: !_paused, _player?.NextDue(context.Clock.Time) ?? double.PositiveInfinity))
+        // A run of a set number of frames counts frames, so it does not sleep through a still screen.
+        var hostDue = _options.Frames is null ? _player?.NextDue(context.Clock.Time) ?? double.PositiveInfinity : context.Clock.Time;
+        if (!_pacer.WaitForFrame(drawing: !_paused, hostDue))
         {
             // An event ended the wait: MonoGame reads it on its way round, then the frame runs.
             SuppressDraw();

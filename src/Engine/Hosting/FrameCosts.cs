@@ -5,7 +5,8 @@ namespace Lumo.Engine.Hosting;
 
 /// <summary>
 /// How long the window's frames take as the user sees them: from one present to the next, or,
-/// when the window slept because nothing was due, from the end of that sleep to the present.
+/// when the window slept because nothing was due or a frame had nothing new to draw, from the
+/// start of the frame after that to the present.
 /// Frames after the first picture that take over <see cref="LongFrameMs"/> are logged with their
 /// update, drawing and present, and the longest is reported on quitting.
 /// </summary>
@@ -35,7 +36,12 @@ internal sealed class FrameCosts(TimeProvider time)
     {
         _drawn = Stopwatch.GetTimestamp();
         _frame++;
-        if (!drew) return;
+        if (!drew)
+        {
+            // Nothing new to show: the next picture is late only by what comes from this frame on.
+            if (_gapFrom != 0) _gapFrom = _started;
+            return;
+        }
         // Up to the first picture everything is set up; that is measured as the time to the first picture.
         if (!_pictureShown)
         {
