@@ -19,6 +19,26 @@ internal static class HomeBenchmark
     public static void Run()
     {
         BenchApp.InFreshFolder("home", Measure);
+        // The same frame again in this process, whose code is compiled by now, with no works: once
+        // back to back, once at the window's pace, where the splash's reads ahead finish first.
+        foreach (var paced in new[] { false, true })
+            BenchApp.InFreshFolder("home", app =>
+                Console.WriteLine(F($"  the same frame in a warm process{(paced ? ", frames paced at 60 a second" : ", frames back to back")}: {HandOver(app, paced):F1} ms")));
+    }
+
+    /// <summary>The longest frame from start-up until the main window shows.</summary>
+    private static double HandOver(BenchApp app, bool paced)
+    {
+        var longest = 0.0;
+        var watch = new Stopwatch();
+        for (var i = 0; i < 600 && MainMenu()?.Main is not { IsVisible: true }; i++)
+        {
+            if (paced) Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds));
+            watch.Restart();
+            app.Frame();
+            longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds);
+        }
+        return longest;
     }
 
     private static void Measure(BenchApp app)

@@ -1,94 +1,55 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Lumo.App.Bench;
 
 /// <summary>
 /// The built app in a real window: the process's CPU time (user and system, all threads, from
-/// /proc) over 20 s of the still home screen, as a share of one core, beside the same figure
-/// while the loading bar animates. CPU time, not wall time, so other work on the machine does
-/// not count. Needs a display (run under xvfb-run -a).
+/// /proc) over 15 s of each still screen (home, the editor, the Daily Gift card, the save
+/// window), offline and online with the ads question answered and the banner showing, as a share
+/// of one core; beside it the same figure while the loading bar animates. CPU time, not wall
+/// time, so other work on the machine does not count. Needs a display (run under xvfb-run -a).
 /// </summary>
 internal static class IdleBenchmark
 {
     private const int Runs = 3;
-    private static readonly TimeSpan StillAfterHandOver = TimeSpan.FromSeconds(5); // 3 s of loading bar, then the home screen settles
-    private static readonly TimeSpan IdleSpan = TimeSpan.FromSeconds(20);
+    private const double TargetPercent = 0.5;
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan IdleSpan = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan LoadingSpan = TimeSpan.FromSeconds(2.5);
 
     public static void Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!WindowRun.HasDisplay)
         {
             Console.WriteLine("idle: skipped, needs a display (run under xvfb-run -a)");
             return;
         }
+        Console.WriteLine($"app: {WindowRun.Program}; load average {File.ReadAllText("/proc/loadavg").Trim()} on {Environment.ProcessorCount} cores");
         var loading = new List<double>();
-        var idle = new List<double>();
-        for (var i = 0; i < Runs; i++)
-        {
-            var (busy, still) = Once();
-            loading.Add(busy);
-            idle.Add(still);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {i + 1}: loading bar {busy,6:0.00} % of a core, still home screen {still,6:0.00} %"));
-        }
+        foreach (var online in new[] { false, true })
+            foreach (var (name, steps) in BenchScreens.Still)
+            {
+                var idle = new List<double>();
+                for (var i = 0; i < Runs; i++)
+                {
+                    using var run = new WindowRun(steps, online);
+                    if (name == "home" && !online)
+                    {
+                        run.WaitFor("splash hands over", TimeSpan.FromSeconds(60));
+                        loading.Add(run.CpuShare(LoadingSpan));
+                    }
+                    run.WaitForScreen();
+                    Thread.Sleep(Settle);
+                    idle.Add(run.CpuShare(IdleSpan));
+                }
+                idle.Sort();
+                var screen = $"{name}, {(online ? "online" : "offline")}";
+                Console.WriteLine(F($"still {screen,-22} median {idle[Runs / 2],5:0.00} % of a core (min {idle[0]:0.00}, max {idle[^1]:0.00})   target under {TargetPercent} % -> {(idle[Runs / 2] < TargetPercent ? "met" : "MISSED")}"));
+            }
         loading.Sort();
-        idle.Sort();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"CPU while the loading bar animates: median {loading[Runs / 2]:0.00} % of one core;  still home screen over {IdleSpan.TotalSeconds:0} s: median {idle[Runs / 2]:0.00} % (max {idle[^1]:0.00} %)   target under 1 % -> {(idle[Runs / 2] < 1 ? "met" : "MISSED")}"));
+        Console.WriteLine(F($"while the loading bar animates: median {loading[Runs / 2]:0.00} % of a core (min {loading[0]:0.00}, max {loading[^1]:0.00})"));
+        Console.WriteLine($"load average after: {File.ReadAllText("/proc/loadavg").Trim()}");
     }
 
-    private static (double Loading, double Idle) Once()
-    {
-        var data = Directory.CreateTempSubdirectory("lumo-bench-idle-").FullName;
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lumo.App")) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--data-dir", data }) info.ArgumentList.Add(a);
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        // Offline, so no consent question (whose button shines every few seconds) lies over the still home screen.
-        info.Environment["LUMO_OFFLINE"] = "1";
-        using var process = Process.Start(info)!;
-        var handedOver = new TaskCompletionSource();
-        void Watch(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data?.Contains("splash hands over", StringComparison.Ordinal) == true) handedOver.TrySetResult();
-        }
-        process.OutputDataReceived += Watch;
-        process.ErrorDataReceived += Watch;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            if (!handedOver.Task.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("the app did not hand over to the main window within a minute");
-            var loading = CpuShare(process, LoadingSpan);
-            Thread.Sleep(StillAfterHandOver - LoadingSpan);
-            var idle = CpuShare(process, IdleSpan);
-            return (loading, idle);
-        }
-        finally
-        {
-            // SIGTERM: the app quits through its own quit path, as closing the window would.
-            Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])?.WaitForExit();
-            if (!process.WaitForExit(10_000)) process.Kill();
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    /// <summary>CPU time the process uses over <paramref name="span"/>, as a percentage of one core.</summary>
-    private static double CpuShare(Process process, TimeSpan span)
-    {
-        var before = CpuSeconds(process.Id);
-        var watch = Stopwatch.StartNew();
-        Thread.Sleep(span);
-        var used = CpuSeconds(process.Id) - before;
-        return used / watch.Elapsed.TotalSeconds * 100;
-    }
-
-    // utime and stime, fields 14 and 15 of /proc/PID/stat, in clock ticks of 1/100 s.
-    private static double CpuSeconds(int pid)
-    {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        const int ticksPerSecond = 100;
-        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / (double)ticksPerSecond;
-    }
+    private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -2,6 +2,9 @@
 // Without a name every benchmark runs. Add a benchmark with one line below.
 using Lumo.App.Bench;
 
+// The memory benchmark measures each scenario in a fresh process: this one, started again for it.
+if (args is [MemoryBenchmark.ChildName, var scenario]) return MemoryBenchmark.Child(scenario);
+
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["bus"] = BusBenchmark.Run,
@@ -15,6 +18,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["ads"] = AdsPollBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
     ["analytics"] = AnalyticsBenchmark.Run,
+    ["memory"] = MemoryBenchmark.Run,
 };
 
 if (args.Length > 0 && !benchmarks.ContainsKey(args[0]))

@@ -35,6 +35,7 @@ internal static partial class StartupBenchmark
             return;
         }
         Measure("built", Path.Combine(AppContext.BaseDirectory, "Lumo.App"), firstFrameTarget: null);
+        PresentTrace.Compare(Path.Combine(AppContext.BaseDirectory, "Lumo.App"), FramesToStillHome);
         var published = Publish();
         try
         {
@@ -74,7 +75,7 @@ internal static partial class StartupBenchmark
         File.Delete(profile);
         Print($"{what}: process start to the first splash frame", first, firstFrameTarget);
         Print($"{what}: process start to the hand-over", handOver, null);
-        Print($"{what}: longest frame, first splash frame to still home", longest, 50);
+        Print($"{what}: longest frame (present to present), first splash frame to still home", longest, 33);
         Print($"{what}: the same on the very first launch (no JIT record yet)", firstLaunch, null);
     }
 

@@ -41,6 +41,25 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void The_device_pauses_once_the_last_sound_is_over_and_the_next_sound_resumes_it()
+    {
+        var audio = new DesktopAudio(_resources, pauseAfter: TimeSpan.FromMilliseconds(100));
+        var click = audio.Load("Sound/click")!;
+        if (!audio.HasDevice) return; // nothing to pause on a machine without OpenAL
+
+        audio.PlayOneShot(click);
+        Assert.False(audio.Paused);
+        // The click lasts 0.5 s: it is not cut off by a pause.
+        Thread.Sleep(400);
+        Assert.False(audio.Paused);
+        Assert.True(SpinWait.SpinUntil(() => audio.Paused, TimeSpan.FromSeconds(10)), "the device never paused");
+
+        audio.PlayOneShot(click);
+        Assert.False(audio.Paused);
+        Assert.True(SpinWait.SpinUntil(() => audio.Paused, TimeSpan.FromSeconds(10)), "the device did not pause again");
+    }
+
+    [Fact]
     public void A_missing_or_broken_clip_gives_null_and_is_logged_once()
     {
         var audio = new SilentAudio(_resources);

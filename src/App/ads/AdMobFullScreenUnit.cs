@@ -30,6 +30,10 @@ public abstract class AdMobFullScreenUnit : AdUnit
     /// </summary>
     protected override AdState StateAfterResult => Ad is not null && LoadedAt != -1 ? AdState.Ready : AdState.Idle;
 
+    /// <summary>Also when the ad held expires.</summary>
+    public override double SecondsUntilPoll =>
+        State == AdState.Ready && LoadedAt != -1 ? Math.Min(base.SecondsUntilPoll, Math.Max(0, LoadedAt + MaxAgeSeconds - Clock.Seconds)) : base.SecondsUntilPoll;
+
     public override void Load(bool fromPoll)
     {
         if (BeginLoad()) Request();

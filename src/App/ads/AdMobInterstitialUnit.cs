@@ -20,6 +20,9 @@ public sealed class AdMobInterstitialUnit : AdMobFullScreenUnit
         Ad?.Show();
     }
 
+    // While its show may end silently, the watchdog counts every frame's poll.
+    public override double SecondsUntilPoll => _watchdog.Counting ? 0 : base.SecondsUntilPoll;
+
     public override int Poll()
     {
         var result = base.Poll();

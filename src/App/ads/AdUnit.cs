@@ -59,6 +59,15 @@ public abstract class AdUnit
         return result;
     }
 
+    /// <summary>
+    /// Seconds until <see cref="Poll"/> has work: now for a result to deliver, the retry while
+    /// idle, never otherwise (network answers change the state inside frames, which poll anyway).
+    /// </summary>
+    public virtual double SecondsUntilPoll =>
+        State is AdState.Success or AdState.Failure ? 0
+        : State == AdState.Idle ? Math.Max(0, RetryCountdown)
+        : double.PositiveInfinity;
+
     /// <summary>Where a delivered result leaves the unit: idle, so it loads again, unless it holds an ad still to show.</summary>
     protected virtual AdState StateAfterResult => AdState.Idle;
 

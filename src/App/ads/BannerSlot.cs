@@ -37,6 +37,8 @@ public sealed class BannerSlot
 
     public void SetPosition(AdPosition position) => AdMob.Position = position;
 
+    public double SecondsUntilPoll => Math.Min(AdMob.SecondsUntilPoll, IronSource?.SecondsUntilPoll ?? double.PositiveInfinity);
+
     /// <summary>The first network's banner gives way when the second answered after it was last shown.</summary>
     public void Poll()
     {

@@ -15,6 +15,8 @@ public sealed class InterstitialSlot
         return IronSource?.Poll() ?? -1;
     }
 
+    public double SecondsUntilPoll => Math.Min(AdMob.SecondsUntilPoll, IronSource?.SecondsUntilPoll ?? double.PositiveInfinity);
+
     public void Show()
     {
         if (AdMob.IsReady()) AdMob.Show();

@@ -9,6 +9,8 @@ public sealed class RewardedInterstitialSlot
 
     public int Poll() => Unit.Poll();
 
+    public double SecondsUntilPoll => Unit.SecondsUntilPoll;
+
     public bool IsReady() => Unit.IsReady();
 
     public void Show()

@@ -15,6 +15,8 @@ public sealed class RewardedSlot
         return IronSource?.Poll() ?? -1;
     }
 
+    public double SecondsUntilPoll => Math.Min(AdMob.SecondsUntilPoll, IronSource?.SecondsUntilPoll ?? double.PositiveInfinity);
+
     /// <summary>When the ad that would be shown became available; above 0 means one can be shown, and smaller is older.</summary>
     public int LoadedAtScore()
     {

@@ -11,6 +11,9 @@ public sealed class ShowWatchdog
 
     public int Value { get; private set; }
 
+    /// <summary>Still counting polls: the show may yet end silently, so every frame must poll.</summary>
+    public bool Counting => Value > Step;
+
     public void Arm() => Value = Start;
 
     public void Disarm() => Value = -1;

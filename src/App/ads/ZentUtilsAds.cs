@@ -16,13 +16,6 @@ public sealed class ZentUtilsAds : Behaviour
     public const double ReturnAwaySeconds = 10;
     public const double ReturnMinGameSeconds = 60;
 
-    /// <summary>
-    /// How often the slots are polled while the window otherwise sleeps. Their answers come from
-    /// delayed calls and taps, inside frames that poll anyway; this only bounds how late a retry
-    /// or an answer given after the frame's poll can be.
-    /// </summary>
-    public const double IdlePollSeconds = 0.1;
-
     private readonly AdsPlatform _platform;
     private Action<bool>? _callBack;
     private float _time;
@@ -199,11 +192,20 @@ public sealed class ZentUtilsAds : Behaviour
         _BigAds?.Poll();
     }
 
-    /// <summary>The next initialisation try while not linked, then the idle poll of the slots once the networks run.</summary>
+    /// <summary>
+    /// The next initialisation try while not linked, then the first slot whose poll has work: a
+    /// result to hand over, a retry, an expiry, or every frame while a show's watchdog counts.
+    /// </summary>
     public override double NextUpdate(double now)
     {
         var due = !isLinkAdsed && _platform.IsOnline() ? now + Math.Max(0, _time) + 0.001 : double.PositiveInfinity;
-        return _IsChildAds == 0 ? due : Math.Min(due, now + IdlePollSeconds);
+        if (_IsChildAds == 0) return due;
+        var poll = double.PositiveInfinity;
+        foreach (var seconds in (ReadOnlySpan<double?>)[_VideoAds1?.SecondsUntilPoll, _VideoAds2?.SecondsUntilPoll, _InterAds?.SecondsUntilPoll,
+                     _InterVideoAds?.SecondsUntilPoll, _TopAds?.SecondsUntilPoll, _BtmAds?.SecondsUntilPoll, _BigAds?.SecondsUntilPoll])
+            poll = Math.Min(poll, seconds ?? double.PositiveInfinity);
+        // A hair late, so a countdown read at the poll has passed its end.
+        return Math.Min(due, poll == 0 ? now : now + poll + 0.001);
     }
 
     public override void OnPause(bool paused) => _platform.IronSource.OnApplicationPause(paused);

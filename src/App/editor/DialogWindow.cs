@@ -21,6 +21,9 @@ public abstract class DialogWindow : WindowBase
         return base.Tick(elapsedMs);
     }
 
+    // The back key is input, and input runs a frame of its own.
+    protected override int MsUntilTickWork => int.MaxValue;
+
     protected void SetPartText(string name, string key)
     {
         if (Part(name) is { } node) node._MText = key;

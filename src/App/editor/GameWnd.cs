@@ -130,6 +130,13 @@ public sealed class GameWnd : WindowBase
         return base.Tick(elapsedMs);
     }
 
+    // A save waits for its capture; otherwise only the gift's countdown is timed (keys and drags are
+    // input), and its digits only while no window lies over the editor.
+    protected override int MsUntilTickWork =>
+        !IsCreated ? int.MaxValue
+        : IsSaving ? 0
+        : OnlineGift?.MsUntilDue(onScreen: IsVisible && ReferenceEquals(WindowManager.Instance?.TopWindow(), this)) ?? int.MaxValue;
+
     public override void Close()
     {
         if (!IsCreated) return;
@@ -181,6 +188,9 @@ public sealed class GameWnd : WindowBase
         foreach (var (t, s) in Slots.ByTab) s.SetActive(t == tab);
         Tools?.Refresh(slot);
         ShowLock();
+        // Rasters of pictures not drawn since the last switch (the option icons of tabs left before
+        // the last one) are let go; the disk's raster cache gives them back quickly if wanted again.
+        Ui.Packages.ReleaseUnusedImages();
     }
 
     /// <summary>Tabs whose category a randomise keeps.</summary>

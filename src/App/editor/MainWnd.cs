@@ -103,7 +103,7 @@ public sealed class MainWnd : WindowBase
     }
 
     // Whether there are promoted apps changes only through posted downloads, which run before the windows tick.
-    public override int MsUntilDue => int.MaxValue;
+    protected override int MsUntilTickWork => int.MaxValue;
 
     public override bool Tick(int elapsedMs)
     {

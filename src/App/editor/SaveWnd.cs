@@ -126,6 +126,9 @@ public sealed class SaveWnd : WindowBase
         if (_slider is not null) _slider.Value = 100;
     }
 
+    // A chosen action waits for the capture, which is taken in a frame; the back key is input.
+    protected override int MsUntilTickWork => AnyPending ? 0 : int.MaxValue;
+
     public override bool Tick(int elapsedMs)
     {
         if (TakeBackPress()) Back();

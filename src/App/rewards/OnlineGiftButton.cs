@@ -91,6 +91,20 @@ public sealed class OnlineGiftButton
         }
     }
 
+    /// <summary>
+    /// Milliseconds of ticks until <see cref="Tick"/> has work: the countdown's next digit while the
+    /// button is on screen (<paramref name="onScreen"/>: its window is not under another), the next
+    /// write of the time left, the gift coming ready; never while it waits to be claimed. Digits
+    /// not shown catch up on the first tick they are.
+    /// </summary>
+    public int MsUntilDue(bool onScreen)
+    {
+        // A ready gift whose time was set back (a claim elsewhere) turns back on its next tick.
+        if (Ready) return Remaining > 0 ? 0 : int.MaxValue;
+        var due = Math.Min(Remaining, Math.Max(0, Remaining - (LastSaved - SaveEveryMs)));
+        return onScreen && _button is { IsDisposed: false, Visible: true } ? Math.Min(due, _countdown.MsUntilChange(Remaining)) : due;
+    }
+
     public void Claim()
     {
         if (!Ready)

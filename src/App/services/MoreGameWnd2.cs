@@ -66,6 +66,9 @@ public sealed class MoreGameWnd2(IApplication application, Random random) : Dial
         return base.Tick(elapsedMs);
     }
 
+    // The back key is input, and input runs a frame of its own.
+    protected override int MsUntilTickWork => int.MaxValue;
+
     protected override bool OnClose()
     {
         base.OnClose();

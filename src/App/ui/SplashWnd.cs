@@ -55,7 +55,7 @@ public sealed class SplashWnd : WindowBase
     }
 
     // Until the intro has played there is nothing to ask; "ready" is set inside a frame, before the windows tick.
-    public override int MsUntilDue => Ready && !HandedOver ? 0 : int.MaxValue;
+    protected override int MsUntilTickWork => Ready && !HandedOver ? 0 : int.MaxValue;
 
     protected override bool OnClose()
     {
@@ -69,9 +69,14 @@ public sealed class SplashWnd : WindowBase
         HandedOver = true;
         Log.Info($"splash hands over {StartupClock.SinceProcessStart(Ui.Root.Clock.Source).TotalMilliseconds:0} ms after the process started");
         MessageSender.SendBare(MessageId.StartStageTwo);
-        MessageSender.SendBare(MessageId.OpenMainWindow);
-        MessageSender.SendBare(MessageId.ShowLoading);
-        Ui.Root.Timers.Delay(LoadingFinishedDelay, () => MessageSender.SendBare(MessageId.LoadingFinished));
         Close();
+        // Building stage two and opening the main window are each about one frame's work: the main
+        // window comes on the next frame, so neither frame is late.
+        Ui.Root.Timers.Delay(0, () =>
+        {
+            MessageSender.SendBare(MessageId.OpenMainWindow);
+            MessageSender.SendBare(MessageId.ShowLoading);
+            Ui.Root.Timers.Delay(LoadingFinishedDelay, () => MessageSender.SendBare(MessageId.LoadingFinished));
+        });
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Lumo.Toolkit.Animation;
 using Lumo.Toolkit.Elements;
 using Lumo.Toolkit.Input;
@@ -18,7 +19,7 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
     public const string OccluderComponent = "_Occlude";
     public const float CloseClickDelay = 0.2f;
 
-    private bool? _hasOwnTick;
+    private bool? _tickUnaccounted;
     private WindowServices? _services;
 
     /// <summary>What the window uses beyond its component, handed over by the window manager when it opens.</summary>
@@ -91,12 +92,23 @@ public abstract class WindowBase : IWindow, IBannerMask, IIdleTickable
     public virtual bool Tick(int elapsedMs) => false;
 
     /// <summary>
-    /// When <see cref="Tick"/> has work: never for a window that keeps the base one, every tick for
-    /// one with its own unless it says better.
+    /// When <see cref="Tick"/> has work. A tick declared below the class that says when its work
+    /// comes (<see cref="MsUntilTickWork"/>) cannot be known to wait, so it is due every tick.
     /// </summary>
-    public virtual int MsUntilDue => HasOwnTick ? 0 : int.MaxValue;
+    public int MsUntilDue => TickUnaccounted ? 0 : MsUntilTickWork;
 
-    private bool HasOwnTick => _hasOwnTick ??= GetType().GetMethod(nameof(Tick), [typeof(int)])!.DeclaringType != typeof(WindowBase);
+    /// <summary>
+    /// Milliseconds of ticks until <see cref="Tick"/> has work of its own: a countdown's next digit,
+    /// every tick (0) while something runs. Work that comes with input (the back key, shortcuts)
+    /// needs no tick of its own: every frame that runs ticks every window, and input runs one.
+    /// </summary>
+    protected virtual int MsUntilTickWork => int.MaxValue;
+
+    private bool TickUnaccounted => _tickUnaccounted ??= IsDeclaredBelow(
+        GetType().GetMethod(nameof(Tick), [typeof(int)])!.DeclaringType!,
+        GetType().GetProperty(nameof(MsUntilTickWork), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType!);
+
+    private static bool IsDeclaredBelow(Type declarer, Type than) => declarer != than && declarer.IsSubclassOf(than);
 
     public virtual void UpdateCoins(int value)
     {

@@ -16,6 +16,7 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
     public const string ClickSound = "通用点击（界面）";
 
     private readonly List<IWindow> _windows = new();
+    private int _reportedMask = -1;
 
     public WindowManager(AppSession session) => Services = new WindowServices(session);
 
@@ -88,12 +89,17 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
         IdleSent = false;
     }
 
-    /// <summary>The next banner report, the next idle message or a window's own tick, whichever comes first.</summary>
+    /// <summary>
+    /// The next idle message, a window's own tick, or the next banner report when the top window
+    /// wants other banners than were last reported, whichever comes first. The same report again
+    /// changes nothing, so it goes out with frames that run anyway.
+    /// </summary>
     public int MsUntilDue
     {
         get
         {
-            var due = Math.Min(BannerIntervalMs + 1 - BannerTimer, IdleThresholdMs + 1 - IdleTime);
+            var due = IdleThresholdMs + 1 - IdleTime;
+            if (TopWindow() is IBannerMask top && top.BannerMask != _reportedMask) due = Math.Min(due, BannerIntervalMs + 1 - BannerTimer);
             foreach (var window in _windows)
                 if (window is IIdleTickable idle) due = Math.Min(due, idle.MsUntilDue);
                 else if (window is ITickable) return 0;
@@ -110,7 +116,11 @@ public sealed class WindowManager : MessageHandlerBase, IModule, IIdleTickable
         if (BannerTimer > BannerIntervalMs)
         {
             BannerTimer = 0;
-            if (TopWindow() is IBannerMask top) MessageSender.SendInt(MessageId.SetBanners, top.BannerMask);
+            if (TopWindow() is IBannerMask top)
+            {
+                _reportedMask = top.BannerMask;
+                MessageSender.SendInt(MessageId.SetBanners, _reportedMask);
+            }
         }
 
         IdleTime += elapsedMs;

@@ -25,7 +25,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerTranslator _pointer;
     private readonly FramePacer _pacer;
-    private readonly FrameCosts _costs = new();
+    private readonly FrameCosts _costs;
     private readonly DeviceEvents _devices = new();
     private readonly SdlInput _sdlInput;
     private readonly InputScriptPlayer? _player;
@@ -48,6 +48,7 @@ public sealed class DesktopHost : Game
         _options = options;
         _signals = signals;
         _pointer = new PointerTranslator(loop.Context.Input);
+        _costs = new FrameCosts(loop.Context.Time);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -78,6 +79,7 @@ public sealed class DesktopHost : Game
         {
             _loop.Quit();
             _costs.Report();
+            Log.Info($"memory on quitting: {ProcessMemory.Now()}");
         };
     }
 
@@ -103,14 +105,16 @@ public sealed class DesktopHost : Game
             return;
         }
         UpdatePaused();
-        if (!_pacer.WaitForFrame(drawing: !_paused, _player?.NextDue(context.Clock.Time) ?? double.PositiveInfinity))
+        // A run of a set number of frames counts frames, so it does not sleep through a still screen.
+        var hostDue = _options.Frames is null ? _player?.NextDue(context.Clock.Time) ?? double.PositiveInfinity : context.Clock.Time;
+        if (!_pacer.WaitForFrame(drawing: !_paused, hostDue))
         {
             // An event ended the wait: MonoGame reads it on its way round, then the frame runs.
             SuppressDraw();
             return;
         }
         if (_devices.TakeRepaint()) Repaint();
-        _costs.Begin();
+        _costs.Begin(afterSleep: _pacer.SleptBeforeFrame);
         _updates++;
         if (Window.Title != context.Title) Window.Title = context.Title;
         ReadDevices();
@@ -155,6 +159,13 @@ public sealed class DesktopHost : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <inheritdoc/>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _costs.Presented();
     }
 
     /// <summary>True once the loop has run the frames the command line asked for (drawn or not).</summary>

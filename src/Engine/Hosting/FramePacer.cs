@@ -17,6 +17,7 @@ public sealed class FramePacer
     private long? _waitStarted;
     private bool _eventArrived;
     private bool _started;
+    private bool _sleeping;
 
     /// <summary>Paces <paramref name="loop"/> on its context's time, waiting through <paramref name="wait"/>, which posted work wakes.</summary>
     public FramePacer(EngineLoop loop, IHostWait wait)
@@ -26,6 +27,9 @@ public sealed class FramePacer
         _wait = wait;
         loop.Context.MainThread.Posted += wait.Wake;
     }
+
+    /// <summary>Whether the wait before the frame that begins now was a sleep (nothing was due within a frame step).</summary>
+    public bool SleptBeforeFrame { get; private set; }
 
     /// <summary>
     /// Waits until the next frame is due. False when an event cut the wait short: the device
@@ -51,7 +55,8 @@ public sealed class FramePacer
         }
         _waitStarted = _time.GetTimestamp();
         var dueIn = Math.Min(_loop.NextFrameDue(drawing), hostDue) - clock.Time;
-        var target = dueIn > step.TotalSeconds ? SecondsOrNever(dueIn) : step;
+        _sleeping = dueIn > step.TotalSeconds;
+        var target = _sleeping ? SecondsOrNever(dueIn) : step;
         while (true)
         {
             var left = target - _time.GetElapsedTime(_lastFrame);
@@ -67,6 +72,8 @@ public sealed class FramePacer
     {
         // The time spent waiting is not a stall to cut short; a slow frame before it still is.
         if (_waitStarted is { } started) _loop.Context.Clock.AllowGap(_time.GetElapsedTime(started).TotalSeconds);
+        SleptBeforeFrame = _sleeping;
+        _sleeping = false;
         _lastFrame = _time.GetTimestamp();
         return true;
     }

@@ -17,7 +17,7 @@ public sealed record HostOptions
     [
         Usage,
         "  --headless         run without a window, on a manual clock",
-        "  --frames N         quit after N frames",
+        "  --frames N         quit after N frames (run at the frame rate, never sleeping)",
         "  --screenshot FILE  write a PNG of the last frame to FILE",
         "  --data-dir DIR     keep preferences and works in DIR",
         $"  --size WxH         window size in pixels, each side 1 to {MaxSide} (default 450x975)",
@@ -30,7 +30,7 @@ public sealed record HostOptions
     /// <summary>Runs the loop without a window, on the manual clock (--headless).</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Frames to run before quitting; null runs until the app or the user quits.</summary>
+    /// <summary>Frames to run before quitting, one every frame step even on a still screen; null runs until the app or the user quits.</summary>
     public int? Frames { get; init; }
 
     /// <summary>Where to write a PNG of the last frame (headless: the drawing; windowed: the window's back buffer).</summary>

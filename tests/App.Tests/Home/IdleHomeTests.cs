@@ -9,6 +9,7 @@ namespace Lumo.App.Tests.Home;
 public sealed class IdleHomeTests
 {
     private const double Frame = 1.0 / 60;
+    private const double RunSeconds = 250;
 
     [Fact]
     public void SleepingFromDeadlineToDeadlineKeepsTheIdleMessageAndTheDimmingOnTime()
@@ -23,8 +24,8 @@ public sealed class IdleHomeTests
         Assert.InRange(asleep.IdleAt, awake.IdleAt - Frame, awake.IdleAt + Frame);
         Assert.InRange(asleep.DimmedAt, awake.DimmedAt - Frame, awake.DimmedAt + Frame);
         Assert.Equal(awake.IdleMessages, asleep.IdleMessages);
-        // Awake is 60 frames a second; asleep, the banner report every 112 ms is the most frequent wake.
-        Assert.InRange(asleep.Frames, awake.Frames / 8, awake.Frames / 5);
+        // Asleep, the still screen wakes for what is timed and nothing else: each idle message, the dimming, a few frames settling.
+        Assert.InRange(asleep.Frames, asleep.IdleMessages, asleep.IdleMessages + 10);
     }
 
     private static IdleRun Idle(bool sleeping)
@@ -40,11 +41,11 @@ public sealed class IdleHomeTests
             idleMessages++;
             return null;
         });
-        while (clock.Time < 250)
+        while (clock.Time < RunSeconds)
         {
-            // What the window does: one frame at the next deadline, never sooner than a frame step.
-            clock.FrameStep = sleeping ? Math.Max(Frame, app.Loop.NextFrameDue(drawing: true) - clock.Time) : Frame;
-            app.Step();
+            // No sleep past the end of the run, so both runs cover the same time.
+            if (sleeping) app.StepAsleep(until: RunSeconds);
+            else app.Step();
             frames++;
             if (idleAt < 0 && WindowManager.Instance!.IdleSent) idleAt = clock.Time;
             if (dimmedAt < 0 && app.Engine.Brightness >= 0) dimmedAt = clock.Time;

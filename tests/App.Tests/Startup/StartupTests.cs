@@ -61,13 +61,16 @@ public sealed class StartupTests : IDisposable
 
         _app.RunUntil(() => _sent.Count > 0);
         Assert.True(splash.Ready);
-        var handOver = _app.Clock.Time;
-        Assert.Equal(new[] { MessageId.StartStageTwo, MessageId.OpenMainWindow, MessageId.ShowLoading }, Sent);
+        // Stage two on the hand-over frame, the main window and the loading bar on the next.
+        Assert.Equal(new[] { MessageId.StartStageTwo }, Sent);
         Assert.NotNull(MainScript.Instance!._Root!.Modules!.StageTwo);
+        _app.Step();
+        var opened = _app.Clock.Time;
+        Assert.Equal(new[] { MessageId.StartStageTwo, MessageId.OpenMainWindow, MessageId.ShowLoading }, Sent);
 
         _app.Advance(0.2);
         Assert.Equal(MessageId.LoadingFinished, _sent[^1].Id);
-        Assert.InRange(_sent[^1].Time - handOver, 0.09, 0.13);
+        Assert.InRange(_sent[^1].Time - opened, 0.09, 0.13);
 
         var loading = WindowManager.Instance.Windows.OfType<LoadingWnd>().Single();
         var layer = WindowManager.Instance.WindowLayer!;

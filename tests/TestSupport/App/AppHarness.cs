@@ -165,6 +165,18 @@ public sealed class AppHarness : IDisposable
     /// <summary>Runs frames for <paramref name="seconds"/> of frame time.</summary>
     public void Advance(double seconds) => Step((int)Math.Ceiling(seconds / Clock.FrameStep - 1e-6));
 
+    /// <summary>
+    /// One frame as the window runs it while it sleeps: at the loop's next deadline, never sooner
+    /// than a frame step, nor later than <paramref name="until"/> (frame-clock seconds).
+    /// </summary>
+    public void StepAsleep(double until = double.PositiveInfinity)
+    {
+        var step = Clock.FrameStep;
+        Clock.FrameStep = Math.Max(step, Math.Min(Loop.NextFrameDue(drawing: true), until) - Clock.Time);
+        Step();
+        Clock.FrameStep = step;
+    }
+
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/> of frame time.</summary>
     public void RunUntil(Func<bool> condition, double maxSeconds = 10)
     {

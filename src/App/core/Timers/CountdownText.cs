@@ -23,6 +23,9 @@ public sealed class CountdownText
         return Math.Max(remaining, 0);
     }
 
+    /// <summary>Milliseconds that must pass from <paramref name="totalMs"/> left before <see cref="Update"/> writes a new text.</summary>
+    public int MsUntilChange(int totalMs) => (int)Math.Clamp(totalMs - ((long)_lastShown - 1000), 0, int.MaxValue);
+
     private string Format(int remaining)
     {
         if (remaining <= 0) return _hours ? "00:00:00" : "00:00";
