@@ -8,7 +8,7 @@ namespace Lumo.Engine.Tests;
 public class ClockAndCoroutineTests
 {
     [Fact]
-    public void ManualClockDrivesDelayedWorkDeterministically()
+    public void Manual_clock_drives_delayed_work_deterministically()
     {
         var clock = new ManualClock(0.1);
         var scheduler = new CoroutineScheduler();
@@ -36,7 +36,7 @@ public class ClockAndCoroutineTests
     }
 
     [Fact]
-    public void AdvanceMovesTimeByExactlyTheGivenAmount()
+    public void Advance_moves_time_by_exactly_the_given_amount()
     {
         var clock = new ManualClock();
         clock.Advance(5);
@@ -86,7 +86,7 @@ public class ClockAndCoroutineTests
     }
 
     [Fact]
-    public void StoppedCoroutineNeverResumes()
+    public void Stopped_coroutine_never_resumes()
     {
         var clock = new ManualClock();
         var scheduler = new CoroutineScheduler();

@@ -39,7 +39,7 @@ public class DeflateTests
     [InlineData("noise", RunDeflateStream.BlockSize + 3)]
     [InlineData("pixels", 3 * RunDeflateStream.BlockSize)]
     [InlineData("mixed", 2 * RunDeflateStream.BlockSize - 1)]
-    public void TheQuickStreamInflatesWithZlibToWhatWasWritten(string kind, int length)
+    public void The_quick_stream_inflates_with_zlib_to_what_was_written(string kind, int length)
     {
         var data = Sample(kind, length);
         // Written as a stream, and into the room the stream lends (rows that do not fit pack the block early).
@@ -73,7 +73,7 @@ public class DeflateTests
     [InlineData(5552)]
     [InlineData(5553 * 3)]
     [InlineData(100_003)]
-    public void ChecksumsMatchTheirByteAtATimeDefinitions(int length)
+    public void Checksums_match_their_byte_at_a_time_definitions(int length)
     {
         // All 0xFF is the sums' worst case for overflow.
         foreach (var data in new[] { Sample("noise", length), Enumerable.Repeat((byte)0xFF, length).ToArray() })
@@ -93,7 +93,7 @@ public class DeflateTests
     }
 
     [Fact]
-    public void HuffmanCodesStayWithinTheirLengthLimitAndAreComplete()
+    public void Huffman_codes_stay_within_their_length_limit_and_are_complete()
     {
         // Fibonacci frequencies make the deepest possible tree, far past 15 bits.
         var frequencies = new int[40];

@@ -36,7 +36,7 @@ public class GraphicsTests
     [InlineData(1, 1, true)]
     [InlineData(1024, 3, true)]
     [InlineData(300, 300, true)]
-    public void PngRoundTripKeepsStraightAlphaBitExact(int width, int height, bool quick)
+    public void Png_round_trip_keeps_straight_alpha_bit_exact(int width, int height, bool quick)
     {
         using var original = Gradient(width, height);
         var png = Encode(original, quick);
@@ -52,7 +52,7 @@ public class GraphicsTests
     [InlineData(SKColorType.Bgra8888, SKAlphaType.Premul, false)]
     [InlineData(SKColorType.Bgra8888, SKAlphaType.Unpremul, false)]
     [InlineData(SKColorType.Bgra8888, SKAlphaType.Premul, true)]
-    public void PngOfOtherLayoutsHoldsTheirStraightPixels(SKColorType colorType, SKAlphaType alphaType, bool quick)
+    public void Png_of_other_layouts_holds_their_straight_pixels(SKColorType colorType, SKAlphaType alphaType, bool quick)
     {
         // A capture is premultiplied and a window may be BGRA; the file must hold what those pixels mean.
         using var gradient = Gradient(33, 17);
@@ -68,7 +68,7 @@ public class GraphicsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void OpaqueAndClearRowsOfBgraAreWrittenAsTheirRgba(bool quick)
+    public void Opaque_and_clear_rows_of_bgra_are_written_as_their_rgba(bool quick)
     {
         // Rows wholly opaque or wholly clear are swapped in place of Skia's conversion; a mixed row is converted.
         const int width = 45;
@@ -91,7 +91,7 @@ public class GraphicsTests
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3 })]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
-    public void MalformedPngGivesNoTextureAndLogs(byte[] data)
+    public void Malformed_png_gives_no_texture_and_logs(byte[] data)
     {
         var errors = new List<string>();
         using (Log.Subscribe(e => { if (e.Level == LogLevel.Error) errors.Add(e.Message); }))
@@ -104,7 +104,7 @@ public class GraphicsTests
     [InlineData(16000, 16000, 1 << 20, PngCodec.ThumbnailSide)]
     [InlineData(513, 200, 64, PngCodec.ThumbnailSide)]
     [InlineData(5000, 1, 64, PngCodec.PictureSide)]
-    public void APngClaimingASizeBeyondTheLimitGivesNullAndSaysSo(int width, int height, int payload, int limit)
+    public void A_png_claiming_a_size_beyond_the_limit_gives_null_and_says_so(int width, int height, int payload, int limit)
     {
         var png = Lumo.TestSupport.HostilePng.Claiming(width, height, payload);
         if (payload == 17) Assert.Equal(74, png.Length);
@@ -115,14 +115,14 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void APngWithinTheLimitWhoseDataIsShortGivesNull()
+    public void A_png_within_the_limit_whose_data_is_short_gives_null()
     {
         var png = Lumo.TestSupport.HostilePng.Claiming(300, 300, 40);
         Assert.Null(PngCodec.Decode(png, "short.png", PngCodec.ThumbnailSide));
     }
 
     [Fact]
-    public void TruncatedPngGivesNoTexture()
+    public void Truncated_png_gives_no_texture()
     {
         using var original = Gradient(64, 64);
         var png = PngCodec.Encode(original);
@@ -130,7 +130,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void LayerCaptureDrawsOnlyItsLayerOnATransparentBackground()
+    public void Layer_capture_draws_only_its_layer_on_a_transparent_background()
     {
         var scene = new TwoLayerScene();
         using var capture = LayerCapture.Capture(scene, new SKSizeI(100, 100), layer: 4, new SKRectI(10, 10, 90, 90));
@@ -167,7 +167,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void AnArenaHandsOutAlignedPiecesThatNeverOverlapAndRefusesOnceFreed()
+    public void An_arena_hands_out_aligned_pieces_that_never_overlap_and_refuses_once_freed()
     {
         var arena = new PixelArena(blockBytes: 2 << 20);
         // Small and odd sizes share blocks; one larger than a block gets its own.

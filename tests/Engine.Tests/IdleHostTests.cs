@@ -25,7 +25,7 @@ public class IdleHostTests
     private const double Frame = 1.0 / 60;
 
     [Fact]
-    public void AnIdleHostSleepsYetDeliversATimerAPostedMessageAndInputOnTime()
+    public void An_idle_host_sleeps_yet_delivers_a_timer_a_posted_message_and_input_on_time()
     {
         using var host = new PacedHost();
         var log = host.Log;
@@ -48,7 +48,7 @@ public class IdleHostTests
     [Theory]
     [InlineData(60, 60)]
     [InlineData(0, 30)] // the platform default a dimmed screen asks for
-    public void WhileSomethingAnimatesFramesComeAtTheTargetRate(int target, int expected)
+    public void While_something_animates_frames_come_at_the_target_rate(int target, int expected)
     {
         using var host = new PacedHost();
         host.Context.Clock.TargetFrameRate = target;
@@ -62,7 +62,7 @@ public class IdleHostTests
     }
 
     [Fact]
-    public void InputWhileAnimatingWaitsForTheNextFrameSlot()
+    public void Input_while_animating_waits_for_the_next_frame_slot()
     {
         using var host = new PacedHost();
         host.Context.Scene.Find("main")!.Add(new Animation(host.Context.Clock, until: 1.0));
@@ -79,7 +79,7 @@ public class IdleHostTests
     }
 
     [Fact]
-    public void ASlowFrameIsStillCutShortWhileASleepCountsInFull()
+    public void A_slow_frame_is_still_cut_short_while_a_sleep_counts_in_full()
     {
         using var host = new PacedHost();
         var clock = host.Context.Clock;

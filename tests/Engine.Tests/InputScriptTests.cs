@@ -14,14 +14,14 @@ public sealed class InputScriptTests
     [InlineData("key ctrl+q", "script:1: unknown key \"q\"")]
     [InlineData("screenshot", "script:1: screenshot takes one path")]
     [InlineData("quit now", "script:1: quit takes nothing")]
-    public void ABadLineIsNamedWithItsNumberAndProblem(string text, string message)
+    public void A_bad_line_is_named_with_its_number_and_problem(string text, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
         Assert.StartsWith(message, e.Message);
     }
 
     [Fact]
-    public void StepsPlayOnTheClockInDesignUnitsScaledToTheFrame()
+    public void Steps_play_on_the_clock_in_design_units_scaled_to_the_frame()
     {
         var queue = new InputQueue();
         var player = new InputScriptPlayer(InputScript.Parse("wait 100\nclick 375 812\ndrag 0 0 750 0 100\nkey ctrl+shift+z\nscreenshot out.png\nquit"), queue);

@@ -16,7 +16,7 @@ public class LoopTests
     [InlineData(750, 1624, 0, 0, 750, 1624)]
     [InlineData(390, 844, 0, 0, 390, 844)]
     [InlineData(500, 500, 134, 0, 231, 500)]
-    public void LetterboxKeepsTheDesignAspectCentred(int w, int h, int left, int top, int width, int height)
+    public void Letterbox_keeps_the_design_aspect_centred(int w, int h, int left, int top, int width, int height)
     {
         var area = Letterbox.Fit(w, h);
         Assert.Equal((left, top, width, height), (area.Left, area.Top, area.Width, area.Height));
@@ -26,7 +26,7 @@ public class LoopTests
     [InlineData(new[] { "--headless", "--frames", "120", "--screenshot", "out.png" }, true, 120, "out.png", 450, 975)]
     [InlineData(new[] { "--size", "1280x800" }, false, null, null, 1280, 800)]
     [InlineData(new[] { "--size", "8192x1" }, false, null, null, 8192, 1)]
-    public void HostOptionsParse(string[] args, bool headless, int? frames, string? screenshot, int width, int height)
+    public void Host_options_parse(string[] args, bool headless, int? frames, string? screenshot, int width, int height)
     {
         var options = HostOptions.Parse(args);
         Assert.Equal((headless, frames, screenshot, width, height), (options.Headless, options.Frames, options.Screenshot, options.Width, options.Height));
@@ -48,14 +48,14 @@ public class LoopTests
     [InlineData("--extra")]
     [InlineData("-x")]
     [InlineData("stray")]
-    public void BadHostOptionsSayWhatIsWrong(params string[] args)
+    public void Bad_host_options_say_what_is_wrong(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
         Assert.Contains(args[0], error.Message);
     }
 
     [Fact]
-    public void FrameIsDrawnOnlyWhenSomethingChanged()
+    public void Frame_is_drawn_only_when_something_changed()
     {
         using var engine = new TestEngine();
         var context = engine.Context;
@@ -84,7 +84,7 @@ public class LoopTests
     [InlineData(1f, 255)]
     [InlineData(0.5f, 128)]
     [InlineData(0.01f, 3)]
-    public void BrightnessDimsTheWholeFrame(float brightness, int expectedRed)
+    public void Brightness_dims_the_whole_frame(float brightness, int expectedRed)
     {
         using var engine = new TestEngine();
         var context = engine.Context;
@@ -102,7 +102,7 @@ public class LoopTests
     }
 
     [Fact]
-    public void PostedMessagesReachTheirObjectOnTheMainThreadDuringTheFrame()
+    public void Posted_messages_reach_their_object_on_the_main_thread_during_the_frame()
     {
         using var engine = new TestEngine();
         var context = engine.Context;
@@ -120,7 +120,7 @@ public class LoopTests
     }
 
     [Fact]
-    public void FailingPostedWorkIsLoggedAndTheRestStillRuns()
+    public void Failing_posted_work_is_logged_and_the_rest_still_runs()
     {
         var queue = new MainThreadQueue();
         var ran = new List<int>();

@@ -14,7 +14,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpListsTheOptionsAndStartsNothing(string option)
+    public void Help_lists_the_options_and_starts_nothing(string option)
     {
         var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, option, "--data-dir", _folder);
 
@@ -26,7 +26,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void VersionPrintsTheProductAndVersion()
+    public void Version_prints_the_product_and_version()
     {
         var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, "--version");
 
@@ -47,7 +47,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void BadCommandLinesExit2WithTheUsageLineAndWriteNothing(string[] args, string message)
+    public void Bad_command_lines_exit_2_with_the_usage_line_and_write_nothing(string[] args, string message)
     {
         var (exit, output) = AppProcess.Run(Limit, display: false, NoChanges, args);
 
@@ -58,7 +58,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void AWindowScreenshotThatCannotBeWrittenExitsNonZero()
+    public void A_window_screenshot_that_cannot_be_written_exits_non_zero()
     {
         var target = Path.Combine(_folder, "missing-folder", "shot.png");
 
@@ -72,7 +72,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(InvisibleDrivers))]
-    public void WithoutAUsableDisplayTheAppSaysSoAndExits4(string? driver)
+    public void Without_a_usable_display_the_app_says_so_and_exits_4(string? driver)
     {
         var environment = new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = driver };
 
@@ -83,7 +83,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunOnADamagedInstallNamesTheFileAndExits5()
+    public void A_headless_run_on_a_damaged_install_names_the_file_and_exits_5()
     {
         var install = Path.Combine(_folder, "install");
         CopyFolder(Path.GetDirectoryName(AppProcess.AppAssembly)!, install);
@@ -100,7 +100,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void EveryLogLineCarriesADateEachStartIsMarkedAndAFullLogIsSetAside()
+    public void Every_log_line_carries_a_date_each_start_is_marked_and_a_full_log_is_set_aside()
     {
         var data = Path.Combine(_folder, "data");
         var log = Path.Combine(data, "state", "log.txt");
@@ -121,7 +121,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void ARunLeavesARecordOfWhatStartUpCompiledAndADamagedRecordIsNoHarm()
+    public void A_run_leaves_a_record_of_what_start_up_compiled_and_a_damaged_record_is_no_harm()
     {
         var data = Path.Combine(_folder, "data");
         var record = Path.Combine(data, "cache", "startup.jitprofile");

@@ -25,7 +25,7 @@ public sealed class HomeScreenSmokeTest : IDisposable
     [Theory]
     [InlineData("450x975", 0, 450, 974)]
     [InlineData("1280x800", 455, 369, 800)]
-    public void HomeScreenShowsTheCreateTab(string size, int left, int width, int height)
+    public void Home_screen_shows_the_create_tab(string size, int left, int width, int height)
     {
         using var shot = Shoot(size);
         var scale = Math.Min(width / 750f, height / 1624f);
@@ -46,7 +46,7 @@ public sealed class HomeScreenSmokeTest : IDisposable
     }
 
     [Fact]
-    public void AnAvatarBuiltInTheEditorIsSavedAndShownFirstInTheGallery()
+    public void An_avatar_built_in_the_editor_is_saved_and_shown_first_in_the_gallery()
     {
         var script = File.ReadAllText(Path.Combine(AppProcess.ScriptsFolder, "editor.txt")).Replace("{shots}", _folder);
         var play = Path.Combine(_folder, "editor.txt");

@@ -25,7 +25,7 @@ public sealed class SingleInstanceTest : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public async Task ASecondStartHandsItsFileToTheRunningAppWhichSavesItBesideItsOwnWork()
+    public async Task A_second_start_hands_its_file_to_the_running_app_which_saves_it_beside_its_own_work()
     {
         var data = Path.Combine(_folder, "data");
         // Build and save a girl, go home; the handed-over file then opens in the editor, and is saved too.
@@ -63,7 +63,7 @@ public sealed class SingleInstanceTest : IDisposable
     }
 
     [Fact]
-    public void TheLockOfAKilledAppIsTakenOverByTheNextStart()
+    public void The_lock_of_a_killed_app_is_taken_over_by_the_next_start()
     {
         var data = Path.Combine(_folder, "data");
         // Killed (by the time limit) while it runs: its lock file and socket stay behind.

@@ -35,7 +35,7 @@ public sealed class WindowSmokeTest : IDisposable
     // none while it sleeps. The splash's intro ends some 50 frames after the first one at full speed,
     // so the splash is shot early and the loading bar (3 s) about 50 frames after the hand-over.
     [Fact]
-    public void TheWindowOpensOnTheSplash()
+    public void The_window_opens_on_the_splash()
     {
         using var shot = Shoot(12);
 
@@ -50,7 +50,7 @@ public sealed class WindowSmokeTest : IDisposable
     }
 
     [Fact]
-    public void TheSplashHandsOverToTheLoadingBar()
+    public void The_splash_hands_over_to_the_loading_bar()
     {
         using var shot = Shoot(100);
 
@@ -62,7 +62,7 @@ public sealed class WindowSmokeTest : IDisposable
     }
 
     [Fact]
-    public void AWideWindowIsLetterboxedToThePhoneShape()
+    public void A_wide_window_is_letterboxed_to_the_phone_shape()
     {
         using var shot = Shoot(12, "1280x800");
 

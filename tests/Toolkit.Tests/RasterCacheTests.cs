@@ -26,7 +26,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void AnotherRunReadsTheKeptRasterAndSizeInsteadOfDrawingTheSvg()
+    public void Another_run_reads_the_kept_raster_and_size_instead_of_drawing_the_svg()
     {
         var first = Asset(BlueDot);
         var drawn = first.GetRaster(80, 40)!;
@@ -51,7 +51,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void ChangedArtIsDrawnAfreshNotTakenFromTheCache()
+    public void Changed_art_is_drawn_afresh_not_taken_from_the_cache()
     {
         var old = Asset(BlueDot);
         old.GetRaster(80, 40);
@@ -64,7 +64,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void LargeRastersPassingSizesAndUnreadableFilesAreNotKept()
+    public void Large_rasters_passing_sizes_and_unreadable_files_are_not_kept()
     {
         var asset = Asset(BlueDot);
         asset.GetRaster(RasterCache.MaxSide + 1, 40);

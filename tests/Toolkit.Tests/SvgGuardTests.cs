@@ -14,7 +14,7 @@ public sealed class SvgGuardTests
         Encoding.UTF8.GetBytes(Head + string.Concat(Enumerable.Repeat("<g>", depth)) + "<rect width=\"5\" height=\"5\"/>" + string.Concat(Enumerable.Repeat("</g>", depth)) + "</svg>");
 
     [Fact]
-    public void AnSvgWith20000NestedGroupsIsRefusedBeforeTheSvgLibraryReadsIt()
+    public void An_svg_with_20000_nested_groups_is_refused_before_the_svg_library_reads_it()
     {
         using var log = new LogCapture();
         using var asset = ImageAsset.FromSvg("ui://Test/deep", Nested(20000));
@@ -35,11 +35,11 @@ public sealed class SvgGuardTests
 
     [Theory]
     [MemberData(nameof(Inputs))]
-    public void TheGuardPassesShallowWellFormedSvgOnly(string text, bool passes) =>
+    public void The_guard_passes_shallow_well_formed_svg_only(string text, bool passes) =>
         Assert.Equal(passes, SvgDepthGuard.Problem(Encoding.UTF8.GetBytes(text)) is null);
 
     [Fact]
-    public void EveryShippedSvgPassesTheGuard()
+    public void Every_shipped_svg_passes_the_guard()
     {
         var files = Directory.GetFiles(RepoPaths.AppResources, "*.svg", SearchOption.AllDirectories);
         Assert.NotEmpty(files);

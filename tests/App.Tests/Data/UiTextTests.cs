@@ -23,7 +23,7 @@ public sealed class UiTextTests : FrameworkTest
     [InlineData("加载中...", "Chargement...", false)]
     [InlineData("", "", false)]
     [InlineData("不存在的键", "", true)]
-    public void MTextShowsTheTextOfItsKey(string key, string shown, bool logsMissing)
+    public void MText_shows_the_text_of_its_key(string key, string shown, bool logsMissing)
     {
         var label = new TextNode();
         label._MText = key;

@@ -19,7 +19,7 @@ public sealed partial class AvatarFileArgumentsTests
 
     [Theory]
     [MemberData(nameof(Arguments))]
-    public void OnlyAnArgumentThatIsNoOptionsValueIsAnAvatarFile(string[] args, string[] files, string[] others)
+    public void Only_an_argument_that_is_no_options_value_is_an_avatar_file(string[] args, string[] files, string[] others)
     {
         var split = AvatarFileOpener.SplitArguments(args);
         Assert.Equal(files, split.Files);
@@ -27,7 +27,7 @@ public sealed partial class AvatarFileArgumentsTests
     }
 
     [Fact]
-    public void TheOptionsThatTakeAValueAreTheOnesTheUsageGivesOne()
+    public void The_options_that_take_a_value_are_the_ones_the_usage_gives_one()
     {
         var options = UsageOption().Matches(HostOptions.Usage).Select(m => (Name: m.Groups[1].Value, HasValue: m.Groups[2].Success)).ToArray();
         Assert.Contains(options, o => o.HasValue);

@@ -15,7 +15,7 @@ public sealed class EditorLookTests : EditorTest
     [Theory]
     [InlineData(MainWnd.Female, 450, 975)]
     [InlineData(MainWnd.Male, 1280, 800)]
-    public void EveryScreenOfTheEditorKeepsItsControlsInside(int gender, int width, int height)
+    public void Every_screen_of_the_editor_keeps_its_controls_inside(int gender, int width, int height)
     {
         var name = $"{(gender == MainWnd.Female ? "girl" : "boy")}-{width}x{height}";
         // A wide window shows the phone-shaped drawing area the host letterboxes into it.

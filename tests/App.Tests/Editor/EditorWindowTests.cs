@@ -35,7 +35,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void ChoosingPushesOneStepAndUndoAndRedoBringBackOptionAndColour()
+    public void Choosing_pushes_one_step_and_undo_and_redo_bring_back_option_and_colour()
     {
         OpenNew(MainWnd.Female);
         SelectTab(FrontHairTab);
@@ -67,7 +67,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void ColouringTheFaceTintsItsLinksAndUndoPassesTheEarlierFaceColourOn()
+    public void Colouring_the_face_tints_its_links_and_undo_passes_the_earlier_face_colour_on()
     {
         OpenNew(MainWnd.Female);
         SelectTab(FaceTab);
@@ -88,7 +88,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void UndoingTheFirstSkinColourLeavesTheFaceAndItsLinkedPartsUntintedAsTheyAreSaved()
+    public void Undoing_the_first_skin_colour_leaves_the_face_and_its_linked_parts_untinted_as_they_are_saved()
     {
         OpenNew(MainWnd.Female);
         Assert.Equal(0, SlotOf(FaceLayer).ColourId);
@@ -108,7 +108,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void ColouringTheBackHairLeavesTheFrontHairAndTheFrontHairColoursTheBack()
+    public void Colouring_the_back_hair_leaves_the_front_hair_and_the_front_hair_colours_the_back()
     {
         OpenNew(MainWnd.Female);
         var front = SlotOf(FrontHairLayer).ColourId;
@@ -122,7 +122,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void CategoriesWithoutAColourHaveNoColourButtonAndToolsFollowTheCategory()
+    public void Categories_without_a_colour_have_no_colour_button_and_tools_follow_the_category()
     {
         OpenNew(MainWnd.Female);
         var c = Editor.Component!;
@@ -137,7 +137,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void ALockedOptionUnlocksAfterAWatchedVideoWithoutBeingChosen()
+    public void A_locked_option_unlocks_after_a_watched_video_without_being_chosen()
     {
         OpenNew(MainWnd.Female);
         var ads = CatchRewardedVideo();
@@ -185,7 +185,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void AVideoRewardThatArrivesAfterTheEditorClosedIsStillKept()
+    public void A_video_reward_that_arrives_after_the_editor_closed_is_still_kept()
     {
         OpenNew(MainWnd.Female);
         var ads = CatchRewardedVideo();
@@ -203,7 +203,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void OpeningTheEditorAgainGivesANewWindowAndAnEmptyUndoStack()
+    public void Opening_the_editor_again_gives_a_new_window_and_an_empty_undo_stack()
     {
         var first = OpenNew(MainWnd.Male);
         SelectTab(FrontHairTab);
@@ -221,7 +221,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void LeavingAnEditorOpenedFromTheArchiveOrTheHistoryShowsHomeAlone()
+    public void Leaving_an_editor_opened_from_the_archive_or_the_history_shows_home_alone()
     {
         OpenNew(MainWnd.Female);
         Save();
@@ -245,7 +245,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void AnOpenColourPanelFollowsTheTabAndClosesOnACategoryWithoutColours()
+    public void An_open_colour_panel_follows_the_tab_and_closes_on_a_category_without_colours()
     {
         OpenNew(MainWnd.Female);
         SelectTab(FaceTab);
@@ -267,7 +267,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void DecliningTheExitQuestionKeepsEditing()
+    public void Declining_the_exit_question_keeps_editing()
     {
         OpenNew(MainWnd.Female);
         App.Tap(Editor, "_ExitBtn", settle: 0.5);
@@ -280,7 +280,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void TheBackKeyAsksBeforeLeavingAndASecondPressAnswersNo()
+    public void The_back_key_asks_before_leaving_and_a_second_press_answers_no()
     {
         OpenNew(MainWnd.Female);
         PressBack();
@@ -301,7 +301,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void ResumingWhilePlayingOrAfterTheEndChangesNothing()
+    public void Resuming_while_playing_or_after_the_end_changes_nothing()
     {
         OpenNew(MainWnd.Female);
         Assert.Equal(GameCoreStatus.PLAYER, Module.Status);
@@ -326,7 +326,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void ARewardPartJoinsTheEndOfItsCategory()
+    public void A_reward_part_joins_the_end_of_its_category()
     {
         OpenNew(MainWnd.Female);
         var reward = ActivityManager.FindActivity(1, 2)!._FaceName!;
@@ -387,7 +387,7 @@ public sealed class EditorWindowTests : EditorTest
     }
 
     [Fact]
-    public void DesktopKeysUndoRedoSaveMoveAndScaleThroughTheButtonsPaths()
+    public void Desktop_keys_undo_redo_save_move_and_scale_through_the_buttons_paths()
     {
         OpenNew(MainWnd.Female);
         SelectTab(EarTab);

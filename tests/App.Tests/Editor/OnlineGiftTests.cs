@@ -15,7 +15,7 @@ public sealed class OnlineGiftTests : EditorTest
     private string Label => Gift.Button.GetChild<TextNode>("title")!.Text;
 
     [Fact]
-    public void AFreshGiftCountsTenMinutesOfEditorTimeAndIsThenReadyToClaim()
+    public void A_fresh_gift_counts_ten_minutes_of_editor_time_and_is_then_ready_to_claim()
     {
         Open();
         Assert.Equal("10:00", Label);
@@ -37,7 +37,7 @@ public sealed class OnlineGiftTests : EditorTest
     }
 
     [Fact]
-    public void TheCountdownContinuesAfterLeavingAndRestartingWithinTenSeconds()
+    public void The_countdown_continues_after_leaving_and_restarting_within_ten_seconds()
     {
         Open();
         EditorTime(4 * 60);
@@ -53,7 +53,7 @@ public sealed class OnlineGiftTests : EditorTest
     }
 
     [Fact]
-    public void ACollectedGiftUnlocksItsPartAddsItAndHidesTheButtonUntilTheNextDay()
+    public void A_collected_gift_unlocks_its_part_adds_it_and_hides_the_button_until_the_next_day()
     {
         Open();
         EditorTime(10 * 60 + 1);
@@ -83,7 +83,7 @@ public sealed class OnlineGiftTests : EditorTest
     }
 
     [Fact]
-    public void AfterTheSeventhPartTheGiftNeverShowsAgain()
+    public void After_the_seventh_part_the_gift_never_shows_again()
     {
         Boot();
         GameParams.Init();

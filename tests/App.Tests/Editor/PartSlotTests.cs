@@ -16,7 +16,7 @@ public sealed class PartSlotTests : EditorTest
     private const int EyeTab = 4;
 
     [Fact]
-    public void OptionsSortBySortNumberThenById()
+    public void Options_sort_by_sort_number_then_by_id()
     {
         var slot = ScratchSlot(Face("Eye_10", 3));
         slot.Add(Face("Eye_2", 5));
@@ -29,7 +29,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void AnOptionWithoutASortNumberIsLoggedAndTheSlotStillWorks()
+    public void An_option_without_a_sort_number_is_logged_and_the_slot_still_works()
     {
         var slot = ScratchSlot(Face("Eye_2", 1));
         slot.Add(Face("EyeBroken", 2));
@@ -40,7 +40,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void AFemaleWorkOffersOnlyFemaleAndSharedPartsAndHidesUncollectedRewards()
+    public void A_female_work_offers_only_female_and_shared_parts_and_hides_uncollected_rewards()
     {
         var editor = OpenNew(MainWnd.Female);
         var offered = editor.Slots!.InOrder.SelectMany(s => s.Options).ToList();
@@ -52,7 +52,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void ASignInRewardPartIsOfferedOnceItsDayIsCollected()
+    public void A_sign_in_reward_part_is_offered_once_its_day_is_collected()
     {
         Boot();
         GameParams.Init();
@@ -66,7 +66,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void EveryTabListsAtLeastTwentyItemsAndHidesThoseBeyondItsEntries()
+    public void Every_tab_lists_at_least_twenty_items_and_hides_those_beyond_its_entries()
     {
         var editor = OpenNew(MainWnd.Female);
         var list = editor.OptionList!;
@@ -90,7 +90,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void WithFiveFreeOptionsTheRemoveEntryAndTheFirstFiveAreFreeAndTheSixthIsLockedUntilUnlocked()
+    public void With_five_free_options_the_remove_entry_and_the_first_five_are_free_and_the_sixth_is_locked_until_unlocked()
     {
         OpenNew(MainWnd.Female);
         var ears = SlotOf(EarLayer);
@@ -104,7 +104,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void ADragFollowsTheFingerAtHalfSpeedAlongTheLongerAxis()
+    public void A_drag_follows_the_finger_at_half_speed_along_the_longer_axis()
     {
         OpenNew(MainWnd.Female);
         SelectTab(EarTab);
@@ -127,7 +127,7 @@ public sealed class PartSlotTests : EditorTest
     [InlineData(0.98f, 0.02f)]
     [InlineData(0.02f, 0.98f)]
     [InlineData(0.98f, 0.98f)]
-    public void ADragFromAnyCornerOfThePortraitMovesThePartAtTheSameSpeed(float across, float down)
+    public void A_drag_from_any_corner_of_the_portrait_moves_the_part_at_the_same_speed(float across, float down)
     {
         OpenNew(MainWnd.Female);
         SelectTab(EyeTab);
@@ -141,7 +141,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void TheEditorShowsEveryPartWhereTheRendererPutsIt()
+    public void The_editor_shows_every_part_where_the_renderer_puts_it()
     {
         OpenNew(MainWnd.Female);
         SelectTab(EarTab);
@@ -174,7 +174,7 @@ public sealed class PartSlotTests : EditorTest
     [InlineData(MouthTab, MouthLayer, 0f, -1200f, 0f, -250f)]
     [InlineData(EyeTab, EyeLayer, 900f, 0f, 60f, float.NaN)]
     [InlineData(EyeTab, EyeLayer, -900f, 0f, -190f, float.NaN)]
-    public void DragsStopAtTheClampsOfTheirLayer(int tab, int layer, float dx, float dy, float expectedX, float expectedY)
+    public void Drags_stop_at_the_clamps_of_their_layer(int tab, int layer, float dx, float dy, float expectedX, float expectedY)
     {
         OpenNew(MainWnd.Female);
         SelectTab(tab);
@@ -189,7 +189,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void APinchScalesThePairWithinItsBounds()
+    public void A_pinch_scales_the_pair_within_its_bounds()
     {
         OpenNew(MainWnd.Female);
         SelectTab(EyeTab);
@@ -206,7 +206,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void TheRemoveEntryShowsNothingIgnoresDragsAndIsNotSaved()
+    public void The_remove_entry_shows_nothing_ignores_drags_and_is_not_saved()
     {
         OpenNew(MainWnd.Female);
         SelectTab(EarTab);
@@ -222,7 +222,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void TabsDoNotReactWhileAPartIsDragged()
+    public void Tabs_do_not_react_while_a_part_is_dragged()
     {
         OpenNew(MainWnd.Female);
         SelectTab(EyeTab);
@@ -243,7 +243,7 @@ public sealed class PartSlotTests : EditorTest
     }
 
     [Fact]
-    public void AnUndoToAnotherTabInTheMiddleOfADragLeavesTheTabsAnswering()
+    public void An_undo_to_another_tab_in_the_middle_of_a_drag_leaves_the_tabs_answering()
     {
         OpenNew(MainWnd.Female);
         SelectTab(FaceTab);

@@ -14,7 +14,7 @@ public sealed class RandomiseTests : EditorTest
         string.Join(";", parts.Select(p => $"{p._Names}@{p._X},{p._Y}x{p._Size}c{p._ColorID}"));
 
     [Fact]
-    public void TheSameSeedShowsTheSameAvatarTheRendererBuildsAndOnlyFreeParts()
+    public void The_same_seed_shows_the_same_avatar_the_renderer_builds_and_only_free_parts()
     {
         OpenNew(MainWnd.Male);
         Editor.Randomise("same");
@@ -29,7 +29,7 @@ public sealed class RandomiseTests : EditorTest
     }
 
     [Fact]
-    public void LockedTabsKeepTheirCategoriesAndOneUndoRevertsTheWholeRandomise()
+    public void Locked_tabs_keep_their_categories_and_one_undo_reverts_the_whole_randomise()
     {
         OpenNew(MainWnd.Female);
         SelectTab(FrontHairTab);
@@ -60,7 +60,7 @@ public sealed class RandomiseTests : EditorTest
     }
 
     [Fact]
-    public void TheDiceButtonRandomisesAndCopyPasteCarriesTheAvatarAsOneStep()
+    public void The_dice_button_randomises_and_copy_paste_carries_the_avatar_as_one_step()
     {
         OpenNew(MainWnd.Female);
         var start = Shown(Editor.Slots!.ToParts());
@@ -103,7 +103,7 @@ public sealed class RandomiseTests : EditorTest
     }
 
     [Fact]
-    public void APastedPartThatIsNotOfferedYetIsLeftOutWithANoticeAndMovesNothing()
+    public void A_pasted_part_that_is_not_offered_yet_is_left_out_with_a_notice_and_moves_nothing()
     {
         OpenNew(MainWnd.Female);
         var eyes = SlotOf(10);
@@ -118,7 +118,7 @@ public sealed class RandomiseTests : EditorTest
     }
 
     [Fact]
-    public void UndoingAPasteThatFilledAnEmptyCategoryLeavesNoColourBehindInIt()
+    public void Undoing_a_paste_that_filled_an_empty_category_leaves_no_colour_behind_in_it()
     {
         OpenNew(MainWnd.Female);
         var brows = SlotOf(11);

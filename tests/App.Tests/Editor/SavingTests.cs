@@ -15,7 +15,7 @@ public sealed class SavingTests : EditorTest
     private const int FaceTab = 0;
 
     [Fact]
-    public void AWorkBuiltFromHomeIsSavedFirstInTheGalleryLooksAsBuiltAndReopensTheSame()
+    public void A_work_built_from_home_is_saved_first_in_the_gallery_looks_as_built_and_reopens_the_same()
     {
         OpenNew(MainWnd.Female);
         SelectTab(FrontHairTab);
@@ -60,7 +60,7 @@ public sealed class SavingTests : EditorTest
     [Theory]
     [InlineData("capture one", MainWnd.Male)]
     [InlineData("capture two", MainWnd.Female)]
-    public void TheEditorsCaptureOfARandomisedMovedAndPinchedAvatarIsWhatTheRendererDraws(string seed, int gender)
+    public void The_editors_capture_of_a_randomised_moved_and_pinched_avatar_is_what_the_renderer_draws(string seed, int gender)
     {
         OpenNew(gender);
         Editor.Randomise(seed);
@@ -83,7 +83,7 @@ public sealed class SavingTests : EditorTest
     }
 
     [Fact]
-    public void SavingTwiceInOnePeriodUpdatesTheSameWork()
+    public void Saving_twice_in_one_period_updates_the_same_work()
     {
         OpenNew(MainWnd.Male);
         Save();
@@ -101,7 +101,7 @@ public sealed class SavingTests : EditorTest
     }
 
     [Fact]
-    public void AChoiceAfterAPinchIsSavedAtTheSizeItIsShown()
+    public void A_choice_after_a_pinch_is_saved_at_the_size_it_is_shown()
     {
         OpenNew(MainWnd.Female);
         SelectTab(EyeTab);
@@ -119,7 +119,7 @@ public sealed class SavingTests : EditorTest
     }
 
     [Fact]
-    public void AfterAResizeTheSavedPictureIsStillTheDrawingArea()
+    public void After_a_resize_the_saved_picture_is_still_the_drawing_area()
     {
         OpenNew(MainWnd.Female);
         App.Resize(600, 1300);
@@ -139,7 +139,7 @@ public sealed class SavingTests : EditorTest
     }
 
     [Fact]
-    public void AFailedWriteShowsANoticeKeepsEditingAndOpensNoSaveWindow()
+    public void A_failed_write_shows_a_notice_keeps_editing_and_opens_no_save_window()
     {
         OpenNew(MainWnd.Female);
         var saveWindow = new RecordingHandler().Answer(MessageId.OpenSaveWindow, 1);
@@ -155,7 +155,7 @@ public sealed class SavingTests : EditorTest
     }
 
     [Fact]
-    public void AStoredEntryWhosePartIsGoneIsSkippedAndAnUnmentionedFixedCategoryIsDrawnAndSaved()
+    public void A_stored_entry_whose_part_is_gone_is_skipped_and_an_unmentioned_fixed_category_is_drawn_and_saved()
     {
         Boot();
         GameParams.Init();
@@ -178,7 +178,7 @@ public sealed class SavingTests : EditorTest
     }
 
     [Fact]
-    public void ACategoryWithoutPartsForTheGenderHasNoTabAndTheEditorStillWorks()
+    public void A_category_without_parts_for_the_gender_has_no_tab_and_the_editor_still_works()
     {
         // A catalogue whose bodies are all for boys: a girl's editor has no body slot and no body tab.
         var table = File.ReadAllLines(Path.Join(Lumo.TestSupport.Ui.RepoPaths.AppResources, "cfg", "face.txt"))
@@ -224,7 +224,7 @@ public sealed class SavingTests : EditorTest
     }
 
     [Fact]
-    public void InTheHalfSecondAfterHomeOnTheSaveWindowTheEditorTakesNoKey()
+    public void In_the_half_second_after_home_on_the_save_window_the_editor_takes_no_key()
     {
         OpenNew(MainWnd.Female);
         App.Tap(Editor, "_SaveBtn", settle: 0.1);

@@ -59,7 +59,7 @@ public sealed class StillScreenTests : EditorTest
     }
 
     [Fact]
-    public void AStillEditorAsksForNoFrameBeforeItsCountdownsNextSecond()
+    public void A_still_editor_asks_for_no_frame_before_its_countdowns_next_second()
     {
         Open("editor");
         var app = App;

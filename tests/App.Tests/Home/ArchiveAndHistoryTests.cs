@@ -8,7 +8,7 @@ namespace Lumo.App.Tests.Home;
 public sealed class ArchiveAndHistoryTests : HomeTest
 {
     [Fact]
-    public void DeletingTheOnlyWorkInTheArchiveRemovesItsFilesAndEmptiesTheGalleryForGood()
+    public void Deleting_the_only_work_in_the_archive_removes_its_files_and_empties_the_gallery_for_good()
     {
         var app = BootForHome();
         WorkSeeder.Seed(1);
@@ -70,7 +70,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     }
 
     [Fact]
-    public void ArchiveShareCopiesTheShownWorksFullPictureAtTheTap()
+    public void Archive_share_copies_the_shown_works_full_picture_at_the_tap()
     {
         var app = BootForHome();
         WorkSeeder.Seed(2);
@@ -87,7 +87,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     }
 
     [Fact]
-    public void ShareSendsTheSecondWorksPictureAfterTheFirstWasOpenedAndItsOwnThumbnailIsDamaged()
+    public void Share_sends_the_second_works_picture_after_the_first_was_opened_and_its_own_thumbnail_is_damaged()
     {
         var app = BootForHome();
         WorkSeeder.Seed(2);
@@ -112,7 +112,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     }
 
     [Fact]
-    public void ShareOfAWorkWhosePictureIsMissingSaysSoAndSendsNothing()
+    public void Share_of_a_work_whose_picture_is_missing_says_so_and_sends_nothing()
     {
         var app = BootForHome();
         WorkSeeder.Seed(2);
@@ -134,7 +134,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     }
 
     [Fact]
-    public void DeletingTheOnlyWorkInTheHistoryRemovesItsFilesAndSurvivesARestart()
+    public void Deleting_the_only_work_in_the_history_removes_its_files_and_survives_a_restart()
     {
         var app = BootForHome();
         WorkSeeder.Seed(1);
@@ -168,7 +168,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     }
 
     [Fact]
-    public void LeavingEditModeStopsTheWobbleAndStraightensTheItems()
+    public void Leaving_edit_mode_stops_the_wobble_and_straightens_the_items()
     {
         var app = BootForHome();
         WorkSeeder.Seed(3);
@@ -191,7 +191,7 @@ public sealed class ArchiveAndHistoryTests : HomeTest
     }
 
     [Fact]
-    public void TappingAHistoryItemOpensTheEditorOnThatWork()
+    public void Tapping_a_history_item_opens_the_editor_on_that_work()
     {
         var app = BootForHome();
         WorkSeeder.Seed(3);

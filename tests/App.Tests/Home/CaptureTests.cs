@@ -12,13 +12,13 @@ public sealed class CaptureTests : HomeTest
     [Theory]
     [InlineData(false, 101, 201, 299, 299)]
     [InlineData(true, 101, 1125, 299, 299)]
-    public void RequestedRectangleIsFlippedForABottomOriginAndTakenOnePixelIn(bool bottomOrigin, float x, float y, float w, float h)
+    public void Requested_rectangle_is_flipped_for_a_bottom_origin_and_taken_one_pixel_in(bool bottomOrigin, float x, float y, float w, float h)
     {
         Assert.Equal(SKRect.Create(x, y, w, h), Capture.CutRect(100, 200, 300, 300, 1624, bottomOrigin));
     }
 
     [Fact]
-    public void CaptureHoldsOnlyTheCaptureLayerOnATransparentBackgroundAndEndsAfterTheRequestingTick()
+    public void Capture_holds_only_the_capture_layer_on_a_transparent_background_and_ends_after_the_requesting_tick()
     {
         var app = BootForHome();
         app.OpenHome();
@@ -54,7 +54,7 @@ public sealed class CaptureTests : HomeTest
     }
 
     [Fact]
-    public void SpaceKeyWritesTheWholeViewIntoTheCapturesFolderOnlyWithTheDeveloperOption()
+    public void Space_key_writes_the_whole_view_into_the_captures_folder_only_with_the_developer_option()
     {
         var app = BootForHome();
         app.OpenHome();
@@ -80,7 +80,7 @@ public sealed class CaptureTests : HomeTest
     }
 
     [Fact]
-    public void FileNameIsTheMillisecondsWithTheirFraction()
+    public void File_name_is_the_milliseconds_with_their_fraction()
     {
         var moment = DateTimeOffset.UnixEpoch.AddTicks(17_670_624_001_234_567);
         Assert.Equal("1767062400123.4567.png", CropPicture.FileName(moment));

@@ -9,7 +9,7 @@ public sealed class DialogTests : HomeTest
     [InlineData("_BtmPanel._YesBtn", 1)]
     [InlineData("_BtmPanel._NoBtn", 0)]
     [InlineData("blank", 0)]
-    public void LeaveQuestionRunsItsActionOnceOnlyWhenConfirmedAndAfterClosing(string button, int runs)
+    public void Leave_question_runs_its_action_once_only_when_confirmed_and_after_closing(string button, int runs)
     {
         var app = BootForHome();
         app.OpenHome();
@@ -40,7 +40,7 @@ public sealed class DialogTests : HomeTest
     }
 
     [Fact]
-    public void UnlockWindowRunsItsClosingActionAlsoWhenClosedByItsCross()
+    public void Unlock_window_runs_its_closing_action_also_when_closed_by_its_cross()
     {
         var app = BootForHome();
         app.OpenHome();
@@ -58,7 +58,7 @@ public sealed class DialogTests : HomeTest
     }
 
     [Fact]
-    public void QuitDialogDeclinedKeepsTheAppAndConfirmedQuitsWithoutAnAdsModule()
+    public void Quit_dialog_declined_keeps_the_app_and_confirmed_quits_without_an_ads_module()
     {
         var app = BootForHome();
         app.OpenHome();
@@ -78,7 +78,7 @@ public sealed class DialogTests : HomeTest
     }
 
     [Fact]
-    public void QuitWaitsForTheInterstitialWhenAnAdsModuleAnswers()
+    public void Quit_waits_for_the_interstitial_when_an_ads_module_answers()
     {
         var app = BootForHome();
         app.OpenHome();

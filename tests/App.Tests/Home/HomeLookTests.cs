@@ -19,7 +19,7 @@ public sealed class HomeLookTests : HomeTest
     [Theory]
     [InlineData(450, 975)]
     [InlineData(369, 800)]
-    public void EveryTabAndDialogDraws(int width, int height)
+    public void Every_tab_and_dialog_draws(int width, int height)
     {
         var app = BootForHome(width, height);
         WorkSeeder.Seed(8);
@@ -135,7 +135,7 @@ public sealed class HomeLookTests : HomeTest
     }
 
     [Fact]
-    public void EmptyGalleryShowsTheMascotAndItsLine()
+    public void Empty_gallery_shows_the_mascot_and_its_line()
     {
         var app = BootForHome();
         app.OpenHome();

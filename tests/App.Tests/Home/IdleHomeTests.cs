@@ -12,7 +12,7 @@ public sealed class IdleHomeTests
     private const double RunSeconds = 250;
 
     [Fact]
-    public void SleepingFromDeadlineToDeadlineKeepsTheIdleMessageAndTheDimmingOnTime()
+    public void Sleeping_from_deadline_to_deadline_keeps_the_idle_message_and_the_dimming_on_time()
     {
         var awake = Idle(sleeping: false);
         var asleep = Idle(sleeping: true);

@@ -11,7 +11,7 @@ public sealed class MainWndTests : HomeTest
     [InlineData(0, 6, 0, 0)]
     [InlineData(3, 6, 3, 1)]
     [InlineData(9, 9, 9, 1)]
-    public void GalleryShowsOneItemPerWorkAmongAtLeastSix(int works, int items, int shown, int isHisNull)
+    public void Gallery_shows_one_item_per_work_among_at_least_six(int works, int items, int shown, int isHisNull)
     {
         var app = BootForHome();
         if (works > 0) WorkSeeder.Seed(works);
@@ -27,7 +27,7 @@ public sealed class MainWndTests : HomeTest
     }
 
     [Fact]
-    public void HomeOpensOnTheCreateTabAndTheTabButtonsSwitchPagesAndTitle()
+    public void Home_opens_on_the_create_tab_and_the_tab_buttons_switch_pages_and_title()
     {
         var app = BootForHome();
         app.OpenHome();
@@ -54,7 +54,7 @@ public sealed class MainWndTests : HomeTest
     [Theory]
     [InlineData(0, true)]
     [InlineData(2, false)]
-    public void AnEmptyGalleryOffersACreateButtonThatOpensTheCreatePage(int works, bool offered)
+    public void An_empty_gallery_offers_a_create_button_that_opens_the_create_page(int works, bool offered)
     {
         var app = BootForHome();
         if (works > 0) WorkSeeder.Seed(works);
@@ -80,7 +80,7 @@ public sealed class MainWndTests : HomeTest
     [Theory]
     [InlineData("_MaleBtn", 1)]
     [InlineData("_FemaleBtn", 0)]
-    public void GenderButtonsAskForANewWorkAndHideHomeWhenTheEditorIsIn(string button, int gender)
+    public void Gender_buttons_ask_for_a_new_work_and_hide_home_when_the_editor_is_in(string button, int gender)
     {
         var app = BootForHome();
         app.OpenHome();
@@ -99,7 +99,7 @@ public sealed class MainWndTests : HomeTest
     }
 
     [Fact]
-    public void PromotedAppOpensItsStorePageWithThisAppAsReferrer()
+    public void Promoted_app_opens_its_store_page_with_this_app_as_referrer()
     {
         var app = BootForHome();
         app.OpenHome();
@@ -114,7 +114,7 @@ public sealed class MainWndTests : HomeTest
     }
 
     [Fact]
-    public void ReferrerSuffixCarriesThePackageNameWithUnderscores()
+    public void Referrer_suffix_carries_the_package_name_with_underscores()
     {
         Assert.Equal(
             "&referrer%3Dutm_source%3Dcom_a_b%26utm_medium%3Dcom_a_b%26utm_term%3Dcom_a_b%26utm_content%3Dcom_a_b%26utm_campaign%3Dcom_a_b%26anid%3Dadmob",
@@ -123,7 +123,7 @@ public sealed class MainWndTests : HomeTest
     }
 
     [Fact]
-    public void SignButtonIsDecidedWhenTheWindowIsBuilt()
+    public void Sign_button_is_decided_when_the_window_is_built()
     {
         var app = BootForHome();
         app.OpenHome();
@@ -137,7 +137,7 @@ public sealed class MainWndTests : HomeTest
     }
 
     [Fact]
-    public void GalleryThumbnailsArriveFromTheWorkFiles()
+    public void Gallery_thumbnails_arrive_from_the_work_files()
     {
         var app = BootForHome();
         WorkSeeder.Seed(4);
@@ -153,7 +153,7 @@ public sealed class MainWndTests : HomeTest
     }
 
     [Fact]
-    public void ThreeOneMegabyteThumbnailsClaiming16000By16000AreRefusedUnreadAndShowBlank()
+    public void Three_one_megabyte_thumbnails_claiming_16000_by_16000_are_refused_unread_and_show_blank()
     {
         var app = BootForHome();
         WorkSeeder.Seed(4);

@@ -25,7 +25,7 @@ public sealed class AutoBrightnessTests : BridgeFixture
     }
 
     [Fact]
-    public void DimsOnceAfterFourIdleMinutes()
+    public void Dims_once_after_four_idle_minutes()
     {
         Frames(239);
         Assert.False(_dimmer.Dimmed);

@@ -10,7 +10,7 @@ namespace Lumo.App.Tests.Platform;
 public class BridgeTests : BridgeFixture
 {
     [Fact]
-    public void NotchAnswerBeforeTheFallbackSetsUpTheScreenWithItsFit()
+    public void Notch_answer_before_the_fallback_sets_up_the_screen_with_its_fit()
     {
         Engine.Scene.Post("main", "GetFitHeight", "1|2|96");
         Frames(1);
@@ -22,7 +22,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void NotchAnswerAfterTheFallbackDoesNothing()
+    public void Notch_answer_after_the_fallback_does_nothing()
     {
         Clock.Advance(0.2);
         Frames(1);
@@ -34,7 +34,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void WithNoNotchAnswerTheFallbackSetsUpTheScreenAfterATenthOfASecond()
+    public void With_no_notch_answer_the_fallback_sets_up_the_screen_after_a_tenth_of_a_second()
     {
         Clock.FrameStep = 0.04;
         Frames(2);
@@ -46,7 +46,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void TheDesktopHasNoNotch()
+    public void The_desktop_has_no_notch()
     {
         DesktopNotchFit.GetHeight(Sdk.Activity);
         Frames(1);
@@ -55,7 +55,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void OsLevelArrivesAsANamedCallback()
+    public void Os_level_arrives_as_a_named_callback()
     {
         Frames(2);
         Assert.Equal(34, Bridge._VersionNum);
@@ -93,7 +93,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void BadgeShowsAsACountInTheWindowTitle()
+    public void Badge_shows_as_a_count_in_the_window_title()
     {
         Bridge.ResultOsVersion("34");
         Bridge.SetBadger(3);
@@ -101,7 +101,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void ExportsInTheSameSecondKeepBothPictures()
+    public void Exports_in_the_same_second_keep_both_pictures()
     {
         using var bitmap = new SKBitmap(4, 4);
         bitmap.Erase(SKColors.Coral);
@@ -120,7 +120,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void AnExistingPictureIsNeverReplaced()
+    public void An_existing_picture_is_never_replaced()
     {
         var first = PicturesFolder.NewFile(Sdk.Activity, "2026-12-30 01 00 00")!;
         File.WriteAllText(first, "morning");
@@ -140,14 +140,14 @@ public class BridgeTests : BridgeFixture
     [InlineData("com.evil;rm -rf ~", null)]
     [InlineData("../../etc/passwd", null)]
     [InlineData("", null)]
-    public void StorePagesOpenOnlyForRealPackageNames(string url, string? opened)
+    public void Store_pages_open_only_for_real_package_names(string url, string? opened)
     {
         Bridge.JumpAppStoreUrl(url);
         Assert.Equal(opened is null ? Array.Empty<string>() : new[] { opened }, App.OpenedUrls);
     }
 
     [Fact]
-    public void FeedbackMailIsAMailtoLinkWithItsSubjectAndBody()
+    public void Feedback_mail_is_a_mailto_link_with_its_subject_and_body()
     {
         Sdk.Activity.HasMailProgram = () => true;
         Bridge.SendEmail("help@example.org", "Feedback & ideas", "line 1\nline 2", "no mail app");
@@ -158,7 +158,7 @@ public class BridgeTests : BridgeFixture
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void WhereNoMailProgramOpensTheMailTheUserSeesTheAddressAndHasItCopied(bool hasProgram, bool opens)
+    public void Where_no_mail_program_opens_the_mail_the_user_sees_the_address_and_has_it_copied(bool hasProgram, bool opens)
     {
         var notices = new List<string>();
         Sdk.Activity.HasMailProgram = () => hasProgram;
@@ -173,7 +173,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void DeviceIdIsAStableSaltedHashNeverTheRawMachineId()
+    public void Device_id_is_a_stable_salted_hash_never_the_raw_machine_id()
     {
         var id = Bridge.GetDeviceID();
         Assert.Matches("^[0-9a-f]{32}$", id);
@@ -184,7 +184,7 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void ClipboardAndDimmingGoToTheWindow()
+    public void Clipboard_and_dimming_go_to_the_window()
     {
         Bridge.Clipboard("copied", "https://lumo-avatar.app");
         Assert.Equal("https://lumo-avatar.app", Engine.Clipboard.GetText());
@@ -196,5 +196,5 @@ public class BridgeTests : BridgeFixture
     }
 
     [Fact]
-    public void AppOpenAdIsNeverAvailableOnTheDesktop() => Assert.False(Bridge.IsOpenAdAvailable());
+    public void App_open_ad_is_never_available_on_the_desktop() => Assert.False(Bridge.IsOpenAdAvailable());
 }

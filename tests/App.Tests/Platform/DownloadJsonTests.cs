@@ -39,7 +39,7 @@ public sealed class DownloadJsonTests : FrameworkTest
     [InlineData(200, "hello", "hello")]
     [InlineData(404, "not here", "")]
     [InlineData(500, "oops", "")]
-    public void TextRequestsPassTheBodyOrNothing(int status, string body, string expected)
+    public void Text_requests_pass_the_body_or_nothing(int status, string body, string expected)
     {
         _server.Serve("/list", body, status);
         string? answer = null;
@@ -49,7 +49,7 @@ public sealed class DownloadJsonTests : FrameworkTest
     }
 
     [Fact]
-    public void TextRequestEncodesWhatAnAddressMayNotHold()
+    public void Text_request_encodes_what_an_address_may_not_hold()
     {
         // The server matches the exact request target, so only the encoded form finds the page.
         _server.Serve("/q?a=one%20two%0Athree", "ok");
@@ -60,7 +60,7 @@ public sealed class DownloadJsonTests : FrameworkTest
     }
 
     [Fact]
-    public void FileRequestWritesTheBodyIntoTheDataFolder()
+    public void File_request_writes_the_body_into_the_data_folder()
     {
         _server.Serve("/icon.bin", new byte[] { 1, 2, 3 });
         string? answer = null;
@@ -73,7 +73,7 @@ public sealed class DownloadJsonTests : FrameworkTest
     }
 
     [Fact]
-    public void FileRequestAnswered404KeepsTheOldFileAndReportsFailure()
+    public void File_request_answered_404_keeps_the_old_file_and_reports_failure()
     {
         File.WriteAllText(DataFile("list.json"), "[\"good\"]");
         _server.Serve("/list.json", "<h1>Not Found</h1>", 404);
@@ -90,7 +90,7 @@ public sealed class DownloadJsonTests : FrameworkTest
     [InlineData("/tmp/escape.txt")]
     [InlineData("sub/escape.txt")]
     [InlineData("..")]
-    public void FileNamesThatWouldLeaveTheDataFolderAreRefused(string name)
+    public void File_names_that_would_leave_the_data_folder_are_refused(string name)
     {
         _server.Serve("/x", "payload");
         string? answer = null;
@@ -102,7 +102,7 @@ public sealed class DownloadJsonTests : FrameworkTest
     }
 
     [Fact]
-    public void ImagesComeFromLocalFilesAndAMissingOneGivesNone()
+    public void Images_come_from_local_files_and_a_missing_one_gives_none()
     {
         using var bitmap = new SKBitmap(3, 2);
         bitmap.Erase(SKColors.Teal);
@@ -120,7 +120,7 @@ public sealed class DownloadJsonTests : FrameworkTest
     }
 
     [Fact]
-    public void AnAddressThatIsNoUriRequestsNothingAndCallsNothing()
+    public void An_address_that_is_no_uri_requests_nothing_and_calls_nothing()
     {
         var called = false;
         DownloadJson.DownJson("not a uri", _ => called = true);

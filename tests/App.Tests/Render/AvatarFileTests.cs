@@ -20,7 +20,7 @@ public sealed class AvatarFileTests
     }
 
     [Fact]
-    public void ARoundTripKeepsEveryPartPlaceSizeAndColour()
+    public void A_round_trip_keeps_every_part_place_size_and_colour()
     {
         var work = Moved();
         var read = Reader.Read(AvatarFile.Write(work, ShippedAvatars.Catalogue));
@@ -50,7 +50,7 @@ public sealed class AvatarFileTests
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void AMalformedFileGivesNoWorkAndSaysWhy(string text, string reason)
+    public void A_malformed_file_gives_no_work_and_says_why(string text, string reason)
     {
         var read = Reader.Read(text);
         Assert.Null(read.Work);
@@ -58,7 +58,7 @@ public sealed class AvatarFileTests
     }
 
     [Fact]
-    public void ATruncatedFileGivesNoWorkAtAnyLength()
+    public void A_truncated_file_gives_no_work_at_any_length()
     {
         var text = AvatarFile.Write(Moved(), ShippedAvatars.Catalogue);
         for (var length = 0; length < text.TrimEnd().Length; length++)
@@ -69,7 +69,7 @@ public sealed class AvatarFileTests
     }
 
     [Fact]
-    public void UnknownPartsAreSkippedWithANoticeAndANewerVersionReadsWhatItKnows()
+    public void Unknown_parts_are_skipped_with_a_notice_and_a_newer_version_reads_what_it_knows()
     {
         var work = ShippedAvatars.Seeded("unknown", 0);
         var text = AvatarFile.Write(work, ShippedAvatars.Catalogue)
@@ -85,7 +85,7 @@ public sealed class AvatarFileTests
     }
 
     [Fact]
-    public void AColourThisPaletteNumbersDifferentlyIsFoundByItsHex()
+    public void A_colour_this_palette_numbers_differently_is_found_by_its_hex()
     {
         var palette = ShippedAvatars.Catalogue.Colours;
         var work = ShippedAvatars.Seeded("hex", 0);
@@ -102,7 +102,7 @@ public sealed class AvatarFileTests
     }
 
     [Fact]
-    public void FuzzedFilesNeverThrowAndReadEitherAsAValidWorkOrAsAnError()
+    public void Fuzzed_files_never_throw_and_read_either_as_a_valid_work_or_as_an_error()
     {
         var text = AvatarFile.Write(Moved(), ShippedAvatars.Catalogue);
         var dice = new AvatarDice("fuzz", 0);
@@ -152,7 +152,7 @@ public sealed class AvatarFileTests
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void TextThatIsNotJsonOrEscapesNoCharacterIsAnErrorAtItsLineAndColumn(string text, int line, int column)
+    public void Text_that_is_not_json_or_escapes_no_character_is_an_error_at_its_line_and_column(string text, int line, int column)
     {
         // \u0001 stands for a 0xFF byte, which no UTF-8 text holds.
         var bytes = System.Text.Encoding.UTF8.GetBytes(text).Select(b => b == 1 ? (byte)0xFF : b).ToArray();
@@ -164,7 +164,7 @@ public sealed class AvatarFileTests
     }
 
     [Fact]
-    public void AFileIsReadNoFurtherThanTheLimitAndAMissingOneSaysSo()
+    public void A_file_is_read_no_further_than_the_limit_and_a_missing_one_says_so()
     {
         using var folder = new Lumo.TestSupport.TempFolder();
         var text = AvatarFile.Write(Moved(), ShippedAvatars.Catalogue);
@@ -181,7 +181,7 @@ public sealed class AvatarFileTests
     }
 
     [Fact]
-    public void APartForTheOtherGenderAndANewerVersionAreToldApartFromUnknownParts()
+    public void A_part_for_the_other_gender_and_a_newer_version_are_told_apart_from_unknown_parts()
     {
         var work = ShippedAvatars.Seeded("genders", 0);
         var male = ShippedAvatars.Catalogue.Faces.First(f => f._Sex == MainWnd.Male)._Name;

@@ -8,7 +8,7 @@ public sealed class AvatarRandomiserTests
         string.Join(";", work._Info!.Select(p => $"{p._Names}@{p._X},{p._Y}x{p._Size}c{p._ColorID}"));
 
     [Fact]
-    public void TheSameSeedGivesTheSameAvatarAndOtherSeedsOrGendersDiffer()
+    public void The_same_seed_gives_the_same_avatar_and_other_seeds_or_genders_differ()
     {
         var first = Fingerprint(ShippedAvatars.Seeded("alice", 0));
         Assert.Equal(first, Fingerprint(new AvatarRandomiser(ShippedAvatars.Catalogue).Build("alice", 0)));
@@ -19,7 +19,7 @@ public sealed class AvatarRandomiserTests
     }
 
     [Fact]
-    public void TheDiceSequenceIsFixedByTheSeed()
+    public void The_dice_sequence_is_fixed_by_the_seed()
     {
         // Pinned numbers (worked out by hand from FNV-1a and SplitMix64): nothing may depend on the runtime or the machine.
         var dice = new AvatarDice("lumo", 0);
@@ -27,7 +27,7 @@ public sealed class AvatarRandomiserTests
     }
 
     [Fact]
-    public void EveryPartIsFreeForItsGenderAndColoursFollowTheRules()
+    public void Every_part_is_free_for_its_gender_and_colours_follow_the_rules()
     {
         var catalogue = ShippedAvatars.Catalogue;
         foreach (var gender in new[] { 0, 1 })
@@ -61,7 +61,7 @@ public sealed class AvatarRandomiserTests
     }
 
     [Fact]
-    public void KeptCategoriesKeepTheirPartsAndTheOthersAreAsWithoutLocks()
+    public void Kept_categories_keep_their_parts_and_the_others_are_as_without_locks()
     {
         var catalogue = ShippedAvatars.Catalogue;
         var randomiser = new AvatarRandomiser(catalogue);
@@ -86,7 +86,7 @@ public sealed class AvatarRandomiserTests
     }
 
     [Fact]
-    public void SeededAvatarsNeverUseAPartTheRewardsTableHandsOutEvenWhereItsEntryIsFree()
+    public void Seeded_avatars_never_use_a_part_the_rewards_table_hands_out_even_where_its_entry_is_free()
     {
         var shipped = ShippedAvatars.Catalogue;
         var layers = Enumerable.Range(0, 64).Select(shipped.Layer).OfType<FaceLayer>().ToArray();

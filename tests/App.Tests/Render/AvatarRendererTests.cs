@@ -9,7 +9,7 @@ public sealed class AvatarRendererTests
     [Theory]
     [InlineData(AvatarLook.MinSize)]
     [InlineData(AvatarLook.MaxSize)]
-    public void RendersAtTheEndsOfTheSizeRange(int size)
+    public void Renders_at_the_ends_of_the_size_range(int size)
     {
         using var image = ShippedAvatars.Renderer.Render(ShippedAvatars.Seeded("ends", 1), new AvatarLook(size));
         Assert.Equal(size, image.Width);
@@ -21,11 +21,11 @@ public sealed class AvatarRendererTests
     [InlineData(AvatarLook.MinSize - 1)]
     [InlineData(AvatarLook.MaxSize + 1)]
     [InlineData(0)]
-    public void RefusesSizesOutsideTheRange(int size) =>
+    public void Refuses_sizes_outside_the_range(int size) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => ShippedAvatars.Renderer.Render(ShippedAvatars.Seeded("x", 0), new AvatarLook(size)));
 
     [Fact]
-    public void WithoutTheBackgroundOrCircledTheCornersAreTransparentAndTheFaceIsKept()
+    public void Without_the_background_or_circled_the_corners_are_transparent_and_the_face_is_kept()
     {
         var work = ShippedAvatars.Seeded("corners", 0);
         using var full = ShippedAvatars.Renderer.Render(work, new AvatarLook(128));
@@ -42,7 +42,7 @@ public sealed class AvatarRendererTests
     [Theory]
     [InlineData("svg-a", 0, false)]
     [InlineData("svg-b", 1, true)]
-    public void TheExportedSvgDrawsLikeThePngRender(string seed, int gender, bool circle)
+    public void The_exported_svg_draws_like_the_png_render(string seed, int gender, bool circle)
     {
         var work = ShippedAvatars.Seeded(seed, gender);
         Assert.Contains(work._Info!, p => p._ColorID != 0);
@@ -70,7 +70,7 @@ public sealed class AvatarRendererTests
     [InlineData(PartSprites.BatchBudget, false)]
     [InlineData(PartSprites.BatchBudget, true)]
     [InlineData(1024L, false)]
-    public void KeptPartsDrawExactlyWhatDrawingThemAfreshDoes(long budget, bool circle)
+    public void Kept_parts_draw_exactly_what_drawing_them_afresh_does(long budget, bool circle)
     {
         var kept = new AvatarRenderer(ShippedAvatars.Layout, budget);
         // Kept sprites leave out what kept sprites above them hide; a part drawn afresh never does.

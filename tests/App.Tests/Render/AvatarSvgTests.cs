@@ -8,7 +8,7 @@ namespace Lumo.App.Tests.Render;
 public sealed partial class AvatarSvgTests
 {
     [Fact]
-    public void EveryIdInAnExportedSvgIsUniqueAndEveryReferenceFindsOne()
+    public void Every_id_in_an_exported_svg_is_unique_and_every_reference_finds_one()
     {
         var svg = new AvatarSvg(ShippedAvatars.Layout);
         var mirrored = 0;

@@ -28,7 +28,7 @@ public sealed class CrossRendererTests(ITestOutputHelper output)
     };
 
     [Fact]
-    public void TwoHundredSeedsDrawTheSameInThePngAndTheSvgEverywhere()
+    public void Two_hundred_seeds_draw_the_same_in_the_png_and_the_svg_everywhere()
     {
         var rsvg = RsvgInstalled();
         var svg = new AvatarSvg(ShippedAvatars.Layout);

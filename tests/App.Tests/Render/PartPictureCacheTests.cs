@@ -20,7 +20,7 @@ public sealed class PartPictureCacheTests : IDisposable
         new(new AvatarLayout(ShippedAvatars.Catalogue, new PartPictures(new FileResources(RepoPaths.AppResources), new PartPictureCache(_folder["pictures"]))));
 
     [Fact]
-    public void AvatarsDrawnFromKeptPicturesAreTheParsedOnesAndABrokenEntryIsParsedAgain()
+    public void Avatars_drawn_from_kept_pictures_are_the_parsed_ones_and_a_broken_entry_is_parsed_again()
     {
         var work = ShippedAvatars.Seeded("kept pictures", 1);
         var look = new AvatarLook(128, Circle: true);
@@ -76,7 +76,7 @@ public sealed class PartPictureCacheTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void AnEntryWithFourBytesChangedIsThrownAwayAndRebuilt(string where, int at)
+    public void An_entry_with_four_bytes_changed_is_thrown_away_and_rebuilt(string where, int at)
     {
         var work = ShippedAvatars.Seeded("damaged pictures", 0);
         var look = new AvatarLook(96);

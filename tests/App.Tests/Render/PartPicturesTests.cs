@@ -22,7 +22,7 @@ public sealed class PartPicturesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void APartImageTheSvgLibraryMustNotSeeIsLeftOutOfTheAvatar(string what, string svg)
+    public void A_part_image_the_svg_library_must_not_see_is_left_out_of_the_avatar(string what, string svg)
     {
         var work = ShippedAvatars.Seeded("deep", 0);
         var face = ShippedAvatars.Catalogue.Face(work._Info![^1]._Names!)!;

@@ -35,7 +35,7 @@ public sealed class PictureFoldingTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void FoldingTakesOutOnlyWhatChangesNothing(string name, string body, int layersLeft, int clipsLeft)
+    public void Folding_takes_out_only_what_changes_nothing(string name, string body, int layersLeft, int clipsLeft)
     {
         var svg = new SKSvg();
         using (var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(Open + body + "</svg>"))) svg.Load(stream);
@@ -52,7 +52,7 @@ public sealed class PictureFoldingTests
     }
 
     [Fact]
-    public void EveryShippedPartDrawsTheSameFoldedAndTintedFromOneParse()
+    public void Every_shipped_part_draws_the_same_folded_and_tinted_from_one_parse()
     {
         var pictures = ShippedAvatars.Layout.Pictures;
         var tint = new SKColor(0xC8, 0x7A, 0x52);

@@ -28,7 +28,7 @@ public sealed class PicturePackTests : IDisposable
     private static List<(byte[] Svg, PartPicture Part)> Parsed() => PicturePack.Parts(ShippedAvatars.Catalogue, ShippedAvatars.Layout.Pictures).ToList();
 
     [Fact]
-    public void TheShippedPackHoldsEveryCataloguePartAsItsArtIsNowAndNothingElse()
+    public void The_shipped_pack_holds_every_catalogue_part_as_its_art_is_now_and_nothing_else()
     {
         var pack = Shipped.Value;
         Assert.True(pack is not null, $"resources/{PicturePack.Resource} is missing or unreadable: {Regenerate}");
@@ -39,7 +39,7 @@ public sealed class PicturePackTests : IDisposable
     }
 
     [Fact]
-    public void EveryShippedEntryDrawsThePixelsOfItsParsedArt()
+    public void Every_shipped_entry_draws_the_pixels_of_its_parsed_art()
     {
         var pack = Shipped.Value!;
         foreach (var (svg, parsed) in Parsed())
@@ -67,7 +67,7 @@ public sealed class PicturePackTests : IDisposable
     }
 
     [Fact]
-    public void AFreshBatchDrawsEveryShippedPartFromThePackAndParsesNone()
+    public void A_fresh_batch_draws_every_shipped_part_from_the_pack_and_parses_none()
     {
         var seeds = _folder.Write("seeds.txt", string.Concat(Enumerable.Range(0, 40).Select(i => $"pack {i}\n")));
         var request = RenderCommandLine.Parse(["--seeds", seeds, "--size", "32", "--out-dir", _folder["out"]], out var error);
@@ -82,7 +82,7 @@ public sealed class PicturePackTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryIsWhatIsDrawnAndArtChangedSinceThePackIsParsed()
+    public void An_entry_is_what_is_drawn_and_art_changed_since_the_pack_is_parsed()
     {
         var work = ShippedAvatars.Seeded("packed", 1);
         var look = new AvatarLook(96);
@@ -121,7 +121,7 @@ public sealed class PicturePackTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void ADamagedPackOrEntryIsNotDrawnAndItsPartsAreParsed(string what, int at, bool stillRead)
+    public void A_damaged_pack_or_entry_is_not_drawn_and_its_parts_are_parsed(string what, int at, bool stillRead)
     {
         var work = ShippedAvatars.Seeded("damaged pack", 0);
         var look = new AvatarLook(64);

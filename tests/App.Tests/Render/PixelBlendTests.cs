@@ -14,7 +14,7 @@ public sealed class PixelBlendTests
     [InlineData(SKColorType.Bgra8888, false)]
     [InlineData(SKColorType.Rgba8888, true)]
     [InlineData(SKColorType.Bgra8888, true)]
-    public void SourceOverOfTheTintedSourceIsTheRoundedPremultipliedFormula(SKColorType order, bool tinted)
+    public void Source_over_of_the_tinted_source_is_the_rounded_premultiplied_formula(SKColorType order, bool tinted)
     {
         const int width = 11, height = 3, stride = (width + 3) * 4;
         var tint = new SKColor(0xC8, 0x7A, 0x52);
@@ -49,7 +49,7 @@ public sealed class PixelBlendTests
     }
 
     [Fact]
-    public void AMaskScalesEachPixelByItsCoverage()
+    public void A_mask_scales_each_pixel_by_its_coverage()
     {
         const int width = 5, height = 2, stride = 6 * 4;
         var random = new Random(3);

@@ -68,7 +68,7 @@ public sealed class PortraitFrameTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(StoredWorks))]
-    public void AStoredWorkIsItsOldDrawingMovedAndScaledAsOneFigure(string name)
+    public void A_stored_work_is_its_old_drawing_moved_and_scaled_as_one_figure(string name)
     {
         var work = Stored(name);
         using var framed = ShippedAvatars.Renderer.Render(work, new AvatarLook(Size, Background: false));
@@ -102,7 +102,7 @@ public sealed class PortraitFrameTests(ITestOutputHelper output)
         ShippedAvatars.Catalogue.Faces.Where(f => layers.Contains(f._FaceLayer) && ShippedAvatars.Layout.Pictures.Part(f) is not null);
 
     [Fact]
-    public void EveryHairHasRoomAboveItAndBesideIt()
+    public void Every_hair_has_room_above_it_and_beside_it()
     {
         // At least this share of the frame stays clear above the tallest hair.
         const double room = 0.05;
@@ -119,7 +119,7 @@ public sealed class PortraitFrameTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EveryHeadIsWhollyInTheFrameWithTheShouldersUnderIt()
+    public void Every_head_is_wholly_in_the_frame_with_the_shoulders_under_it()
     {
         foreach (var face in InLayers(5))
         {

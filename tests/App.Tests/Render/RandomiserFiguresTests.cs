@@ -28,7 +28,7 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
     private static int Lightness(int colourId) => AvatarRandomiser.Lightness(Catalogue.Colour(colourId)!);
 
     [Fact]
-    public void HairSkinAndClothesStayApartInLightness()
+    public void Hair_skin_and_clothes_stay_apart_in_lightness()
     {
         foreach (var (gender, avatars) in Avatars.Value)
         {
@@ -51,7 +51,7 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void NoFringeShapeComesUpInMoreThanOneAvatarInTen()
+    public void No_fringe_shape_comes_up_in_more_than_one_avatar_in_ten()
     {
         foreach (var (gender, avatars) in Avatars.Value)
         {
@@ -67,7 +67,7 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void StrikingPartsAreRarerThanPlainOnesNeverTwoInOneFaceAndStillComeUp()
+    public void Striking_parts_are_rarer_than_plain_ones_never_two_in_one_face_and_still_come_up()
     {
         foreach (var (gender, avatars) in Avatars.Value)
         {
@@ -92,7 +92,7 @@ public sealed class RandomiserFiguresTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void SkinTonesSpreadEvenlyFromLightToDark()
+    public void Skin_tones_spread_evenly_from_light_to_dark()
     {
         var tones = Catalogue.Colours.Where(c => c._IsFace == 1).Select(c => AvatarRandomiser.Lightness(c)).ToArray();
         double lightest = tones.Max(), darkest = tones.Min();

@@ -56,7 +56,7 @@ public sealed class RenderCommandTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Formats))]
-    public void TheOutputsExtensionOrTheAskedFormatSaysWhatIsWritten(string[] args, RenderFormat format)
+    public void The_outputs_extension_or_the_asked_format_says_what_is_written(string[] args, RenderFormat format)
     {
         var request = RenderCommandLine.Parse(args, out var error);
         Assert.Null(error);
@@ -64,7 +64,7 @@ public sealed class RenderCommandTests : IDisposable
     }
 
     [Fact]
-    public void EachFormatWritesWhatItsNameSays()
+    public void Each_format_writes_what_its_name_says()
     {
         var work = ShippedAvatars.Seeded("formats", 0);
         Assert.Equal(0, Run("--seed", "formats", "--gender", "0", "--size", "40", "--out", _folder["a.png"]));
@@ -86,7 +86,7 @@ public sealed class RenderCommandTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadUsage))]
-    public void ABadCommandLineIsRefusedWithTheReason(string[] args, string reason)
+    public void A_bad_command_line_is_refused_with_the_reason(string[] args, string reason)
     {
         Assert.Null(RenderCommandLine.Parse(args, out var error));
         Assert.Contains(reason, error);
@@ -97,7 +97,7 @@ public sealed class RenderCommandTests : IDisposable
     [InlineData("-h")]
     [InlineData("--seed", "a", "--out", "a.png", "--help")]
     [InlineData("--seeds", "list.txt", "-h", "--out", "a.png")]
-    public void HelpAnywhereAsksForTheUsageAlone(params string[] args)
+    public void Help_anywhere_asks_for_the_usage_alone(params string[] args)
     {
         var request = RenderCommandLine.Parse(args, out var error);
         Assert.Null(error);
@@ -105,7 +105,7 @@ public sealed class RenderCommandTests : IDisposable
     }
 
     [Fact]
-    public void AMissingOrMalformedFileAndAnUnwritableOutputFailNamingTheFile()
+    public void A_missing_or_malformed_file_and_an_unwritable_output_fail_naming_the_file()
     {
         var missing = _folder["missing.lumo"];
         Assert.Equal(RenderCommand.Failed, Run(missing, "--out", _folder["a.png"]));
@@ -130,7 +130,7 @@ public sealed class RenderCommandTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unbounded))]
-    public void AnEndlessOrMalformedInputFailsWithItsReasonAndWritesNothing(string input, string reason)
+    public void An_endless_or_malformed_input_fails_with_its_reason_and_writes_nothing(string input, string reason)
     {
         _folder.Write("lone.lumo", "{\"format\": \"\\uD800Face_4\"}");
         var source = input.Split(' ');
@@ -141,7 +141,7 @@ public sealed class RenderCommandTests : IDisposable
     }
 
     [Fact]
-    public void NamesFromAFileCannotDriveTheTerminal()
+    public void Names_from_a_file_cannot_drive_the_terminal()
     {
         var work = ShippedAvatars.Seeded("escapes", 0);
         var text = AvatarFile.Write(work, ShippedAvatars.Catalogue)
@@ -157,7 +157,7 @@ public sealed class RenderCommandTests : IDisposable
     }
 
     [Fact]
-    public void ALumoFileRendersAsTheRendererDrawsItInPngAndSvg()
+    public void A_lumo_file_renders_as_the_renderer_draws_it_in_png_and_svg()
     {
         var work = ShippedAvatars.Seeded("file", 1);
         var file = _folder.Write("me.lumo", System.Text.Encoding.UTF8.GetBytes(AvatarFile.Write(work, ShippedAvatars.Catalogue)));
@@ -173,7 +173,7 @@ public sealed class RenderCommandTests : IDisposable
     }
 
     [Fact]
-    public void ABatchRendersOneAvatarPerLineAndSumsUpInOneLine()
+    public void A_batch_renders_one_avatar_per_line_and_sums_up_in_one_line()
     {
         var seeds = _folder.Write("seeds.txt", "one\n\ntwo\nthree\n"u8.ToArray());
         var outDir = _folder["out"];
@@ -190,7 +190,7 @@ public sealed class RenderCommandTests : IDisposable
     }
 
     [Fact]
-    public void TheAppsOwnExecutableRendersWithoutAWindowAndExitsNonZeroOnAnError()
+    public void The_apps_own_executable_renders_without_a_window_and_exits_non_zero_on_an_error()
     {
         var (ok, _, _) = RunApp("render", "--seed", "exe", "--size", "48", "--out", _folder["exe.png"]);
         Assert.Equal(0, ok);

@@ -18,7 +18,7 @@ public sealed partial class RenderInterruptTests : IDisposable
     [Theory]
     [InlineData(RenderProcess.Interrupt)]
     [InlineData(RenderProcess.Terminate)]
-    public void ASignalStopsABatchAfterTheAvatarsInFlightWithEveryFileWhole(int signal)
+    public void A_signal_stops_a_batch_after_the_avatars_in_flight_with_every_file_whole(int signal)
     {
         var outDir = _folder["out"];
         using var render = new RenderProcess(_folder["data"], "--seeds", Seeds(2000), "--size", "1024", "--workers", "4", "--out-dir", outDir);
@@ -37,7 +37,7 @@ public sealed partial class RenderInterruptTests : IDisposable
     }
 
     [Fact]
-    public void AnInterruptedRenderLeavesTheOldOutputOrTheNewOneWhole()
+    public void An_interrupted_render_leaves_the_old_output_or_the_new_one_whole()
     {
         var target = _folder.Write("keep.png", ShippedAvatars.Renderer.RenderPng(ShippedAvatars.Seeded("old", 0), new AvatarLook(64)));
         var old = File.ReadAllBytes(target);
@@ -55,7 +55,7 @@ public sealed partial class RenderInterruptTests : IDisposable
     }
 
     [TmpfsFact]
-    public void AFullDiskStopsABatchAtTheFirstFailureAndKeepsAnOlderOutput()
+    public void A_full_disk_stops_a_batch_at_the_first_failure_and_keeps_an_older_output()
     {
         using var disk = new SmallDisk(_folder["disk"], megabytes: 2);
         var target = Path.Combine(disk.Path, "keep.png");

@@ -18,7 +18,7 @@ public sealed class SeedListTests
 
     [Theory]
     [MemberData(nameof(Lists))]
-    public void SeedsAreTheTrimmedLinesThatAreNotBlank(string text, string[] seeds)
+    public void Seeds_are_the_trimmed_lines_that_are_not_blank(string text, string[] seeds)
     {
         using var stream = new MemoryStream(Encoding.UTF8.GetBytes(text));
         Assert.Equal(seeds, SeedList.Read(stream, out var error));
@@ -36,7 +36,7 @@ public sealed class SeedListTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void ALongLineOrTextThatIsNotUtf8IsRefusedNamingTheLine(byte[] bytes, string reason)
+    public void A_long_line_or_text_that_is_not_utf_8_is_refused_naming_the_line(byte[] bytes, string reason)
     {
         using var stream = new MemoryStream(bytes);
         Assert.Null(SeedList.Read(stream, out var error));
@@ -44,7 +44,7 @@ public sealed class SeedListTests
     }
 
     [Fact]
-    public void AnEndlessStreamIsRefusedAtItsFirstLongLine()
+    public void An_endless_stream_is_refused_at_its_first_long_line()
     {
         using var zeros = File.OpenRead("/dev/zero");
         Assert.Null(SeedList.Read(zeros, out var error));

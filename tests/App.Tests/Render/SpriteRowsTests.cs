@@ -13,7 +13,7 @@ public sealed class SpriteRowsTests
     [InlineData("ppppoooooooooooooooop", 0, 21, 4, 20)]
     [InlineData("cccccccccccccccccocco", 17, 21, 17, 18)]
     [InlineData("pcccccccccccccccccccc", 0, 1, 0, 0)]
-    public void EachRowKnowsWhatItDrawsAndItsLongestOpaqueRun(string row, int drawnFrom, int drawnTo, int opaqueFrom, int opaqueTo)
+    public void Each_row_knows_what_it_draws_and_its_longest_opaque_run(string row, int drawnFrom, int drawnTo, int opaqueFrom, int opaqueTo)
     {
         // The same row twice, a stride of 25 pixels apart, so the second is found through the stride.
         const int stride = 25 * 4;

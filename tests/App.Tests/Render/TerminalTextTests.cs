@@ -11,6 +11,6 @@ public sealed class TerminalTextTests
     [InlineData("line\rover\nnext\ttab", "line\\x0Dover\\x0Anext\\x09tab")]
     [InlineData("\u009B31m\u007F", "\\x9B31m\\x7F")]
     [InlineData("evil\u202Egnp.lumo\u2028\u2066", "evil\\u202Egnp.lumo\\u2028\\u2066")]
-    public void ControlCharactersAreWrittenAsEscapesAndTheRestAsItIs(string text, string shown) =>
+    public void Control_characters_are_written_as_escapes_and_the_rest_as_it_is(string text, string shown) =>
         Assert.Equal(shown, TerminalText.Escape(text));
 }

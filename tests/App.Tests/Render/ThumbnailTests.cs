@@ -24,7 +24,7 @@ public sealed class ThumbnailTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void AThumbnailsSizeIsClampedToWhatAThumbnailNeeds(string asked, int size)
+    public void A_thumbnails_size_is_clamped_to_what_a_thumbnail_needs(string asked, int size)
     {
         var request = RenderCommandLine.Parse(["me.lumo", "--thumbnail", asked, "--out", "/tmp/x"], out var error);
         Assert.Null(error);
@@ -37,14 +37,14 @@ public sealed class ThumbnailTests : IDisposable
     [InlineData("me.lumo --thumbnail 64 --out a.svg", "a.svg names a .svg file but .png was asked for")]
     [InlineData("me.lumo --thumbnail big --out a.png", "--thumbnail needs a whole number")]
     [InlineData("me.lumo --thumbnail 0 --out a.png", "--thumbnail needs a whole number")]
-    public void AThumbnailThatCannotBeIsAUsageError(string args, string reason)
+    public void A_thumbnail_that_cannot_be_is_a_usage_error(string args, string reason)
     {
         Assert.Null(RenderCommandLine.Parse(args.Split(' '), out var error));
         Assert.Contains(reason, error);
     }
 
     [Fact]
-    public void AThumbnailIsTheFilesAvatarAndNothingElseIsWritten()
+    public void A_thumbnail_is_the_files_avatar_and_nothing_else_is_written()
     {
         var work = ShippedAvatars.Seeded("thumbnail", 1);
         var file = _folder.Write("me.lumo", System.Text.Encoding.UTF8.GetBytes(AvatarFile.Write(work, ShippedAvatars.Catalogue)));
@@ -65,7 +65,7 @@ public sealed class ThumbnailTests : IDisposable
     [InlineData("broken.lumo", "{\"format\": \"lumo-avatar\", \"version\": 1")]
     [InlineData("empty.lumo", "")]
     [InlineData("missing.lumo", null)]
-    public void ABadFileExitsWithOneAndWritesNoThumbnail(string name, string? text)
+    public void A_bad_file_exits_with_one_and_writes_no_thumbnail(string name, string? text)
     {
         var file = text is null ? _folder[name] : _folder.Write(name, text);
         var output = _folder["out.png"];

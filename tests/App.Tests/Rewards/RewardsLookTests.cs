@@ -17,7 +17,7 @@ public sealed class RewardsLookTests : RewardsTest
     [Theory]
     [InlineData(450, 975)]
     [InlineData(1280, 800)]
-    public void EveryRewardWindowDraws(int width, int height)
+    public void Every_reward_window_draws(int width, int height)
     {
         var area = Lumo.Engine.Hosting.Letterbox.Fit(width, height);
         var app = Boot(area.Width, area.Height);
@@ -93,7 +93,7 @@ public sealed class RewardsLookTests : RewardsTest
     [Theory]
     [InlineData(450, 975)]
     [InlineData(1280, 800)]
-    public void TheGiftGameDrawsMidwayAndAtItsResult(int width, int height)
+    public void The_gift_game_draws_midway_and_at_its_result(int width, int height)
     {
         var area = Lumo.Engine.Hosting.Letterbox.Fit(width, height);
         var app = Boot(area.Width, area.Height);

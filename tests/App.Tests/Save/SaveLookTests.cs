@@ -20,7 +20,7 @@ public sealed class SaveLookTests : HomeTest
     [Theory]
     [InlineData(450, 975)]
     [InlineData(1280, 800)]
-    public void SaveScreenFiltersSuccessAndEffectsDraw(int width, int height)
+    public void Save_screen_filters_success_and_effects_draw(int width, int height)
     {
         // A wide window draws the app letterboxed in the middle, at the design's aspect.
         var area = Lumo.Engine.Hosting.Letterbox.Fit(width, height);

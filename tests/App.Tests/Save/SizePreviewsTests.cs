@@ -12,7 +12,7 @@ public sealed class SizePreviewsTests : HomeTest
     private static readonly string? LookFolder = Environment.GetEnvironmentVariable("LUMO_LOOK");
 
     [Fact]
-    public void TheBackKeyFirstClosesTheSizePanelAndThenLeavesTheSaveWindow()
+    public void The_back_key_first_closes_the_size_panel_and_then_leaves_the_save_window()
     {
         var app = BootForHome(450, 975);
         var window = OpenOnASeededWork(app);
@@ -49,7 +49,7 @@ public sealed class SizePreviewsTests : HomeTest
     }
 
     [Fact]
-    public void ThePreviewsAreTheRenderersAtTheirPixelSizesAndTheSizeSetNeverReplacesAFile()
+    public void The_previews_are_the_renderers_at_their_pixel_sizes_and_the_size_set_never_replaces_a_file()
     {
         var app = BootForHome(450, 975);
         var window = OpenOnASeededWork(app);

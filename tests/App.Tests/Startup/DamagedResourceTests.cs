@@ -30,7 +30,7 @@ public sealed class DamagedResourceTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedPackageStopsTheAppOnAPlainScreenNamingTheFileAndPlace(string path, string damaged, string place)
+    public void A_damaged_package_stops_the_app_on_a_plain_screen_naming_the_file_and_place(string path, string damaged, string place)
     {
         var overlay = new MemoryResources();
         overlay.Add(path, damaged);

@@ -13,7 +13,7 @@ public sealed class DamagedStoreStartTests : HomeTest
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void TheAppReachesHomeOnADamagedStoreWithEveryGoodWorkShown(string damage)
+    public void The_app_reaches_home_on_a_damaged_store_with_every_good_work_shown(string damage)
     {
         var works = SeedThreeWorks();
         var path = Path.Join(DataFolder, "prefs.db");
@@ -32,7 +32,7 @@ public sealed class DamagedStoreStartTests : HomeTest
     }
 
     [Fact]
-    public void OneWorkWithANullInfoIsBackedUpAloneAndTheOtherTwoLoadWithAllSixFilesKept()
+    public void One_work_with_a_null_info_is_backed_up_alone_and_the_other_two_load_with_all_six_files_kept()
     {
         var works = SeedThreeWorks();
         var path = Path.Join(DataFolder, "prefs.db");
@@ -61,7 +61,7 @@ public sealed class DamagedStoreStartTests : HomeTest
     }
 
     [Fact]
-    public void AStoreCutFrom12288To10000BytesStillGivesEveryRowItHolds()
+    public void A_store_cut_from_12288_to_10000_bytes_still_gives_every_row_it_holds()
     {
         var path = Path.Join(DataFolder, "prefs.db");
         var texts = new Dictionary<string, string> { ["lge"] = "en", ["_SignItem"] = "[\"Eye_4\",\"0\",\"0\",\"0\",\"0\",\"0\",\"0\"]" };

@@ -37,7 +37,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void GameMainFillsTheScreenGeometry()
+    public void Game_main_fills_the_screen_geometry()
     {
         _app.Dispose();
         _app = new AppHarness(1500, 3248);
@@ -88,7 +88,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void TheSplashWaitsWhileTheConfigurationIsNotReady()
+    public void The_splash_waits_while_the_configuration_is_not_ready()
     {
         _app.Step();
         var notReady = new RecordingHandler().Answer(MessageId.QueryConfigReady, 0);
@@ -102,7 +102,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void NothingOfTheLoadingScreenShowsUnderTheAdsQuestion()
+    public void Nothing_of_the_loading_screen_shows_under_the_ads_question()
     {
         _app.Step();
         _app.RunUntil(() => WindowManager.Instance!.Windows.OfType<LoadingWnd>().Any());
@@ -120,7 +120,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void ASecondShowLoadingRaisesTheWindowWithoutRestartingItsBar()
+    public void A_second_show_loading_raises_the_window_without_restarting_its_bar()
     {
         _app.Step();
         _app.RunUntil(() => WindowManager.Instance!.Windows.OfType<LoadingWnd>().Any());

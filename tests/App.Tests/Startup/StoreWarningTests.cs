@@ -12,7 +12,7 @@ namespace Lumo.App.Tests.Startup;
 public sealed class StoreWarningTests
 {
     [Fact]
-    public void AStoreThatCannotBeWrittenIsNoticedOnScreenOnceAndTheAppGoesOnInMemory()
+    public void A_store_that_cannot_be_written_is_noticed_on_screen_once_and_the_app_goes_on_in_memory()
     {
         using var folder = new TempFolder();
         using var app = new AppHarness(dataFolder: folder.Path, store: inner => new ListCheckingStore(inner, folder.Path) { FailSaves = true });

@@ -42,7 +42,7 @@ public sealed class WindowTests : IDisposable
     private List<string> Banners() => _sent.Where(s => s.Id == MessageId.SetBanners).Select(s => s.Text).ToList();
 
     [Fact]
-    public void APopupThatDoesNotDecideLeavesTheBannerToTheWindowBelow()
+    public void A_popup_that_does_not_decide_leaves_the_banner_to_the_window_below()
     {
         Open("Plain", 4);
         Open("Popup", IBannerMask.DoesNotDecide);
@@ -91,7 +91,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void ClickSoundPlaysForClicksInsideAWindowOnly()
+    public void Click_sound_plays_for_clicks_inside_a_window_only()
     {
         var window = Open("Popup");
         _app.Advance(0.5);
@@ -112,7 +112,7 @@ public sealed class WindowTests : IDisposable
     [InlineData(105, true)]
     [InlineData(130, false)]
     [InlineData(90, true)]
-    public void CoinChangesBumpTheIconUnlessTheyRiseByTenOrMore(int coins, bool bumps)
+    public void Coin_changes_bump_the_icon_unless_they_rise_by_ten_or_more(int coins, bool bumps)
     {
         new RecordingHandler().Answer(MessageId.GetCoins, 100);
         var window = Open("Plain");
@@ -126,7 +126,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void TwoQuickClicksOnCloseCloseOnce()
+    public void Two_quick_clicks_on_close_close_once()
     {
         var window = Open("Popup");
         _app.Advance(0.5);
@@ -179,7 +179,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void LanguageChangesRefreshHiddenWindowsToo()
+    public void Language_changes_refresh_hidden_windows_too()
     {
         var window = Open("Plain");
         window.HideWindow();
