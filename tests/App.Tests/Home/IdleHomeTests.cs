@@ -33,7 +33,16 @@ public sealed class IdleHomeTests
         using var app = AppHarness.ForHome();
         app.OpenHome();
         var clock = app.Clock;
-        var nextFrameIn = app.Loop.NextFrameDue(drawing: true) - clock.Time;
+        // Reads started on other threads (thumbnails, cached rasters) land between frames; on a busy
+        // machine some are still in flight when home first shows. Once they have, the screen is still.
+        double NextFrameIn() => app.Loop.NextFrameDue(drawing: true) - clock.Time;
+        var settleUntil = clock.Time + 2;
+        while (NextFrameIn() <= 0.05 && clock.Time < settleUntil)
+        {
+            Thread.Sleep(5);
+            app.Step();
+        }
+        var nextFrameIn = NextFrameIn();
         double idleAt = -1, dimmedAt = -1;
         int frames = 0, idleMessages = 0;
         new RecordingHandler().Answer(MessageId.UserIdle, _ =>
