@@ -63,14 +63,21 @@ public sealed class RedisTests
 
             using var drawn = await first.Client.GetAsync("/v1/avatar/shared.svg?circle=true");
             var bytes = await drawn.Content.ReadAsByteArrayAsync();
-            // The store is sent without waiting for an answer; it lands within moments.
-            byte[]? served = null;
-            for (var tries = 0; tries < 100 && served is null; tries++)
+            // The store is sent without waiting for an answer: the second replica is asked once it has landed,
+            // or it would draw the picture itself and keep it in its own memory.
+            using (var shared = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync($"127.0.0.1:{port}"))
             {
-                using var response = await second.Client.GetAsync("/v1/avatar/shared.svg?circle=true");
-                if (await second.Metric("lumo_cache_lookups_total", "level=\"redis\"", "result=\"hit\"") == 1) served = await response.Content.ReadAsByteArrayAsync();
-                else await Task.Delay(20);
+                var store = shared.GetServer("127.0.0.1", port);
+                var landBy = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+                while (await store.DatabaseSizeAsync() == 0)
+                {
+                    Assert.True(DateTime.UtcNow < landBy, "the first replica's picture never reached Redis");
+                    await Task.Delay(20);
+                }
             }
+            using var response = await second.Client.GetAsync("/v1/avatar/shared.svg?circle=true");
+            var served = await response.Content.ReadAsByteArrayAsync();
+            Assert.Equal(1, await second.Metric("lumo_cache_lookups_total", "level=\"redis\"", "result=\"hit\""));
             Assert.Equal(bytes, served);
             Assert.Equal(0, await second.Metric("lumo_renders_total", "format=\"svg\""));
             Assert.Equal(1, await second.Metric("lumo_redis_up"));
