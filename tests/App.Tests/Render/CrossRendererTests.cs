@@ -13,8 +13,7 @@ public sealed class CrossRendererTests(ITestOutputHelper output)
     private const int Size = 256;
     private const int Seeds = 200;
 
-    // A pixel that differs by more than 30 % is a different picture there, not smoothing.
-    private const int Far = 77;
+    private const int Far = Pixels.Far;
 
     /// <summary>
     /// How far a pixel may be from the PNG's, of 255. The SVG library the app uses is Skia too: only

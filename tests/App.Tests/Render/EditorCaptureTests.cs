@@ -9,8 +9,7 @@ namespace Lumo.App.Tests.Render;
 /// <summary>The editor's saved picture and the renderer's drawing of the same work are one picture.</summary>
 public sealed class EditorCaptureTests(ITestOutputHelper output) : EditorTest
 {
-    // A pixel that differs by more than 30 % is a different picture there, not smoothing.
-    private const int Far = 77;
+    private const int Far = Pixels.Far;
 
     // The editor snaps each part's raster to whole pixels, so thin dark lines (thinner in the portrait
     // frame) can land a pixel from the renderer's and still differ after the neighbourhood allows for

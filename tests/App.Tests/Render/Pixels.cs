@@ -4,6 +4,9 @@ namespace Lumo.App.Tests.Render;
 
 internal static class Pixels
 {
+    /// <summary>A difference (of 255) past which a pixel is a different picture there, not smoothing: 30 %.</summary>
+    public const int Far = 77;
+
     /// <summary>The mean absolute difference per channel (0..255) of two images of one size, unpremultiplied.</summary>
     public static double MeanDifference(SKImage a, SKImage b)
     {

@@ -26,11 +26,7 @@ public sealed class ExportSizeTests : EditorTest
         var editorSide = (int)Math.Floor((double)area.Width * area.ScaleX * f) - 1;
         double w = ScreenInfo.WidthUnits, h = ScreenInfo.HeightUnits;
         var saveSide = (int)Math.Floor((0.5 * h < w ? 0.5 * h : w) * f) - 1;
-        new RecordingHandler().Answer(MessageId.ShowRewardedVideo, m =>
-        {
-            ((BoolCallbackMessage)m).Callback?.Invoke(true);
-            return IntReply.ReplyTrue();
-        });
+        SaveScene.AnswerRewardedVideo(true);
         App.Tap(Editor, "_SaveBtn", settle: 0.1);
         App.RunUntil(() => Module.SaveWindow is { IsVisible: true });
         var window = Module.SaveWindow!;

@@ -17,6 +17,14 @@ internal static class SaveScene
 {
     public const float AreaUnits = 600;
 
+    /// <summary>Answers every rewarded video at once, watched or not, as a stand-in ads module.</summary>
+    public static void AnswerRewardedVideo(bool watched) =>
+        new Lumo.App.Tests.Support.RecordingHandler().Answer(MessageId.ShowRewardedVideo, m =>
+        {
+            ((BoolCallbackMessage)m).Callback?.Invoke(watched);
+            return IntReply.ReplyTrue();
+        });
+
     /// <summary>Saves a new work whose picture is <paramref name="picture"/> and opens the save window on it.</summary>
     public static SaveWnd OpenOn(AppHarness app, Texture picture, int sex = 0)
     {

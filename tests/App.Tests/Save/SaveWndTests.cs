@@ -52,12 +52,6 @@ public sealed class SaveWndTests : HomeTest
         Assert.Equal(value, slider.Value);
     }
 
-    private static void AnswerRewardedVideo(bool watched) =>
-        new RecordingHandler().Answer(MessageId.ShowRewardedVideo, m =>
-        {
-            ((BoolCallbackMessage)m).Callback?.Invoke(watched);
-            return IntReply.ReplyTrue();
-        });
 
     [Fact]
     public void Opening_shows_the_saved_picture_with_the_watermark_and_six_tinted_previews()
